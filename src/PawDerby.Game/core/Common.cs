@@ -1,5 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using PawDerby.Engine.Graphics;
+using PawDerby.Engine.Randomness;
+using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Tasks;
 
 namespace PawDerby.Game.Core;
 
@@ -106,6 +110,21 @@ public static class Common
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// Six or eight hex digits, red, green, blue and alpha; alpha is opaque unless exactly eight
+    /// digits are given. Malformed texts fail with the parse error.
+    /// </summary>
+    public static Color HexToColor(string hex)
+    {
+        var alpha = hex.Length == 8 ? HexByte(hex, 6) : 255;
+        return new Color(HexByte(hex, 0) / 255f, HexByte(hex, 2) / 255f, HexByte(hex, 4) / 255f, alpha / 255f);
+    }
+
+    private static byte HexByte(string hex, int at) =>
+        byte.Parse(hex.AsSpan(at, 2), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
+
+    public static Color SetColorAlpha(Color color, float a) => color with { A = a };
+
     /// <summary>Raises to <paramref name="min"/> first, then lowers to <paramref name="max"/>.</summary>
     public static int CheckValid_Int(int num, int min, int max)
     {
@@ -138,6 +157,25 @@ public static class Common
     /// <summary>Distance in the x-y plane; z is ignored because the track curves lie in that plane.</summary>
     public static float Distance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
 
+    /// <summary>
+    /// A uniform value in [min, max] rounded to <paramref name="digits"/> decimals, halves away
+    /// from zero. Uses the engine's random source unless one is given.
+    /// </summary>
+    public static float GetRandom(float min, float max, int digits, IRandomSource? random = null)
+    {
+        var value = (random ?? EngineContext.Current.Random).Range(min, max);
+        return MathF.Round(value, digits, MidpointRounding.AwayFromZero);
+    }
+
+    /// <summary>An element at a uniform index, or the default when there is none.</summary>
+    public static T? GetRandomElement<T>(IReadOnlyList<T> list, IRandomSource? random = null)
+    {
+        if (list.Count == 0)
+            return default;
+        var index = (random ?? EngineContext.Current.Random).Range(0, list.Count);
+        return list[CheckValid_Int(index, 0, list.Count - 1)];
+    }
+
     public static List<T> SwapList<T>(List<T> list, int i, int j)
     {
         (list[i], list[j]) = (list[j], list[i]);
@@ -166,6 +204,39 @@ public static class Common
     {
         var u = 1 - t;
         return u * u * p0 + 2 * u * t * p1 + t * t * p2;
+    }
+
+    /// <summary>
+    /// Calls <paramref name="action"/> on the main thread once <paramref name="second"/> seconds
+    /// of game time have passed; disposing the handle first cancels it.
+    /// </summary>
+    public static IDisposable Timer(float second, Action action)
+    {
+        var handle = new TimerHandle();
+        RunTimer(second, action, handle.Token);
+        return handle;
+    }
+
+    private static async void RunTimer(float second, Action action, CancellationToken token)
+    {
+        try
+        {
+            await Wait.Seconds(second, token: token);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        action();
+    }
+
+    private sealed class TimerHandle : IDisposable
+    {
+        private readonly CancellationTokenSource cancel = new();
+
+        public CancellationToken Token => cancel.Token;
+
+        public void Dispose() => cancel.Cancel();
     }
 
     /// <summary>

@@ -1,0 +1,89 @@
+using PawDerby.Engine.Randomness;
+using PawDerby.Game.Core;
+using Xunit;
+
+namespace PawDerby.Tests.Core;
+
+public class CommonRandomTests
+{
+    /// <summary>Hands out the queued results, and remembers what it was asked for.</summary>
+    private sealed class ScriptedRandom : IRandomSource
+    {
+        private readonly Queue<float> floats = new();
+        private readonly Queue<int> ints = new();
+
+        public List<(float Min, float Max)> FloatRanges { get; } = [];
+
+        public List<(int Min, int Max)> IntRanges { get; } = [];
+
+        public ScriptedRandom WithFloat(float value)
+        {
+            floats.Enqueue(value);
+            return this;
+        }
+
+        public ScriptedRandom WithInt(int value)
+        {
+            ints.Enqueue(value);
+            return this;
+        }
+
+        public float Value => floats.Dequeue();
+
+        public int Range(int minInclusive, int maxExclusive)
+        {
+            IntRanges.Add((minInclusive, maxExclusive));
+            return ints.Dequeue();
+        }
+
+        public float Range(float minInclusive, float maxInclusive)
+        {
+            FloatRanges.Add((minInclusive, maxInclusive));
+            return floats.Dequeue();
+        }
+    }
+
+    [Theory]
+    [InlineData(1.234f, 1.23f)]
+    [InlineData(1.236f, 1.24f)]
+    [InlineData(0.125f, 0.13f)]
+    [InlineData(-0.125f, -0.13f)]
+    [InlineData(2f, 2f)]
+    public void RandomValueIsRoundedToTwoDecimalsHalvesAwayFromZero(float drawn, float expected)
+    {
+        var random = new ScriptedRandom().WithFloat(drawn);
+        Assert.Equal(expected, Common.GetRandom(-5f, 5f, 2, random));
+        Assert.Equal([(-5f, 5f)], random.FloatRanges);
+    }
+
+    [Fact]
+    public void RandomValueStaysInsideTheRangeWithARealSource()
+    {
+        var random = new SeededRandom(7);
+        for (var i = 0; i < 1000; i++)
+            Assert.InRange(Common.GetRandom(0.5f, 1.5f, 2, random), 0.5f, 1.5f);
+    }
+
+    [Theory]
+    [InlineData(0, "a")]
+    [InlineData(2, "c")]
+    // A source that overshoots is clamped into the list.
+    [InlineData(3, "c")]
+    [InlineData(-1, "a")]
+    public void RandomElementDrawsAnIndexBelowTheCount(int drawn, string expected)
+    {
+        var random = new ScriptedRandom().WithInt(drawn).WithInt(drawn);
+        Assert.Equal(expected, Common.GetRandomElement(new List<string> { "a", "b", "c" }, random));
+        Assert.Equal(expected, Common.GetRandomElement(new[] { "a", "b", "c" }, random));
+        Assert.Equal([(0, 3), (0, 3)], random.IntRanges);
+    }
+
+    [Fact]
+    public void RandomElementOfNothingIsTheDefault()
+    {
+        var random = new ScriptedRandom();
+        Assert.Null(Common.GetRandomElement(new List<string>(), random));
+        Assert.Equal(0, Common.GetRandomElement(Array.Empty<int>(), random));
+        Assert.Empty(random.IntRanges);
+    }
+}

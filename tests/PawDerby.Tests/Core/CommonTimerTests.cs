@@ -1,0 +1,66 @@
+using PawDerby.Engine.Randomness;
+using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Timing;
+using PawDerby.Game.Core;
+using Xunit;
+
+namespace PawDerby.Tests.Core;
+
+[Collection(EngineContextCollection.Name)]
+public class CommonTimerTests
+{
+    private readonly EngineContext engine = EngineContext.Create(new ManualWallClock(new DateTime(2026, 1, 1)), new SeededRandom(1));
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.25f)]
+    public void FiresOnceWhenTheTimeHasPassed(float step)
+    {
+        var calls = new List<double>();
+        Common.Timer(1f, () => calls.Add(engine.Time.Time));
+
+        while (engine.Time.Time < 3)
+            engine.Tick(step);
+
+        var firedAt = Assert.Single(calls);
+        Assert.InRange(firedAt, 1 - 1e-6, 1 + step);
+    }
+
+    [Fact]
+    public void FollowsGameTimeNotRealTime()
+    {
+        var fired = false;
+        engine.Time.TimeScale = 0.5f;
+        Common.Timer(1f, () => fired = true);
+
+        engine.Tick(1.5f);
+        Assert.False(fired);
+        engine.Tick(0.5f);
+        Assert.True(fired);
+    }
+
+    [Fact]
+    public void DisposingFirstCancels()
+    {
+        var fired = false;
+        var handle = Common.Timer(0.5f, () => fired = true);
+
+        engine.Tick(0.25f);
+        handle.Dispose();
+        engine.Tick(1f);
+        engine.Tick(1f);
+
+        Assert.False(fired);
+    }
+
+    [Fact]
+    public void DisposingAfterFiringIsHarmless()
+    {
+        var calls = 0;
+        var handle = Common.Timer(0.5f, () => calls++);
+        engine.Tick(1f);
+        handle.Dispose();
+        engine.Tick(1f);
+        Assert.Equal(1, calls);
+    }
+}
