@@ -13,20 +13,11 @@ public sealed class GameHooks : Singleton<GameHooks>
     /// <summary>Loader step 2: load the save record and set the language.</summary>
     public Action? LoadPlayerData { get; set; }
 
-    /// <summary>Loader step 3: create the resource station, which starts the asset catalogue.</summary>
-    public Action? CreateResources { get; set; }
-
     /// <summary>Loader step 4: initialise local notifications.</summary>
     public Action? InitNotifications { get; set; }
 
     /// <summary>Loader step 6, before the game scene loads: release the delayed screen fitting.</summary>
     public Action? MarkLoading { get; set; }
-
-    /// <summary>Loader step 6, after the game scene load has started: preload every content kind.</summary>
-    public Action? StartPreload { get; set; }
-
-    /// <summary>Whether the preload has finished; the game scene waits for it frame by frame.</summary>
-    public Func<bool>? IsPreloaded { get; set; }
 
     /// <summary>Game scene phase 2: fit the screen.</summary>
     public Action? FitScreen { get; set; }

@@ -1,4 +1,5 @@
 using PawDerby.Engine.Scenes;
+using PawDerby.Game.Data;
 
 namespace PawDerby.Game.Core;
 
@@ -23,7 +24,9 @@ public static class GameScenes
 
     private static void BuildLoader(Scene scene)
     {
+        // The preloader goes first: the loader looks it up on its own object when it is created.
         var canvas = new Node("LoaderCanvas");
+        canvas.AddComponent<PreLoadSystem>();
         canvas.AddComponent<SceneLoaderAsync>();
     }
 

@@ -2,6 +2,7 @@ using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tasks;
+using PawDerby.Game.Data;
 
 namespace PawDerby.Game.Core;
 
@@ -127,14 +128,12 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IInitia
         hooks.StampAndSave?.Invoke();
     }
 
-    private static bool IsPreloaded() => GameHooks.Instance.IsPreloaded?.Invoke() ?? false;
-
     private async Task RunStartup(CancellationToken token)
     {
         try
         {
             Phase = GamePhase.WaitingForPreload;
-            while (!IsPreloaded())
+            while (!PreLoadSystem.Preloaded)
             {
                 await Wait.NextFrame(token);
             }

@@ -2,6 +2,7 @@ using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tasks;
+using PawDerby.Game.Data;
 using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Core;
@@ -17,6 +18,7 @@ public sealed class SceneLoaderAsync : Component, IInitialObserver
 
     private readonly CancellationTokenSource lifetime = new();
     private bool subscribed;
+    private PreLoadSystem? preLoadSystem;
 
     /// <summary>The loading canvas; disabled when the game scene is ready.</summary>
     public Component? Canvas { get; set; }
@@ -34,6 +36,7 @@ public sealed class SceneLoaderAsync : Component, IInitialObserver
     protected override void Awake()
     {
         GameHooks.Instance.FitLoadingScreen?.Invoke();
+        preLoadSystem = Node.GetComponent<PreLoadSystem>();
         EngineContext.Current.Scenes.DontDestroyOnLoad(Node);
     }
 
@@ -62,7 +65,7 @@ public sealed class SceneLoaderAsync : Component, IInitialObserver
             hooks.LoadPlayerData?.Invoke();
             await Wait.NextFrame(token);
 
-            hooks.CreateResources?.Invoke();
+            _ = ResourceStation.Instance;
             await Wait.NextFrame(token);
 
             hooks.InitNotifications?.Invoke();
@@ -73,7 +76,14 @@ public sealed class SceneLoaderAsync : Component, IInitialObserver
 
             hooks.MarkLoading?.Invoke();
             _ = LoadGameScene(token);
-            hooks.StartPreload?.Invoke();
+            if (preLoadSystem is null)
+            {
+                Log.Error("SceneLoaderAsync: no PreLoadSystem on the loader object");
+            }
+            else
+            {
+                _ = preLoadSystem.Preload();
+            }
         }
         catch (OperationCanceledException)
         {
@@ -95,7 +105,7 @@ public sealed class SceneLoaderAsync : Component, IInitialObserver
                 await Wait.NextFrame(token);
             }
 
-            while (!(GameHooks.Instance.IsPreloaded?.Invoke() ?? false))
+            while (!PreLoadSystem.Preloaded)
             {
                 await Wait.NextFrame(token);
             }

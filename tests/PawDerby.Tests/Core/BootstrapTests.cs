@@ -1,5 +1,8 @@
+using PawDerby.Engine.Assets;
+using PawDerby.Engine.Logging;
 using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
+using PawDerby.Game.Data;
 using PawDerby.Game.Services;
 using PawDerby.Tests.Support;
 using Xunit;
@@ -14,17 +17,13 @@ public sealed class BootstrapTests : IDisposable
 
     private readonly GameWorld world = new();
     private readonly List<(string Step, long Frame)> steps = [];
-    private bool preloaded;
 
     public BootstrapTests()
     {
         GameHooks hooks = world.Hooks;
         hooks.LoadPlayerData = () => Mark("LoadPlayerData");
-        hooks.CreateResources = () => Mark("CreateResources");
         hooks.InitNotifications = () => Mark("InitNotifications");
         hooks.MarkLoading = () => Mark("MarkLoading");
-        hooks.StartPreload = () => Mark("StartPreload");
-        hooks.IsPreloaded = () => preloaded;
         hooks.FitScreen = () => Mark("FitScreen");
         hooks.InitSteps.Add(() => Mark("InitValues"));
         hooks.InitSteps.Add(() => Mark("InitYard"));
@@ -46,12 +45,11 @@ public sealed class BootstrapTests : IDisposable
         Assert.Equal(
             [
                 ("LoadPlayerData", first + 1),
-                ("CreateResources", first + 2),
                 ("InitNotifications", first + 3),
                 ("MarkLoading", first + 5),
-                ("StartPreload", first + 5),
             ],
             steps);
+        Assert.True(world.Context.Assets.IsInitialised);
         Assert.True(SocialSdk.Instance.IsInitialized);
         Assert.True(world.Logs.Contains("PlayerDataSystem.Instance.Init()"));
         Assert.Equal(GameScenes.Game, world.Context.Scenes.ActiveScene.BuildIndex);
@@ -66,6 +64,8 @@ public sealed class BootstrapTests : IDisposable
 
         world.Step(300);
 
+        Assert.False(PreLoadSystem.Preloaded);
+        Assert.True(world.Logs.Count(LogLevel.Error) > 10);
         Assert.DoesNotContain(steps, s => s.Step is "FitScreen" or "InitValues");
         Assert.Equal(GamePhase.WaitingForPreload, GameSystem.Instance.Phase);
         Assert.DoesNotContain(GameSystem.Instance, UpdateSystem.Instance.UpdateMonos);
@@ -81,10 +81,10 @@ public sealed class BootstrapTests : IDisposable
         world.Step(10);
         steps.Clear();
 
-        preloaded = true;
-        world.Step();
+        ProvideContent();
+        world.StepUntil(() => GameSystem.Instance.Phase == GamePhase.Fitting);
         long fit = world.Context.Time.FrameCount;
-        Assert.Equal(GamePhase.Fitting, GameSystem.Instance.Phase);
+        Assert.True(PreLoadSystem.Preloaded);
         Assert.DoesNotContain(GameSystem.Instance, UpdateSystem.Instance.UpdateMonos);
 
         world.Step();
@@ -102,7 +102,7 @@ public sealed class BootstrapTests : IDisposable
     [Fact]
     public void The_back_key_quits_once_the_game_root_takes_part_in_the_frames()
     {
-        preloaded = true;
+        ProvideContent();
         StartAndLoadGameScene();
         world.Context.Keys.BackPressed = true;
         world.Step();
@@ -290,6 +290,15 @@ public sealed class BootstrapTests : IDisposable
         GameScenes.Start(world.Context.Scenes);
         world.StepUntil(() => world.Context.Scenes.ActiveScene.BuildIndex == GameScenes.Game);
         return world.Context.Scenes.FindObjectOfType<SceneLoaderAsync>()!;
+    }
+
+    /// <summary>The least content that lets a preload pass succeed: one template and one table.</summary>
+    private void ProvideContent()
+    {
+        AssetCatalogue catalogue = world.Context.Assets;
+        catalogue.RegisterTemplate(dBundle.GetFolder(eBundle.Game) + "Probe" + AssetExtension.PREFAB, parent => new Node("Probe", parent));
+        string table = dBundle.GetFolder(eBundle.Table) + "ProbeTable" + AssetExtension.JSON;
+        catalogue.Register(table, () => new TextAsset(table, "[]"));
     }
 
     private void Mark(string step) => steps.Add((step, world.Context.Time.FrameCount));
