@@ -1,0 +1,8 @@
+namespace PawDerby.Engine.Logging;
+
+public enum LogLevel
+{
+    Normal,
+    Warning,
+    Error,
+}

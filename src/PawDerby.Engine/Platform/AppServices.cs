@@ -1,0 +1,28 @@
+namespace PawDerby.Engine.Platform;
+
+/// <summary>What the application offers the game: version, identity, language, data folder, quit, links.</summary>
+public sealed class AppServices
+{
+    public string Version { get; set; } = "1.0.0";
+
+    public string PackageId { get; set; } = "com.pawderby.game";
+
+    /// <summary>The system's language as a culture name such as "en-US" or "zh-TW".</summary>
+    public string SystemLanguage { get; set; } = "en-US";
+
+    public string PersistentDataPath { get; set; } = Path.GetTempPath();
+
+    /// <summary>True when the game runs with the development storage (two files instead of the store).</summary>
+    public bool IsEditor { get; set; }
+
+    public int TargetFrameRate { get; set; } = -1;
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Opens a link with the system; the host provides it.</summary>
+    public Action<string> OpenUrlHandler { get; set; } = _ => { };
+
+    public void Quit() => QuitRequested = true;
+
+    public void OpenUrl(string url) => OpenUrlHandler(url);
+}

@@ -1,0 +1,68 @@
+using PawDerby.Engine.Platform;
+using PawDerby.Engine.Randomness;
+using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
+using PawDerby.Engine.Timing;
+
+namespace PawDerby.Engine.Runtime;
+
+/// <summary>
+/// Everything the running game stands on: clocks, randomness, scenes, scheduled work and the
+/// platform's services. One context is current at a time; a test makes a fresh one.
+/// </summary>
+public sealed class EngineContext
+{
+    private static EngineContext? current;
+
+    private EngineContext(IWallClock wallClock, IRandomSource random)
+    {
+        WallClock = wallClock;
+        Random = random;
+        Time = new FrameTime();
+        Scheduler = new FrameScheduler(Time);
+        FixedSteps = new FixedStepper(Time);
+        Scenes = new SceneManager();
+    }
+
+    public static EngineContext Current => current ?? throw new InvalidOperationException("No engine context has been created");
+
+    public static bool HasCurrent => current is not null;
+
+    public FrameTime Time { get; }
+
+    public IWallClock WallClock { get; }
+
+    public IRandomSource Random { get; }
+
+    public FrameScheduler Scheduler { get; }
+
+    public FixedStepper FixedSteps { get; }
+
+    public SceneManager Scenes { get; }
+
+    public AppServices App { get; } = new();
+
+    public ScreenInfo Screen { get; } = new();
+
+    public KeyState Keys { get; } = new();
+
+    /// <summary>Makes a new context current; continuations of tasks started on this thread run on its frames.</summary>
+    public static EngineContext Create(IWallClock wallClock, IRandomSource random)
+    {
+        current = new EngineContext(wallClock, random);
+        SynchronizationContext.SetSynchronizationContext(current.Scheduler.Context);
+        return current;
+    }
+
+    /// <summary>One frame: the clock moves, then scenes, fixed steps, scheduled work and components run.</summary>
+    public void Tick(float unscaledDeltaTime)
+    {
+        SynchronizationContext.SetSynchronizationContext(Scheduler.Context);
+        Time.Advance(unscaledDeltaTime);
+        Scenes.BeginFrame();
+        FixedSteps.Run();
+        Scheduler.Pump();
+        Scenes.UpdateComponents();
+        Scenes.RunStarts();
+    }
+}

@@ -1,0 +1,171 @@
+using PawDerby.Engine.Logging;
+using PawDerby.Engine.Timing;
+
+namespace PawDerby.Engine.Tasks;
+
+/// <summary>
+/// Runs continuations on the main thread, once per frame: those posted by awaited tasks, those
+/// waiting for the next frame, for a due time (scaled or real) or for a condition. Due times
+/// are absolute, so a long frame never shifts what comes after it.
+/// </summary>
+public sealed class FrameScheduler
+{
+    private readonly FrameTime time;
+    private readonly Queue<(SendOrPostCallback Callback, object? State)> posted = new();
+    private readonly List<Waiter> waiting = [];
+    private readonly List<Waiter> due = [];
+    private readonly List<Action> everyFrame = [];
+    private readonly List<Action> everyFrameScratch = [];
+    private long sequence;
+
+    public FrameScheduler(FrameTime time)
+    {
+        this.time = time;
+        Context = new FrameSynchronizationContext(this);
+    }
+
+    public SynchronizationContext Context { get; }
+
+    public FrameTime Time => time;
+
+    public int PendingCount => waiting.Count + posted.Count;
+
+    /// <summary>Calls the action every frame, in subscription order, until the handle is disposed.</summary>
+    public IDisposable EveryFrame(Action action)
+    {
+        everyFrame.Add(action);
+        return new Subscription(this, action);
+    }
+
+    internal void Post(SendOrPostCallback callback, object? state) => posted.Enqueue((callback, state));
+
+    internal void Add(Waiter waiter)
+    {
+        waiter.Sequence = sequence++;
+        waiter.Frame = time.FrameCount;
+        waiting.Add(waiter);
+    }
+
+    /// <summary>One frame of scheduled work, after the clock has advanced.</summary>
+    public void Pump()
+    {
+        RunPosted();
+
+        everyFrameScratch.Clear();
+        everyFrameScratch.AddRange(everyFrame);
+        for (int i = 0; i < everyFrameScratch.Count; i++)
+        {
+            if (everyFrame.Contains(everyFrameScratch[i]))
+            {
+                Invoke(everyFrameScratch[i]);
+            }
+        }
+
+        everyFrameScratch.Clear();
+
+        for (int i = 0; i < waiting.Count; i++)
+        {
+            Waiter waiter = waiting[i];
+            if (waiter.IsReady(time))
+            {
+                due.Add(waiter);
+                waiting.RemoveAt(i);
+                i--;
+            }
+        }
+
+        // Earlier due times first; equal ones in the order they were scheduled.
+        due.Sort(static (a, b) => a.DueAt != b.DueAt ? a.DueAt.CompareTo(b.DueAt) : a.Sequence.CompareTo(b.Sequence));
+        for (int i = 0; i < due.Count; i++)
+        {
+            Invoke(due[i].Continuation);
+            RunPosted();
+        }
+
+        due.Clear();
+        RunPosted();
+    }
+
+    private void RunPosted()
+    {
+        while (posted.Count > 0)
+        {
+            var (callback, state) = posted.Dequeue();
+            try
+            {
+                callback(state);
+            }
+            catch (Exception e)
+            {
+                Log.Error(e.ToString());
+            }
+        }
+    }
+
+    private static void Invoke(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.ToString());
+        }
+    }
+
+    internal sealed class Waiter
+    {
+        public required Action Continuation { get; init; }
+
+        public WaitKind Kind { get; init; }
+
+        public double DueAt { get; init; }
+
+        public Func<bool>? Condition { get; init; }
+
+        public CancellationToken Token { get; init; }
+
+        public long Sequence { get; set; }
+
+        public long Frame { get; set; }
+
+        public bool IsReady(FrameTime time)
+        {
+            if (Token.IsCancellationRequested)
+            {
+                return true;
+            }
+
+            return Kind switch
+            {
+                WaitKind.NextFrame => time.FrameCount > Frame,
+                WaitKind.ScaledTime => time.Time >= DueAt - 1e-9,
+                WaitKind.RealTime => time.UnscaledTime >= DueAt - 1e-9,
+                _ => time.FrameCount > Frame && Condition!(),
+            };
+        }
+    }
+
+    internal enum WaitKind
+    {
+        NextFrame,
+        ScaledTime,
+        RealTime,
+        Condition,
+    }
+
+    private sealed class Subscription(FrameScheduler owner, Action action) : IDisposable
+    {
+        private bool disposed;
+
+        public void Dispose()
+        {
+            if (!disposed)
+            {
+                disposed = true;
+                owner.everyFrame.Remove(action);
+            }
+        }
+    }
+}

@@ -1,0 +1,23 @@
+namespace PawDerby.Engine.Tasks;
+
+/// <summary>The waits of main-thread tasks: a frame, some seconds, or until something holds.</summary>
+public static class Wait
+{
+    private static FrameScheduler Scheduler => Runtime.EngineContext.Current.Scheduler;
+
+    public static FrameAwaitable NextFrame(CancellationToken token = default) =>
+        new(Scheduler, FrameScheduler.WaitKind.NextFrame, 0, null, token);
+
+    /// <summary>Waits on scaled time, or on real (unscaled) time when <paramref name="realtime"/> is set.</summary>
+    public static FrameAwaitable Seconds(float seconds, bool realtime = false, CancellationToken token = default)
+    {
+        var time = Scheduler.Time;
+        return realtime
+            ? new(Scheduler, FrameScheduler.WaitKind.RealTime, time.UnscaledTime + seconds, null, token)
+            : new(Scheduler, FrameScheduler.WaitKind.ScaledTime, time.Time + seconds, null, token);
+    }
+
+    /// <summary>Checks the condition once per frame from the next frame on and resumes when it holds.</summary>
+    public static FrameAwaitable Until(Func<bool> condition, CancellationToken token = default) =>
+        new(Scheduler, FrameScheduler.WaitKind.Condition, 0, condition, token);
+}
