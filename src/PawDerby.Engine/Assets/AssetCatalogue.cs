@@ -99,15 +99,33 @@ public sealed class AssetCatalogue
     {
         await InitializeAsync();
         await Wait.NextFrame();
+        return Hold<T>(address);
+    }
 
-        Asset asset = held.TryGetValue(address, out var entry) ? entry.Asset : Create(address);
-        if (asset is not T typed)
+    /// <summary>
+    /// Loads every asset listed under <paramref name="folder"/> (see <see cref="ListAddresses"/>).
+    /// An entry that cannot be loaded as a <typeparamref name="T"/> is logged and left out. Like
+    /// every load, it completes on a later frame, also when the folder is empty.
+    /// </summary>
+    public async Task<List<T>> LoadAllAsync<T>(string folder)
+        where T : Asset
+    {
+        await InitializeAsync();
+        await Wait.NextFrame();
+        var result = new List<T>();
+        foreach (string address in ListAddresses(folder))
         {
-            throw new AssetLoadException($"Asset {address} is a {asset.GetType().Name}, not a {typeof(T).Name}");
+            try
+            {
+                result.Add(Hold<T>(address));
+            }
+            catch (AssetLoadException e)
+            {
+                Log.Error(e.Message);
+            }
         }
 
-        held[address] = (asset, entry.Holds + 1);
-        return typed;
+        return result;
     }
 
     /// <summary>Gives back one load of the asset.</summary>
@@ -126,6 +144,19 @@ public sealed class AssetCatalogue
         {
             held[asset.Address] = (asset, entry.Holds - 1);
         }
+    }
+
+    private T Hold<T>(string address)
+        where T : Asset
+    {
+        Asset asset = held.TryGetValue(address, out var entry) ? entry.Asset : Create(address);
+        if (asset is not T typed)
+        {
+            throw new AssetLoadException($"Asset {address} is a {asset.GetType().Name}, not a {typeof(T).Name}");
+        }
+
+        held[address] = (asset, entry.Holds + 1);
+        return typed;
     }
 
     private async Task Initialise()
