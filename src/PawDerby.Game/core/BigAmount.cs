@@ -1,0 +1,209 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+
+namespace PawDerby.Game.Core;
+
+/// <summary>
+/// An exact rational amount of money. Always kept reduced with a positive denominator,
+/// so equal values have equal fields. <c>default</c> is zero.
+/// </summary>
+public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
+{
+    // Digits kept after the point by the text form; the save stores that text.
+    private const int FractionDigits = 100;
+
+    private static readonly BigInteger FractionScale = BigInteger.Pow(10, FractionDigits);
+    private static readonly BigAmount Half = new(BigInteger.One, 2);
+
+    private readonly BigInteger numerator;
+
+    // Zero only in default(BigAmount), which stands for 0/1.
+    private readonly BigInteger denominator;
+
+    private BigAmount(BigInteger numerator, BigInteger denominator)
+    {
+        this.numerator = numerator;
+        this.denominator = denominator;
+    }
+
+    public static BigAmount Zero => default;
+
+    public BigInteger Numerator => numerator;
+
+    public BigInteger Denominator => denominator.IsZero ? BigInteger.One : denominator;
+
+    public bool IsWhole => Denominator.IsOne;
+
+    public static BigAmount FromFraction(BigInteger numerator, BigInteger denominator)
+    {
+        if (denominator.IsZero)
+            throw new DivideByZeroException();
+        if (denominator.Sign < 0)
+        {
+            numerator = -numerator;
+            denominator = -denominator;
+        }
+        var gcd = BigInteger.GreatestCommonDivisor(numerator, denominator);
+        if (!gcd.IsOne)
+        {
+            numerator /= gcd;
+            denominator /= gcd;
+        }
+        return new BigAmount(numerator, denominator);
+    }
+
+    public static implicit operator BigAmount(int value) => new(value, BigInteger.One);
+
+    /// <summary>
+    /// Takes the float's value as its 7-significant-digit decimal text shows it, so that
+    /// factors such as 1.07^10 enter money as the short decimal a player would read.
+    /// </summary>
+    public static explicit operator BigAmount(float value)
+    {
+        if (!float.IsFinite(value))
+            throw new OverflowException($"{value} has no amount value.");
+
+        // "E6" is d.ddddddE+xxx: exactly seven significant digits, correctly rounded.
+        var text = value.ToString("E6", CultureInfo.InvariantCulture);
+        var exponentAt = text.IndexOf('E');
+        var mantissa = BigInteger.Parse(text[..exponentAt].Replace(".", ""), CultureInfo.InvariantCulture);
+        var exponent = int.Parse(text.AsSpan(exponentAt + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture) - 6;
+        return exponent >= 0
+            ? new BigAmount(mantissa * BigInteger.Pow(10, exponent), BigInteger.One)
+            : FromFraction(mantissa, BigInteger.Pow(10, -exponent));
+    }
+
+    public static BigAmount operator +(BigAmount a, BigAmount b) =>
+        a.IsWhole && b.IsWhole
+            ? new BigAmount(a.numerator + b.numerator, BigInteger.One)
+            : FromFraction(a.numerator * b.Denominator + b.numerator * a.Denominator, a.Denominator * b.Denominator);
+
+    public static BigAmount operator -(BigAmount a, BigAmount b) =>
+        a.IsWhole && b.IsWhole
+            ? new BigAmount(a.numerator - b.numerator, BigInteger.One)
+            : FromFraction(a.numerator * b.Denominator - b.numerator * a.Denominator, a.Denominator * b.Denominator);
+
+    public static BigAmount operator *(BigAmount a, BigAmount b) =>
+        a.IsWhole && b.IsWhole
+            ? new BigAmount(a.numerator * b.numerator, BigInteger.One)
+            : FromFraction(a.numerator * b.numerator, a.Denominator * b.Denominator);
+
+    public static BigAmount operator /(BigAmount a, BigAmount b) =>
+        FromFraction(a.numerator * b.Denominator, a.Denominator * b.numerator);
+
+    public static bool operator ==(BigAmount a, BigAmount b) => a.Equals(b);
+
+    public static bool operator !=(BigAmount a, BigAmount b) => !a.Equals(b);
+
+    public static bool operator <(BigAmount a, BigAmount b) => a.CompareTo(b) < 0;
+
+    public static bool operator >(BigAmount a, BigAmount b) => a.CompareTo(b) > 0;
+
+    public static bool operator <=(BigAmount a, BigAmount b) => a.CompareTo(b) <= 0;
+
+    public static bool operator >=(BigAmount a, BigAmount b) => a.CompareTo(b) >= 0;
+
+    /// <summary>The largest whole amount not above this one.</summary>
+    public BigAmount Floor()
+    {
+        if (IsWhole)
+            return this;
+        var quotient = BigInteger.DivRem(numerator, Denominator, out var remainder);
+        if (remainder.Sign < 0)
+            quotient -= BigInteger.One;
+        return new BigAmount(quotient, BigInteger.One);
+    }
+
+    /// <summary>The nearest whole amount, halves rounded up.</summary>
+    public BigAmount Round() => IsWhole ? this : (this + Half).Floor();
+
+    public int CompareTo(BigAmount other) =>
+        IsWhole && other.IsWhole
+            ? numerator.CompareTo(other.numerator)
+            : (numerator * other.Denominator).CompareTo(other.numerator * Denominator);
+
+    public bool Equals(BigAmount other) => numerator == other.numerator && Denominator == other.Denominator;
+
+    public override bool Equals(object? obj) => obj is BigAmount other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(numerator, Denominator);
+
+    /// <summary>
+    /// Whole values print as their digits; others as the integer part, "." and the fraction
+    /// digits cut after 100 places with trailing zeros dropped.
+    /// </summary>
+    public override string ToString()
+    {
+        if (IsWhole)
+            return numerator.ToString(CultureInfo.InvariantCulture);
+
+        var magnitude = BigInteger.Abs(numerator);
+        var whole = BigInteger.DivRem(magnitude, Denominator, out var remainder);
+        var fraction = (remainder * FractionScale / Denominator)
+            .ToString(CultureInfo.InvariantCulture)
+            .PadLeft(FractionDigits, '0')
+            .TrimEnd('0');
+
+        var text = new StringBuilder();
+        // The sign goes in front even when the integer part is 0, so -0.5 stays negative.
+        if (numerator.Sign < 0 && (fraction.Length > 0 || !whole.IsZero))
+            text.Append('-');
+        text.Append(whole.ToString(CultureInfo.InvariantCulture));
+        if (fraction.Length > 0)
+            text.Append('.').Append(fraction);
+        return text.ToString();
+    }
+
+    /// <summary>Reads the text form: digits, an optional leading "-", one optional "." part; "," is ignored.</summary>
+    public static BigAmount Parse(string text) =>
+        TryParse(text, out var value) ? value : throw new FormatException($"\"{text}\" is not an amount.");
+
+    public static bool TryParse(string? text, out BigAmount value)
+    {
+        value = default;
+        if (string.IsNullOrEmpty(text))
+            return false;
+
+        var digits = new StringBuilder(text.Length);
+        var negative = false;
+        var seenPoint = false;
+        var fractionLength = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (c is >= '0' and <= '9')
+            {
+                digits.Append(c);
+                if (seenPoint)
+                    fractionLength++;
+            }
+            else if (c == ',')
+            {
+                continue;
+            }
+            else if (c == '-' && i == 0)
+            {
+                negative = true;
+            }
+            else if (c == '.' && !seenPoint)
+            {
+                seenPoint = true;
+            }
+            else
+            {
+                return false;
+            }
+        }
+        if (digits.Length == 0)
+            return false;
+
+        var number = BigInteger.Parse(digits.ToString(), NumberStyles.None, CultureInfo.InvariantCulture);
+        if (negative)
+            number = -number;
+        value = fractionLength == 0
+            ? new BigAmount(number, BigInteger.One)
+            : FromFraction(number, BigInteger.Pow(10, fractionLength));
+        return true;
+    }
+}

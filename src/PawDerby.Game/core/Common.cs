@@ -1,0 +1,182 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace PawDerby.Game.Core;
+
+/// <summary>Static helpers shared by every part of the game.</summary>
+public static class Common
+{
+    public const string SortingLayer_FlyObject = "FlyObject";
+
+    public static readonly int LAYER_ClickObject = 8;
+    public static readonly int LAYERMASK_ClickObject = 1 << LAYER_ClickObject;
+    public static readonly int LAYER_Tutorial = 9;
+    public static readonly int LAYERMASK_Tutorial = 1 << LAYER_Tutorial;
+
+    /// <summary>Screen distance in pixels beyond which a press counts as moved.</summary>
+    public const float MoveLimit = 10.0f;
+
+    public const int SECONDS_PER_MINUTE = 60;
+    public const int MINUTES_PER_HOUR = 60;
+    public const int Lower_A = 97;
+    public const int Capital_A = 65;
+
+    private const int SECONDS_PER_HOUR = SECONDS_PER_MINUTE * MINUTES_PER_HOUR;
+
+    private static readonly string[] ShortSuffixes = ["", "K", "M", "B", "T", "Q"];
+
+    /// <summary>Four significant digits and a suffix: 12.34K, 1.000M, 1.000aa.</summary>
+    public static string BigNumberString(BigAmount amount)
+    {
+        var s = amount.Floor().ToString();
+        if (s.Length < 5)
+            return s;
+        var head = (s.Length % 3) switch
+        {
+            1 => $"{s[0]}.{s[1]}{s[2]}{s[3]}",
+            2 => $"{s[0]}{s[1]}.{s[2]}{s[3]}",
+            _ => $"{s[0]}{s[1]}{s[2]}.{s[3]}",
+        };
+        return head + Suffix(s);
+    }
+
+    /// <summary>Up to three significant digits and a suffix, without a ".0": 12K, 12.3K, 1.2M.</summary>
+    public static string BigNumberString3Digit(BigAmount amount)
+    {
+        var s = amount.Floor().ToString();
+        if (s.Length < 5)
+            return s;
+        var head = (s.Length % 3) switch
+        {
+            1 => s[1] == '0' ? $"{s[0]}" : $"{s[0]}.{s[1]}",
+            2 => s[2] == '0' ? $"{s[0]}{s[1]}" : $"{s[0]}{s[1]}.{s[2]}",
+            _ => $"{s[0]}{s[1]}{s[2]}",
+        };
+        return head + Suffix(s);
+    }
+
+    // Groups of three digits past the first name K, M, B, T, Q; beyond that come letter runs
+    // in blocks by length n, each block holding n + 1 rounds of the alphabet with one more
+    // leading capital per round: aa..zz, Aa..Zz, AA..ZZ, aaa..zzz, Aaa.., AAa.., AAA.., aaaa..
+    private static string Suffix(string digits)
+    {
+        var groups = (digits.Length - 1) / 3;
+        if (groups < ShortSuffixes.Length)
+            return ShortSuffixes[groups];
+
+        var d = groups - ShortSuffixes.Length;
+        var letters = 2;
+        var blockStart = 0;
+        while (d >= blockStart + (letters + 1) * 26)
+        {
+            blockStart += (letters + 1) * 26;
+            letters++;
+        }
+        var capitals = (d - blockStart) / 26;
+        var letter = d % 26;
+        return new string((char)(Capital_A + letter), capitals) + new string((char)(Lower_A + letter), letters - capitals);
+    }
+
+    /// <summary>"mm:ss", or "h:mm:ss" once there are hours.</summary>
+    public static string TimeString(int totalSecond)
+    {
+        var h = totalSecond / SECONDS_PER_HOUR;
+        var rest = totalSecond % SECONDS_PER_HOUR;
+        var m = rest / SECONDS_PER_MINUTE;
+        var s = rest % SECONDS_PER_MINUTE;
+        var minutes = rest < 600 ? "0" + Text(m) : Text(m);
+        var seconds = s <= 9 ? "0" + Text(s) : Text(s);
+        return h >= 1 ? $"{Text(h)}:{minutes}:{seconds}" : $"{minutes}:{seconds}";
+    }
+
+    /// <summary>"hh'h':mm'm'", else "mm'm':ss's'", else "ss's'".</summary>
+    public static string TimeStringHMS(int totalSecond)
+    {
+        var h = totalSecond / SECONDS_PER_HOUR;
+        var rest = totalSecond % SECONDS_PER_HOUR;
+        var m = rest / SECONDS_PER_MINUTE;
+        var s = rest % SECONDS_PER_MINUTE;
+        var hours = totalSecond <= 35999 ? "0" + Text(h) : Text(h);
+        var minutes = m <= 9 ? "0" + Text(m) : Text(m);
+        var seconds = s <= 9 ? "0" + Text(s) : Text(s);
+        if (h > 0)
+            return $"{hours}h:{minutes}m";
+        return m > 0 ? $"{minutes}m:{seconds}s" : seconds + "s";
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Raises to <paramref name="min"/> first, then lowers to <paramref name="max"/>.</summary>
+    public static int CheckValid_Int(int num, int min, int max)
+    {
+        if (num < min)
+            num = min;
+        if (num > max)
+            num = max;
+        return num;
+    }
+
+    /// <summary>Raises to <paramref name="min"/> first, then lowers to <paramref name="max"/>.</summary>
+    public static float CheckValid_Float(float num, float min, float max)
+    {
+        if (num < min)
+            num = min;
+        if (num > max)
+            num = max;
+        return num;
+    }
+
+    public static bool InRangeEqual<T>(T num, T min, T max) where T : IComparisonOperators<T, T, bool> =>
+        min <= num && num <= max;
+
+    public static bool InRangeNoEqual<T>(T num, T min, T max) where T : IComparisonOperators<T, T, bool> =>
+        min < num && num < max;
+
+    /// <summary>True when every bit of <paramref name="value"/> is set in <paramref name="flags"/>.</summary>
+    public static bool IsFlagTrue(int flags, int value) => (flags & value) == value;
+
+    /// <summary>Distance in the x-y plane; z is ignored because the track curves lie in that plane.</summary>
+    public static float Distance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+
+    public static List<T> SwapList<T>(List<T> list, int i, int j)
+    {
+        (list[i], list[j]) = (list[j], list[i]);
+        return list;
+    }
+
+    public static T[] SwapArray<T>(T[] array, int i, int j)
+    {
+        (array[i], array[j]) = (array[j], array[i]);
+        return array;
+    }
+
+    public static void SwapData<T>(ref T a, ref T b) => (a, b) = (b, a);
+
+    public static Vector3 CubicBezierCurves(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t) =>
+        CalculateCubicBezierPoint(t, p0, p1, p2, p3);
+
+    public static Vector3 CalculateCubicBezierPoint(float t, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3)
+    {
+        var u = 1 - t;
+        return u * u * u * p0 + 3 * u * u * t * p1 + 3 * u * t * t * p2 + t * t * t * p3;
+    }
+
+    /// <summary>The quadratic curve through <paramref name="p1"/> as control point.</summary>
+    public static Vector3 CalculateCubicBezierPoint(float t, Vector3 p0, Vector3 p1, Vector3 p2)
+    {
+        var u = 1 - t;
+        return u * u * p0 + 2 * u * t * p1 + t * t * p2;
+    }
+
+    /// <summary>
+    /// <paramref name="segmentNum"/> points along the quadratic curve at t = i / segmentNum for
+    /// i = 1..segmentNum: the start point is left out, the last point is the end point.
+    /// </summary>
+    public static Vector3[] GetBeizerList(Vector3 start, Vector3 control, Vector3 end, int segmentNum)
+    {
+        var points = new Vector3[Math.Max(0, segmentNum)];
+        for (var i = 1; i <= points.Length; i++)
+            points[i - 1] = CalculateCubicBezierPoint(i / (float)segmentNum, start, control, end);
+        return points;
+    }
+}

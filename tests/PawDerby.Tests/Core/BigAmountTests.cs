@@ -1,0 +1,247 @@
+using System.Numerics;
+using PawDerby.Game.Core;
+using Xunit;
+
+namespace PawDerby.Tests.Core;
+
+public class BigAmountTests
+{
+    private static BigAmount Frac(int numerator, int denominator) => BigAmount.FromFraction(numerator, denominator);
+
+    [Fact]
+    public void DefaultIsZeroAndBehavesAsOne_OverOne()
+    {
+        BigAmount empty = default;
+        Assert.Equal(BigAmount.Zero, empty);
+        Assert.Equal((BigAmount)0, empty);
+        Assert.Equal(BigInteger.One, empty.Denominator);
+        Assert.Equal("0", empty.ToString());
+        Assert.Equal((BigAmount)5, empty + 5);
+        Assert.Equal(Frac(1, 2), Frac(1, 2) + empty);
+    }
+
+    [Fact]
+    public void FractionsAreKeptReducedWithPositiveDenominator()
+    {
+        var half = BigAmount.FromFraction(-3, -6);
+        Assert.Equal(BigInteger.One, half.Numerator);
+        Assert.Equal(new BigInteger(2), half.Denominator);
+
+        var negative = BigAmount.FromFraction(4, -8);
+        Assert.Equal(BigInteger.MinusOne, negative.Numerator);
+        Assert.Equal(new BigInteger(2), negative.Denominator);
+
+        Assert.Equal(half.GetHashCode(), BigAmount.Parse("0.50").GetHashCode());
+        Assert.True(half.Equals((object)BigAmount.Parse("0.5")));
+    }
+
+    [Fact]
+    public void ArithmeticIsExact()
+    {
+        Assert.Equal(Frac(1, 2), Frac(1, 3) + Frac(1, 6));
+        Assert.Equal(BigAmount.Parse("0.3"), BigAmount.Parse("0.1") + BigAmount.Parse("0.2"));
+        Assert.Equal(Frac(-1, 6), Frac(1, 6) - Frac(1, 3));
+        Assert.Equal(Frac(2, 9), Frac(2, 3) * Frac(1, 3));
+        Assert.Equal((BigAmount)2, Frac(2, 3) / Frac(1, 3));
+        Assert.Equal((BigAmount)(-3), (BigAmount)3 - 6);
+
+        var huge = BigAmount.Parse("1" + new string('0', 300));
+        var third = huge / 3;
+        Assert.False(third.IsWhole);
+        Assert.Equal(huge, third * 3);
+        Assert.Equal(huge + 1, huge + Frac(1, 3) + Frac(2, 3));
+    }
+
+    [Fact]
+    public void OperandsStayUnchanged()
+    {
+        var a = Frac(1, 3);
+        var b = (BigAmount)7;
+        _ = a + b;
+        _ = a * b;
+        _ = b / a;
+        _ = a.Round();
+        Assert.Equal(Frac(1, 3), a);
+        Assert.Equal((BigAmount)7, b);
+    }
+
+    [Fact]
+    public void DivisionByZeroFails()
+    {
+        Assert.Throws<DivideByZeroException>(() => (BigAmount)1 / BigAmount.Zero);
+        Assert.Throws<DivideByZeroException>(() => BigAmount.FromFraction(1, 0));
+    }
+
+    [Theory]
+    [InlineData("1", "2", -1)]
+    [InlineData("2", "1", 1)]
+    [InlineData("0.5", "0.50", 0)]
+    [InlineData("0.3333", "0.3334", -1)]
+    [InlineData("-1", "0.5", -1)]
+    [InlineData("-0.5", "-0.25", -1)]
+    [InlineData("999999999999999999999", "1000000000000000000000", -1)]
+    public void ComparesNumerically(string left, string right, int expected)
+    {
+        var a = BigAmount.Parse(left);
+        var b = BigAmount.Parse(right);
+        Assert.Equal(expected, Math.Sign(a.CompareTo(b)));
+        Assert.Equal(expected < 0, a < b);
+        Assert.Equal(expected > 0, a > b);
+        Assert.Equal(expected >= 0, a >= b);
+        Assert.Equal(expected <= 0, a <= b);
+        Assert.Equal(expected == 0, a == b);
+        Assert.Equal(expected != 0, a != b);
+    }
+
+    [Fact]
+    public void ComparesAFractionAgainstAWholeAmount()
+    {
+        Assert.True(Frac(7, 3) > 2);
+        Assert.True(Frac(7, 3) < 3);
+        Assert.True(Frac(6, 3) >= 2);
+    }
+
+    [Theory]
+    [InlineData("0", "0", "0")]
+    [InlineData("7", "7", "7")]
+    [InlineData("2.4", "2", "2")]
+    [InlineData("2.5", "2", "3")]
+    [InlineData("2.4999", "2", "2")]
+    [InlineData("0.5", "0", "1")]
+    [InlineData("12345.99", "12345", "12346")]
+    [InlineData("-1.5", "-2", "-1")]
+    public void FloorAndRound(string value, string floor, string round)
+    {
+        var amount = BigAmount.Parse(value);
+        Assert.Equal(BigAmount.Parse(floor), amount.Floor());
+        Assert.Equal(BigAmount.Parse(round), amount.Round());
+        Assert.True(amount.Floor().IsWhole);
+    }
+
+    [Theory]
+    [InlineData(2000, 1, "2000")]
+    [InlineData(-2000, 1, "-2000")]
+    [InlineData(1, 2, "0.5")]
+    [InlineData(-1, 2, "-0.5")]
+    [InlineData(-3, 2, "-1.5")]
+    [InlineData(5, 4, "1.25")]
+    [InlineData(1, 8, "0.125")]
+    [InlineData(1001, 1000, "1.001")]
+    public void TextOfWholeAndFiniteFractions(int numerator, int denominator, string expected)
+    {
+        Assert.Equal(expected, BigAmount.FromFraction(numerator, denominator).ToString());
+    }
+
+    [Fact]
+    public void TextTruncatesAfterOneHundredFractionDigits()
+    {
+        Assert.Equal("0." + new string('3', 100), Frac(1, 3).ToString());
+        // Truncated, not rounded: the last digit stays 6.
+        Assert.Equal("1." + new string('6', 100), Frac(5, 3).ToString());
+        Assert.Equal("0." + new string('0', 99) + "1", BigAmount.FromFraction(1, BigInteger.Pow(10, 100)).ToString());
+        Assert.Equal("0", BigAmount.FromFraction(1, BigInteger.Pow(10, 101)).ToString());
+        Assert.Equal("4", (4 + BigAmount.FromFraction(1, BigInteger.Pow(10, 101))).ToString());
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("2000")]
+    [InlineData("-2000")]
+    [InlineData("0.5")]
+    [InlineData("-0.001")]
+    [InlineData("123456789012345678901234567890.0987654321")]
+    public void TextRoundTrips(string text)
+    {
+        var amount = BigAmount.Parse(text);
+        Assert.Equal(text, amount.ToString());
+        Assert.Equal(amount, BigAmount.Parse(amount.ToString()));
+    }
+
+    [Fact]
+    public void TextOfAHugeFractionRoundTripsToItsTruncation()
+    {
+        var amount = BigAmount.Parse("1" + new string('0', 300)) / 7;
+        var reread = BigAmount.Parse(amount.ToString());
+        Assert.True(reread <= amount);
+        Assert.True(amount - reread < BigAmount.FromFraction(1, BigInteger.Pow(10, 100)));
+        Assert.Equal(amount.ToString(), reread.ToString());
+    }
+
+    [Theory]
+    [InlineData("1,234.50", "1234.5")]
+    [InlineData("1,000,000", "1000000")]
+    [InlineData("-0.25", "-0.25")]
+    [InlineData("007", "7")]
+    [InlineData("3.000", "3")]
+    [InlineData("-0", "0")]
+    [InlineData(".5", "0.5")]
+    public void ParsesDecimalText(string text, string expected)
+    {
+        Assert.Equal(expected, BigAmount.Parse(text).ToString());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("-")]
+    [InlineData("abc")]
+    [InlineData("1.2.3")]
+    [InlineData("1-")]
+    [InlineData("+1")]
+    [InlineData("1e5")]
+    [InlineData(" 1")]
+    [InlineData("1 ")]
+    [InlineData("--1")]
+    public void RejectsMalformedText(string text)
+    {
+        Assert.False(BigAmount.TryParse(text, out _));
+        Assert.Throws<FormatException>(() => BigAmount.Parse(text));
+    }
+
+    [Fact]
+    public void RejectsNullText()
+    {
+        Assert.False(BigAmount.TryParse(null, out var value));
+        Assert.Equal(BigAmount.Zero, value);
+    }
+
+    [Theory]
+    [InlineData(1.96715236f, "1.967152")]
+    [InlineData(0.1f, "0.1")]
+    [InlineData(1.1f, "1.1")]
+    [InlineData(0.6f, "0.6")]
+    [InlineData(-2.5f, "-2.5")]
+    [InlineData(0f, "0")]
+    [InlineData(15f, "15")]
+    [InlineData(123456789f, "123456800")]
+    [InlineData(0.000123456789f, "0.0001234568")]
+    [InlineData(1e-10f, "0.0000000001")]
+    [InlineData(1e30f, "1000000000000000000000000000000")]
+    public void FloatEntersAsItsSevenDigitDecimal(float value, string expected)
+    {
+        Assert.Equal(BigAmount.Parse(expected), (BigAmount)value);
+    }
+
+    [Fact]
+    public void FloatPowerEntersAsItsShortDecimal()
+    {
+        var factor = 1f;
+        for (var i = 0; i < 10; i++)
+            factor *= 1.07f;
+        Assert.Equal(BigAmount.Parse("1.967152"), (BigAmount)factor);
+    }
+
+    [Fact]
+    public void NegativeZeroFloatIsZero()
+    {
+        Assert.Equal(BigAmount.Zero, (BigAmount)(-0f));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void NonFiniteFloatFails(float value)
+    {
+        Assert.Throws<OverflowException>(() => (BigAmount)value);
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using PawDerby.Game.Core;
+using Xunit;
+
+namespace PawDerby.Tests.Core;
+
+public class CommonMathTests
+{
+    [Theory]
+    [InlineData(5, 0, 10, 5)]
+    [InlineData(-3, 0, 10, 0)]
+    [InlineData(12, 0, 10, 10)]
+    [InlineData(0, 0, 10, 0)]
+    [InlineData(10, 0, 10, 10)]
+    // With min above max, raising first and lowering second leaves max.
+    [InlineData(5, 8, 3, 3)]
+    public void ClampsRaisingFirstThenLowering(int num, int min, int max, int expected)
+    {
+        Assert.Equal(expected, Common.CheckValid_Int(num, min, max));
+        Assert.Equal(expected, Common.CheckValid_Float(num, min, max));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 10, true, false)]
+    [InlineData(10, 0, 10, true, false)]
+    [InlineData(5, 0, 10, true, true)]
+    [InlineData(-1, 0, 10, false, false)]
+    [InlineData(11, 0, 10, false, false)]
+    public void RangeTests(int num, int min, int max, bool inclusive, bool exclusive)
+    {
+        Assert.Equal(inclusive, Common.InRangeEqual(num, min, max));
+        Assert.Equal(exclusive, Common.InRangeNoEqual(num, min, max));
+        Assert.Equal(inclusive, Common.InRangeEqual((float)num, min, max));
+        Assert.Equal(exclusive, Common.InRangeNoEqual((float)num, min, max));
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(0b1011, 0, true)]
+    [InlineData(0b1011, 0b0010, true)]
+    [InlineData(0b1011, 0b1010, true)]
+    [InlineData(0b1011, 0b0100, false)]
+    [InlineData(0b1011, 0b0110, false)]
+    [InlineData(0, 1, false)]
+    [InlineData(-1, int.MinValue, true)]
+    public void FlagsNeedEveryBitOfTheValue(int flags, int value, bool expected)
+    {
+        Assert.Equal(expected, Common.IsFlagTrue(flags, value));
+    }
+
+    [Fact]
+    public void DistanceIgnoresDepth()
+    {
+        Assert.Equal(5f, Common.Distance(new Vector3(0, 0, 5), new Vector3(3, 4, -5)));
+        Assert.Equal(0f, Common.Distance(new Vector3(1, 2, 0), new Vector3(1, 2, 100)));
+    }
+
+    [Fact]
+    public void SwapsReturnTheSameContainer()
+    {
+        var list = new List<int> { 1, 2, 3 };
+        Assert.Same(list, Common.SwapList(list, 0, 2));
+        Assert.Equal([3, 2, 1], list);
+
+        var array = new[] { "a", "b" };
+        Assert.Same(array, Common.SwapArray(array, 0, 1));
+        Assert.Equal(["b", "a"], array);
+
+        var a = 1;
+        var b = 2;
+        Common.SwapData(ref a, ref b);
+        Assert.Equal((2, 1), (a, b));
+    }
+
+    [Fact]
+    public void CubicCurveHitsEndsAndWeightedMiddle()
+    {
+        var p0 = new Vector3(0, 0, 0);
+        var p1 = new Vector3(0, 8, 0);
+        var p2 = new Vector3(8, 8, 0);
+        var p3 = new Vector3(8, 0, 4);
+        Assert.Equal(p0, Common.CalculateCubicBezierPoint(0, p0, p1, p2, p3));
+        Assert.Equal(p3, Common.CalculateCubicBezierPoint(1, p0, p1, p2, p3));
+        var middle = (p0 + 3 * p1 + 3 * p2 + p3) / 8;
+        Assert.Equal(middle, Common.CalculateCubicBezierPoint(0.5f, p0, p1, p2, p3));
+        Assert.Equal(middle, Common.CubicBezierCurves(p0, p1, p2, p3, 0.5f));
+    }
+
+    [Fact]
+    public void QuadraticCurveUsesTheMiddlePointAsControl()
+    {
+        var p0 = new Vector3(0, 0, 0);
+        var p1 = new Vector3(4, 8, 0);
+        var p2 = new Vector3(8, 0, 0);
+        Assert.Equal(new Vector3(4, 4, 0), Common.CalculateCubicBezierPoint(0.5f, p0, p1, p2));
+        Assert.Equal(new Vector3(2f, 3f, 0), Common.CalculateCubicBezierPoint(0.25f, p0, p1, p2));
+    }
+
+    [Fact]
+    public void BezierListLeavesOutTheStartAndEndsOnTheEnd()
+    {
+        var start = new Vector3(0, 0, 0);
+        var control = new Vector3(5, 10, 0);
+        var end = new Vector3(10, 0, 2);
+
+        var points = Common.GetBeizerList(start, control, end, 50);
+
+        Assert.Equal(50, points.Length);
+        Assert.Equal(end, points[^1]);
+        Assert.Equal(Common.CalculateCubicBezierPoint(1 / 50f, start, control, end), points[0]);
+        Assert.Equal(Common.CalculateCubicBezierPoint(25 / 50f, start, control, end), points[24]);
+        Assert.DoesNotContain(start, points);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void BezierListWithoutSegmentsIsEmpty(int segmentNum)
+    {
+        Assert.Empty(Common.GetBeizerList(Vector3.Zero, Vector3.One, Vector3.UnitX, segmentNum));
+    }
+
+    [Fact]
+    public void LayerMasksFollowTheirLayers()
+    {
+        Assert.Equal(8, Common.LAYER_ClickObject);
+        Assert.Equal(1 << 8, Common.LAYERMASK_ClickObject);
+        Assert.Equal(9, Common.LAYER_Tutorial);
+        Assert.Equal(1 << 9, Common.LAYERMASK_Tutorial);
+    }
+}
