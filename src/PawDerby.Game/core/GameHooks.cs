@@ -10,14 +10,8 @@ public sealed class GameHooks : Singleton<GameHooks>
     /// <summary>Loader creation: classify the aspect and fit the loading canvas to it.</summary>
     public Action? FitLoadingScreen { get; set; }
 
-    /// <summary>Loader step 2: load the save record and set the language.</summary>
-    public Action? LoadPlayerData { get; set; }
-
     /// <summary>Loader step 4: initialise local notifications.</summary>
     public Action? InitNotifications { get; set; }
-
-    /// <summary>Loader step 6, before the game scene loads: release the delayed screen fitting.</summary>
-    public Action? MarkLoading { get; set; }
 
     /// <summary>Game scene phase 2: fit the screen.</summary>
     public Action? FitScreen { get; set; }
@@ -33,9 +27,6 @@ public sealed class GameHooks : Singleton<GameHooks>
 
     /// <summary>Saving on leaving, first step: write every place into the save record.</summary>
     public Action? WritePlaces { get; set; }
-
-    /// <summary>Saving on leaving: stamp the close and leave times and the version, then save.</summary>
-    public Action? StampAndSave { get; set; }
 
     /// <summary>After saving on pause or quit: schedule the return reminders.</summary>
     public Action? PushNotifications { get; set; }

@@ -121,11 +121,16 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IInitia
 
     protected override void OnDestroy() => lifetime.Cancel();
 
+    /// <summary>Writes the yard and stamps the leaving times and version, even when nothing else changed.</summary>
     private static void SaveData()
     {
-        GameHooks hooks = GameHooks.Instance;
-        hooks.WritePlaces?.Invoke();
-        hooks.StampAndSave?.Invoke();
+        GameHooks.Instance.WritePlaces?.Invoke();
+        PlayerDataSystem data = PlayerDataSystem.Instance;
+        DateTime now = EngineContext.Current.WallClock.Now;
+        data.SetCloseAppTime(now);
+        data.SetLeaveStageTime(now);
+        data.SetAppVersion(EngineContext.Current.App.Version);
+        data.Save();
     }
 
     private async Task RunStartup(CancellationToken token)

@@ -52,7 +52,6 @@ public sealed class SceneLoaderAsync : Component, IInitialObserver
     {
         try
         {
-            GameHooks hooks = GameHooks.Instance;
             EngineContext.Current.App.TargetFrameRate = TargetFrameRate;
             await Wait.NextFrame(token);
 
@@ -62,19 +61,20 @@ public sealed class SceneLoaderAsync : Component, IInitialObserver
             }
 
             Log.Info("PlayerDataSystem.Instance.Init()");
-            hooks.LoadPlayerData?.Invoke();
+            PlayerDataSystem.Instance.Init();
+            PrefsSystem.SwitchLanguage();
             await Wait.NextFrame(token);
 
             _ = ResourceStation.Instance;
             await Wait.NextFrame(token);
 
-            hooks.InitNotifications?.Invoke();
+            GameHooks.Instance.InitNotifications?.Invoke();
             await Wait.NextFrame(token);
 
             Subscribe();
             await Wait.NextFrame(token);
 
-            hooks.MarkLoading?.Invoke();
+            PrefsSystem.IsLoading = true;
             _ = LoadGameScene(token);
             if (preLoadSystem is null)
             {

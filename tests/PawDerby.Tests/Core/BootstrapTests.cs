@@ -21,9 +21,7 @@ public sealed class BootstrapTests : IDisposable
     public BootstrapTests()
     {
         GameHooks hooks = world.Hooks;
-        hooks.LoadPlayerData = () => Mark("LoadPlayerData");
         hooks.InitNotifications = () => Mark("InitNotifications");
-        hooks.MarkLoading = () => Mark("MarkLoading");
         hooks.FitScreen = () => Mark("FitScreen");
         hooks.InitSteps.Add(() => Mark("InitValues"));
         hooks.InitSteps.Add(() => Mark("InitYard"));
@@ -35,23 +33,30 @@ public sealed class BootstrapTests : IDisposable
     [Fact]
     public void The_loader_runs_its_steps_one_frame_apart_then_loads_the_game_scene()
     {
+        world.Context.App.SystemLanguage = "ja-JP";
+        world.Hooks.InitNotifications = () => Mark("InitNotifications");
         GameScenes.Start(world.Context.Scenes);
         world.Step();
         long first = world.Context.Time.FrameCount;
         Assert.Equal(SceneLoaderAsync.TargetFrameRate, world.Context.App.TargetFrameRate);
+        Assert.Null(PlayerDataSystem.Instance.SLMaster);
 
-        world.Step(6);
-
-        Assert.Equal(
-            [
-                ("LoadPlayerData", first + 1),
-                ("InitNotifications", first + 3),
-                ("MarkLoading", first + 5),
-            ],
-            steps);
-        Assert.True(world.Context.Assets.IsInitialised);
+        world.Step();
+        Assert.NotNull(PlayerDataSystem.Instance.SLMaster);
+        Assert.Equal(eLanguage.JP, PrefsSystem.NowLanguage);
         Assert.True(SocialSdk.Instance.IsInitialized);
         Assert.True(world.Logs.Contains("PlayerDataSystem.Instance.Init()"));
+
+        world.Step(3);
+        Assert.Equal([("InitNotifications", first + 3)], steps);
+        Assert.False(PrefsSystem.IsLoading);
+
+        world.Step();
+        Assert.True(PrefsSystem.IsLoading);
+        Assert.Equal(GameScenes.Loader, world.Context.Scenes.ActiveScene.BuildIndex);
+
+        world.Step();
+        Assert.True(world.Context.Assets.IsInitialised);
         Assert.Equal(GameScenes.Game, world.Context.Scenes.ActiveScene.BuildIndex);
         Assert.Equal(GameScenes.Game, GameSystem.NowStage);
         Assert.NotNull(world.Context.Scenes.FindObjectOfType<SceneLoaderAsync>());
@@ -116,11 +121,11 @@ public sealed class BootstrapTests : IDisposable
 
     public static TheoryData<string, string[]> LeavingAndReturning => new()
     {
-        { "pause", ["WritePlaces", "StampAndSave", "PushNotifications"] },
+        { "pause", ["WritePlaces", "PushNotifications"] },
         { "resume", ["SettleOffline", "RefreshBoosts"] },
         { "focus", ["RefreshBoosts", "CancelNotifications"] },
         { "blur", [] },
-        { "quit", ["WritePlaces", "StampAndSave", "PushNotifications"] },
+        { "quit", ["WritePlaces", "PushNotifications"] },
     };
 
     [Theory]
@@ -129,7 +134,6 @@ public sealed class BootstrapTests : IDisposable
     {
         GameHooks hooks = world.Hooks;
         hooks.WritePlaces = () => Mark("WritePlaces");
-        hooks.StampAndSave = () => Mark("StampAndSave");
         hooks.PushNotifications = () => Mark("PushNotifications");
         hooks.CancelNotifications = () => Mark("CancelNotifications");
         hooks.SettleOffline = () => Mark("SettleOffline");
@@ -148,6 +152,54 @@ public sealed class BootstrapTests : IDisposable
         }
 
         Assert.Equal(expected, steps.Select(s => s.Step));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Pausing_or_quitting_stamps_the_leaving_times_and_version_and_saves(bool quit)
+    {
+        world.Context.App.Version = "2.3.4";
+        world.Context.Scenes.Register(GameScenes.Game, "Game", _ => new Node("GameSystem").AddComponent<GameSystem>());
+        world.Context.Scenes.LoadScene(GameScenes.Game);
+        PlayerDataSystem data = PlayerDataSystem.Instance;
+        data.Init();
+        world.Clock.Advance(TimeSpan.FromHours(3));
+        string? writtenBefore = SavedText();
+        var stampedInSave = new List<bool>();
+        world.Hooks.WritePlaces = () => stampedInSave.Add(data.GetCloseAppTime() == world.Clock.Now);
+
+        if (quit)
+        {
+            world.Context.Scenes.BroadcastQuit();
+        }
+        else
+        {
+            world.Context.Scenes.BroadcastPause(true);
+        }
+
+        Assert.Equal([false], stampedInSave);
+        Assert.Equal(world.Clock.Now, data.GetCloseAppTime());
+        Assert.Equal(world.Clock.Now, data.GetLeaveStageTime());
+        Assert.Equal(world.Clock.Now, data.SceneData(GameScenes.Game).LeaveStageTime);
+        Assert.Equal("2.3.4", data.GetAppVersion());
+        Assert.NotEqual(writtenBefore, SavedText());
+        Assert.Contains("2.3.4", SavedText());
+    }
+
+    [Fact]
+    public void After_the_save_was_deleted_pausing_stamps_but_writes_nothing()
+    {
+        world.Context.Scenes.Register(GameScenes.Game, "Game", _ => new Node("GameSystem").AddComponent<GameSystem>());
+        world.Context.Scenes.LoadScene(GameScenes.Game);
+        PlayerDataSystem.Instance.Init();
+        PlayerDataSystem.Instance.Delete();
+        world.Context.App.Version = "9.9.9";
+
+        world.Context.Scenes.BroadcastPause(true);
+
+        Assert.Equal("9.9.9", PlayerDataSystem.Instance.GetAppVersion());
+        Assert.DoesNotContain("9.9.9", SavedText() ?? string.Empty);
     }
 
     [Fact]
@@ -299,6 +351,13 @@ public sealed class BootstrapTests : IDisposable
         catalogue.RegisterTemplate(dBundle.GetFolder(eBundle.Game) + "Probe" + AssetExtension.PREFAB, parent => new Node("Probe", parent));
         string table = dBundle.GetFolder(eBundle.Table) + "ProbeTable" + AssetExtension.JSON;
         catalogue.Register(table, () => new TextAsset(table, "[]"));
+    }
+
+    /// <summary>Both save slots as stored, or null when neither holds anything.</summary>
+    private string? SavedText()
+    {
+        string text = world.Context.Prefs.GetString("GameSave1") + world.Context.Prefs.GetString("GameSave2");
+        return text.Length == 0 ? null : text;
     }
 
     private void Mark(string step) => steps.Add((step, world.Context.Time.FrameCount));
