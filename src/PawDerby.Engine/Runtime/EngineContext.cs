@@ -3,6 +3,7 @@ using PawDerby.Engine.Randomness;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tasks;
 using PawDerby.Engine.Timing;
+using PawDerby.Engine.Tweening;
 
 namespace PawDerby.Engine.Runtime;
 
@@ -12,6 +13,8 @@ namespace PawDerby.Engine.Runtime;
 /// </summary>
 public sealed class EngineContext
 {
+    // Per thread, so that tests running side by side each keep their own context.
+    [ThreadStatic]
     private static EngineContext? current;
 
     private EngineContext(IWallClock wallClock, IRandomSource random)
@@ -22,6 +25,8 @@ public sealed class EngineContext
         Scheduler = new FrameScheduler(Time);
         FixedSteps = new FixedStepper(Time);
         Scenes = new SceneManager();
+        Timers = new TimerService(Time);
+        Tweens = new TweenManager(Time, random);
     }
 
     public static EngineContext Current => current ?? throw new InvalidOperationException("No engine context has been created");
@@ -40,6 +45,10 @@ public sealed class EngineContext
 
     public SceneManager Scenes { get; }
 
+    public TimerService Timers { get; }
+
+    public TweenManager Tweens { get; }
+
     public AppServices App { get; } = new();
 
     public ScreenInfo Screen { get; } = new();
@@ -54,7 +63,7 @@ public sealed class EngineContext
         return current;
     }
 
-    /// <summary>One frame: the clock moves, then scenes, fixed steps, scheduled work and components run.</summary>
+    /// <summary>One frame: the clock moves, then scenes, fixed steps, scheduled work, timers, components and tweens run.</summary>
     public void Tick(float unscaledDeltaTime)
     {
         SynchronizationContext.SetSynchronizationContext(Scheduler.Context);
@@ -62,7 +71,9 @@ public sealed class EngineContext
         Scenes.BeginFrame();
         FixedSteps.Run();
         Scheduler.Pump();
+        Timers.Run();
         Scenes.UpdateComponents();
+        Tweens.Run();
         Scenes.RunStarts();
     }
 }
