@@ -67,15 +67,13 @@ public sealed class TimerService
     /// <summary>Calls the step every frame while it returns true; returning false completes the routine.</summary>
     public TimerHandle Routine(Func<bool> step) => Add(TimerHandle.Kind.Routine, null, step, false, 0, 0);
 
-    /// <summary>Cancels everything still running.</summary>
+    /// <summary>Cancels everything still running; the list itself is tidied by the next run.</summary>
     public void CancelAll()
     {
         for (int i = 0; i < entries.Count; i++)
         {
             entries[i].Dispose();
         }
-
-        entries.Clear();
     }
 
     /// <summary>One frame of timers, after the clock has advanced.</summary>

@@ -113,7 +113,7 @@ public abstract class Tween
     /// <summary>True when what the tween drives no longer exists.</summary>
     protected virtual bool IsTargetGone => Target is { IsDestroyed: true };
 
-    internal void Started(FrameTime time)
+    internal void MarkStart(FrameTime time)
     {
         startScaled = time.Time;
         startUnscaled = time.UnscaledTime;

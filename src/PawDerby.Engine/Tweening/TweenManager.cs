@@ -88,8 +88,6 @@ public sealed class TweenManager(FrameTime time, IRandomSource random)
         {
             running[i].Kill(complete);
         }
-
-        RemoveFinished();
     }
 
     /// <summary>One frame of every running tween, after the clock has advanced.</summary>
@@ -120,7 +118,7 @@ public sealed class TweenManager(FrameTime time, IRandomSource random)
 
     private Tween Add(Tween tween)
     {
-        tween.Started(time);
+        tween.MarkStart(time);
         running.Add(tween);
         return tween;
     }

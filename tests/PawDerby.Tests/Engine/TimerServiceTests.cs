@@ -189,4 +189,18 @@ public class TimerServiceTests
 
         Assert.Equal(2, innerAt);
     }
+
+    [Fact]
+    public void CancelAllFromInsideACallback_StopsEverythingElse()
+    {
+        int others = 0;
+        Timers.EveryFrame(Timers.CancelAll);
+        Timers.EveryFrame(() => others++);
+        Timers.After(0.01f, () => others++);
+
+        engine.Steps(3, 0.016f);
+
+        Assert.Equal(0, others);
+        Assert.Equal(0, Timers.ActiveCount);
+    }
 }
