@@ -134,8 +134,146 @@ public sealed class AssetLoadingTests : IDisposable
         Assert.Empty(ErrorLines);
     }
 
+    [Fact]
+    public void Pooled_instances_are_reused_in_the_order_they_were_given_back()
+    {
+        RegisterTemplate(eBundle.Game, "Dog");
+        PoolSystem pool = PoolSystem.Instance;
+        var place = new Node("Place");
+
+        Node a = Run(pool.GetInstance(eBundle.Game, "Dog", AssetExtension.PREFAB, place));
+        Node b = Run(pool.GetInstance(eBundle.Game, "Dog", ".whatever", place));
+        Assert.NotSame(a, b);
+        Assert.True(pool.HasPool("Dog"));
+        Assert.Equal(0, pool.IdleCount("Dog"));
+
+        pool.Recover(b);
+        pool.Recover(a);
+        Assert.All(new[] { a, b }, n => Assert.False(n.ActiveSelf));
+        Assert.All(new[] { a, b }, n => Assert.Same(pool.Node, n.Parent));
+
+        var other = new Node("OtherPlace");
+        Node first = AtOnce(pool.GetInstance(eBundle.Game, "Dog", AssetExtension.PREFAB, other));
+        Node second = AtOnce(pool.GetInstance(eBundle.Game, "Dog", AssetExtension.PREFAB, place));
+        Assert.Same(b, first);
+        Assert.Same(a, second);
+        Assert.Same(other, first.Parent);
+        Assert.True(first.ActiveSelf && second.ActiveSelf);
+        Assert.True(pool.IsHandedOut(first) && pool.IsHandedOut(second));
+
+        Node third = Run(pool.GetInstance(eBundle.Game, "Dog", AssetExtension.PREFAB, place));
+        Assert.NotSame(a, third);
+        Assert.NotSame(b, third);
+        Assert.Empty(ErrorLines);
+    }
+
+    [Fact]
+    public void Giving_back_what_the_pool_did_not_hand_out_only_deactivates_it()
+    {
+        RegisterTemplate(eBundle.Game, "Box");
+        PoolSystem pool = PoolSystem.Instance;
+        var stranger = new Node("Stranger");
+        Node pooled = Run(pool.GetInstance(eBundle.Game, "Box", AssetExtension.PREFAB, null));
+
+        pool.Recover(stranger);
+        pool.Recover(null);
+        pool.Recover(pooled);
+        pool.Recover(pooled);
+
+        Assert.False(stranger.ActiveSelf);
+        Assert.Null(stranger.Parent);
+        Assert.Equal(1, pool.IdleCount("Box"));
+        Assert.Equal(
+            ["Stranger does not belong pool object", "revover is not exist!!!", "Box does not belong pool object"],
+            ErrorLines);
+    }
+
+    [Fact]
+    public void Get_hands_out_the_component_of_the_instance()
+    {
+        catalogue.RegisterTemplate(ResourceStation.Address(eBundle.Game, "DogRun", AssetExtension.PREFAB), parent =>
+        {
+            var node = new Node("DogRun", parent);
+            node.AddComponent<Marker>();
+            return node;
+        });
+
+        RegisterTemplate(eBundle.Game, "Plain");
+
+        Marker marker = Run(PoolSystem.Instance.Get<Marker>(eBundle.Game, "DogRun", AssetExtension.PREFAB, null));
+        Task<Marker> none = PoolSystem.Instance.Get<Marker>(eBundle.Game, "Plain", AssetExtension.PREFAB, null);
+        world.StepUntil(() => none.IsCompleted);
+
+        Assert.Equal("DogRun", marker.Node.Name);
+        Assert.IsType<InvalidOperationException>(none.Exception?.InnerException);
+    }
+
+    [Fact]
+    public void An_empty_catalogue_keeps_the_preload_retrying_with_the_counts_logged_once_per_pass()
+    {
+        var loader = new Node("Loader").AddComponent<PreLoadSystem>();
+        Task preload = loader.Preload();
+        string counts = "ResourceStation.Check failed: assets = 0, templates = 0, tables = 0";
+
+        world.Step(2);
+        int passes = world.Logs.Lines.Count(l => l.Message == counts);
+        Assert.Equal(1, passes);
+        for (int frame = 0; frame < 5; frame++)
+        {
+            world.Step();
+            Assert.Equal(++passes, world.Logs.Lines.Count(l => l.Message == counts));
+            Assert.False(PreLoadSystem.Preloaded);
+        }
+
+        Assert.Equal(world.Logs.Lines.Count, passes);
+
+        // Content that appears later is picked up by the next pass.
+        RegisterTemplate(eBundle.Game, "Dog");
+        catalogue.Register("content/sounds/Click.wav", () => new AudioClipAsset("content/sounds/Click.wav"));
+        world.StepUntil(() => preload.IsCompleted, limit: 3);
+        Assert.True(PreLoadSystem.Preloaded);
+        Assert.Equal(passes, world.Logs.Lines.Count(l => l.Message == counts));
+    }
+
+    [Fact]
+    public void The_authored_easing_curves_load_in_their_order_and_run_from_zero_to_one()
+    {
+        world.Context.Assets = new AssetCatalogue(Path.Combine(AppContext.BaseDirectory, "content"));
+        ResourceStation station = ResourceStation.Instance = new ResourceStation();
+        Run(station.asyncPreLoadAllAsset<DataAsset>(eBundle.DataAsset));
+
+        AnimationCurveAsset curves = AtOnce(station.LoadAsset<AnimationCurveAsset>(eBundle.DataAsset, "AnimationCurve", AssetExtension.ASSET));
+
+        Assert.Equal([curves.PopupScale, curves.PopupMoveUp, curves.PopupMoveDown, curves.Fly], curves.Curves);
+        Assert.All(curves.Curves, curve =>
+        {
+            Assert.Equal((0f, 0f), (curve[0].Time, curve[0].Value));
+            Assert.Equal((1f, 1f), (curve[^1].Time, curve[^1].Value));
+        });
+        Assert.Contains(curves.PopupScale, k => k.Value > 1f);
+        Assert.Empty(ErrorLines);
+    }
+
+    [Theory]
+    [InlineData("{\"curves\": []}")]
+    [InlineData("{\"curves\": [{\"name\": \"PopupScale\", \"keys\": []}]}")]
+    [InlineData("not json")]
+    public void A_malformed_curves_asset_fails_its_load(string content)
+    {
+        WriteFile("data/AnimationCurve.asset", System.Text.Encoding.UTF8.GetBytes(content));
+        ResourceStation station = ResourceStation.Instance;
+
+        Task<AnimationCurveAsset> load = station.LoadAsset<AnimationCurveAsset>(eBundle.DataAsset, "AnimationCurve", AssetExtension.ASSET);
+        world.StepUntil(() => load.IsCompleted);
+
+        Assert.IsType<AssetLoadException>(load.Exception?.InnerException);
+        Assert.Contains("content/data/AnimationCurve.asset", load.Exception!.InnerException!.Message);
+    }
+
     /// <summary>A stand-in table: its class name picks the document DogTable.json.</summary>
     private sealed record DogTable(string Json);
+
+    private sealed class Marker : Component;
 
     /// <summary>The result of a request that must complete without waiting for a frame.</summary>
     private static T AtOnce<T>(Task<T> task)
