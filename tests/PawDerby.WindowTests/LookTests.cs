@@ -17,7 +17,9 @@ public sealed class LookTests(RenderWindowFixture window)
             Assert.True(Raylib.ExportImage(image, path), "The gallery could not be written.");
             Assert.True(new FileInfo(path).Length > 50_000, "The gallery picture is suspiciously small.");
             Assert.True(ImageProbe.DistinctColours(image, 0, 0, image.Width, Gallery.GridHeight) > 400, "The dog grid looks blank.");
-            Assert.True(ImageProbe.DistinctColours(image, 0, Gallery.GridHeight, image.Width, image.Height - Gallery.GridHeight) > 400, "The track scene looks blank.");
+            Assert.True(ImageProbe.DistinctColours(image, 0, Gallery.GridHeight, image.Width, Gallery.PropsHeight) > 200, "The props row looks blank.");
+            var sceneTop = Gallery.GridHeight + Gallery.PropsHeight;
+            Assert.True(ImageProbe.DistinctColours(image, 0, sceneTop, image.Width, image.Height - sceneTop) > 400, "The track scene looks blank.");
         }
         finally
         {

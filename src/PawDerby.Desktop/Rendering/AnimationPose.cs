@@ -96,7 +96,7 @@ public static class AnimationPose
         return joint switch
         {
             Joint.Root => Matrix4x4.CreateScale(1f + 0.12f * MathF.Sin(k * MathF.PI)),
-            Joint.Lid => Matrix4x4.CreateRotationX(-70f * Deg * ease) * Matrix4x4.CreateTranslation(0f, 1.6f * ease, 0f),
+            Joint.Lid => Matrix4x4.CreateRotationX(75f * Deg * ease) * Matrix4x4.CreateTranslation(0f, 0.7f * ease, 0f),
             _ => Matrix4x4.Identity,
         };
     }

@@ -50,8 +50,8 @@ public static class DogFinery
     private static void AddWings(ModelBuilder b, DogLook look)
     {
         var tier = look.Tier;
-        var feather = Vector3.Lerp(tier >= 6 ? Gold : White, look.Base, 0.35f);
-        var tip = tier >= 6 ? Vector3.Lerp(GoldDeep, look.Base, 0.2f) : Vector3.Lerp(White, look.Pattern, 0.4f);
+        var feather = Vector3.Lerp(tier >= 6 ? Gold : White, look.Base, 0.6f);
+        var tip = tier >= 6 ? Vector3.Lerp(GoldDeep, look.Base, 0.2f) : Vector3.Lerp(look.Base, look.Pattern, 0.5f);
         var glow = tier >= 6 ? 0.25f : 0f;
         var size = 1f + 0.15f * (tier - 4);
         foreach (var side in new[] { -1f, 1f })

@@ -77,7 +77,7 @@ public sealed class ModelRenderer : IDisposable
     public void DrawShadow(Vector3 groundPosition, float radius, float alpha)
     {
         Shader.SetMode(1);
-        Shader.SetPart(new Vector4(Palette.Shadow, 0.42f * alpha), 0f, 0f);
+        Shader.SetPart(new Vector4(Palette.Shadow, 0.55f * alpha), 0f, 0f);
         Rlgl.DisableDepthMask();
         var transform = Matrix4x4.CreateScale(radius, 1f, radius * 0.9f) * Matrix4x4.CreateTranslation(groundPosition + new Vector3(0f, ShadowLift, 0f));
         Raylib.DrawMesh(primitives[(int)Primitive.Quad], material, CoordinateMapping.ToRaylib(transform));

@@ -35,7 +35,7 @@ public static class TrackModelFactory
             Lathe.Line(wall, at, side > 0f ? SurfaceY : 0f, at, side > 0f ? 0f : SurfaceY);
             b.Add(Custom("TrackSide", addMesh(TrackSweep.Sweep(centre, wall)), TerracottaDark, 0.1f));
             var line = new List<ProfilePoint>();
-            Lathe.Line(line, side * w / 3f + 0.09f, SurfaceY + 0.012f, side * w / 3f - 0.09f, SurfaceY + 0.012f);
+            Lathe.Line(line, side * w / 3f + 0.15f, SurfaceY + 0.04f, side * w / 3f - 0.15f, SurfaceY + 0.04f);
             b.Add(Custom("LaneLine", addMesh(TrackSweep.Sweep(centre, line)), White, 0.2f) with { Glow = 0.25f });
         }
         return b.Build(shadowRadius: 0f, height: SurfaceY);
