@@ -160,9 +160,7 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
 
     public BigAmount GetNewCost(string id, DogTable dogTable, ShopTable shopTable)
     {
-        var costText = shopTable.CostText(id);
-        var baseCost = costText == "" ? BigAmount.Zero : BigAmount.Parse(costText!);
-        return DogPrice.NewCost(baseCost, dogTable.Level(id), GetDogBuyState(id).MoneyTimes);
+        return DogPrice.NewCost(shopTable.Cost(id), dogTable.Level(id), GetDogBuyState(id).MoneyTimes);
     }
 
     public int GetPlaceStateCount() => PlaceStates.Count;
