@@ -74,10 +74,32 @@ public sealed class LoadingScreenView(Font font)
         Raylib.DrawTextEx(font, text, at, size, 1f, colour);
     }
 
+    /// <summary>Words that are wider than a line (long paths) are cut where the line ends.</summary>
+    private IEnumerable<string> SplitLongWords(string text, float maxWidth, float size)
+    {
+        foreach (string word in text.Split(' '))
+        {
+            string rest = word;
+            while (rest.Length > 1 && Raylib.MeasureTextEx(font, rest, size, 1f).X > maxWidth)
+            {
+                int cut = rest.Length - 1;
+                while (cut > 1 && Raylib.MeasureTextEx(font, rest[..cut], size, 1f).X > maxWidth)
+                {
+                    cut--;
+                }
+
+                yield return rest[..cut];
+                rest = rest[cut..];
+            }
+
+            yield return rest;
+        }
+    }
+
     private void DrawWrapped(string text, float x, float y, float maxWidth, float size)
     {
         string line = string.Empty;
-        foreach (string word in text.Split(' '))
+        foreach (string word in SplitLongWords(text, maxWidth, size))
         {
             string next = line.Length == 0 ? word : line + " " + word;
             if (Raylib.MeasureTextEx(font, next, size, 1f).X > maxWidth && line.Length > 0)

@@ -170,6 +170,7 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IInitia
             Phase = GamePhase.InitialNotification;
             NotifyEnd();
             Phase = GamePhase.Running;
+            Log.Info("GameSystem: the game scene is running");
         }
         catch (OperationCanceledException)
         {
