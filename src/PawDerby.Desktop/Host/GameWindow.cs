@@ -3,6 +3,7 @@ using PawDerby.Desktop.Rendering;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
 using PawDerby.Game.Core;
+using PawDerby.Game.Data;
 using Raylib_cs;
 
 namespace PawDerby.Desktop.Host;
@@ -29,6 +30,7 @@ public sealed class GameWindow : IDisposable
     private LoadingScreenView? loadingScreen;
     private Font font;
     private RenderTexture2D target;
+    private bool noticeRead;
     private bool paused;
     private bool focused = true;
 
@@ -63,11 +65,18 @@ public sealed class GameWindow : IDisposable
             TrackWindowState();
             Rectangle area = GameArea();
             EnsureTarget((int)area.Width, (int)area.Height);
-            FeedInput(area);
+            bool loading = context.Scenes.FindObjectOfType<SceneLoaderAsync>() is not null;
+            bool holdingNotice = !loading && SaveRecovery.Notice is not null && !noticeRead;
+            if (holdingNotice && Raylib.IsMouseButtonPressed(MouseButton.Left))
+            {
+                noticeRead = true;
+            }
+
+            FeedInput(area, holdingNotice);
 
             context.Tick(MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
 
-            DrawFrame(area);
+            DrawFrame(area, loading || holdingNotice, holdingNotice);
         }
 
         context.Scenes.BroadcastQuit();
@@ -154,27 +163,27 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Pointer positions go to the engine in game-area pixels, origin bottom left.</summary>
-    private void FeedInput(Rectangle area)
+    private void FeedInput(Rectangle area, bool blocked)
     {
         Vector2 mouse = Raylib.GetMousePosition();
         var input = context.Pointer.Input;
         input.Position = new Vector2(mouse.X - area.X, area.Height - (mouse.Y - area.Y));
-        input.IsPrimaryDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        input.PressedThisFrame = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        input.IsPrimaryDown = !blocked && Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.PressedThisFrame = !blocked && Raylib.IsMouseButtonPressed(MouseButton.Left);
         context.Keys.BackPressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
     }
 
-    private void DrawFrame(Rectangle area)
+    private void DrawFrame(Rectangle area, bool showLoadingScreen, bool ready)
     {
         int width = target.Texture.Width;
         int height = target.Texture.Height;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(104, 196, 96, 255));
         sceneDrawer!.Draw(context);
-        if (context.Scenes.FindObjectOfType<SceneLoaderAsync>() is not null)
+        if (showLoadingScreen)
         {
             Texture2D? mascot = icons!.Get("Dog01")?.Texture;
-            loadingScreen!.Draw(context, width, height, mascot);
+            loadingScreen!.Draw(context, width, height, mascot, ready);
         }
 
         Raylib.EndTextureMode();

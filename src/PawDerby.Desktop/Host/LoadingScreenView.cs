@@ -17,9 +17,11 @@ public sealed class LoadingScreenView(Font font)
     private static readonly Raylib_cs.Color Outline = new(58, 40, 24, 255);
     private static readonly Raylib_cs.Color BarBack = new(46, 110, 56, 255);
     private static readonly Raylib_cs.Color BarFill = new(255, 196, 61, 255);
+    private static readonly Raylib_cs.Color BarProblem = new(224, 86, 72, 255);
     private float shownProgress;
 
-    public void Draw(EngineContext context, int width, int height, Texture2D? mascot)
+    /// <summary>Draws the screen; <paramref name="ready"/> says the game waits only for the player to read a notice.</summary>
+    public void Draw(EngineContext context, int width, int height, Texture2D? mascot, bool ready)
     {
         Raylib.DrawRectangleGradientV(0, 0, width, height, Top, Bottom);
         float unit = height / 960f;
@@ -35,7 +37,8 @@ public sealed class LoadingScreenView(Font font)
 
         DrawOutlinedCentered("Paw Derby", width / 2f, height * 0.52f, 78f * unit, Cream, 4f * unit);
 
-        string? problem = context.Assets.Error ?? SaveRecovery.Notice;
+        string? problem = context.Assets.Error ?? ContentProblems.Current;
+        string? notice = problem is null ? SaveRecovery.Notice : null;
         float barWidth = width * 0.7f;
         float barHeight = 26f * unit;
         float barX = (width - barWidth) / 2f;
@@ -44,15 +47,20 @@ public sealed class LoadingScreenView(Font font)
         shownProgress += (target01 - shownProgress) * MathF.Min(1f, context.Time.UnscaledDeltaTime * 8f);
         Raylib.DrawRectangleRounded(new Rectangle(barX, barY + (4f * unit), barWidth, barHeight), 1f, 12, new Raylib_cs.Color(0, 0, 0, 50));
         Raylib.DrawRectangleRounded(new Rectangle(barX, barY, barWidth, barHeight), 1f, 12, BarBack);
-        if (shownProgress > 0.01f)
+        if (problem is not null)
+        {
+            Raylib.DrawRectangleRounded(new Rectangle(barX, barY, barWidth, barHeight), 1f, 12, BarProblem);
+        }
+        else if (shownProgress > 0.01f)
         {
             Raylib.DrawRectangleRounded(new Rectangle(barX, barY, MathF.Max(barHeight, barWidth * shownProgress), barHeight), 1f, 12, BarFill);
         }
 
-        DrawOutlinedCentered(problem is null ? "Loading..." : "Cannot start", width / 2f, barY + (60f * unit), 30f * unit, Cream, 2f * unit);
-        if (problem is not null)
+        string status = problem is not null ? "Cannot start" : notice is not null && ready ? "Click to continue" : "Loading...";
+        DrawOutlinedCentered(status, width / 2f, barY + (60f * unit), 30f * unit, Cream, 2f * unit);
+        if ((problem ?? notice) is { } words)
         {
-            DrawWrapped(problem, width * 0.1f, barY + (100f * unit), width * 0.8f, 22f * unit);
+            DrawWrapped(words, width * 0.1f, barY + (100f * unit), width * 0.8f, 22f * unit);
         }
     }
 

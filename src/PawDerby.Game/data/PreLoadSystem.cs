@@ -1,3 +1,4 @@
+using PawDerby.Engine.Logging;
 using PawDerby.Engine.Assets;
 using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
@@ -51,6 +52,13 @@ public sealed class PreLoadSystem : Component
 
             if (station.Check())
             {
+                await GameTables.BuildPreloaded();
+                if (ContentProblems.Current is { } problem)
+                {
+                    Log.Error("Preload stopped: " + problem);
+                    return;
+                }
+
                 preloaded = true;
                 return;
             }

@@ -42,6 +42,7 @@ public abstract class TableBase<T> : ITableBase
             TableData.Clear();
             documentOrder.Clear();
             Log.Error($"Table {FileName} is malformed and stays empty: {e.Message}");
+            ContentProblems.Report($"The content file tables/{FileName} is broken: {e.Message}");
         }
     }
 

@@ -236,6 +236,23 @@ public sealed class AssetLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_broken_table_document_stops_the_preload_and_names_the_file()
+    {
+        RegisterTemplate(eBundle.Game, "Dog");
+        Directory.CreateDirectory(Path.Combine(contentRoot, "tables"));
+        File.WriteAllText(Path.Combine(contentRoot, "tables", "ShopTable.json"), "{\"Dog01\": {\"Cost\": \"100\"}}");
+        File.WriteAllText(Path.Combine(contentRoot, "tables", "DogTable.json"), "{\"Dog01\": {\"Level\": ");
+        var loader = new Node("Loader").AddComponent<PreLoadSystem>();
+
+        Task preload = loader.Preload();
+        world.StepUntil(() => preload.IsCompleted, limit: 10);
+
+        Assert.False(PreLoadSystem.Preloaded);
+        Assert.StartsWith("The content file tables/DogTable.json is broken", ContentProblems.Current);
+        Assert.Contains(ErrorLines, line => line.StartsWith("Preload stopped: The content file tables/DogTable.json", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_authored_easing_curves_load_in_their_order_and_run_from_zero_to_one()
     {
         world.Context.Assets = new AssetCatalogue(Path.Combine(AppContext.BaseDirectory, "content"));

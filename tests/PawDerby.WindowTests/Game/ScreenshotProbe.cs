@@ -30,7 +30,8 @@ public static class ScreenshotProbe
 
     public static bool IsGrass(Color c) => c.G > 150 && c.G > c.R + 30 && c.G > c.B + 40;
 
-    public static bool IsLoadingBar(Color c) => Math.Abs(c.R - 46) < 8 && Math.Abs(c.G - 110) < 8 && Math.Abs(c.B - 56) < 8;
+    /// <summary>The loading bar in its red "cannot start" look.</summary>
+    public static bool IsProblemBar(Color c) => Math.Abs(c.R - 224) < 10 && Math.Abs(c.G - 86) < 10 && Math.Abs(c.B - 72) < 10;
 
     public static bool IsTrack(Color c) => c.R > 200 && c.G is > 110 and < 175 && c.B < 130;
 }
