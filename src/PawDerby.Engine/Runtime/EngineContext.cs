@@ -1,3 +1,5 @@
+using PawDerby.Engine.Input;
+using PawDerby.Engine.Physics;
 using PawDerby.Engine.Platform;
 using PawDerby.Engine.Randomness;
 using PawDerby.Engine.Scenes;
@@ -22,6 +24,8 @@ public sealed class EngineContext
         Scheduler = new FrameScheduler(Time);
         FixedSteps = new FixedStepper(Time);
         Scenes = new SceneManager();
+        Physics = new PhysicsWorld(FixedSteps);
+        Pointer = new PointerDispatcher(Physics);
     }
 
     public static EngineContext Current => current ?? throw new InvalidOperationException("No engine context has been created");
@@ -40,6 +44,11 @@ public sealed class EngineContext
 
     public SceneManager Scenes { get; }
 
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>Turns the host's pointer state into press, drag and release events each frame.</summary>
+    public PointerDispatcher Pointer { get; }
+
     public AppServices App { get; } = new();
 
     public ScreenInfo Screen { get; } = new();
@@ -54,13 +63,14 @@ public sealed class EngineContext
         return current;
     }
 
-    /// <summary>One frame: the clock moves, then scenes, fixed steps, scheduled work and components run.</summary>
+    /// <summary>One frame: the clock moves, then scenes, fixed steps, pointer events, scheduled work and components run.</summary>
     public void Tick(float unscaledDeltaTime)
     {
         SynchronizationContext.SetSynchronizationContext(Scheduler.Context);
         Time.Advance(unscaledDeltaTime);
         Scenes.BeginFrame();
         FixedSteps.Run();
+        Pointer.Process();
         Scheduler.Pump();
         Scenes.UpdateComponents();
         Scenes.RunStarts();

@@ -1,0 +1,54 @@
+using System.Numerics;
+using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Scenes;
+
+namespace PawDerby.Engine.Physics;
+
+/// <summary>
+/// A box-shaped collision volume: a centre and size in its node's local space, carried along by
+/// the node's world transform and sitting on the node's layer. It takes part in overlap tests,
+/// raycasts and triggers while it is active and enabled.
+/// </summary>
+public sealed class BoxVolume : Component
+{
+    private PhysicsWorld? world;
+
+    public Vector3 Center { get; set; }
+
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    /// <summary>A trigger tells volumes that enter it; every volume still answers queries.</summary>
+    public bool IsTrigger { get; set; }
+
+    public int Layer => Node.Layer;
+
+    /// <summary>Changes each time the volume joins a world, so a volume re-enabled inside a trigger enters it anew.</summary>
+    internal int Id { get; private set; }
+
+    internal bool IsRegistered => world is not null;
+
+    /// <summary>The box in world space. Scale is taken from the node's lossy scale.</summary>
+    public OrientedBox WorldBox
+    {
+        get
+        {
+            Vector3 scale = Vector3.Abs(Node.LossyScale);
+            return new OrientedBox(Node.TransformPoint(Center), Size * scale * 0.5f, Node.Rotation);
+        }
+    }
+
+    /// <summary>The world-space axis-aligned box around the volume.</summary>
+    public Bounds Bounds => WorldBox.Bounds;
+
+    protected internal override void OnEnable()
+    {
+        world = EngineContext.Current.Physics;
+        Id = world.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        world?.Remove(this);
+        world = null;
+    }
+}
