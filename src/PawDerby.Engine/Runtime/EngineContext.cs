@@ -5,6 +5,7 @@ using PawDerby.Engine.Randomness;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tasks;
 using PawDerby.Engine.Timing;
+using PawDerby.Engine.Tweening;
 
 namespace PawDerby.Engine.Runtime;
 
@@ -14,6 +15,8 @@ namespace PawDerby.Engine.Runtime;
 /// </summary>
 public sealed class EngineContext
 {
+    // Per thread, so that tests running side by side each keep their own context.
+    [ThreadStatic]
     private static EngineContext? current;
 
     private EngineContext(IWallClock wallClock, IRandomSource random)
@@ -26,6 +29,8 @@ public sealed class EngineContext
         Scenes = new SceneManager();
         Physics = new PhysicsWorld(FixedSteps);
         Pointer = new PointerDispatcher(Physics);
+        Timers = new TimerService(Time);
+        Tweens = new TweenManager(Time, random);
     }
 
     public static EngineContext Current => current ?? throw new InvalidOperationException("No engine context has been created");
@@ -49,6 +54,10 @@ public sealed class EngineContext
     /// <summary>Turns the host's pointer state into press, drag and release events each frame.</summary>
     public PointerDispatcher Pointer { get; }
 
+    public TimerService Timers { get; }
+
+    public TweenManager Tweens { get; }
+
     public AppServices App { get; } = new();
 
     public ScreenInfo Screen { get; } = new();
@@ -63,7 +72,7 @@ public sealed class EngineContext
         return current;
     }
 
-    /// <summary>One frame: the clock moves, then scenes, fixed steps, pointer events, scheduled work and components run.</summary>
+    /// <summary>One frame: the clock moves, then scenes, fixed steps, pointer events, scheduled work, timers, components and tweens run.</summary>
     public void Tick(float unscaledDeltaTime)
     {
         SynchronizationContext.SetSynchronizationContext(Scheduler.Context);
@@ -72,7 +81,9 @@ public sealed class EngineContext
         FixedSteps.Run();
         Pointer.Process();
         Scheduler.Pump();
+        Timers.Run();
         Scenes.UpdateComponents();
+        Tweens.Run();
         Scenes.RunStarts();
     }
 }
