@@ -1,8 +1,10 @@
+using PawDerby.Engine.Assets;
 using PawDerby.Engine.Input;
 using PawDerby.Engine.Physics;
 using PawDerby.Engine.Platform;
 using PawDerby.Engine.Randomness;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Storage;
 using PawDerby.Engine.Tasks;
 using PawDerby.Engine.Timing;
 using PawDerby.Engine.Tweening;
@@ -31,6 +33,8 @@ public sealed class EngineContext
         Pointer = new PointerDispatcher(Physics);
         Timers = new TimerService(Time);
         Tweens = new TweenManager(Time, random);
+        Prefs = PreferenceStore.InMemory(wallClock);
+        Assets = new AssetCatalogue(null);
     }
 
     public static EngineContext Current => current ?? throw new InvalidOperationException("No engine context has been created");
@@ -63,6 +67,12 @@ public sealed class EngineContext
     public ScreenInfo Screen { get; } = new();
 
     public KeyState Keys { get; } = new();
+
+    /// <summary>The preference store; the host and tests give it a file, until then it lives in memory.</summary>
+    public PreferenceStore Prefs { get; set; }
+
+    /// <summary>The asset catalogue; the host gives it the content folder, until then it holds only code-made assets.</summary>
+    public AssetCatalogue Assets { get; set; }
 
     /// <summary>Makes a new context current; continuations of tasks started on this thread run on its frames.</summary>
     public static EngineContext Create(IWallClock wallClock, IRandomSource random)

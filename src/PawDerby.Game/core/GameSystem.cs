@@ -1,0 +1,175 @@
+using PawDerby.Engine.Logging;
+using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
+using PawDerby.Game.Data;
+
+namespace PawDerby.Game.Core;
+
+/// <summary>
+/// The game scene's root: brings the scene's parts up in a fixed order once preloading is done,
+/// quits on the back key, hands out trail colours, and saves when the app is left.
+/// </summary>
+public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IInitialSubject, IApplicationEvents
+{
+    private const string NoTrailColor = "000000";
+
+    private readonly List<IInitialObserver> iniObservers = [];
+    private readonly CancellationTokenSource lifetime = new();
+
+    /// <summary>The build index of the active scene; every per-stage record is keyed by it.</summary>
+    public static int NowStage => EngineContext.Current.Scenes.ActiveScene.BuildIndex;
+
+    /// <summary>True while a dog is held; other touch handlers ignore input meanwhile.</summary>
+    public bool IsDragDog { get; set; }
+
+    /// <summary>Free trail colours, six-digit hexadecimal RGB.</summary>
+    public List<string> ListTrailColor { get; } =
+        ["FF3232", "FFEA00", "FFF600", "2AFF00", "00FF9C", "5CFFF5", "259BFF", "4D5EFF", "CC00FF", "FE82FF"];
+
+    /// <summary>The start-up phase reached so far.</summary>
+    public GamePhase Phase { get; private set; }
+
+    public void Init()
+    {
+        List<Action> steps = GameHooks.Instance.InitSteps;
+        for (int i = 0; i < steps.Count; i++)
+        {
+            steps[i]();
+        }
+    }
+
+    public bool IsEnable() => Enabled;
+
+    public bool IsActive() => Node.ActiveSelf;
+
+    public void UpdateDo()
+    {
+        if (EngineContext.Current.Keys.BackPressed)
+        {
+            EngineContext.Current.App.Quit();
+        }
+    }
+
+    public string GetTrailColor()
+    {
+        int count = ListTrailColor.Count;
+        if (count == 0)
+        {
+            return NoTrailColor;
+        }
+
+        int index = count == 1 ? 0 : EngineContext.Current.Random.Range(0, count);
+        string color = ListTrailColor[index];
+        ListTrailColor.RemoveAt(index);
+        return color;
+    }
+
+    public void PutTrailColor(string color) => ListTrailColor.Add(color);
+
+    public void Register(IInitialObserver observer)
+    {
+        if (!iniObservers.Contains(observer))
+        {
+            iniObservers.Add(observer);
+        }
+    }
+
+    public void NotifyEnd()
+    {
+        for (int i = 0; i < iniObservers.Count; i++)
+        {
+            iniObservers[i].OnInitialEnd();
+        }
+    }
+
+    /// <summary>Pause saves and schedules the reminders; resume settles the time away.</summary>
+    public void OnApplicationPause(bool paused)
+    {
+        GameHooks hooks = GameHooks.Instance;
+        if (paused)
+        {
+            SaveData();
+            hooks.PushNotifications?.Invoke();
+        }
+        else
+        {
+            hooks.SettleOffline?.Invoke();
+            hooks.RefreshBoosts?.Invoke();
+        }
+    }
+
+    public void OnApplicationFocus(bool focused)
+    {
+        if (!focused)
+        {
+            return;
+        }
+
+        GameHooks hooks = GameHooks.Instance;
+        hooks.RefreshBoosts?.Invoke();
+        hooks.CancelNotifications?.Invoke();
+    }
+
+    public void OnApplicationQuit()
+    {
+        SaveData();
+        GameHooks.Instance.PushNotifications?.Invoke();
+    }
+
+    protected override void Start() => _ = RunStartup(lifetime.Token);
+
+    protected override void OnDestroy() => lifetime.Cancel();
+
+    /// <summary>Writes the yard and stamps the leaving times and version, even when nothing else changed.</summary>
+    private static void SaveData()
+    {
+        GameHooks.Instance.WritePlaces?.Invoke();
+        PlayerDataSystem data = PlayerDataSystem.Instance;
+        DateTime now = EngineContext.Current.WallClock.Now;
+        data.SetCloseAppTime(now);
+        data.SetLeaveStageTime(now);
+        data.SetAppVersion(EngineContext.Current.App.Version);
+        data.Save();
+    }
+
+    private async Task RunStartup(CancellationToken token)
+    {
+        try
+        {
+            Phase = GamePhase.WaitingForPreload;
+            while (!PreLoadSystem.Preloaded)
+            {
+                await Wait.NextFrame(token);
+            }
+
+            Phase = GamePhase.Fitting;
+            GameHooks.Instance.FitScreen?.Invoke();
+            await Wait.NextFrame(token);
+
+            Phase = GamePhase.Services;
+            UpdateSystem.Instance.AddToList(this);
+            await Wait.NextFrame(token);
+
+            Phase = GamePhase.Initialisation;
+            Init();
+            await Wait.NextFrame(token);
+
+            Phase = GamePhase.TutorialTasks;
+            GameHooks.Instance.StartTutorial?.Invoke();
+            await Wait.NextFrame(token);
+
+            Phase = GamePhase.InitialNotification;
+            NotifyEnd();
+            Phase = GamePhase.Running;
+        }
+        catch (OperationCanceledException)
+        {
+            // The scene went away before start-up ended; nothing is left to do.
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.ToString());
+        }
+    }
+}

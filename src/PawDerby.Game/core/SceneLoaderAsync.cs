@@ -1,0 +1,151 @@
+using PawDerby.Engine.Logging;
+using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
+using PawDerby.Game.Data;
+using PawDerby.Game.Services;
+
+namespace PawDerby.Game.Core;
+
+/// <summary>
+/// The loader scene's canvas object: shows the loading screen, starts the services that must exist
+/// before play one frame apart, loads the game scene and the content, and hides once the game
+/// scene has started.
+/// </summary>
+public sealed class SceneLoaderAsync : Component, IInitialObserver
+{
+    public const int TargetFrameRate = 60;
+
+    private readonly CancellationTokenSource lifetime = new();
+    private bool subscribed;
+    private PreLoadSystem? preLoadSystem;
+
+    /// <summary>The loading canvas; disabled when the game scene is ready.</summary>
+    public Component? Canvas { get; set; }
+
+    public void OnInitialEnd()
+    {
+        if (Canvas is not null)
+        {
+            Canvas.Enabled = false;
+        }
+
+        Node.SetActive(false);
+    }
+
+    protected override void Awake()
+    {
+        GameHooks.Instance.FitLoadingScreen?.Invoke();
+        preLoadSystem = Node.GetComponent<PreLoadSystem>();
+        EngineContext.Current.Scenes.DontDestroyOnLoad(Node);
+    }
+
+    protected override void Start() => _ = RunLoader(lifetime.Token);
+
+    protected override void OnDestroy()
+    {
+        lifetime.Cancel();
+        Unsubscribe();
+    }
+
+    private async Task RunLoader(CancellationToken token)
+    {
+        try
+        {
+            EngineContext.Current.App.TargetFrameRate = TargetFrameRate;
+            await Wait.NextFrame(token);
+
+            if (!SocialSdk.Instance.IsInitialized)
+            {
+                SocialSdk.Instance.Initialize();
+            }
+
+            Log.Info("PlayerDataSystem.Instance.Init()");
+            PlayerDataSystem.Instance.Init();
+            PrefsSystem.SwitchLanguage();
+            await Wait.NextFrame(token);
+
+            _ = ResourceStation.Instance;
+            await Wait.NextFrame(token);
+
+            GameHooks.Instance.InitNotifications?.Invoke();
+            await Wait.NextFrame(token);
+
+            Subscribe();
+            await Wait.NextFrame(token);
+
+            PrefsSystem.IsLoading = true;
+            _ = LoadGameScene(token);
+            if (preLoadSystem is null)
+            {
+                Log.Error("SceneLoaderAsync: no PreLoadSystem on the loader object");
+            }
+            else
+            {
+                _ = preLoadSystem.Preload();
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // The loader went away before it finished.
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.ToString());
+        }
+    }
+
+    private async Task LoadGameScene(CancellationToken token)
+    {
+        try
+        {
+            SceneLoadOperation load = EngineContext.Current.Scenes.LoadSceneAsync(GameScenes.Game);
+            while (!load.IsDone)
+            {
+                await Wait.NextFrame(token);
+            }
+
+            while (!PreLoadSystem.Preloaded)
+            {
+                await Wait.NextFrame(token);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // The loader went away before the game scene was ready.
+        }
+    }
+
+    private void Subscribe()
+    {
+        SceneManager scenes = EngineContext.Current.Scenes;
+        scenes.SceneLoaded += OnSceneLoaded;
+        scenes.SceneUnloaded += OnSceneUnloaded;
+        scenes.ActiveSceneChanged += OnActiveSceneChanged;
+        subscribed = true;
+    }
+
+    private void Unsubscribe()
+    {
+        if (!subscribed || !EngineContext.HasCurrent)
+        {
+            return;
+        }
+
+        SceneManager scenes = EngineContext.Current.Scenes;
+        scenes.SceneLoaded -= OnSceneLoaded;
+        scenes.SceneUnloaded -= OnSceneUnloaded;
+        scenes.ActiveSceneChanged -= OnActiveSceneChanged;
+        subscribed = false;
+    }
+
+    private void OnSceneLoaded(Scene scene) => GameSystem.Instance.Register(this);
+
+    private void OnSceneUnloaded(Scene scene)
+    {
+    }
+
+    private void OnActiveSceneChanged(Scene previous, Scene next)
+    {
+    }
+}

@@ -1,0 +1,4 @@
+namespace PawDerby.Game.Core.States;
+
+/// <summary>Marks the owner of a state machine.</summary>
+public interface IStateObject;

@@ -1,0 +1,15 @@
+using PawDerby.Engine.Assets;
+using PawDerby.Game.Core;
+
+namespace PawDerby.Game.Data;
+
+/// <summary>Sprites from the sprite atlases; each atlas is the asset named like its kind.</summary>
+public sealed class AtlasStation : Singleton<AtlasStation>
+{
+    /// <summary>The sprite of that name from the kind's atlas, or null when the atlas has none.</summary>
+    public static async Task<Sprite?> GetSprite(eBundle bundle, string spriteName)
+    {
+        SpriteAtlasAsset atlas = await ResourceStation.Instance.LoadAsset<SpriteAtlasAsset>(bundle, bundle.ToString(), AssetExtension.SPRITE_ATLAS);
+        return atlas.GetSprite(spriteName);
+    }
+}

@@ -1,0 +1,124 @@
+using System.Text;
+using PawDerby.Engine.Logging;
+
+namespace PawDerby.Game.Data;
+
+/// <summary>The development save: two files in the data folder instead of the preference store.</summary>
+public sealed class EditorMaster : SLMaster
+{
+    public const string FileName1 = "GameSave1.dat";
+    public const string FileName2 = "GameSave2.dat";
+
+    private readonly string folder;
+
+    public EditorMaster(string persistentDataPath)
+    {
+        folder = persistentDataPath;
+        PathFile1 = Path.Combine(persistentDataPath, FileName1);
+        PathFile2 = Path.Combine(persistentDataPath, FileName2);
+    }
+
+    public string PathFile1 { get; }
+
+    public string PathFile2 { get; }
+
+    public string UsePath => PrefsSystem.IsLoadBackupData ? PathFile2 : PathFile1;
+
+    public string UsePathBackup => PrefsSystem.IsLoadBackupData ? PathFile1 : PathFile2;
+
+    public override PlayerData Load()
+    {
+        var path = UsePath;
+        // Either file alone still holds the progress, so only both missing means a first start.
+        if (!File.Exists(PathFile1) && !File.Exists(PathFile2))
+            return NewData();
+
+        var text = ReadText(path);
+        Log.Info("Load File " + path);
+        Log.Info(text);
+        if (TryParse("Load File " + path, text) is { } data)
+            return data;
+
+        var backupPath = UsePathBackup;
+        var backupText = ReadText(backupPath);
+        Log.Info("Load File Backup " + backupPath);
+        Log.Info(backupText);
+        if (TryParse("Load File Backup " + backupPath, backupText) is { } backup)
+            return backup;
+
+        SaveRecovery.KeepAside(folder, Now,
+        [
+            (Path.GetFileNameWithoutExtension(path), aside => CopyIfPresent(path, aside)),
+            (Path.GetFileNameWithoutExtension(backupPath), aside => CopyIfPresent(backupPath, aside)),
+        ]);
+        return NewData();
+    }
+
+    public override void Save(PlayerData data)
+    {
+        var text = Serialise(data);
+        if (text is null)
+            return;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            WriteAtomically(UsePath, Encoding.UTF8.GetBytes(text));
+            if (text.Length == 0)
+                return;
+            WriteAtomically(UsePathBackup, File.ReadAllBytes(UsePath));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Save could not be written to {folder}: {e.Message}");
+            return;
+        }
+        PrefsSystem.IsLoadBackupData = !PrefsSystem.IsLoadBackupData;
+    }
+
+    public override void DeleteSave()
+    {
+        try
+        {
+            File.Delete(PathFile1);
+            File.Delete(PathFile2);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Save files could not be deleted: {e.Message}");
+        }
+        PrefsSystem.IsDelete = true;
+    }
+
+    // A missing or unreadable file reads as empty, which the load treats as a broken slot.
+    private static string ReadText(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : "";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{path} could not be read: {e.Message}");
+            return "";
+        }
+    }
+
+    private static void CopyIfPresent(string from, string to)
+    {
+        if (File.Exists(from))
+            File.Copy(from, to);
+        else
+            File.WriteAllText(to, "");
+    }
+
+    private static void WriteAtomically(string path, byte[] bytes)
+    {
+        var temp = path + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
+    }
+}

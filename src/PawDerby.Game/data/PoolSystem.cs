@@ -1,0 +1,87 @@
+using PawDerby.Engine.Logging;
+using PawDerby.Engine.Scenes;
+using PawDerby.Game.Core;
+
+namespace PawDerby.Game.Data;
+
+/// <summary>
+/// Recycles instances of object templates. Idle instances wait under the pool's own scene object
+/// and are reused in the order they were given back. A reused instance is only re-parented and
+/// activated; its holder resets position, scale and state.
+/// </summary>
+public sealed class PoolSystem : SingletonMono<PoolSystem>
+{
+    private readonly Dictionary<string, List<Node>> pools = new(StringComparer.Ordinal);
+    private readonly Dictionary<Node, string> outer = new(ReferenceEqualityComparer.Instance);
+
+    public int IdleCount(string objName) => pools.TryGetValue(objName, out List<Node>? idle) ? idle.Count : 0;
+
+    public bool HasPool(string objName) => pools.ContainsKey(objName);
+
+    public bool IsHandedOut(Node instance) => outer.ContainsKey(instance);
+
+    /// <summary>The component T of an instance of <paramref name="objName"/>; the task fails when the instance has none.</summary>
+    public async Task<T> Get<T>(eBundle bundle, string objName, string extension, Node? parent)
+        where T : class
+    {
+        Node instance = await GetInstance(bundle, objName, extension, parent);
+        return instance.GetComponent<T>()
+            ?? throw new InvalidOperationException($"{instance.Name} has no component {typeof(T).Name}");
+    }
+
+    /// <summary>
+    /// An idle instance of <paramref name="objName"/>, or a new one. New instances always come from the
+    /// object template of that name, whatever <paramref name="extension"/> says.
+    /// </summary>
+    public Task<Node> GetInstance(eBundle bundle, string objName, string extension, Node? parent)
+    {
+        if (!pools.TryGetValue(objName, out List<Node>? idle))
+        {
+            idle = [];
+            pools.Add(objName, idle);
+        }
+
+        // An idle instance destroyed with a former parent cannot come back.
+        idle.RemoveAll(static n => n.IsDestroyed);
+        if (idle.Count == 0)
+        {
+            return Create(bundle, objName, parent);
+        }
+
+        Node instance = idle[0];
+        instance.SetParent(parent, worldPositionStays: false);
+        instance.SetActive(true);
+        idle.RemoveAt(0);
+        outer[instance] = objName;
+        return Task.FromResult(instance);
+    }
+
+    /// <summary>Gives an instance back; one that did not come from the pool is only deactivated.</summary>
+    public void Recover(Node? instance)
+    {
+        if (instance is null)
+        {
+            Log.Error("revover is not exist!!!");
+            return;
+        }
+
+        if (outer.Remove(instance, out string? objName))
+        {
+            instance.SetParent(Node, worldPositionStays: false);
+            pools[objName].Add(instance);
+        }
+        else
+        {
+            Log.Error(string.Format("{0} does not belong pool object", instance.Name));
+        }
+
+        instance.SetActive(false);
+    }
+
+    private async Task<Node> Create(eBundle bundle, string objName, Node? parent)
+    {
+        Node instance = await ResourceStation.Instance.LoadInstance(bundle, objName, parent);
+        outer[instance] = objName;
+        return instance;
+    }
+}

@@ -1,0 +1,69 @@
+using PawDerby.Engine.Logging;
+using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Storage;
+
+namespace PawDerby.Game.Data;
+
+/// <summary>
+/// The save in the preference store under two keys. Both texts and the flipped slot flag reach the
+/// disk in one atomic write of the store, so a crash leaves either the old or the new save.
+/// </summary>
+public sealed class RootMaster : SLMaster
+{
+    public const string SaveKey1 = "GameSave1";
+    public const string SaveKey2 = "GameSave2";
+
+    public static string UseKey => PrefsSystem.IsLoadBackupData ? SaveKey2 : SaveKey1;
+
+    public static string UseKeyBackup => PrefsSystem.IsLoadBackupData ? SaveKey1 : SaveKey2;
+
+    private static PreferenceStore Store => EngineContext.Current.Prefs;
+
+    public override PlayerData Load()
+    {
+        if (!Store.HasKey(SaveKey1) && !Store.HasKey(SaveKey2))
+            return NewData();
+
+        var key = UseKey;
+        var text = Store.GetString(key);
+        Log.Info("Load Root " + key);
+        Log.Info(text);
+        if (TryParse("Load Root " + key, text) is { } data)
+            return data;
+
+        var backupKey = UseKeyBackup;
+        var backupText = Store.GetString(backupKey);
+        Log.Info("Load Root Backup " + backupKey);
+        Log.Info(backupText);
+        if (TryParse("Load Root Backup " + backupKey, backupText) is { } backup)
+            return backup;
+
+        SaveRecovery.KeepAside(EngineContext.Current.App.PersistentDataPath, Now,
+        [
+            (key, path => File.WriteAllText(path, text)),
+            (backupKey, path => File.WriteAllText(path, backupText)),
+        ]);
+        return NewData();
+    }
+
+    public override void Save(PlayerData data)
+    {
+        var text = Serialise(data);
+        if (text is null)
+            return;
+        Store.SetString(UseKey, text);
+        if (text.Length == 0)
+            return;
+        Store.SetString(UseKeyBackup, text);
+        // Setting the flag writes the store, carrying both texts with it.
+        PrefsSystem.IsLoadBackupData = !PrefsSystem.IsLoadBackupData;
+    }
+
+    public override void DeleteSave()
+    {
+        Store.DeleteKey(SaveKey1);
+        Store.DeleteKey(SaveKey2);
+        Store.Save();
+        PrefsSystem.IsDelete = true;
+    }
+}

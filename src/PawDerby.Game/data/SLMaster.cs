@@ -1,0 +1,58 @@
+using PawDerby.Engine.Logging;
+using PawDerby.Engine.Runtime;
+
+namespace PawDerby.Game.Data;
+
+/// <summary>Where the save record is kept: two slots that every save rewrites, read in alternating order.</summary>
+public abstract class SLMaster
+{
+    /// <summary>Files in the data folder when the host runs with development storage, the preference store otherwise.</summary>
+    public static SLMaster GetSLMaster()
+    {
+        var app = EngineContext.Current.App;
+        return app.IsEditor ? new EditorMaster(app.PersistentDataPath) : new RootMaster();
+    }
+
+    /// <summary>Never empty: a fresh record when nothing is stored or nothing stored can be read.</summary>
+    public abstract PlayerData Load();
+
+    public abstract void Save(PlayerData data);
+
+    public abstract void DeleteSave();
+
+    protected static PlayerData NewData() => new(Now);
+
+    protected static DateTime Now => EngineContext.Current.WallClock.Now;
+
+    /// <summary>Reads one slot; null with the failure logged when its text is empty or broken.</summary>
+    protected static PlayerData? TryParse(string label, string text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            Log.Error($"{label} is empty");
+            return null;
+        }
+        try
+        {
+            return SaveJsonReader.Read(text, Now);
+        }
+        catch (Exception e) when (e is FormatException or System.Text.Json.JsonException or OverflowException)
+        {
+            Log.Error($"{label} could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    protected static string? Serialise(PlayerData data)
+    {
+        try
+        {
+            return SaveJsonWriter.Write(data);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidTimeZoneException or FormatException)
+        {
+            Log.Error($"Save could not be written: {e.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace PawDerby.Game.Data;
+
+/// <summary>
+/// Date-times of the save document: ISO 8601 with up to seven fraction digits and the offset of
+/// the time zone the value is local to. The zone is a parameter so that tests can pick one.
+/// </summary>
+internal static partial class SaveDateText
+{
+    private const string LocalPattern = "yyyy'-'MM'-'dd'T'HH':'mm':'ss.FFFFFFF";
+
+    public static string Format(DateTime value, TimeZoneInfo zone)
+    {
+        var local = ToZone(value, zone);
+        var offset = zone.GetUtcOffset(local);
+        var sign = offset < TimeSpan.Zero ? '-' : '+';
+        var magnitude = offset.Duration();
+        return local.ToString(LocalPattern, CultureInfo.InvariantCulture)
+            + sign + magnitude.Hours.ToString("00", CultureInfo.InvariantCulture)
+            + ":" + magnitude.Minutes.ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Reads a date-time and gives it as the zone's local time; a text without an offset already is.</summary>
+    public static DateTime Parse(string text, TimeZoneInfo zone)
+    {
+        var kind = IsSystemLocal(zone) ? DateTimeKind.Local : DateTimeKind.Unspecified;
+        if (!OffsetSuffix().IsMatch(text))
+        {
+            var wall = DateTime.Parse(text, CultureInfo.InvariantCulture, DateTimeStyles.None);
+            return DateTime.SpecifyKind(wall, kind);
+        }
+
+        var instant = DateTimeOffset.Parse(text, CultureInfo.InvariantCulture, DateTimeStyles.None);
+        var converted = TimeZoneInfo.ConvertTimeFromUtc(instant.UtcDateTime, zone);
+        return DateTime.SpecifyKind(converted, kind);
+    }
+
+    // A value without a kind is taken as wall-clock time in the zone, which is what the game's clock hands out.
+    private static DateTime ToZone(DateTime value, TimeZoneInfo zone) => value.Kind switch
+    {
+        DateTimeKind.Utc => TimeZoneInfo.ConvertTimeFromUtc(value, zone),
+        DateTimeKind.Local when !IsSystemLocal(zone) => TimeZoneInfo.ConvertTime(value, TimeZoneInfo.Local, zone),
+        _ => value,
+    };
+
+    private static bool IsSystemLocal(TimeZoneInfo zone) => zone.Equals(TimeZoneInfo.Local);
+
+    [GeneratedRegex(@"(Z|[+-]\d\d(:?\d\d)?)$")]
+    private static partial Regex OffsetSuffix();
+}

@@ -1,0 +1,6 @@
+namespace PawDerby.Game.Data;
+
+public enum eTutorialStep
+{
+    None = 0,
+}

@@ -1,0 +1,10 @@
+namespace PawDerby.Game.Data;
+
+public interface iPlayerDataSubject
+{
+    void Register(iPlayerDataObserver observer);
+
+    void UnRegister(iPlayerDataObserver observer);
+
+    void NotifyChange();
+}

@@ -1,0 +1,78 @@
+using PawDerby.Game.Data;
+using Xunit;
+
+namespace PawDerby.Tests.Data;
+
+/// <summary>The language is process-wide, so these tests run on their own.</summary>
+[Collection(nameof(SerialDataCollection))]
+public sealed class LocalizationTableTests
+{
+    private const string Document = """
+        {
+          "Hello": { "EN": "Hi[r]there", "ZH_TW": "你好[r]呀", "ZH_CH": "你好", "JP": "こんにちは" },
+          "OnlyEN": { "EN": "Just English" }
+        }
+        """;
+
+    [Theory]
+    [InlineData(eLanguage.EN, "Hi\nthere")]
+    [InlineData(eLanguage.ZH_TW, "你好\n呀")]
+    [InlineData(eLanguage.ZH_CH, "你好")]
+    [InlineData(eLanguage.JP, "こんにちは")]
+    [InlineData((eLanguage)9, "Hi\nthere")]
+    public void LocalizationText_reads_the_language_given_at_construction(eLanguage language, string expected)
+    {
+        var table = new LocalizationTable(Document, language);
+
+        Assert.Equal(language, LocalizationTable.Language);
+        Assert.Equal(expected, table.LocalizationText("Hello"));
+    }
+
+    [Fact]
+    public void Column_accessors_return_the_text_unchanged()
+    {
+        var table = new LocalizationTable(Document, eLanguage.JP);
+
+        Assert.Equal("Hi[r]there", table.TextEN("Hello"));
+        Assert.Equal("你好[r]呀", table.TextZH_TW("Hello"));
+        Assert.Equal("你好", table.TextZH_CH("Hello"));
+        Assert.Equal("こんにちは", table.TextJA("Hello"));
+    }
+
+    [Fact]
+    public void A_text_missing_in_the_language_or_a_missing_id_gives_the_empty_text()
+    {
+        var table = new LocalizationTable(Document, eLanguage.ZH_CH);
+
+        Assert.Equal(string.Empty, table.LocalizationText("OnlyEN"));
+        Assert.Equal(string.Empty, table.LocalizationText("Nope"));
+        Assert.Equal(string.Empty, table.LocalizationText(null));
+    }
+
+    [Fact]
+    public void FromJson_uses_the_language_already_set()
+    {
+        LocalizationTable.Language = eLanguage.ZH_TW;
+
+        var table = LocalizationTable.FromJson(Document);
+
+        Assert.Equal("你好\n呀", table.LocalizationText("Hello"));
+    }
+
+    [Theory]
+    [InlineData(eLanguage.EN, "VAG-Rundschrift-D_47301")]
+    [InlineData(eLanguage.ZH_TW, "GenJyuuGothic-P-Bold")]
+    [InlineData(eLanguage.JP, "GenJyuuGothic-P-Bold")]
+    [InlineData(eLanguage.ZH_CH, "FZHei")]
+    public void Font_names_follow_the_language(eLanguage language, string defaultFont)
+    {
+        LocalizationTable.Language = language;
+
+        Assert.Equal(defaultFont, LocalizationTable.DefaultFont);
+        Assert.Equal("VAG-Rundschrift-D_47301", LocalizationTable.FontNum);
+        Assert.Equal("VAG-Rundschrift-D_47301 SDF", LocalizationTable.RichDefaultFont);
+        Assert.Equal("VAG-Rundschrift-D_47301 SDF", LocalizationTable.RichFontNumBlack);
+        Assert.Equal("Baloo-IAP", LocalizationTable.RichFontNumWhite);
+        Assert.Equal("Baloo-Money", LocalizationTable.RichFontNum);
+    }
+}

@@ -1,0 +1,62 @@
+using PawDerby.Engine.Logging;
+using PawDerby.Engine.Randomness;
+using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Timing;
+using PawDerby.Game.Core;
+
+namespace PawDerby.Tests.Support;
+
+/// <summary>
+/// A fresh headless world for one test: reset game statics, a new engine context with a manual
+/// wall clock and a seeded random source, and a log that the test can read.
+/// </summary>
+public sealed class GameWorld : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    public GameWorld(uint seed = 1)
+    {
+        GameReset.ResetAll();
+        Clock = new ManualWallClock(new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Local));
+        Context = EngineContext.Create(Clock, new SeededRandom(seed));
+        Log.AddSink(Logs);
+    }
+
+    public EngineContext Context { get; }
+
+    public ManualWallClock Clock { get; }
+
+    public MemoryLogSink Logs { get; } = new();
+
+    public GameHooks Hooks => GameHooks.Instance;
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Context.Tick(FrameTime);
+        }
+    }
+
+    /// <summary>Steps until the condition holds; fails after the limit so a hang shows as a failure.</summary>
+    public int StepUntil(Func<bool> condition, int limit = 600)
+    {
+        for (int i = 0; i < limit; i++)
+        {
+            if (condition())
+            {
+                return i;
+            }
+
+            Step();
+        }
+
+        throw new InvalidOperationException($"Condition not reached within {limit} frames");
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(Logs);
+        GameReset.ResetAll();
+    }
+}
