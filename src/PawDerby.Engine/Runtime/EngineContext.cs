@@ -17,8 +17,6 @@ namespace PawDerby.Engine.Runtime;
 /// </summary>
 public sealed class EngineContext
 {
-    // Per thread, so that tests running side by side each keep their own context.
-    [ThreadStatic]
     private static EngineContext? current;
 
     private EngineContext(IWallClock wallClock, IRandomSource random)
@@ -31,10 +29,10 @@ public sealed class EngineContext
         Scenes = new SceneManager();
         Physics = new PhysicsWorld(FixedSteps);
         Pointer = new PointerDispatcher(Physics);
-        Timers = new TimerService(Time);
-        Tweens = new TweenManager(Time, random);
         Prefs = PreferenceStore.InMemory(wallClock);
         Assets = new AssetCatalogue(null);
+        Timers = new TimerService(Time);
+        Tweens = new TweenManager(Time, random);
     }
 
     public static EngineContext Current => current ?? throw new InvalidOperationException("No engine context has been created");
@@ -57,7 +55,6 @@ public sealed class EngineContext
 
     /// <summary>Turns the host's pointer state into press, drag and release events each frame.</summary>
     public PointerDispatcher Pointer { get; }
-
     public TimerService Timers { get; }
 
     public TweenManager Tweens { get; }
