@@ -26,7 +26,7 @@ public sealed class UiText : UiGraphic
     public Color OutlineColor { get; set; } = DefaultOutline;
 
     /// <summary>Outline thickness in reference pixels; 0 for none.</summary>
-    public float OutlineWidth { get; set; } = 3f;
+    public float OutlineWidth { get; set; } = 4f;
 
     public UiTextAlignment Alignment { get; set; } = UiTextAlignment.MiddleCenter;
 
