@@ -1,5 +1,6 @@
 using System.Numerics;
 using PawDerby.Desktop.Rendering;
+using PawDerby.Desktop.Rendering.Ui;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
 using PawDerby.Game.Core;
@@ -23,11 +24,11 @@ public sealed class GameWindow : IDisposable
     private static readonly Raylib_cs.Color Letterbox = new(38, 70, 42, 255);
 
     private readonly EngineContext context;
-    private readonly float aspect;
     private ModelRenderer? renderer;
     private SceneDrawer? sceneDrawer;
     private IconRenderer? icons;
     private LoadingScreenView? loadingScreen;
+    private UiRenderer? uiRenderer;
     private Font font;
     private RenderTexture2D target;
     private bool noticeRead;
@@ -42,8 +43,8 @@ public sealed class GameWindow : IDisposable
         Raylib.InitWindow(StartWidth, StartHeight, "Paw Derby");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
-        aspect = Raylib.GetScreenWidth() / (float)Raylib.GetScreenHeight();
         context.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        context.Screen.FixAspectToWindow();
     }
 
     /// <summary>Loads what drawing needs; call once the window is open.</summary>
@@ -55,6 +56,7 @@ public sealed class GameWindow : IDisposable
         sceneDrawer = new SceneDrawer(renderer);
         icons = new IconRenderer(renderer);
         icons.Prepare(["Dog01"]);
+        uiRenderer = new UiRenderer(context.Ui, context.Screen, contentFolder);
     }
 
     /// <summary>Runs frames until the window closes or the game quits; returns the exit code.</summary>
@@ -63,6 +65,7 @@ public sealed class GameWindow : IDisposable
         while (!Raylib.WindowShouldClose() && !context.App.QuitRequested)
         {
             TrackWindowState();
+            context.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Rectangle area = GameArea();
             EnsureTarget((int)area.Width, (int)area.Height);
             bool loading = context.Scenes.FindObjectOfType<SceneLoaderAsync>() is not null;
@@ -72,7 +75,7 @@ public sealed class GameWindow : IDisposable
                 noticeRead = true;
             }
 
-            FeedInput(area, holdingNotice);
+            FeedInput(holdingNotice);
 
             context.Tick(MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
 
@@ -86,6 +89,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        uiRenderer?.Dispose();
         icons?.Dispose();
         renderer?.Dispose();
         if (target.Id != 0)
@@ -132,14 +136,12 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>The part of the window the game draws in: its start aspect, centred.</summary>
+    /// <summary>The letterboxed part of the window the game draws in, from the top left as Raylib counts.</summary>
     private Rectangle GameArea()
     {
-        float width = Raylib.GetScreenWidth();
-        float height = Raylib.GetScreenHeight();
-        float areaWidth = MathF.Min(width, height * aspect);
-        float areaHeight = areaWidth / aspect;
-        return new Rectangle(MathF.Floor((width - areaWidth) / 2f), MathF.Floor((height - areaHeight) / 2f), MathF.Floor(areaWidth), MathF.Floor(areaHeight));
+        var area = context.Screen.GameArea;
+        float top = context.Screen.Height - (area.Y + area.Height);
+        return new Rectangle(MathF.Floor(area.X), MathF.Floor(top), MathF.Floor(area.Width), MathF.Floor(area.Height));
     }
 
     private void EnsureTarget(int width, int height)
@@ -159,15 +161,20 @@ public sealed class GameWindow : IDisposable
         // Drawn at twice the size and filtered down: smooth edges without multisampled targets.
         target = Raylib.LoadRenderTexture(width * Supersampling, height * Supersampling);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        context.Screen.Resize(width, height);
     }
 
-    /// <summary>Pointer positions go to the engine in game-area pixels, origin bottom left.</summary>
-    private void FeedInput(Rectangle area, bool blocked)
+    /// <summary>Pointer positions go to the engine in window pixels, origin bottom left.</summary>
+    private void FeedInput(bool blocked)
     {
         Vector2 mouse = Raylib.GetMousePosition();
         var input = context.Pointer.Input;
-        input.Position = new Vector2(mouse.X - area.X, area.Height - (mouse.Y - area.Y));
+        input.Position = new Vector2(mouse.X, context.Screen.Height - mouse.Y);
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f && !blocked)
+        {
+            context.Ui.Scroll(input.Position, wheel);
+        }
+
         input.IsPrimaryDown = !blocked && Raylib.IsMouseButtonDown(MouseButton.Left);
         input.PressedThisFrame = !blocked && Raylib.IsMouseButtonPressed(MouseButton.Left);
         context.Keys.BackPressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
@@ -192,6 +199,11 @@ public sealed class GameWindow : IDisposable
         Raylib.ClearBackground(Letterbox);
         var source = new Rectangle(0, 0, width, -height);
         Raylib.DrawTexturePro(target.Texture, source, area, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (!showLoadingScreen)
+        {
+            uiRenderer!.Draw();
+        }
+
         Raylib.EndDrawing();
     }
 }

@@ -27,24 +27,13 @@ public sealed class UiSystem : IPointerHitTester
 
     public static UiSystem Current => EngineContext.Current.Ui;
 
-    /// <summary>Width over height the interface keeps whatever the window does; 0 follows the window.</summary>
-    public float FixedAspect { get; private set; }
-
-    /// <summary>Where the interface lies in the window: the largest rectangle of the fixed aspect, centred.</summary>
+    /// <summary>Where the interface lies in the window: the game's letterboxed area.</summary>
     public UiScreenRect Viewport
     {
         get
         {
-            float width = screen.Width;
-            float height = screen.Height;
-            if (FixedAspect <= 0f || width <= 0f || height <= 0f)
-            {
-                return new UiScreenRect(0f, 0f, width, height);
-            }
-
-            float fitWidth = MathF.Min(width, height * FixedAspect);
-            float fitHeight = fitWidth / FixedAspect;
-            return new UiScreenRect((width - fitWidth) * 0.5f, (height - fitHeight) * 0.5f, fitWidth, fitHeight);
+            ScreenArea area = screen.GameArea;
+            return new UiScreenRect(area.X, area.Y, area.Width, area.Height);
         }
     }
 
@@ -61,10 +50,9 @@ public sealed class UiSystem : IPointerHitTester
         }
     }
 
-    /// <summary>Keeps the window's current aspect from now on (the game fixes it at start).</summary>
-    public void FixAspectToWindow() => FixAspect(screen.Height > 0 ? screen.Width / (float)screen.Height : 0f);
+    public void FixAspectToWindow() => screen.FixAspectToWindow();
 
-    public void FixAspect(float widthOverHeight) => FixedAspect = MathF.Max(0f, widthOverHeight);
+    public void FixAspect(float widthOverHeight) => screen.FixAspect(widthOverHeight);
 
     public Node? HitTest(Vector2 screenPoint)
     {
