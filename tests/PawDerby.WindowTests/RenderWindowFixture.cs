@@ -10,14 +10,19 @@ public sealed class RenderWindowFixture : IDisposable
     public const int Height = 1024;
 
     private readonly Lazy<(ModelRenderer Renderer, IconRenderer Icons)> window;
+    private readonly Lazy<Font> font;
 
     public RenderWindowFixture()
     {
         window = new Lazy<(ModelRenderer, IconRenderer)>(Open);
+        font = new Lazy<Font>(LoadFont);
     }
 
     public ModelRenderer Renderer => window.Value.Renderer;
     public IconRenderer Icons => window.Value.Icons;
+
+    /// <summary>The game's rounded font, as the window loads it.</summary>
+    public Font Font => font.Value;
 
     private static (ModelRenderer, IconRenderer) Open()
     {
@@ -30,10 +35,20 @@ public sealed class RenderWindowFixture : IDisposable
         return (renderer, new IconRenderer(renderer, 128));
     }
 
+    private Font LoadFont()
+    {
+        _ = window.Value;
+        var loaded = Raylib.LoadFontEx(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "Comfortaa-Bold.ttf"), 96, null, 0);
+        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+        return loaded;
+    }
+
     public void Dispose()
     {
         if (!window.IsValueCreated)
             return;
+        if (font.IsValueCreated)
+            Raylib.UnloadFont(font.Value);
         window.Value.Icons.Dispose();
         window.Value.Renderer.Dispose();
         Raylib.CloseWindow();

@@ -50,7 +50,7 @@ public sealed class GameWindow : IDisposable
         font = LoadTitleFont(contentFolder);
         loadingScreen = new LoadingScreenView(font);
         renderer = new ModelRenderer(new ModelLibrary());
-        sceneDrawer = new SceneDrawer(renderer);
+        sceneDrawer = new SceneDrawer(renderer, font);
         icons = new IconRenderer(renderer);
         icons.Prepare(["Dog01"]);
     }
@@ -170,7 +170,7 @@ public sealed class GameWindow : IDisposable
         int height = target.Texture.Height;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(104, 196, 96, 255));
-        sceneDrawer!.Draw(context);
+        sceneDrawer!.Draw(context, width, height);
         if (context.Scenes.FindObjectOfType<SceneLoaderAsync>() is not null)
         {
             Texture2D? mascot = icons!.Get("Dog01")?.Texture;
