@@ -48,7 +48,10 @@ public sealed class EffectsWindowTests(RenderWindowFixture window)
             for (var frame = 0; frame < 30; frame++)
             {
                 scene.Context.Tick(Step);
-                scene.Runner.LocalPosition = RunnerAt(scene.Context.Time.Time);
+                var time = scene.Context.Time.Time;
+                var heading = RunnerAt(time + 0.01) - RunnerAt(time);
+                scene.Runner.LocalPosition = RunnerAt(time);
+                scene.Runner.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(-heading.X, heading.Z), 0f, 0f);
                 Render(drawer, scene.Context, target);
             }
             var full = Capture(target);
@@ -125,10 +128,12 @@ public sealed class EffectsWindowTests(RenderWindowFixture window)
         }
 
         var runner = new Node("Runner") { LocalPosition = RunnerAt(0) };
+        var runnerModel = new Node("Model", runner) { LocalPosition = new Vector3(0f, -1.6f, 0f), LocalScale = new Vector3(1.3f) };
+        runnerModel.AddComponent<ModelView>().Model = DogLooks.ModelName(20);
         var trail = runner.AddComponent<TrailView>();
         trail.Color = new EngineColor(0.45f, 0.8f, 1f);
-        trail.Width = 2f;
-        trail.Lifetime = 0.35f;
+        trail.Width = 2.5f;
+        trail.Lifetime = 0.5f;
         shown.Add(runner);
 
         var texts = new List<TextView>

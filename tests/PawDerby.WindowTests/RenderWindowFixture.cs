@@ -1,4 +1,5 @@
 using PawDerby.Desktop.Rendering;
+using PawDerby.Desktop.Rendering.Text;
 using Raylib_cs;
 
 namespace PawDerby.WindowTests;
@@ -38,9 +39,7 @@ public sealed class RenderWindowFixture : IDisposable
     private Font LoadFont()
     {
         _ = window.Value;
-        var loaded = Raylib.LoadFontEx(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "Comfortaa-Bold.ttf"), 96, null, 0);
-        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-        return loaded;
+        return RoundedFont.Load(Path.Combine(AppContext.BaseDirectory, "content"));
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PawDerby.Desktop.Rendering;
+using PawDerby.Desktop.Rendering.Text;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
 using PawDerby.Game.Core;
@@ -47,7 +48,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Loads what drawing needs; call once the window is open.</summary>
     public void Prepare(string contentFolder)
     {
-        font = LoadTitleFont(contentFolder);
+        font = RoundedFont.Load(contentFolder);
         loadingScreen = new LoadingScreenView(font);
         renderer = new ModelRenderer(new ModelLibrary());
         sceneDrawer = new SceneDrawer(renderer, font);
@@ -90,20 +91,6 @@ public sealed class GameWindow : IDisposable
         }
 
         Raylib.CloseWindow();
-    }
-
-    private static Font LoadTitleFont(string contentFolder)
-    {
-        string path = Path.Combine(contentFolder, "fonts", "Comfortaa-Bold.ttf");
-        if (!File.Exists(path))
-        {
-            Log.Warning($"The title font {path} is missing; the loading screen uses the built-in font");
-            return Raylib.GetFontDefault();
-        }
-
-        Font loaded = Raylib.LoadFontEx(path, 96, null, 0);
-        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-        return loaded;
     }
 
     private void TrackWindowState()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 
 namespace PawDerby.Desktop.Rendering.Effects;
 
@@ -22,9 +23,21 @@ public sealed class EffectBrush(ModelRenderer renderer)
         up = Vector3.Cross(forward, right);
     }
 
-    /// <summary>A soft lit ball, a little self-lit so smoke stays bright.</summary>
-    public void Puff(Vector3 position, float radius, Vector4 colour) =>
-        renderer.DrawShape(Primitive.Sphere, Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(position), colour, 0.35f, 0.1f);
+    /// <summary>
+    /// A soft lit ball, a little self-lit so smoke stays bright. While it is solid it hides the
+    /// balls behind it like any model; only a fading one lets the others through.
+    /// </summary>
+    public void Puff(Vector3 position, float radius, Vector4 colour)
+    {
+        if (radius <= 0f)
+            return;
+        var solid = colour.W >= 0.99f;
+        if (solid)
+            Rlgl.EnableDepthMask();
+        renderer.DrawShape(Primitive.Sphere, Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(position), colour, 0.4f, 0.1f);
+        if (solid)
+            Rlgl.DisableDepthMask();
+    }
 
     /// <summary>A five-pointed star facing the camera, turned by a spin in its own plane.</summary>
     public void Star(Vector3 position, float radius, float spin, Vector4 colour)

@@ -15,7 +15,9 @@ public static class EffectShapes
     {
         float t = f.Progress;
         float spread = OutCubic(t);
-        float fade = 1f - Smooth(0.35f, 1f, t);
+        // Cartoon smoke: solid balls that billow out, then shrink away and fade only at the very end.
+        float shrink = 1f - (0.8f * Smooth(0.45f, 1f, t));
+        float fade = Fade(t, 0.75f, 1f);
         for (int i = 0; i < puffs; i++)
         {
             float angle = MathF.Tau * ((i + (0.6f * f.Random(i, 0))) / puffs);
@@ -23,11 +25,11 @@ public static class EffectShapes
             var direction = new Vector3(MathF.Cos(angle), lift, MathF.Sin(angle));
             float distance = f.Scale * reach * (0.8f + (2.6f * spread)) * (0.75f + (0.35f * f.Random(i, 2)));
             Vector3 at = f.Position + (direction * distance) + new Vector3(0f, f.Scale * 1.2f * t, 0f);
-            float radius = f.Scale * reach * (0.75f + (0.45f * f.Random(i, 3))) * (0.55f + (0.75f * spread)) * (1f - (0.35f * t * t));
-            brush.Puff(at, radius, f.Colour(Vector3.Lerp(Palette.White, Palette.Cream, f.Random(i, 4)), 0.92f * fade));
+            float radius = f.Scale * reach * (0.75f + (0.45f * f.Random(i, 3))) * (0.45f + (0.75f * spread)) * shrink;
+            brush.Puff(at, radius, f.Colour(Vector3.Lerp(Palette.White, Palette.Cream, f.Random(i, 4)), fade));
         }
 
-        brush.Puff(f.Position + new Vector3(0f, f.Scale * 0.8f * t, 0f), f.Scale * reach * (0.9f + (1.1f * spread)) * (1f - (0.5f * t)), f.Colour(Palette.White, 0.8f * fade));
+        brush.Puff(f.Position + new Vector3(0f, f.Scale * 0.8f * t, 0f), f.Scale * reach * (0.9f + (1.1f * spread)) * shrink * (1f - (0.3f * t)), f.Colour(Palette.White, fade));
     }
 
     public static void Sparkle(EffectBrush brush, in EffectFrame f, int stars = 8, float reach = 1f)
@@ -41,7 +43,7 @@ public static class EffectShapes
                 continue;
             Vector3 direction = Vector3.Normalize(new Vector3(f.SignedRandom(i, 1), 0.35f + f.Random(i, 2), f.SignedRandom(i, 3)));
             Vector3 at = f.Position + (direction * f.Scale * reach * (0.8f + (2.4f * OutCubic(life))));
-            float size = f.Scale * 0.65f * (0.6f + (0.6f * f.Random(i, 4))) * Pop(life);
+            float size = f.Scale * 1f * (0.6f + (0.6f * f.Random(i, 4))) * Pop(life);
             Vector3 colour = (i & 1) == 0 ? Palette.Gold : Palette.White;
             brush.Glow(at, size * 2.2f, f.Colour(Palette.Gold, 0.45f * Pop(life)));
             brush.Star(at, size, (f.Random(i, 5) * MathF.Tau) + (life * 3f), f.Colour(colour, 1f));
@@ -60,7 +62,7 @@ public static class EffectShapes
             float life = Math.Clamp(t * 1.15f, 0f, 1f);
             var direction = new Vector3(MathF.Cos(angle), 0.5f + (0.6f * f.Random(i, 1)), MathF.Sin(angle));
             Vector3 at = f.Position + (direction * f.Scale * (1f + (4.5f * OutCubic(life))));
-            float size = f.Scale * 0.7f * (0.7f + (0.5f * f.Random(i, 2))) * Pop(life);
+            float size = f.Scale * 1.05f * (0.7f + (0.5f * f.Random(i, 2))) * Pop(life);
             brush.Star(at, size, (angle * 2f) + (life * 4f), f.Colour((i % 3) == 0 ? Palette.White : Palette.Gold, 1f));
         }
 
@@ -79,7 +81,7 @@ public static class EffectShapes
             var outwards = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
             float hop = 4f * life * (1f - life);
             Vector3 at = f.Position + (outwards * f.Scale * 2.8f * life) + new Vector3(0f, f.Scale * ((3.5f * hop) - (0.5f * life)), 0f);
-            brush.Coin(at, f.Scale * 0.65f * Pop(Math.Min(1f, life * 1.6f)), (life * 9f) + angle, Fade(life, 0.7f, 1f) * f.Tint.W);
+            brush.Coin(at, f.Scale * 0.9f * Pop(Math.Min(1f, life * 1.6f)), (life * 9f) + angle, Fade(life, 0.7f, 1f) * f.Tint.W);
         }
     }
 
@@ -96,7 +98,7 @@ public static class EffectShapes
             var outwards = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * (0.6f + f.Random(i, 1));
             float height = (5.5f + (2f * f.Random(i, 2))) * life * (1.6f - (1.4f * life));
             Vector3 at = f.Position + (outwards * f.Scale * 2.5f * life) + new Vector3(0f, f.Scale * height, 0f);
-            brush.Coin(at, f.Scale * 0.6f, (life * 12f) + angle, Fade(life, 0.75f, 1f) * f.Tint.W);
+            brush.Coin(at, f.Scale * 0.9f, (life * 12f) + angle, Fade(life, 0.75f, 1f) * f.Tint.W);
         }
 
         Sparkle(brush, f with { Seed = f.Seed ^ 0xC01Du }, 5, 1.3f);
@@ -108,7 +110,7 @@ public static class EffectShapes
         float phase = f.Progress * MathF.Tau;
         float pulse = 0.5f + (0.5f * MathF.Sin(phase));
         brush.GroundGlow(f.Position + new Vector3(0f, 0.05f, 0f), f.Scale * 7f * (0.95f + (0.08f * pulse)), f.Colour(Palette.Gold, 0.45f + (0.25f * pulse)));
-        brush.Ring(f.Position + new Vector3(0f, f.Scale * 0.3f, 0f), f.Scale * 5f * (1f + (0.05f * pulse)), f.Scale * 0.35f, f.Colour(Palette.Gold, 0.85f));
+        brush.Ring(f.Position + new Vector3(0f, f.Scale * 0.3f, 0f), f.Scale * 5f * (1f + (0.05f * pulse)), f.Scale * 0.35f, f.Colour(Palette.GoldDeep, 0.9f));
         const int Sparks = 6;
         for (int i = 0; i < Sparks; i++)
         {
@@ -116,8 +118,8 @@ public static class EffectShapes
             float bob = MathF.Sin((phase * 2f) + i);
             Vector3 at = f.Position + new Vector3(MathF.Cos(angle) * f.Scale * 5f, f.Scale * (1.2f + (0.5f * bob)), MathF.Sin(angle) * f.Scale * 5f);
             float twinkle = 0.6f + (0.4f * MathF.Sin((phase * 3f) + (i * 1.7f)));
-            brush.Glow(at, f.Scale * 1.3f * twinkle, f.Colour(Palette.Gold, 0.5f));
-            brush.Star(at, f.Scale * 0.55f * twinkle, angle * 2f, f.Colour(Palette.White, 1f));
+            brush.Glow(at, f.Scale * 2.2f * twinkle, f.Colour(Palette.Gold, 0.55f));
+            brush.Star(at, f.Scale * 1.2f * twinkle, angle * 2f, f.Colour(Palette.White, 1f));
         }
     }
 
@@ -136,7 +138,7 @@ public static class EffectShapes
             float angle = (MathF.Tau * i / Stars * 3f) + (life * 3f);
             float radius = f.Scale * (1.2f + (1.3f * f.Random(i, 0)));
             Vector3 at = f.Position + new Vector3(MathF.Cos(angle) * radius, f.Scale * 7f * OutCubic(life), MathF.Sin(angle) * radius);
-            brush.Star(at, f.Scale * 0.6f * Pop(life), angle, f.Colour((i & 1) == 0 ? Palette.Gold : Palette.Sky, 1f));
+            brush.Star(at, f.Scale * 0.95f * Pop(life), angle, f.Colour((i & 1) == 0 ? Palette.Gold : Palette.Sky, 1f));
         }
     }
 
@@ -158,7 +160,7 @@ public static class EffectShapes
             var offset = new Vector3(MathF.Cos(angle) * outwards * drift, (upwards * drift) - fall, MathF.Sin(angle) * outwards * drift);
             var axis = new Vector3(f.SignedRandom(i, 3), f.SignedRandom(i, 4), 0.3f + f.Random(i, 5));
             Vector3 colour = ConfettiColours[i % ConfettiColours.Length];
-            brush.Chip(f.Position + (offset * f.Scale), f.Scale * 0.55f, axis, time * (6f + (6f * f.Random(i, 6))), f.Colour(colour, fade));
+            brush.Chip(f.Position + (offset * f.Scale), f.Scale * 0.8f, axis, time * (6f + (6f * f.Random(i, 6))), f.Colour(colour, fade));
         }
     }
 

@@ -61,8 +61,8 @@ public sealed class TrailDrawer
             return;
         var colour = trail.Color;
         var rgb = new Vector3(colour.R, colour.G, colour.B);
-        Ribbon(count, eye, trail.Width, rgb, colour.A * 0.45f);
-        Ribbon(count, eye, trail.Width * 0.45f, Vector3.Lerp(rgb, Vector3.One, 0.55f), colour.A * 0.9f);
+        Ribbon(count, eye, trail.Width, rgb, colour.A * 0.7f);
+        Ribbon(count, eye, trail.Width * 0.5f, Vector3.Lerp(rgb, Vector3.One, 0.35f), colour.A);
     }
 
     private void Ribbon(int count, Vector3 eye, float width, Vector3 rgb, float alpha)
@@ -72,8 +72,8 @@ public sealed class TrailDrawer
         for (var i = 1; i < count; i++)
         {
             var (leftB, rightB) = Edge(i, count, eye, width);
-            var a = Palette.ToRaylib(rgb, alpha * life[i - 1] * life[i - 1]);
-            var b = Palette.ToRaylib(rgb, alpha * life[i] * life[i]);
+            var a = Palette.ToRaylib(rgb, alpha * life[i - 1]);
+            var b = Palette.ToRaylib(rgb, alpha * life[i]);
             Vertex(leftA, a);
             Vertex(rightA, a);
             Vertex(rightB, b);
@@ -92,7 +92,7 @@ public sealed class TrailDrawer
         var across = Vector3.Cross(along, eye - points[i]);
         var length = across.Length();
         across = length > 1e-5f ? across / length : Vector3.UnitX;
-        var half = across * (width * 0.5f * (0.25f + (0.75f * life[i])));
+        var half = across * (width * 0.5f * (0.35f + (0.65f * life[i])));
         return (points[i] - half, points[i] + half);
     }
 
