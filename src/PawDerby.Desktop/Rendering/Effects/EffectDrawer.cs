@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using PawDerby.Engine.Graphics;
+using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
 using Raylib_cs;
 
@@ -16,6 +17,7 @@ public sealed class EffectDrawer(ModelRenderer renderer)
 {
     private readonly EffectBrush brush = new(renderer);
     private readonly List<EffectView> effects = [];
+    private readonly HashSet<string> unknown = [];
 
     public void Draw(EngineContext context, in SceneCamera camera, int cullingMask)
     {
@@ -62,6 +64,10 @@ public sealed class EffectDrawer(ModelRenderer renderer)
             case EffectNames.FullTrack: EffectShapes.FullTrack(brush, frame); break;
             case EffectNames.LevelUp: EffectShapes.LevelUp(brush, frame); break;
             case EffectNames.Confetti: EffectShapes.Confetti(brush, frame); break;
+            default:
+                if (unknown.Add(view.Effect))
+                    Log.Warning($"There is no effect named \"{view.Effect}\"; it draws nothing");
+                break;
         }
     }
 
