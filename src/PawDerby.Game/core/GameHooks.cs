@@ -16,9 +16,12 @@ public sealed class GameHooks : Singleton<GameHooks>
     /// <summary>Game scene phase 2: fit the screen.</summary>
     public Action? FitScreen { get; set; }
 
+    /// <summary>First step of <see cref="GameSystem.Init"/>: the value system, before the track paths.</summary>
+    public Action? InitValues { get; set; }
+
     /// <summary>
-    /// The parts initialised by <see cref="GameSystem.Init"/>, run in list order: value system, track
-    /// paths, cloner, yard, decorations, speed-up then profit boost, offline earnings, HUD.
+    /// The parts initialised by <see cref="GameSystem.Init"/> after the track paths, run in list order:
+    /// cloner, yard, decorations, speed-up then profit boost, offline earnings, HUD.
     /// </summary>
     public List<Action> InitSteps { get; } = [];
 
