@@ -19,6 +19,7 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IInitia
     private readonly List<IInitialObserver> iniObservers = [];
     private readonly CancellationTokenSource lifetime = new();
     private RunPath? runPath;
+    private DogRunGroup? dogRunGroup;
 
     /// <summary>The build index of the active scene; every per-stage record is keyed by it.</summary>
     public static int NowStage => EngineContext.Current.Scenes.ActiveScene.BuildIndex;
@@ -39,6 +40,23 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IInitia
     public RabbitPath RabbitPath => RunPath.RabbitPath;
 
     public DogPath DogPath => RunPath.DogPath;
+
+    /// <summary>The runners on the track; the scene gives them, else the first group found or a bare one.</summary>
+    public DogRunGroup DogRunGroup
+    {
+        get
+        {
+            if (dogRunGroup is null || dogRunGroup.IsDestroyed)
+            {
+                dogRunGroup = EngineContext.Current.Scenes.FindObjectOfType<DogRunGroup>()
+                    ?? new Node(nameof(Track.DogRunGroup)).AddComponent<DogRunGroup>();
+            }
+
+            return dogRunGroup;
+        }
+
+        set => dogRunGroup = value;
+    }
 
     /// <summary>True while a dog is held; other touch handlers ignore input meanwhile.</summary>
     public bool IsDragDog { get; set; }
