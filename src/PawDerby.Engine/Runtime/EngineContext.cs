@@ -8,6 +8,7 @@ using PawDerby.Engine.Storage;
 using PawDerby.Engine.Tasks;
 using PawDerby.Engine.Timing;
 using PawDerby.Engine.Tweening;
+using PawDerby.Engine.UI;
 
 namespace PawDerby.Engine.Runtime;
 
@@ -31,6 +32,7 @@ public sealed class EngineContext
         Pointer = new PointerDispatcher(Physics);
         Prefs = PreferenceStore.InMemory(wallClock);
         Assets = new AssetCatalogue(null);
+        Ui = new UiSystem(Screen, Pointer);
         Timers = new TimerService(Time);
         Tweens = new TweenManager(Time, random);
     }
@@ -58,6 +60,9 @@ public sealed class EngineContext
     public TimerService Timers { get; }
 
     public TweenManager Tweens { get; }
+
+    /// <summary>The interface's canvases and the hit test that gives it the pointer first.</summary>
+    public UiSystem Ui { get; }
 
     public AppServices App { get; } = new();
 
