@@ -17,6 +17,7 @@ public static class GameTemplates
     public static void RegisterAll(AssetCatalogue catalogue)
     {
         Screens.EffectTemplates.Register(catalogue);
+        Screens.ScreenTemplates.Register(catalogue);
         Track.TrackTemplates.Register(catalogue);
     }
 }

@@ -9,6 +9,8 @@ public sealed class LocalizationTable : TableBase<LocalizationData>, ITableFacto
     private const string LineBreakMarker = "[r]";
     private const string RoundedFont = "VAG-Rundschrift-D_47301";
 
+    static LocalizationTable() => Core.GameReset.Register(static () => Language = eLanguage.EN);
+
     public LocalizationTable()
     {
     }
