@@ -17,8 +17,6 @@ namespace PawDerby.Engine.Runtime;
 /// </summary>
 public sealed class EngineContext
 {
-    // Per thread, so that tests running side by side each keep their own context.
-    [ThreadStatic]
     private static EngineContext? current;
 
     private EngineContext(IWallClock wallClock, IRandomSource random)
@@ -57,7 +55,6 @@ public sealed class EngineContext
 
     /// <summary>Turns the host's pointer state into press, drag and release events each frame.</summary>
     public PointerDispatcher Pointer { get; }
-
     public TimerService Timers { get; }
 
     public TweenManager Tweens { get; }

@@ -1,3 +1,4 @@
+using PawDerby.Engine.Cameras;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
@@ -19,6 +20,12 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IInitia
 
     /// <summary>The build index of the active scene; every per-stage record is keyed by it.</summary>
     public static int NowStage => EngineContext.Current.Scenes.ActiveScene.BuildIndex;
+
+    /// <summary>The perspective camera the game is seen through.</summary>
+    public Camera? CameraMain { get; set; }
+
+    /// <summary>The orthographic camera through which dragged dogs cast their rays.</summary>
+    public Camera? CameraSub { get; set; }
 
     /// <summary>True while a dog is held; other touch handlers ignore input meanwhile.</summary>
     public bool IsDragDog { get; set; }
@@ -115,6 +122,7 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IInitia
     {
         SaveData();
         GameHooks.Instance.PushNotifications?.Invoke();
+        Log.Info("GameSystem.OnApplicationQuit: progress saved");
     }
 
     protected override void Start() => _ = RunStartup(lifetime.Token);
@@ -162,6 +170,7 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IInitia
             Phase = GamePhase.InitialNotification;
             NotifyEnd();
             Phase = GamePhase.Running;
+            Log.Info("GameSystem: the game scene is running");
         }
         catch (OperationCanceledException)
         {
