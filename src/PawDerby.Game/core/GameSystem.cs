@@ -4,6 +4,7 @@ using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tasks;
 using PawDerby.Game.Data;
+using PawDerby.Game.Yard;
 
 namespace PawDerby.Game.Core;
 
@@ -27,6 +28,15 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IInitia
     /// <summary>The orthographic camera through which dragged dogs cast their rays.</summary>
     public Camera? CameraSub { get; set; }
 
+    /// <summary>The yard.</summary>
+    public PlaceGroup? PlaceGroup { get; set; }
+
+    /// <summary>The spawner through which every new dog and box enters the yard.</summary>
+    public DogCloner? DogCloner { get; set; }
+
+    /// <summary>The sell bucket.</summary>
+    public SellGroup? SellGroup { get; set; }
+
     /// <summary>True while a dog is held; other touch handlers ignore input meanwhile.</summary>
     public bool IsDragDog { get; set; }
 
@@ -37,13 +47,12 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IInitia
     /// <summary>The start-up phase reached so far.</summary>
     public GamePhase Phase { get; private set; }
 
+    /// <summary>Value system, track paths and cloner; the yard; then decorations, boosts, offline earnings and HUD.</summary>
     public void Init()
     {
-        List<Action> steps = GameHooks.Instance.InitSteps;
-        for (int i = 0; i < steps.Count; i++)
-        {
-            steps[i]();
-        }
+        RunSteps(GameHooks.Instance.InitSteps);
+        PlaceGroup?.Init();
+        RunSteps(GameHooks.Instance.InitStepsAfterYard);
     }
 
     public bool IsEnable() => Enabled;
@@ -130,15 +139,23 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IInitia
     protected override void OnDestroy() => lifetime.Cancel();
 
     /// <summary>Writes the yard and stamps the leaving times and version, even when nothing else changed.</summary>
-    private static void SaveData()
+    private void SaveData()
     {
-        GameHooks.Instance.WritePlaces?.Invoke();
+        PlaceGroup?.SetAllPlaces();
         PlayerDataSystem data = PlayerDataSystem.Instance;
         DateTime now = EngineContext.Current.WallClock.Now;
         data.SetCloseAppTime(now);
         data.SetLeaveStageTime(now);
         data.SetAppVersion(EngineContext.Current.App.Version);
         data.Save();
+    }
+
+    private static void RunSteps(List<Action> steps)
+    {
+        for (int i = 0; i < steps.Count; i++)
+        {
+            steps[i]();
+        }
     }
 
     private async Task RunStartup(CancellationToken token)
