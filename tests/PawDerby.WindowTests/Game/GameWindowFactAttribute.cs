@@ -4,18 +4,27 @@ namespace PawDerby.WindowTests.Game;
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class GameWindowFactAttribute : Xunit.FactAttribute
 {
+    public GameWindowFactAttribute() => Skip = GameWindowRequirements.Missing();
+}
+
+/// <summary>The same as a table of cases.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class GameWindowTheoryAttribute : Xunit.TheoryAttribute
+{
+    public GameWindowTheoryAttribute() => Skip = GameWindowRequirements.Missing();
+}
+
+internal static class GameWindowRequirements
+{
     private static readonly string[] Tools = ["xdotool", "import"];
 
-    public GameWindowFactAttribute()
+    /// <summary>Why the real program cannot be run and watched here, or null when it can.</summary>
+    public static string? Missing()
     {
         if (DisplayServer.UnavailableReason is { } reason)
-        {
-            Skip = reason;
-            return;
-        }
+            return reason;
         string? missing = Tools.FirstOrDefault(tool => !OnPath(tool));
-        if (missing is not null)
-            Skip = $"{missing} is not installed (apt-get install xdotool imagemagick).";
+        return missing is null ? null : $"{missing} is not installed (apt-get install xdotool imagemagick).";
     }
 
     private static bool OnPath(string name) =>

@@ -1,0 +1,58 @@
+using PawDerby.Engine.Randomness;
+using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Storage;
+using PawDerby.Engine.Timing;
+using PawDerby.Game.Core;
+using PawDerby.Game.Data;
+using PawDerby.Game.Tutorial;
+
+namespace PawDerby.WindowTests.Game;
+
+/// <summary>
+/// Writes and reads the game's own save file in a data folder, through the game's save code, so a
+/// window test can start the real program on a prepared yard and check what it stored.
+/// </summary>
+public static class SaveSeeder
+{
+    public const int Stage = GameScenes.Game;
+
+    /// <summary>A record whose tutorial is done, changed by <paramref name="change"/>, saved into the folder.</summary>
+    public static void Write(string dataFolder, Action<PlayerData, SceneData> change)
+    {
+        Use(dataFolder, () =>
+        {
+            var now = DateTime.Now;
+            var data = new PlayerData(now) { FeatureTip = eFeatureTip.DragToTrack2, CloseAppTime = now };
+            var scene = new SceneData(now) { LeaveStageTime = now };
+            data.SceneDatas[Stage] = scene;
+            change(data, scene);
+            new RootMaster().Save(data);
+        });
+    }
+
+    public static SceneData Read(string dataFolder)
+    {
+        SceneData? scene = null;
+        Use(dataFolder, () => scene = new RootMaster().Load().SceneDatas[Stage]);
+        return scene!;
+    }
+
+    public static void PutDog(SceneData scene, int place, string kind)
+    {
+        scene.PlaceState[place] = new PlaceSaveState { DogID = kind };
+        if (!scene.DogHave.Contains(kind))
+            scene.DogHave.Add(kind);
+    }
+
+    private static void Use(string dataFolder, Action action)
+    {
+        GameReset.ResetAll();
+        var clock = new ManualWallClock(DateTime.Now);
+        EngineContext context = EngineContext.Create(clock, new SeededRandom(1));
+        context.App.PersistentDataPath = dataFolder;
+        context.Prefs = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"), clock);
+        action();
+        context.Prefs.Save();
+        GameReset.ResetAll();
+    }
+}
