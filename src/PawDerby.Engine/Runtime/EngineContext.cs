@@ -7,6 +7,7 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Storage;
 using PawDerby.Engine.Tasks;
 using PawDerby.Engine.Timing;
+using PawDerby.Engine.Tweening;
 
 namespace PawDerby.Engine.Runtime;
 
@@ -16,6 +17,8 @@ namespace PawDerby.Engine.Runtime;
 /// </summary>
 public sealed class EngineContext
 {
+    // Per thread, so that tests running side by side each keep their own context.
+    [ThreadStatic]
     private static EngineContext? current;
 
     private EngineContext(IWallClock wallClock, IRandomSource random)
@@ -30,6 +33,8 @@ public sealed class EngineContext
         Pointer = new PointerDispatcher(Physics);
         Prefs = PreferenceStore.InMemory(wallClock);
         Assets = new AssetCatalogue(null);
+        Timers = new TimerService(Time);
+        Tweens = new TweenManager(Time, random);
     }
 
     public static EngineContext Current => current ?? throw new InvalidOperationException("No engine context has been created");
@@ -53,6 +58,10 @@ public sealed class EngineContext
     /// <summary>Turns the host's pointer state into press, drag and release events each frame.</summary>
     public PointerDispatcher Pointer { get; }
 
+    public TimerService Timers { get; }
+
+    public TweenManager Tweens { get; }
+
     public AppServices App { get; } = new();
 
     public ScreenInfo Screen { get; } = new();
@@ -73,7 +82,7 @@ public sealed class EngineContext
         return current;
     }
 
-    /// <summary>One frame: the clock moves, then scenes, fixed steps, pointer events, scheduled work and components run.</summary>
+    /// <summary>One frame: the clock moves, then scenes, fixed steps, pointer events, scheduled work, timers, components and tweens run.</summary>
     public void Tick(float unscaledDeltaTime)
     {
         SynchronizationContext.SetSynchronizationContext(Scheduler.Context);
@@ -82,7 +91,9 @@ public sealed class EngineContext
         FixedSteps.Run();
         Pointer.Process();
         Scheduler.Pump();
+        Timers.Run();
         Scenes.UpdateComponents();
+        Tweens.Run();
         Scenes.RunStarts();
     }
 }

@@ -14,8 +14,8 @@ public sealed class FrameScheduler
     private readonly Queue<(SendOrPostCallback Callback, object? State)> posted = new();
     private readonly List<Waiter> waiting = [];
     private readonly List<Waiter> due = [];
-    private readonly List<Action> everyFrame = [];
-    private readonly List<Action> everyFrameScratch = [];
+    private readonly List<Subscription> everyFrame = [];
+    private readonly Comparison<Waiter> dueOrder = static (a, b) => a.DueAt != b.DueAt ? a.DueAt.CompareTo(b.DueAt) : a.Sequence.CompareTo(b.Sequence);
     private long sequence;
 
     public FrameScheduler(FrameTime time)
@@ -33,8 +33,9 @@ public sealed class FrameScheduler
     /// <summary>Calls the action every frame, in subscription order, until the handle is disposed.</summary>
     public IDisposable EveryFrame(Action action)
     {
-        everyFrame.Add(action);
-        return new Subscription(this, action);
+        var subscription = new Subscription(action);
+        everyFrame.Add(subscription);
+        return subscription;
     }
 
     internal void Post(SendOrPostCallback callback, object? state) => posted.Enqueue((callback, state));
@@ -51,31 +52,50 @@ public sealed class FrameScheduler
     {
         RunPosted();
 
-        everyFrameScratch.Clear();
-        everyFrameScratch.AddRange(everyFrame);
-        for (int i = 0; i < everyFrameScratch.Count; i++)
+        // Subscriptions made during the pass start next frame; disposed ones are skipped and dropped.
+        int subscribed = everyFrame.Count;
+        for (int i = 0; i < subscribed; i++)
         {
-            if (everyFrame.Contains(everyFrameScratch[i]))
+            Subscription subscription = everyFrame[i];
+            if (!subscription.Disposed)
             {
-                Invoke(everyFrameScratch[i]);
+                Invoke(subscription.Action);
             }
         }
 
-        everyFrameScratch.Clear();
+        int kept = 0;
+        for (int i = 0; i < everyFrame.Count; i++)
+        {
+            if (!everyFrame[i].Disposed)
+            {
+                everyFrame[kept++] = everyFrame[i];
+            }
+        }
 
+        everyFrame.RemoveRange(kept, everyFrame.Count - kept);
+
+        kept = 0;
         for (int i = 0; i < waiting.Count; i++)
         {
             Waiter waiter = waiting[i];
             if (waiter.IsReady(time))
             {
                 due.Add(waiter);
-                waiting.RemoveAt(i);
-                i--;
+            }
+            else
+            {
+                waiting[kept++] = waiter;
             }
         }
 
+        waiting.RemoveRange(kept, waiting.Count - kept);
+
         // Earlier due times first; equal ones in the order they were scheduled.
-        due.Sort(static (a, b) => a.DueAt != b.DueAt ? a.DueAt.CompareTo(b.DueAt) : a.Sequence.CompareTo(b.Sequence));
+        if (due.Count > 1)
+        {
+            due.Sort(dueOrder);
+        }
+
         for (int i = 0; i < due.Count; i++)
         {
             Invoke(due[i].Continuation);
@@ -114,7 +134,8 @@ public sealed class FrameScheduler
         }
     }
 
-    internal sealed class Waiter
+    // A struct, so that an await allocates nothing of its own.
+    internal struct Waiter
     {
         public required Action Continuation { get; init; }
 
@@ -130,7 +151,7 @@ public sealed class FrameScheduler
 
         public long Frame { get; set; }
 
-        public bool IsReady(FrameTime time)
+        public readonly bool IsReady(FrameTime time)
         {
             if (Token.IsCancellationRequested)
             {
@@ -155,17 +176,12 @@ public sealed class FrameScheduler
         Condition,
     }
 
-    private sealed class Subscription(FrameScheduler owner, Action action) : IDisposable
+    private sealed class Subscription(Action action) : IDisposable
     {
-        private bool disposed;
+        public Action Action { get; } = action;
 
-        public void Dispose()
-        {
-            if (!disposed)
-            {
-                disposed = true;
-                owner.everyFrame.Remove(action);
-            }
-        }
+        public bool Disposed { get; private set; }
+
+        public void Dispose() => Disposed = true;
     }
 }

@@ -1,0 +1,8 @@
+namespace PawDerby.Engine.Timing;
+
+public enum TimerState
+{
+    Running,
+    Completed,
+    Cancelled,
+}
