@@ -1,6 +1,8 @@
+using PawDerby.Desktop.Host;
+
 namespace PawDerby.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main() => DesktopGame.Run();
 }

@@ -6,11 +6,13 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tasks;
 using PawDerby.Engine.Timing;
 using PawDerby.Engine.Tweening;
+using PawDerby.Game.Core;
 
 namespace PawDerby.Bench.Engine;
 
 /// <summary>
-/// One steady-state engine frame: 1,000 every-frame participants of one kind, 200 running tweens
+/// One steady-state engine frame: 1,000 every-frame participants of one kind (the game's
+/// dispatcher, components, tasks or routines), 200 running tweens
 /// and 200 repeating timers. Allocated bytes per frame should read 0.
 /// </summary>
 [MemoryDiagnoser]
@@ -27,12 +29,13 @@ public class FrameBenchmarks
 
     public enum Participant
     {
+        Dispatcher,
         Components,
         Tasks,
         Routines,
     }
 
-    [Params(Participant.Components, Participant.Tasks, Participant.Routines)]
+    [Params(Participant.Dispatcher, Participant.Components, Participant.Tasks, Participant.Routines)]
     public Participant Kind { get; set; }
 
     [GlobalSetup]
@@ -67,6 +70,13 @@ public class FrameBenchmarks
     {
         switch (Kind)
         {
+            case Participant.Dispatcher:
+                for (int i = 0; i < ParticipantCount; i++)
+                {
+                    UpdateSystem.Instance.AddToList(new Node($"mono {i}").AddComponent<Mono>());
+                }
+
+                break;
             case Participant.Components:
                 for (int group = 0; group < ParticipantCount / 10; group++)
                 {
@@ -129,6 +139,17 @@ public class FrameBenchmarks
             await Wait.NextFrame(token);
             work++;
         }
+    }
+
+    private sealed class Mono : Component, IUpdateMono
+    {
+        private float distance;
+
+        public void UpdateDo() => distance += 0.1f;
+
+        public bool IsEnable() => Enabled;
+
+        public bool IsActive() => Node.ActiveSelf;
     }
 
     private sealed class Runner : Component, IFrameUpdate

@@ -117,7 +117,11 @@ public sealed class AssetCatalogue
         {
             try
             {
-                result.Add(Hold<T>(address));
+                // A folder may also hold files of other kinds (licences, notes): those are not asked for.
+                if (TryHold(address, out T? asset))
+                {
+                    result.Add(asset);
+                }
             }
             catch (AssetLoadException e)
             {
@@ -144,6 +148,20 @@ public sealed class AssetCatalogue
         {
             held[asset.Address] = (asset, entry.Holds - 1);
         }
+    }
+
+    private bool TryHold<T>(string address, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? typed)
+        where T : Asset
+    {
+        Asset asset = held.TryGetValue(address, out var entry) ? entry.Asset : Create(address);
+        typed = asset as T;
+        if (typed is null)
+        {
+            return false;
+        }
+
+        held[address] = (asset, entry.Holds + 1);
+        return true;
     }
 
     private T Hold<T>(string address)

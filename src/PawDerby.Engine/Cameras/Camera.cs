@@ -49,13 +49,13 @@ public sealed class Camera : Component
     /// <summary>The part of the screen the camera draws into, in fractions of the screen.</summary>
     public ViewportRect Rect { get; set; } = ViewportRect.Full;
 
-    /// <summary>The drawn part of the screen in pixels.</summary>
+    /// <summary>The drawn part of the screen in pixels: the rectangle within the game's letterboxed area.</summary>
     public ViewportRect PixelRect
     {
         get
         {
-            var screen = EngineContext.Current.Screen;
-            return new ViewportRect(Rect.X * screen.Width, Rect.Y * screen.Height, Rect.Width * screen.Width, Rect.Height * screen.Height);
+            var area = EngineContext.Current.Screen.GameArea;
+            return new ViewportRect(area.X + (Rect.X * area.Width), area.Y + (Rect.Y * area.Height), Rect.Width * area.Width, Rect.Height * area.Height);
         }
     }
 

@@ -8,6 +8,7 @@ using PawDerby.Engine.Storage;
 using PawDerby.Engine.Tasks;
 using PawDerby.Engine.Timing;
 using PawDerby.Engine.Tweening;
+using PawDerby.Engine.UI;
 
 namespace PawDerby.Engine.Runtime;
 
@@ -17,8 +18,6 @@ namespace PawDerby.Engine.Runtime;
 /// </summary>
 public sealed class EngineContext
 {
-    // Per thread, so that tests running side by side each keep their own context.
-    [ThreadStatic]
     private static EngineContext? current;
 
     private EngineContext(IWallClock wallClock, IRandomSource random)
@@ -33,6 +32,7 @@ public sealed class EngineContext
         Pointer = new PointerDispatcher(Physics);
         Prefs = PreferenceStore.InMemory(wallClock);
         Assets = new AssetCatalogue(null);
+        Ui = new UiSystem(Screen, Pointer);
         Timers = new TimerService(Time);
         Tweens = new TweenManager(Time, random);
     }
@@ -57,10 +57,12 @@ public sealed class EngineContext
 
     /// <summary>Turns the host's pointer state into press, drag and release events each frame.</summary>
     public PointerDispatcher Pointer { get; }
-
     public TimerService Timers { get; }
 
     public TweenManager Tweens { get; }
+
+    /// <summary>The interface's canvases and the hit test that gives it the pointer first.</summary>
+    public UiSystem Ui { get; }
 
     public AppServices App { get; } = new();
 

@@ -1,3 +1,7 @@
+using System.Numerics;
+using PawDerby.Engine.Cameras;
+using PawDerby.Engine.Graphics;
+using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
 using PawDerby.Game.Data;
 
@@ -9,6 +13,9 @@ public static class GameScenes
     public const int Loader = 0;
     public const int Game = 1;
 
+    private const float CameraPitchDegrees = 58f;
+    private static readonly Vector3 CameraPosition = new(0f, 52f, -34f);
+
     public static void Register(SceneManager scenes)
     {
         scenes.Register(Loader, "Loader", BuildLoader);
@@ -18,6 +25,7 @@ public static class GameScenes
     /// <summary>Registers both scenes and loads the loader, which brings up the rest.</summary>
     public static void Start(SceneManager scenes)
     {
+        GameTemplates.RegisterAll(EngineContext.Current.Assets);
         Register(scenes);
         scenes.LoadScene(Loader);
     }
@@ -33,6 +41,36 @@ public static class GameScenes
     private static void BuildGame(Scene scene)
     {
         var root = new Node("GameSystem");
-        root.AddComponent<GameSystem>();
+        GameSystem game = root.AddComponent<GameSystem>();
+        game.CameraMain = AddCamera("CameraMain", orthographic: false);
+        game.CameraSub = AddCamera("CameraSub", orthographic: true);
+        AddScenery("Yard");
+        AddScenery("Track");
+        game.RunPath = root.AddComponent<Track.RunPath>();
+        game.DogRunGroup = Track.TrackScene.Build();
+    }
+
+    /// <summary>Both cameras look down on the yard from the player's side of the track.</summary>
+    private static Camera AddCamera(string name, bool orthographic)
+    {
+        var node = new Node(name)
+        {
+            LocalPosition = CameraPosition,
+            LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, CameraPitchDegrees * MathF.PI / 180f, 0f),
+        };
+        var camera = node.AddComponent<Camera>();
+        camera.Orthographic = orthographic;
+        camera.FieldOfView = 75f;
+        camera.OrthographicSize = 40f;
+        camera.Depth = orthographic ? 1f : 0f;
+        return camera;
+    }
+
+    private static void AddScenery(string model)
+    {
+        var node = new Node(model);
+        var view = node.AddComponent<ModelView>();
+        view.Model = model;
+        view.CastShadow = false;
     }
 }

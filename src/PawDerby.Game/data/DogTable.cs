@@ -1,3 +1,4 @@
+using PawDerby.Game.Core;
 using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Data;
@@ -42,8 +43,8 @@ public sealed class DogTable : TableBase<DogData>, ITableFactory<DogTable>
 
     public float FixY(string? id) => TryGetRow(id, out DogData row) ? row.FixY : 0f;
 
-    /// <summary>The profit per goal pass as stored; the empty text for a missing id.</summary>
-    public string? ProfitText(string? id) => TryGetRow(id, out DogData row) ? row.Profit : string.Empty;
+    /// <summary>Money per goal pass; 0 for a missing id.</summary>
+    public BigAmount Profit(string? id) => Amount(id, nameof(DogData.Profit), row => row.Profit);
 
     public eDogSound Sound(string? id) => TryGetRow(id, out DogData row) ? (eDogSound)row.Sound : eDogSound.None;
 

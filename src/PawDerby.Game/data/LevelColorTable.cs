@@ -1,3 +1,7 @@
+using PawDerby.Engine.Graphics;
+using PawDerby.Engine.Logging;
+using PawDerby.Game.Core;
+
 namespace PawDerby.Game.Data;
 
 /// <summary>Place badge colours, keyed by dog level as decimal text.</summary>
@@ -14,6 +18,24 @@ public sealed class LevelColorTable : TableBase<LevelColorData>, ITableFactory<L
 
     public static LevelColorTable FromJson(string json) => new(json);
 
-    /// <summary>The colour as stored in hexadecimal digits; the empty text for a missing level.</summary>
-    public string? PlaceColorText(string? id) => TryGetRow(id, out LevelColorData row) ? row.PlaceColor : string.Empty;
+    /// <summary>
+    /// The badge colour of the level; white for a missing level, and, logged, for a text that is not
+    /// six or eight hexadecimal digits.
+    /// </summary>
+    public Color PlaceColor(string? id)
+    {
+        if (!TryGetRow(id, out LevelColorData row))
+        {
+            return Color.White;
+        }
+
+        string? hex = row.PlaceColor;
+        if (hex is { Length: 6 or 8 } && hex.All(Uri.IsHexDigit))
+        {
+            return Common.HexToColor(hex);
+        }
+
+        Log.Error($"Table {FileName}: row {id} has no valid PlaceColor: \"{hex}\"");
+        return Color.White;
+    }
 }

@@ -158,11 +158,18 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
         return !shopTable.IsUnlockNone(id);
     }
 
+    public async Task<bool> IsLockDogBuy(string id) => IsLockDogBuy(id, await ResourceStation.Instance.LoadJson(ShopTable.FromJson));
+
+    public async Task<BigAmount> GetNewCost(string id)
+    {
+        var dogTable = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+        var shopTable = await ResourceStation.Instance.LoadJson(ShopTable.FromJson);
+        return GetNewCost(id, dogTable, shopTable);
+    }
+
     public BigAmount GetNewCost(string id, DogTable dogTable, ShopTable shopTable)
     {
-        var costText = shopTable.CostText(id);
-        var baseCost = costText == "" ? BigAmount.Zero : BigAmount.Parse(costText!);
-        return DogPrice.NewCost(baseCost, dogTable.Level(id), GetDogBuyState(id).MoneyTimes);
+        return DogPrice.NewCost(shopTable.Cost(id), dogTable.Level(id), GetDogBuyState(id).MoneyTimes);
     }
 
     public int GetPlaceStateCount() => PlaceStates.Count;

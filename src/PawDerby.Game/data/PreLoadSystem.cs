@@ -1,3 +1,4 @@
+using PawDerby.Engine.Logging;
 using PawDerby.Engine.Assets;
 using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
@@ -7,11 +8,17 @@ namespace PawDerby.Game.Data;
 /// <summary>Preloads every content kind at start-up, pass after pass, until the caches hold content.</summary>
 public sealed class PreLoadSystem : Component
 {
-    private static bool preloaded;
+    private const int PreloadCount = 17;
 
-    static PreLoadSystem() => GameReset.Register(static () => preloaded = false);
+    private static bool preloaded;
+    private static int finished;
+
+    static PreLoadSystem() => GameReset.Register(static () => (preloaded, finished) = (false, 0));
 
     public static bool Preloaded => preloaded;
+
+    /// <summary>How much of the current pass has finished, from 0 to 1; the loading screen shows it.</summary>
+    public static float Progress => preloaded ? 1f : finished / (float)PreloadCount;
 
     /// <summary>
     /// Starts all seventeen preloads at once and waits for them; when the caches are still empty the
@@ -23,30 +30,50 @@ public sealed class PreLoadSystem : Component
         ResourceStation station = ResourceStation.Instance;
         while (true)
         {
+            finished = 0;
             await Task.WhenAll(
-                station.asyncPreLoadAllAsset<TextAsset>(eBundle.Table),
-                station.asyncPreLoadAllAsset<DataAsset>(eBundle.DataAsset),
-                station.asyncPreLoadAllAsset<AudioClipAsset>(eBundle.BGM),
-                station.asyncPreLoadAllAsset<AudioClipAsset>(eBundle.Sound),
-                station.asyncPreLoadAllAsset<FontAsset>(eBundle.Font),
-                station.asyncPreLoadAllAsset<FontAsset>(eBundle.TMFont),
-                station.asyncPreLoadAllTemplate(eBundle.Game),
-                station.asyncPreLoadAllTemplate(eBundle.Dog),
-                station.asyncPreLoadAllTemplate(eBundle.Box),
-                station.asyncPreLoadAllTemplate(eBundle.UI),
-                station.asyncPreLoadAllTemplate(eBundle.Element),
-                station.asyncPreLoadAllTemplate(eBundle.Particle),
-                station.asyncPreLoadAllTemplate(eBundle.Tutorial),
-                station.asyncPreLoadAllAsset<SpriteAtlasAsset>(eBundle.IconSpriteAtlas),
-                station.asyncPreLoadAllAsset<SpriteAtlasAsset>(eBundle.DogSpriteAtlas),
-                station.asyncPreLoadAllAsset<SpriteAtlasAsset>(eBundle.ShareBackSpriteAtlas),
-                station.asyncPreLoadAllAsset<SpriteAtlasAsset>(eBundle.ItemDecoSpriteAtlas));
+                Counted(station.asyncPreLoadAllAsset<TextAsset>(eBundle.Table)),
+                Counted(station.asyncPreLoadAllAsset<DataAsset>(eBundle.DataAsset)),
+                Counted(station.asyncPreLoadAllAsset<AudioClipAsset>(eBundle.BGM)),
+                Counted(station.asyncPreLoadAllAsset<AudioClipAsset>(eBundle.Sound)),
+                Counted(station.asyncPreLoadAllAsset<FontAsset>(eBundle.Font)),
+                Counted(station.asyncPreLoadAllAsset<FontAsset>(eBundle.TMFont)),
+                Counted(station.asyncPreLoadAllTemplate(eBundle.Game)),
+                Counted(station.asyncPreLoadAllTemplate(eBundle.Dog)),
+                Counted(station.asyncPreLoadAllTemplate(eBundle.Box)),
+                Counted(station.asyncPreLoadAllTemplate(eBundle.UI)),
+                Counted(station.asyncPreLoadAllTemplate(eBundle.Element)),
+                Counted(station.asyncPreLoadAllTemplate(eBundle.Particle)),
+                Counted(station.asyncPreLoadAllTemplate(eBundle.Tutorial)),
+                Counted(station.asyncPreLoadAllAsset<SpriteAtlasAsset>(eBundle.IconSpriteAtlas)),
+                Counted(station.asyncPreLoadAllAsset<SpriteAtlasAsset>(eBundle.DogSpriteAtlas)),
+                Counted(station.asyncPreLoadAllAsset<SpriteAtlasAsset>(eBundle.ShareBackSpriteAtlas)),
+                Counted(station.asyncPreLoadAllAsset<SpriteAtlasAsset>(eBundle.ItemDecoSpriteAtlas)));
 
             if (station.Check())
             {
+                await GameTables.BuildPreloaded();
+                if (ContentProblems.Current is { } problem)
+                {
+                    Log.Error("Preload stopped: " + problem);
+                    return;
+                }
+
                 preloaded = true;
                 return;
             }
+        }
+    }
+
+    private static async Task Counted(Task preload)
+    {
+        try
+        {
+            await preload;
+        }
+        finally
+        {
+            finished++;
         }
     }
 }

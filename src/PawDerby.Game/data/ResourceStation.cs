@@ -35,6 +35,9 @@ public sealed class ResourceStation : Singleton<ResourceStation>
 
     public int TableCount => tables.Count;
 
+    /// <summary>Whether the item is in the asset cache already (preloaded or loaded before).</summary>
+    public bool IsCached(eBundle bundle, string fileName) => assets.ContainsKey(Key(bundle, fileName));
+
     /// <summary>The cache key of an item: kind name and file name.</summary>
     public static string Key(eBundle bundle, string fileName) => string.Format("{0}_{1}", bundle, fileName);
 
@@ -113,6 +116,9 @@ public sealed class ResourceStation : Singleton<ResourceStation>
     /// under T's class name. The document is the preloaded text asset "Table_" plus the name, else
     /// the file of that name in the tables folder.
     /// </summary>
+    public Task<T> LoadJson<T>()
+        where T : class, ITableBase, ITableFactory<T> => LoadJson(T.FromJson);
+
     public async Task<T> LoadJson<T>(Func<string, T> create)
         where T : class
     {

@@ -1,3 +1,5 @@
+using PawDerby.Game.Core;
+
 namespace PawDerby.Game.Data;
 
 /// <summary>
@@ -25,8 +27,8 @@ public sealed class ShopTable : TableBase<ShopData>, ITableFactory<ShopTable>
 
     public int Stage(string? id) => TryGetRow(id, out ShopData row) ? row.Stage : 0;
 
-    /// <summary>The base price as stored; the empty text for a missing id.</summary>
-    public string? CostText(string? id) => TryGetRow(id, out ShopData row) ? row.Cost : string.Empty;
+    /// <summary>The base price before purchases raise it; 0 for a missing id.</summary>
+    public BigAmount Cost(string? id) => Amount(id, nameof(ShopData.Cost), row => row.Cost);
 
     public string? Unlock(string? id) => TryGetRow(id, out ShopData row) ? row.Unlock : string.Empty;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using PawDerby.Engine.Logging;
+using PawDerby.Game.Core;
 
 namespace PawDerby.Game.Data;
 
@@ -41,6 +42,7 @@ public abstract class TableBase<T> : ITableBase
             TableData.Clear();
             documentOrder.Clear();
             Log.Error($"Table {FileName} is malformed and stays empty: {e.Message}");
+            ContentProblems.Report($"The content file tables/{FileName} is broken: {e.Message}");
         }
     }
 
@@ -84,6 +86,27 @@ public abstract class TableBase<T> : ITableBase
 
         row = null!;
         return false;
+    }
+
+    /// <summary>
+    /// Reads an amount column. A missing row gives 0; an absent or malformed text in an existing row
+    /// is a content fault, logged, and also gives 0 so that no price or profit breaks the caller.
+    /// </summary>
+    protected BigAmount Amount(string? id, string column, Func<T, string?> field)
+    {
+        if (!TryGetRow(id, out T row))
+        {
+            return BigAmount.Zero;
+        }
+
+        string? text = field(row);
+        if (BigAmount.TryParse(text, out BigAmount amount))
+        {
+            return amount;
+        }
+
+        Log.Error($"Table {FileName}: row {id} has no valid {column} amount: \"{text}\"");
+        return BigAmount.Zero;
     }
 
     private void Fill(string json)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using PawDerby.Engine.Graphics;
+using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Services;
 using Xunit;
@@ -24,7 +26,7 @@ public sealed class MissingRowDefaultsTests : IDisposable
         Assert.Equal(string.Empty, table.LocalInfo(Missing));
         Assert.Equal(string.Empty, table.Next(Missing));
         Assert.Equal(string.Empty, table.Photo(Missing));
-        Assert.Equal(string.Empty, table.ProfitText(Missing));
+        Assert.Equal(BigAmount.Zero, table.Profit(Missing));
         Assert.Equal(1, table.Stage(Missing));
         Assert.Equal(1, table.Level(Missing));
         Assert.Equal(1, table.Level(null));
@@ -41,7 +43,7 @@ public sealed class MissingRowDefaultsTests : IDisposable
         var table = new ShopTable("""{ "A": { "Stage": 1 } }""");
 
         Assert.Equal(0, table.Stage(Missing));
-        Assert.Equal(string.Empty, table.CostText(Missing));
+        Assert.Equal(BigAmount.Zero, table.Cost(Missing));
         Assert.Equal(string.Empty, table.Unlock(Missing));
         Assert.Equal(string.Empty, table.AdsDiscount(Missing));
         Assert.Equal(string.Empty, table.AdsFree(Missing));
@@ -61,7 +63,8 @@ public sealed class MissingRowDefaultsTests : IDisposable
         Assert.Equal(0, exp.Exp("2"));
         Assert.Equal(0, clone.Min("2"));
         Assert.Equal(0, clone.Max("2"));
-        Assert.Equal(string.Empty, color.PlaceColorText("2"));
+        Assert.Equal(new Color(1f, 0f, 0f), color.PlaceColor("1"));
+        Assert.Equal(Color.White, color.PlaceColor("2"));
         Assert.Empty(log.Errors);
     }
 
@@ -87,6 +90,47 @@ public sealed class MissingRowDefaultsTests : IDisposable
         Assert.Equal(string.Empty, table.TextZH_TW("A"));
         Assert.Equal(string.Empty, table.TextJA(Missing));
         Assert.Empty(log.Errors);
+    }
+
+    [Theory]
+    [InlineData("ABCDEF", 0xAB, 0xCD, 0xEF, 0xFF)]
+    [InlineData("00FF0080", 0x00, 0xFF, 0x00, 0x80)]
+    public void Badge_colours_read_six_or_eight_hex_digits(string hex, int r, int g, int b, int a)
+    {
+        var table = new LevelColorTable($$"""{ "7": { "PlaceColor": "{{hex}}" } }""");
+
+        Assert.Equal(new Color(r / 255f, g / 255f, b / 255f, a / 255f), table.PlaceColor("7"));
+    }
+
+    [Theory]
+    [InlineData("""{ "3": { "PlaceColor": "12345" } }""")]
+    [InlineData("""{ "3": { "PlaceColor": "GG0000" } }""")]
+    [InlineData("""{ "3": { } }""")]
+    public void A_broken_badge_colour_is_logged_and_shows_white(string json)
+    {
+        var table = new LevelColorTable(json);
+
+        Assert.Equal(Color.White, table.PlaceColor("3"));
+        Assert.Contains(log.Errors, line => line.Contains("LevelColorTable.json", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("""{ "X": { "Profit": "12K" } }""")]
+    [InlineData("""{ "X": { "Level": 2 } }""")]
+    public void A_broken_profit_is_logged_and_pays_nothing(string json)
+    {
+        var table = new DogTable(json);
+
+        Assert.Equal(BigAmount.Zero, table.Profit("X"));
+        Assert.Contains(log.Errors, line => line.Contains("DogTable.json", StringComparison.Ordinal) && line.Contains('X'));
+    }
+
+    [Fact]
+    public void Amounts_are_exact_however_large()
+    {
+        var table = new ShopTable("""{ "X": { "Cost": "123456789012345678901234567890" } }""");
+
+        Assert.Equal("123456789012345678901234567890", table.Cost("X").ToString());
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text.RegularExpressions;
+using PawDerby.Engine.Graphics;
+using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Services;
 using Xunit;
@@ -71,7 +72,7 @@ public sealed partial class ShippedTablesTests : IDisposable
     [Fact]
     public void Every_dog_has_its_look_voice_and_a_growing_profit_and_speed()
     {
-        BigInteger lastProfit = BigInteger.Zero;
+        BigAmount lastProfit = BigAmount.Zero;
         float lastSpeed = 0f;
         for (int level = 1; level <= DogKinds; level++)
         {
@@ -84,13 +85,15 @@ public sealed partial class ShippedTablesTests : IDisposable
 
             Assert.True(dogs.Speed(id) > lastSpeed, $"speed of {id}");
             Assert.True(dogs.Speed(id) <= 2f * dogs.Speed(dogs.GetStage1stDog(Stage)), $"speed of {id} rises gently");
-            BigInteger profit = BigInteger.Parse(dogs.ProfitText(id)!, CultureInfo.InvariantCulture);
+            BigAmount profit = dogs.Profit(id);
+            Assert.True(profit.IsWhole, $"profit of {id} is whole");
             Assert.True(profit > lastProfit * 2, $"profit of {id} more than doubles");
             lastSpeed = dogs.Speed(id);
             lastProfit = profit;
         }
 
-        Assert.True(lastProfit >= BigInteger.Pow(10, 18), "the top kind earns in the letter suffixes");
+        Assert.True(lastProfit >= BigAmount.Parse("1000000000000000000"), "the top kind earns in the letter suffixes");
+        Assert.Empty(log.Errors);
     }
 
     [Fact]
@@ -112,7 +115,7 @@ public sealed partial class ShippedTablesTests : IDisposable
     public void Every_shop_row_is_a_dog_with_a_valid_unlock_offers_and_a_rising_cost()
     {
         var known = new HashSet<string?>(dogs.GetListID()) { ShopTable.UnlockNone };
-        BigInteger lastCost = BigInteger.Zero;
+        BigAmount lastCost = BigAmount.Zero;
         foreach (string id in shop.GetListID())
         {
             Assert.Contains(id, dogs.GetListID());
@@ -120,7 +123,7 @@ public sealed partial class ShippedTablesTests : IDisposable
             Assert.Contains(shop.Unlock(id), known);
             Assert.Contains(shop.AdsDiscount(id), known);
             Assert.Contains(shop.AdsFree(id), known);
-            BigInteger cost = BigInteger.Parse(shop.CostText(id)!, CultureInfo.InvariantCulture);
+            BigAmount cost = shop.Cost(id);
             Assert.True(cost > lastCost, $"cost of {id}");
             lastCost = cost;
         }
@@ -149,7 +152,8 @@ public sealed partial class ShippedTablesTests : IDisposable
             Assert.InRange(clone.Min(key), 1, level);
             Assert.InRange(clone.Max(key), clone.Min(key), level);
             Assert.NotEqual(string.Empty, dogs.LevelToID(Stage, clone.Min(key)));
-            Assert.Matches(HexColor(), colors.PlaceColorText(key));
+            Assert.Matches(HexColor(), colors.Data(key).PlaceColor);
+            Assert.NotEqual(Color.White, colors.PlaceColor(key));
         }
     }
 

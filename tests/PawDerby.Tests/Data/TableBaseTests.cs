@@ -1,3 +1,4 @@
+using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using Xunit;
 
@@ -26,7 +27,7 @@ public sealed class TableBaseTests : IDisposable
         Assert.Equal(3, table.Level("Zed"));
         Assert.Equal("Z", table.Asset("Zed"));
         Assert.Equal(1.5f, table.Speed("Zed"));
-        Assert.Equal("12", table.ProfitText("Alpha"));
+        Assert.Equal<BigAmount>(12, table.Profit("Alpha"));
         Assert.Equal(0.25f, table.FixY("Mid"));
         Assert.Empty(log.Errors);
     }

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using System.Reflection;
+using PawDerby.Desktop.Platform;
+using PawDerby.Engine.Assets;
+using PawDerby.Engine.Logging;
+using PawDerby.Engine.Randomness;
+using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Storage;
+using PawDerby.Game.Core;
+using Raylib_cs;
+
+namespace PawDerby.Desktop.Host;
+
+/// <summary>Sets up the real clock, randomness, files and services, then runs the window.</summary>
+public static class DesktopGame
+{
+    public static int Run()
+    {
+        string dataFolder = DataFolder.Resolve();
+        using var log = new FileLogSink(dataFolder);
+        Log.AddSink(log);
+
+        var clock = new SystemWallClock();
+        EngineContext context = EngineContext.Create(clock, new SeededRandom((uint)Environment.TickCount));
+        string contentFolder = Environment.GetEnvironmentVariable("PAWDERBY_CONTENT_DIR") is { Length: > 0 } overridden
+            ? overridden
+            : Path.Combine(AppContext.BaseDirectory, "content");
+
+        context.App.Version = Assembly.GetExecutingAssembly().GetName().Version?.ToString(3) ?? "1.0.0";
+        context.App.SystemLanguage = SystemLanguage.Detect();
+        context.App.PersistentDataPath = dataFolder;
+        context.App.IsEditor = Environment.GetEnvironmentVariable("PAWDERBY_EDITOR_SAVES") == "1";
+        context.App.OpenUrlHandler = OpenUrl;
+        context.Prefs = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"), clock);
+        context.Assets = new AssetCatalogue(contentFolder);
+        Log.Info($"Paw Derby {context.App.Version}: data in {dataFolder}, content in {contentFolder}");
+
+        using var window = new GameWindow(context);
+        window.Prepare(contentFolder);
+        InitAudio();
+        GameScenes.Start(context.Scenes);
+        return window.Run();
+    }
+
+    private static void InitAudio()
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            Log.Warning("No audio device: the game runs silently");
+        }
+    }
+
+    private static void OpenUrl(string url)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            start.ArgumentList.Add(url);
+            Process.Start(start)?.Dispose();
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            Log.Warning($"Cannot open {url}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using PawDerby.Desktop.Rendering;
+using PawDerby.Desktop.Rendering.Text;
+using PawDerby.Desktop.Rendering.Ui;
+using PawDerby.Engine.Logging;
+using PawDerby.Engine.Runtime;
+using PawDerby.Game.Core;
+using PawDerby.Game.Data;
+using Raylib_cs;
+
+namespace PawDerby.Desktop.Host;
+
+/// <summary>
+/// The portrait window and its loop: Raylib input becomes pointer state and keys, the engine
+/// ticks one frame, and the scene and the loading screen are drawn. The game keeps the aspect
+/// it started with; a resized window letterboxes it. Minimising pauses, restoring resumes,
+/// closing quits after the quit hooks have saved.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    private const int StartWidth = 540;
+    private const int StartHeight = 960;
+    private const float MaxFrameTime = 1f / 3f;
+    private const int Supersampling = 2;
+    private static readonly Raylib_cs.Color Letterbox = new(38, 70, 42, 255);
+
+    private readonly EngineContext context;
+    private ModelRenderer? renderer;
+    private SceneDrawer? sceneDrawer;
+    private IconRenderer? icons;
+    private LoadingScreenView? loadingScreen;
+    private UiRenderer? uiRenderer;
+    private Font font;
+    private RenderTexture2D target;
+    private bool noticeRead;
+    private bool paused;
+    private bool focused = true;
+
+    public GameWindow(EngineContext context)
+    {
+        this.context = context;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(StartWidth, StartHeight, "Paw Derby");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(270, 480);
+        context.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        context.Screen.FixAspectToWindow();
+    }
+
+    /// <summary>Loads what drawing needs; call once the window is open.</summary>
+    public void Prepare(string contentFolder)
+    {
+        font = RoundedFont.Load(contentFolder);
+        loadingScreen = new LoadingScreenView(font);
+        renderer = new ModelRenderer(new ModelLibrary());
+        sceneDrawer = new SceneDrawer(renderer, font);
+        icons = new IconRenderer(renderer);
+        icons.Prepare(["Dog01"]);
+        uiRenderer = new UiRenderer(context.Ui, context.Screen, contentFolder);
+    }
+
+    /// <summary>Runs frames until the window closes or the game quits; returns the exit code.</summary>
+    public int Run()
+    {
+        while (!Raylib.WindowShouldClose() && !context.App.QuitRequested)
+        {
+            TrackWindowState();
+            context.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Rectangle area = GameArea();
+            EnsureTarget((int)area.Width, (int)area.Height);
+            bool loading = context.Scenes.FindObjectOfType<SceneLoaderAsync>() is not null;
+            bool holdingNotice = !loading && SaveRecovery.Notice is not null && !noticeRead;
+            if (holdingNotice && Raylib.IsMouseButtonPressed(MouseButton.Left))
+            {
+                noticeRead = true;
+            }
+
+            FeedInput(holdingNotice);
+
+            context.Tick(MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
+
+            DrawFrame(area, loading || holdingNotice, holdingNotice);
+        }
+
+        context.Scenes.BroadcastQuit();
+        Log.Info("Paw Derby window closed");
+        return 0;
+    }
+
+    public void Dispose()
+    {
+        uiRenderer?.Dispose();
+        icons?.Dispose();
+        renderer?.Dispose();
+        if (target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+
+        if (font.Texture.Id != 0)
+        {
+            Raylib.UnloadFont(font);
+        }
+
+        Raylib.CloseWindow();
+    }
+
+    private void TrackWindowState()
+    {
+        bool minimised = Raylib.IsWindowMinimized();
+        if (minimised != paused)
+        {
+            paused = minimised;
+            context.Scenes.BroadcastPause(paused);
+        }
+
+        bool hasFocus = Raylib.IsWindowFocused();
+        if (hasFocus != focused)
+        {
+            focused = hasFocus;
+            context.Scenes.BroadcastFocus(focused);
+        }
+    }
+
+    /// <summary>The letterboxed part of the window the game draws in, from the top left as Raylib counts.</summary>
+    private Rectangle GameArea()
+    {
+        var area = context.Screen.GameArea;
+        float top = context.Screen.Height - (area.Y + area.Height);
+        return new Rectangle(MathF.Floor(area.X), MathF.Floor(top), MathF.Floor(area.Width), MathF.Floor(area.Height));
+    }
+
+    private void EnsureTarget(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (target.Id != 0 && target.Texture.Width == width * Supersampling && target.Texture.Height == height * Supersampling)
+        {
+            return;
+        }
+
+        if (target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+
+        // Drawn at twice the size and filtered down: smooth edges without multisampled targets.
+        target = Raylib.LoadRenderTexture(width * Supersampling, height * Supersampling);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Pointer positions go to the engine in window pixels, origin bottom left.</summary>
+    private void FeedInput(bool blocked)
+    {
+        Vector2 mouse = Raylib.GetMousePosition();
+        var input = context.Pointer.Input;
+        input.Position = new Vector2(mouse.X, context.Screen.Height - mouse.Y);
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f && !blocked)
+        {
+            context.Ui.Scroll(input.Position, wheel);
+        }
+
+        input.IsPrimaryDown = !blocked && Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.PressedThisFrame = !blocked && Raylib.IsMouseButtonPressed(MouseButton.Left);
+        context.Keys.BackPressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
+    }
+
+    private void DrawFrame(Rectangle area, bool showLoadingScreen, bool ready)
+    {
+        int width = target.Texture.Width;
+        int height = target.Texture.Height;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Raylib_cs.Color(104, 196, 96, 255));
+        sceneDrawer!.Draw(context, width, height);
+        if (showLoadingScreen)
+        {
+            Texture2D? mascot = icons!.Get("Dog01")?.Texture;
+            loadingScreen!.Draw(context, width, height, mascot, ready);
+        }
+
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Letterbox);
+        var source = new Rectangle(0, 0, width, -height);
+        Raylib.DrawTexturePro(target.Texture, source, area, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (!showLoadingScreen)
+        {
+            uiRenderer!.Draw();
+        }
+
+        Raylib.EndDrawing();
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using PawDerby.Engine.Runtime;
+using PawDerby.Game.Data;
+using Raylib_cs;
+
+namespace PawDerby.Desktop.Host;
+
+/// <summary>
+/// The loading screen: the title over a soft lawn, a bar that follows the preload, and in plain
+/// words whatever keeps the game from starting (a broken content folder, progress kept aside).
+/// </summary>
+public sealed class LoadingScreenView(Font font)
+{
+    private static readonly Raylib_cs.Color Top = new(126, 214, 112, 255);
+    private static readonly Raylib_cs.Color Bottom = new(72, 170, 84, 255);
+    private static readonly Raylib_cs.Color Cream = new(255, 248, 231, 255);
+    private static readonly Raylib_cs.Color Outline = new(58, 40, 24, 255);
+    private static readonly Raylib_cs.Color BarBack = new(46, 110, 56, 255);
+    private static readonly Raylib_cs.Color BarFill = new(255, 196, 61, 255);
+    private static readonly Raylib_cs.Color BarProblem = new(224, 86, 72, 255);
+    private float shownProgress;
+
+    /// <summary>Draws the screen; <paramref name="ready"/> says the game waits only for the player to read a notice.</summary>
+    public void Draw(EngineContext context, int width, int height, Texture2D? mascot, bool ready)
+    {
+        Raylib.DrawRectangleGradientV(0, 0, width, height, Top, Bottom);
+        float unit = height / 960f;
+
+        if (mascot is { } icon)
+        {
+            float size = 300f * unit;
+            float bob = MathF.Sin((float)context.Time.UnscaledTime * 3f) * 8f * unit;
+            var source = new Rectangle(0, 0, icon.Width, -icon.Height);
+            var target = new Rectangle((width - size) / 2f, (height * 0.18f) + bob, size, size);
+            Raylib.DrawTexturePro(icon, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+
+        DrawOutlinedCentered("Paw Derby", width / 2f, height * 0.52f, 78f * unit, Cream, 4f * unit);
+
+        string? problem = context.Assets.Error ?? ContentProblems.Current;
+        string? notice = problem is null ? SaveRecovery.Notice : null;
+        float barWidth = width * 0.7f;
+        float barHeight = 26f * unit;
+        float barX = (width - barWidth) / 2f;
+        float barY = height * 0.66f;
+        float target01 = PreLoadSystem.Progress;
+        shownProgress += (target01 - shownProgress) * MathF.Min(1f, context.Time.UnscaledDeltaTime * 8f);
+        Raylib.DrawRectangleRounded(new Rectangle(barX, barY + (4f * unit), barWidth, barHeight), 1f, 12, new Raylib_cs.Color(0, 0, 0, 50));
+        Raylib.DrawRectangleRounded(new Rectangle(barX, barY, barWidth, barHeight), 1f, 12, BarBack);
+        if (problem is not null)
+        {
+            Raylib.DrawRectangleRounded(new Rectangle(barX, barY, barWidth, barHeight), 1f, 12, BarProblem);
+        }
+        else if (shownProgress > 0.01f)
+        {
+            Raylib.DrawRectangleRounded(new Rectangle(barX, barY, MathF.Max(barHeight, barWidth * shownProgress), barHeight), 1f, 12, BarFill);
+        }
+
+        string status = problem is not null ? "Cannot start" : notice is not null && ready ? "Click to continue" : "Loading...";
+        DrawOutlinedCentered(status, width / 2f, barY + (60f * unit), 30f * unit, Cream, 2f * unit);
+        if ((problem ?? notice) is { } words)
+        {
+            DrawWrapped(words, width * 0.1f, barY + (100f * unit), width * 0.8f, 22f * unit);
+        }
+    }
+
+    private void DrawOutlinedCentered(string text, float centreX, float y, float size, Raylib_cs.Color colour, float outline)
+    {
+        Vector2 measure = Raylib.MeasureTextEx(font, text, size, 1f);
+        var at = new Vector2(centreX - (measure.X / 2f), y);
+        for (int dx = -1; dx <= 1; dx++)
+        {
+            for (int dy = -1; dy <= 1; dy++)
+            {
+                if (dx != 0 || dy != 0)
+                {
+                    Raylib.DrawTextEx(font, text, at + new Vector2(dx * outline, dy * outline), size, 1f, Outline);
+                }
+            }
+        }
+
+        Raylib.DrawTextEx(font, text, at, size, 1f, colour);
+    }
+
+    /// <summary>Words that are wider than a line (long paths) are cut where the line ends.</summary>
+    private IEnumerable<string> SplitLongWords(string text, float maxWidth, float size)
+    {
+        foreach (string word in text.Split(' '))
+        {
+            string rest = word;
+            while (rest.Length > 1 && Raylib.MeasureTextEx(font, rest, size, 1f).X > maxWidth)
+            {
+                int cut = rest.Length - 1;
+                while (cut > 1 && Raylib.MeasureTextEx(font, rest[..cut], size, 1f).X > maxWidth)
+                {
+                    cut--;
+                }
+
+                yield return rest[..cut];
+                rest = rest[cut..];
+            }
+
+            yield return rest;
+        }
+    }
+
+    private void DrawWrapped(string text, float x, float y, float maxWidth, float size)
+    {
+        string line = string.Empty;
+        foreach (string word in SplitLongWords(text, maxWidth, size))
+        {
+            string next = line.Length == 0 ? word : line + " " + word;
+            if (Raylib.MeasureTextEx(font, next, size, 1f).X > maxWidth && line.Length > 0)
+            {
+                Raylib.DrawTextEx(font, line, new Vector2(x, y), size, 1f, Cream);
+                y += size * 1.3f;
+                next = word;
+            }
+
+            line = next;
+        }
+
+        Raylib.DrawTextEx(font, line, new Vector2(x, y), size, 1f, Cream);
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using PawDerby.Desktop.Rendering;
+using PawDerby.Desktop.Rendering.Effects;
+using PawDerby.Desktop.Rendering.Text;
+using PawDerby.Engine.Cameras;
+using PawDerby.Engine.Graphics;
+using PawDerby.Engine.Runtime;
+using Font = Raylib_cs.Font;
+
+namespace PawDerby.Desktop.Host;
+
+/// <summary>
+/// Draws what the scene graph holds through the game's perspective camera: every active model
+/// view at its node's world transform, posed by its animator. Opaque models first, fading ones
+/// after them, so that a fading model never hides what stands behind it; then trails and
+/// effects, and last the world texts flat on top.
+/// </summary>
+public sealed class SceneDrawer(ModelRenderer renderer, Font font)
+{
+    private readonly TrailDrawer trails = new();
+    private readonly EffectDrawer effects = new(renderer);
+    private readonly WorldTextDrawer texts = new(font);
+    private readonly List<ModelView> models = [];
+    private readonly List<Camera> cameras = [];
+    private readonly List<ModelView> fading = [];
+
+    /// <summary>Draws into the current target, whose size in pixels is given.</summary>
+    public void Draw(EngineContext context, int width, int height)
+    {
+        Camera? camera = FindMainCamera(context);
+        if (camera is null)
+        {
+            return;
+        }
+
+        Vector3 position = camera.Node.Position;
+        var view = new SceneCamera(position, position + camera.Node.Forward, camera.FieldOfView) { Up = camera.Node.Up };
+        renderer.BeginScene(view);
+
+        models.Clear();
+        context.Scenes.FindObjectsOfType(models);
+        float delta = context.Time.DeltaTime;
+        for (int i = 0; i < models.Count; i++)
+        {
+            ModelView model = models[i];
+            if (!model.IsActiveAndEnabled || (camera.CullingMask & (1 << model.Node.Layer)) == 0)
+            {
+                continue;
+            }
+
+            if (model.Alpha * model.Tint.A < 1f)
+            {
+                fading.Add(model);
+                continue;
+            }
+
+            DrawModel(model, delta);
+        }
+
+        for (int i = 0; i < fading.Count; i++)
+        {
+            DrawModel(fading[i], delta);
+        }
+
+        fading.Clear();
+        models.Clear();
+        trails.Draw(context, view, camera.CullingMask);
+        effects.Draw(context, view, camera.CullingMask);
+        renderer.EndScene();
+        texts.Draw(context, view, camera.CullingMask, width, height);
+    }
+
+    private void DrawModel(ModelView model, float delta)
+    {
+        Animator? animator = model.Node.GetComponent<Animator>();
+        AnimationState state = AnimationState.Still;
+        float time = 0f;
+        if (animator is not null)
+        {
+            animator.Advance(delta);
+            state = AnimationStates.FromName(animator.State);
+            time = animator.StateTime;
+        }
+
+        Color tint = model.Tint;
+        var colour = new Vector4(tint.R, tint.G, tint.B, 1f);
+        bool flat = model.Silhouette || model.Whiteout;
+        if (model.Whiteout)
+        {
+            // The flat look is the silhouette grey; lifting it by its inverse gives plain white.
+            colour = new Vector4(1f / Palette.StayColor.X, 1f / Palette.StayColor.Y, 1f / Palette.StayColor.Z, 1f);
+        }
+
+        var style = new DrawStyle(colour, model.Alpha * tint.A, flat, model.CastShadow);
+        renderer.Draw(model.Model, model.Node.LocalToWorld, state, time, 1f, style);
+    }
+
+    private Camera? FindMainCamera(EngineContext context)
+    {
+        cameras.Clear();
+        context.Scenes.FindObjectsOfType(cameras);
+        Camera? main = null;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            Camera candidate = cameras[i];
+            if (candidate.IsActiveAndEnabled && !candidate.Orthographic && (main is null || candidate.Depth < main.Depth))
+            {
+                main = candidate;
+            }
+        }
+
+        cameras.Clear();
+        return main;
+    }
+}

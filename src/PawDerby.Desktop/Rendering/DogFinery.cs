@@ -1,0 +1,98 @@
+using System.Numerics;
+using static PawDerby.Desktop.Rendering.Palette;
+
+namespace PawDerby.Desktop.Rendering;
+
+/// <summary>
+/// The extras that grow with a dog's level: a collar from level 6, a tag star from 11, a party
+/// hat from 16, wings from 21, a crown from 26, a glow from 31 and a halo of stars from 36.
+/// </summary>
+public static class DogFinery
+{
+    private static readonly Vector3[] CollarColors = [Ruby, Sky, Berry, Leaf, Gold, Gold, Gold, Gold];
+
+    public static void Add(ModelBuilder b, DogLook look, Vector3 head)
+    {
+        var tier = look.Tier;
+        if (tier >= 1)
+            AddCollar(b, tier);
+        if (tier is 3 or 4)
+            AddPartyHat(b, look, head);
+        if (tier >= 4)
+            AddWings(b, look);
+        if (tier >= 5)
+            AddCrown(b, tier, head);
+        if (tier >= 7)
+            AddHalo(b, head);
+    }
+
+    private static void AddCollar(ModelBuilder b, int tier)
+    {
+        b.Add("Collar", Primitive.Torus, Joint.Head, new Vector3(0.72f, 0.9f, 0.62f), new Vector3(0f, 2.5f, -0.85f), CollarColors[tier], new Vector3(28f, 0f, 0f), gloss: 0.5f);
+        if (tier == 1)
+            b.Add("Tag", Primitive.Cylinder, Joint.Head, new Vector3(0.2f, 0.06f, 0.2f), new Vector3(0f, 2.1f, -1.47f), Gold, new Vector3(-70f, 0f, 0f), gloss: 0.9f);
+        else if (tier < 5)
+            b.Add("Tag", Primitive.Star, Joint.Head, new Vector3(0.28f), new Vector3(0f, 2.08f, -1.5f), Gold, new Vector3(-20f, 0f, 0f), glow: 0.15f, gloss: 0.9f);
+        else
+            b.Add("Gem", Primitive.Sphere, Joint.Head, new Vector3(0.24f, 0.3f, 0.2f), new Vector3(0f, 2.08f, -1.5f), tier >= 6 ? Sky : Ruby, glow: 0.35f, gloss: 1f);
+    }
+
+    private static void AddPartyHat(ModelBuilder b, DogLook look, Vector3 head)
+    {
+        var tilt = new Vector3(-8f, 0f, -16f);
+        var colour = look.Level % 2 == 0 ? Sky : Berry;
+        b.Add("Hat", Primitive.Cone, Joint.Head, new Vector3(0.5f, 1.1f, 0.5f), head + new Vector3(0.25f, 0.75f, 0.05f), colour, tilt, gloss: 0.4f)
+            .Add("HatBand", Primitive.Torus, Joint.Head, new Vector3(0.42f, 0.5f, 0.42f), head + new Vector3(0.27f, 0.86f, 0.05f), Cream, tilt)
+            .Add("HatPompom", Primitive.Sphere, Joint.Head, new Vector3(0.2f), head + new Vector3(0.58f, 1.82f, -0.08f), Cream);
+    }
+
+    /// <summary>Feathers take a breath of the coat colour, so every winged kind keeps its own colour.</summary>
+    private static void AddWings(ModelBuilder b, DogLook look)
+    {
+        var tier = look.Tier;
+        var feather = Vector3.Lerp(tier >= 6 ? Gold : White, look.Base, 0.6f);
+        var tip = tier >= 6 ? Vector3.Lerp(GoldDeep, look.Base, 0.2f) : Vector3.Lerp(look.Base, look.Pattern, 0.5f);
+        var glow = tier >= 6 ? 0.25f : 0f;
+        var size = 1f + 0.15f * (tier - 4);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var joint = side < 0f ? Joint.WingLeft : Joint.WingRight;
+            for (var i = 0; i < 3; i++)
+            {
+                var length = (1.1f - 0.22f * i) * size;
+                b.Add("Wing", Primitive.Sphere, joint, new Vector3(length, 0.32f * size, 0.1f),
+                    new Vector3(side * (0.75f + length * 0.85f), 2.75f + 0.32f * i * size, 0.55f + 0.1f * i),
+                    i == 0 ? feather : Vector3.Lerp(feather, tip, i / 2f), new Vector3(0f, -15f * side, side * (25f + 12f * i)), glow, 0.5f);
+            }
+        }
+    }
+
+    private static void AddCrown(ModelBuilder b, int tier, Vector3 head)
+    {
+        var grand = tier >= 6 ? 1.2f : 1f;
+        var top = head + new Vector3(0f, 0.78f, 0.05f);
+        var glow = tier >= 6 ? 0.2f : 0.05f;
+        b.Add("Crown", Primitive.Cylinder, Joint.Head, new Vector3(0.55f * grand, 0.38f * grand, 0.55f * grand), top, Gold, new Vector3(-6f, 0f, 0f), glow, 0.9f);
+        for (var i = 0; i < 5; i++)
+        {
+            var angle = MathF.Tau * i / 5f + MathF.PI / 2f;
+            var at = top + new Vector3(MathF.Cos(angle) * 0.5f * grand, 0.45f * grand, MathF.Sin(angle) * 0.5f * grand);
+            b.Add("CrownPoint", Primitive.Cone, Joint.Head, new Vector3(0.16f * grand, 0.32f * grand, 0.16f * grand), at - new Vector3(0f, 0.1f, 0f), Gold, glow: glow, gloss: 0.9f)
+                .Add("CrownPearl", Primitive.Sphere, Joint.Head, new Vector3(0.09f * grand), at + new Vector3(0f, 0.24f * grand, 0f), Cream, glow: 0.3f, gloss: 1f);
+        }
+        b.Add("CrownGem", Primitive.Sphere, Joint.Head, new Vector3(0.16f * grand, 0.2f * grand, 0.1f), top + new Vector3(0f, 0.2f * grand, -0.55f * grand),
+            tier >= 6 ? Sky : Ruby, glow: 0.4f, gloss: 1f);
+    }
+
+    private static void AddHalo(ModelBuilder b, Vector3 head)
+    {
+        var centre = head + new Vector3(0f, 1.75f, 0.1f);
+        b.Add("Halo", Primitive.Torus, Joint.Ornament, new Vector3(0.85f, 0.6f, 0.85f), centre, Gold, glow: 0.6f, gloss: 1f);
+        for (var i = 0; i < 4; i++)
+        {
+            var angle = MathF.Tau * i / 4f + 0.4f;
+            b.Add("Sparkle", Primitive.Star, Joint.Ornament, new Vector3(0.26f),
+                head + new Vector3(MathF.Cos(angle) * 1.9f, 0.4f + 0.35f * (i % 2), MathF.Sin(angle) * 1.9f), Gold, new Vector3(0f, -angle * 57.3f + 90f, 0f), 0.7f, 1f);
+        }
+    }
+}

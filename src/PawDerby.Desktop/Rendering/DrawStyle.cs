@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace PawDerby.Desktop.Rendering;
+
+/// <summary>
+/// How one model is drawn this frame: a tint multiplied into every part (the material colour),
+/// an overall alpha, and the grey silhouette look of a dog whose runner is away.
+/// </summary>
+public readonly record struct DrawStyle(Vector4 Tint, float Alpha = 1f, bool Silhouette = false, bool Shadow = true)
+{
+    public static DrawStyle Normal => new(Vector4.One);
+
+    /// <summary>Height of the ground the shadow falls on, in game units.</summary>
+    public float GroundY { get; init; }
+}

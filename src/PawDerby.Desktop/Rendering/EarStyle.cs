@@ -1,0 +1,9 @@
+namespace PawDerby.Desktop.Rendering;
+
+public enum EarStyle
+{
+    Floppy,
+    Pointy,
+    Round,
+    Long,
+}

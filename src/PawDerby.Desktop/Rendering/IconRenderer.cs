@@ -1,0 +1,60 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace PawDerby.Desktop.Rendering;
+
+/// <summary>
+/// Renders models into square textures once, at start-up, for use as sprites (dog icons on
+/// buttons and in the album). The background stays transparent. Like every render texture, the
+/// image is stored bottom-up: draw it with a negative source height.
+/// </summary>
+public sealed class IconRenderer(ModelRenderer renderer, int size = 256) : IDisposable
+{
+    /// <summary>A three-quarter turn reads better than a flat front view.</summary>
+    private const float YawDegrees = 32f;
+
+    private readonly Dictionary<string, RenderTexture2D> icons = new(StringComparer.Ordinal);
+
+    public int Size => size;
+
+    /// <summary>The icon of a model, rendered on first request; unknown names give none.</summary>
+    public RenderTexture2D? Get(string modelName)
+    {
+        if (icons.TryGetValue(modelName, out var icon))
+            return icon;
+        if (!renderer.Library.TryGet(modelName, out var model))
+            return null;
+        icon = Raylib.LoadRenderTexture(size, size);
+        Raylib.SetTextureFilter(icon.Texture, TextureFilter.Bilinear);
+        Raylib.BeginTextureMode(icon);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        renderer.BeginScene(Framing(model));
+        var world = Matrix4x4.CreateRotationY(YawDegrees * MathF.PI / 180f);
+        renderer.Draw(model, world, AnimationState.Still, 0f, 0f, new DrawStyle(Vector4.One, Shadow: false));
+        renderer.EndScene();
+        Raylib.EndTextureMode();
+        icons.Add(modelName, icon);
+        return icon;
+    }
+
+    /// <summary>Renders every name now, so no icon is drawn for the first time mid-game.</summary>
+    public void Prepare(IEnumerable<string> modelNames)
+    {
+        foreach (var name in modelNames)
+            Get(name);
+    }
+
+    private static SceneCamera Framing(ToyModel model)
+    {
+        var h = MathF.Max(model.Height, 1f);
+        var target = new Vector3(0f, h * 0.5f, 0f);
+        return new SceneCamera(target + new Vector3(0f, h * 0.55f, -h * 1.3f) * 1.05f, target, h * 1.25f, Orthographic: true);
+    }
+
+    public void Dispose()
+    {
+        foreach (var icon in icons.Values)
+            Raylib.UnloadRenderTexture(icon);
+        icons.Clear();
+    }
+}

@@ -1,0 +1,60 @@
+using System.Diagnostics.CodeAnalysis;
+using static PawDerby.Desktop.Rendering.Palette;
+
+namespace PawDerby.Desktop.Rendering;
+
+/// <summary>
+/// Every model of the game, built by code and found by name: "Dog01" .. "Dog40", the boxes,
+/// pads, badge, track pieces, sell bucket, coin and finger (see <see cref="ModelNames"/>).
+/// Building needs no window; drawing (<see cref="ModelRenderer"/>) does.
+/// </summary>
+public sealed class ModelLibrary
+{
+    private readonly Dictionary<string, ToyModel> models = new(StringComparer.Ordinal);
+    private readonly List<MeshData> customMeshes = [];
+
+    public ModelLibrary()
+        : this(new TrackShape())
+    {
+    }
+
+    public ModelLibrary(TrackShape track)
+    {
+        Track = track;
+        for (var level = 1; level <= DogLooks.Count; level++)
+            Add(DogModelFactory.Build(DogLooks.ForLevel(level)));
+        Add(PropModelFactory.Box(ModelNames.Box1, Hex(0xF2675C), Cream, star: false));
+        Add(PropModelFactory.Box(ModelNames.Box2, Hex(0x8F5BE6), Gold, star: true));
+        Add(PropModelFactory.Pad(ModelNames.Pad, Cream, 0f));
+        Add(PropModelFactory.Pad(ModelNames.PadSameKind, Hex(0xB8F28A), 0.35f));
+        Add(PropModelFactory.Pad(ModelNames.PadMergeTarget, Hex(0xFFD84A), 0.5f));
+        Add(PropModelFactory.LevelBadge());
+        Add(PropModelFactory.SellBucket());
+        Add(PropModelFactory.Coin());
+        Add(PropModelFactory.Finger());
+        Add(TrackModelFactory.Track(track, AddMesh));
+        Add(TrackModelFactory.Yard(track, AddMesh));
+        Add(TrackModelFactory.GoalLine(track));
+        Add(TrackModelFactory.StartArea(track));
+    }
+
+    public TrackShape Track { get; }
+
+    public IEnumerable<string> Names => models.Keys;
+
+    /// <summary>Meshes that belong to one model only (the track), indexed by <see cref="ModelPart.CustomMesh"/>.</summary>
+    public IReadOnlyList<MeshData> CustomMeshes => customMeshes;
+
+    public bool TryGet(string name, [MaybeNullWhen(false)] out ToyModel model) => models.TryGetValue(name, out model);
+
+    public ToyModel Get(string name) =>
+        models.TryGetValue(name, out var model) ? model : throw new KeyNotFoundException($"No model named {name}.");
+
+    private void Add(ToyModel model) => models.Add(model.Name, model);
+
+    private int AddMesh(MeshData mesh)
+    {
+        customMeshes.Add(mesh);
+        return customMeshes.Count - 1;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using static PawDerby.Desktop.Rendering.Palette;
+
+namespace PawDerby.Desktop.Rendering;
+
+/// <summary>
+/// The race track (terracotta lanes with white lines and cream curbs, raised to the height the
+/// dogs run at), its goal line, its start area with ten slots, and the grass yard.
+/// </summary>
+public static class TrackModelFactory
+{
+    /// <summary>Height of the running surface; the dog path lies at 0.5.</summary>
+    public const float SurfaceY = 0.45f;
+
+    private const float CurbWidth = 0.45f;
+
+    public static ToyModel Track(TrackShape shape, Func<MeshData, int> addMesh)
+    {
+        var centre = shape.CentreLine();
+        var w = shape.HalfWidth;
+        var surface = new List<ProfilePoint>();
+        Lathe.Line(surface, w, SurfaceY, -w, SurfaceY, 6);
+        var skirt = new List<ProfilePoint>();
+        Lathe.Line(skirt, -w - CurbWidth * 2f, 0f, -w - CurbWidth * 2f, SurfaceY);
+        Lathe.Line(skirt, w + CurbWidth * 2f, SurfaceY, w + CurbWidth * 2f, 0f);
+        var b = new ModelBuilder(ModelNames.Track, ModelKind.Scenery);
+        b.Add(Custom("TrackSurface", addMesh(TrackSweep.Sweep(centre, surface)), Terracotta, 0.1f));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var curb = new List<ProfilePoint>();
+            Lathe.Arc(curb, side * (w + CurbWidth), SurfaceY, CurbWidth, MathF.PI, 0f, 8);
+            b.Add(Custom("Curb", addMesh(TrackSweep.Sweep(centre, curb)), Cream, 0.3f));
+            var wall = new List<ProfilePoint>();
+            var at = side * (w + CurbWidth * 2f);
+            Lathe.Line(wall, at, side > 0f ? SurfaceY : 0f, at, side > 0f ? 0f : SurfaceY);
+            b.Add(Custom("TrackSide", addMesh(TrackSweep.Sweep(centre, wall)), TerracottaDark, 0.1f));
+            var line = new List<ProfilePoint>();
+            Lathe.Line(line, side * w / 3f + 0.15f, SurfaceY + 0.04f, side * w / 3f - 0.15f, SurfaceY + 0.04f);
+            b.Add(Custom("LaneLine", addMesh(TrackSweep.Sweep(centre, line)), White, 0.2f) with { Glow = 0.25f });
+        }
+        return b.Build(shadowRadius: 0f, height: SurfaceY);
+    }
+
+    /// <summary>The grass: a wide field and the lighter yard inside the track.</summary>
+    public static ToyModel Yard(TrackShape shape, Func<MeshData, int> addMesh)
+    {
+        var centre = shape.CentreLine();
+        var b = new ModelBuilder(ModelNames.Yard, ModelKind.Scenery);
+        b.Add("Field", Primitive.Quad, Joint.Root, new Vector3(60f, 1f, 60f), Vector3.Zero, GrassDark)
+            .Add(Custom("YardLawn", addMesh(TrackSweep.Fill(centre, -shape.HalfWidth - CurbWidth * 2f + 0.05f, 0.02f)), Grass, 0.05f));
+        return b.Build(shadowRadius: 0f, height: 0f);
+    }
+
+    /// <summary>A checkered goal line across the track, centred on its origin, running along x.</summary>
+    public static ToyModel GoalLine(TrackShape shape)
+    {
+        var b = new ModelBuilder(ModelNames.GoalLine, ModelKind.Scenery);
+        const int squares = 10;
+        var size = shape.HalfWidth * 2f / squares;
+        for (var row = 0; row < 2; row++)
+        {
+            for (var i = 0; i < squares; i++)
+            {
+                var x = -shape.HalfWidth + size * (i + 0.5f);
+                var z = (row - 0.5f) * size;
+                b.Add("GoalSquare", Primitive.Slab, Joint.Root, new Vector3(size, 0.1f, size), new Vector3(x, SurfaceY, z), (i + row) % 2 == 0 ? White : Ink);
+            }
+        }
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var x = side * (shape.HalfWidth + 1.4f);
+            b.Add("GoalPost", Primitive.Cylinder, Joint.Root, new Vector3(0.22f, 3.2f, 0.22f), new Vector3(x, 0f, 0f), White)
+                .Add("GoalFlag", Primitive.RoundedBox, Joint.Root, new Vector3(0.12f, 0.8f, 1.2f), new Vector3(x, 2.75f, -0.6f), Ruby)
+                .Add("GoalKnob", Primitive.Sphere, Joint.Root, new Vector3(0.3f), new Vector3(x, 3.3f, 0f), Gold, gloss: 0.9f);
+        }
+        return b.Build(shadowRadius: 0f, height: 3.6f);
+    }
+
+    /// <summary>Ten slot markers in two columns and five rows along z, centred on the origin.</summary>
+    public static ToyModel StartArea(TrackShape shape)
+    {
+        var b = new ModelBuilder(ModelNames.StartArea, ModelKind.Scenery);
+        var column = shape.HalfWidth / 2f;
+        for (var i = 0; i < 10; i++)
+        {
+            var at = new Vector3((i % 2 == 0 ? -1f : 1f) * column, SurfaceY, (2 - i / 2) * 2.1f);
+            b.Add("SlotRim", Primitive.Slab, Joint.Root, new Vector3(column * 1.7f, 0.15f, 1.75f), at, Cream, glow: 0.1f)
+                .Add("Slot", Primitive.Slab, Joint.Root, new Vector3(column * 1.45f, 0.2f, 1.45f), at, Vector3.Lerp(Terracotta, Cream, 0.3f));
+        }
+        return b.Build(shadowRadius: 0f, height: SurfaceY);
+    }
+
+    private static ModelPart Custom(string name, int mesh, Vector3 color, float gloss) =>
+        new(name, Primitive.Quad, Joint.Root, Matrix4x4.Identity, color, 0f, gloss) { CustomMesh = mesh };
+}

@@ -1,0 +1,263 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace PawDerby.Desktop.Rendering.Ui;
+
+/// <summary>
+/// Draws the interface icons from shapes, by sprite name, each with a dark outline:
+/// "Icon_Coin" (a gold coin with a paw), "Icon_Shop" (a shopping cart), "Icon_Album" (a book with
+/// a paw), "Icon_Option" (a gear), "Icon_SpeedUp" (a lightning bolt), "Icon_X5" (a gold "x5"),
+/// "Icon_Lock" (a padlock), "Icon_Plus", "Icon_Arrow" (pointing right), "Icon_Close" (a cross),
+/// "Icon_Check" (a tick) and "Icon_Star". Icons fill the largest square centred in the rectangle.
+/// </summary>
+public sealed class IconPainter(UiFontSet fonts)
+{
+    public const string Coin = "Icon_Coin";
+    public const string Shop = "Icon_Shop";
+    public const string Album = "Icon_Album";
+    public const string Option = "Icon_Option";
+    public const string SpeedUp = "Icon_SpeedUp";
+    public const string X5 = "Icon_X5";
+    public const string Lock = "Icon_Lock";
+    public const string Plus = "Icon_Plus";
+    public const string Arrow = "Icon_Arrow";
+    public const string Close = "Icon_Close";
+    public const string Check = "Icon_Check";
+    public const string Star = "Icon_Star";
+
+    public static readonly string[] Names = [Coin, Shop, Album, Option, SpeedUp, X5, Lock, Plus, Arrow, Close, Check, Star];
+
+    private static readonly Color Ink = new(58, 36, 44, 255);
+    private static readonly Color Gold = new(255, 201, 60, 255);
+    private static readonly Color GoldDeep = new(233, 162, 31, 255);
+    private static readonly Color GoldLight = new(255, 232, 140, 255);
+    private static readonly Color White = new(255, 253, 247, 255);
+    private static readonly Color Ruby = new(232, 68, 90, 255);
+    private static readonly Color Sky = new(110, 195, 240, 255);
+    private static readonly Color SkyDeep = new(60, 140, 205, 255);
+    private static readonly Color Leaf = new(63, 163, 91, 255);
+    private static readonly Color Grey = new(170, 165, 175, 255);
+
+    private Rectangle box;
+    private float unit;
+    private Color tint;
+    private bool inkPass;
+
+    public static bool IsIcon(string name) => Array.IndexOf(Names, name) >= 0;
+
+    /// <summary>Draws the named icon; false (and nothing drawn) for a name that is not an icon.</summary>
+    public bool Draw(string name, Rectangle rect, Color tint)
+    {
+        if (!IsIcon(name) || tint.A == 0)
+        {
+            return false;
+        }
+
+        unit = MathF.Min(rect.Width, rect.Height);
+        this.tint = tint;
+        float outline = MathF.Max(1.5f, unit * 0.045f);
+        inkPass = true;
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = i * MathF.PI / 4f;
+            box = new Rectangle(rect.X + ((rect.Width - unit) * 0.5f) + (MathF.Cos(angle) * outline), rect.Y + ((rect.Height - unit) * 0.5f) + (MathF.Sin(angle) * outline), unit, unit);
+            Paint(name);
+        }
+
+        inkPass = false;
+        box = new Rectangle(rect.X + ((rect.Width - unit) * 0.5f), rect.Y + ((rect.Height - unit) * 0.5f), unit, unit);
+        Paint(name);
+        return true;
+    }
+
+    private void Paint(string name)
+    {
+        switch (name)
+        {
+            case Coin: PaintCoin(); break;
+            case Shop: PaintCart(); break;
+            case Album: PaintBook(); break;
+            case Option: PaintGear(); break;
+            case SpeedUp: PaintBolt(); break;
+            case X5: PaintX5(); break;
+            case Lock: PaintLock(); break;
+            case Plus: PaintPlus(); break;
+            case Arrow: PaintArrow(); break;
+            case Close: PaintCross(); break;
+            case Check: PaintCheck(); break;
+            case Star: PaintStar(0.5f, 0.52f, 0.47f, Gold); break;
+        }
+    }
+
+    private Vector2 P(float x, float y) => new(box.X + (x * unit), box.Y + (y * unit));
+
+    private Rectangle R(float x, float y, float w, float h) => new(box.X + (x * unit), box.Y + (y * unit), w * unit, h * unit);
+
+    private float U(float f) => f * unit;
+
+    private Color C(Color c) => inkPass
+        ? new Color(Ink.R, Ink.G, Ink.B, tint.A)
+        : new Color((byte)(c.R * tint.R / 255), (byte)(c.G * tint.G / 255), (byte)(c.B * tint.B / 255), (byte)(c.A * tint.A / 255));
+
+    // Only the silhouette makes the outline; inner details are drawn on the face pass alone.
+    private bool Face => !inkPass;
+
+    private void Circle(float x, float y, float r, Color c) => Raylib.DrawCircleV(P(x, y), U(r), C(c));
+
+    private void PaintCoin()
+    {
+        Circle(0.5f, 0.5f, 0.46f, GoldDeep);
+        if (!Face)
+        {
+            return;
+        }
+
+        Circle(0.5f, 0.47f, 0.42f, Gold);
+        Raylib.DrawRing(P(0.5f, 0.47f), U(0.3f), U(0.34f), 0f, 360f, 32, C(GoldDeep));
+        Raylib.DrawRing(P(0.5f, 0.47f), U(0.36f), U(0.4f), 200f, 250f, 12, C(GoldLight));
+        PaintPaw(0.5f, 0.49f, 0.2f, GoldDeep);
+    }
+
+    private void PaintPaw(float x, float y, float size, Color c)
+    {
+        Raylib.DrawEllipse((int)P(x, y + (size * 0.35f)).X, (int)P(x, y + (size * 0.35f)).Y, U(size * 0.55f), U(size * 0.45f), C(c));
+        Circle(x - (size * 0.62f), y - (size * 0.12f), size * 0.2f, c);
+        Circle(x - (size * 0.24f), y - (size * 0.48f), size * 0.2f, c);
+        Circle(x + (size * 0.24f), y - (size * 0.48f), size * 0.2f, c);
+        Circle(x + (size * 0.62f), y - (size * 0.12f), size * 0.2f, c);
+    }
+
+    private void PaintCart()
+    {
+        UiShapes.Stroke(P(0.08f, 0.2f), P(0.22f, 0.2f), U(0.08f), C(Grey));
+        UiShapes.Stroke(P(0.22f, 0.2f), P(0.32f, 0.66f), U(0.08f), C(Grey));
+        UiShapes.Stroke(P(0.32f, 0.66f), P(0.8f, 0.66f), U(0.08f), C(Grey));
+        UiShapes.Triangle(P(0.26f, 0.3f), P(0.92f, 0.3f), P(0.84f, 0.58f), C(Ruby));
+        UiShapes.Triangle(P(0.26f, 0.3f), P(0.84f, 0.58f), P(0.33f, 0.58f), C(Ruby));
+        if (Face)
+        {
+            Raylib.DrawRectangleRec(R(0.3f, 0.34f, 0.56f, 0.06f), C(new Color(255, 140, 150, 255)));
+        }
+
+        Circle(0.38f, 0.8f, 0.08f, Ink);
+        Circle(0.74f, 0.8f, 0.08f, Ink);
+        if (Face)
+        {
+            Circle(0.38f, 0.8f, 0.035f, Grey);
+            Circle(0.74f, 0.8f, 0.035f, Grey);
+        }
+    }
+
+    private void PaintBook()
+    {
+        UiShapes.Rounded(R(0.14f, 0.12f, 0.74f, 0.78f), U(0.08f), C(SkyDeep));
+        if (!Face)
+        {
+            return;
+        }
+
+        Raylib.DrawRectangleRec(R(0.2f, 0.78f, 0.66f, 0.08f), C(White));
+        UiShapes.Rounded(R(0.14f, 0.12f, 0.7f, 0.68f), U(0.08f), C(Sky));
+        Raylib.DrawRectangleRec(R(0.14f, 0.12f, 0.1f, 0.74f), C(SkyDeep));
+        PaintPaw(0.54f, 0.47f, 0.16f, White);
+    }
+
+    private void PaintGear()
+    {
+        Color body = new(150, 160, 175, 255);
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = i * 45f;
+            Raylib.DrawRectanglePro(new Rectangle(P(0.5f, 0.5f).X, P(0.5f, 0.5f).Y, U(0.18f), U(0.88f)), new Vector2(U(0.09f), U(0.44f)), angle, C(body));
+        }
+
+        Circle(0.5f, 0.5f, 0.34f, body);
+        if (Face)
+        {
+            Circle(0.5f, 0.5f, 0.22f, new Color(205, 212, 222, 255));
+            Circle(0.5f, 0.5f, 0.12f, Ink);
+        }
+    }
+
+    private void PaintBolt()
+    {
+        UiShapes.Triangle(P(0.62f, 0.04f), P(0.22f, 0.56f), P(0.52f, 0.56f), C(Gold));
+        UiShapes.Triangle(P(0.62f, 0.04f), P(0.52f, 0.56f), P(0.5f, 0.46f), C(Gold));
+        UiShapes.Triangle(P(0.5f, 0.44f), P(0.8f, 0.44f), P(0.38f, 0.96f), C(Gold));
+        UiShapes.Triangle(P(0.5f, 0.44f), P(0.38f, 0.96f), P(0.46f, 0.56f), C(Gold));
+        if (Face)
+        {
+            UiShapes.Triangle(P(0.58f, 0.14f), P(0.32f, 0.5f), P(0.42f, 0.5f), C(GoldLight));
+        }
+    }
+
+    private void PaintX5()
+    {
+        Font font = fonts.Latin;
+        float size = U(0.72f);
+        Vector2 measure = Raylib.MeasureTextEx(font, "x5", size, 0f);
+        Raylib.DrawTextEx(font, "x5", new Vector2(box.X + ((unit - measure.X) * 0.5f), box.Y + ((unit - measure.Y) * 0.5f)), size, 0f, C(Ruby));
+        if (Face)
+        {
+            Raylib.DrawTextEx(font, "x5", new Vector2(box.X + ((unit - measure.X) * 0.5f), box.Y + ((unit - measure.Y) * 0.5f) - U(0.03f)), size, 0f, C(Gold));
+        }
+    }
+
+    private void PaintLock()
+    {
+        Raylib.DrawRing(P(0.5f, 0.42f), U(0.16f), U(0.27f), 180f, 360f, 24, C(Grey));
+        Raylib.DrawRectangleRec(R(0.23f, 0.4f, 0.11f, 0.1f), C(Grey));
+        Raylib.DrawRectangleRec(R(0.66f, 0.4f, 0.11f, 0.1f), C(Grey));
+        UiShapes.Rounded(R(0.16f, 0.44f, 0.68f, 0.48f), U(0.1f), C(Gold));
+        if (Face)
+        {
+            Circle(0.5f, 0.63f, 0.07f, Ink);
+            Raylib.DrawRectangleRec(R(0.47f, 0.64f, 0.06f, 0.14f), C(Ink));
+        }
+    }
+
+    private void PaintPlus()
+    {
+        UiShapes.Rounded(R(0.38f, 0.1f, 0.24f, 0.8f), U(0.1f), C(Leaf));
+        UiShapes.Rounded(R(0.1f, 0.38f, 0.8f, 0.24f), U(0.1f), C(Leaf));
+        if (Face)
+        {
+            UiShapes.Rounded(R(0.42f, 0.14f, 0.16f, 0.72f), U(0.07f), C(new Color(120, 210, 130, 255)));
+            UiShapes.Rounded(R(0.14f, 0.42f, 0.72f, 0.16f), U(0.07f), C(new Color(120, 210, 130, 255)));
+        }
+    }
+
+    private void PaintArrow()
+    {
+        UiShapes.Rounded(R(0.08f, 0.38f, 0.5f, 0.24f), U(0.08f), C(White));
+        UiShapes.Triangle(P(0.5f, 0.14f), P(0.94f, 0.5f), P(0.5f, 0.86f), C(White));
+    }
+
+    private void PaintCross()
+    {
+        Vector2 centre = P(0.5f, 0.5f);
+        foreach (float angle in (ReadOnlySpan<float>)[45f, -45f])
+        {
+            Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, U(0.22f), U(0.9f)), new Vector2(U(0.11f), U(0.45f)), angle, C(White));
+        }
+    }
+
+    private void PaintCheck()
+    {
+        UiShapes.Stroke(P(0.14f, 0.52f), P(0.4f, 0.78f), U(0.18f), C(White));
+        UiShapes.Stroke(P(0.4f, 0.78f), P(0.86f, 0.24f), U(0.18f), C(White));
+    }
+
+    private void PaintStar(float x, float y, float radius, Color colour)
+    {
+        Vector2 centre = P(x, y);
+        for (int i = 0; i < 10; i++)
+        {
+            float a0 = (-90f + (i * 36f)) * MathF.PI / 180f;
+            float a1 = (-90f + ((i + 1) * 36f)) * MathF.PI / 180f;
+            float r0 = U(i % 2 == 0 ? radius : radius * 0.45f);
+            float r1 = U(i % 2 == 0 ? radius * 0.45f : radius);
+            UiShapes.Triangle(centre, centre + new Vector2(MathF.Cos(a0) * r0, MathF.Sin(a0) * r0), centre + new Vector2(MathF.Cos(a1) * r1, MathF.Sin(a1) * r1), C(colour));
+        }
+    }
+}

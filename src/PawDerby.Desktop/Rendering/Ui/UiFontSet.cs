@@ -1,0 +1,93 @@
+using System.Text.Json;
+using Raylib_cs;
+
+namespace PawDerby.Desktop.Rendering.Ui;
+
+/// <summary>
+/// The two shipped fonts loaded at a large base size with smooth filtering, holding only the
+/// characters the game can show: ASCII and Latin-1, every text of the localisation table and
+/// whatever extra texts the caller names.
+/// </summary>
+public sealed class UiFontSet : IDisposable
+{
+    public const int BaseSize = 72;
+
+    public UiFontSet(string contentFolder, IEnumerable<string>? extraTexts = null)
+    {
+        var latin = new SortedSet<int>();
+        for (int c = 32; c < 0x180; c++)
+        {
+            latin.Add(c);
+        }
+
+        latin.UnionWith([0x2026, 0x2022, 0x20AC, 0x2014, 0x2019, 0x201C, 0x201D]);
+        var cjk = new SortedSet<int>();
+        foreach (string text in TableTexts(contentFolder).Concat(extraTexts ?? []))
+        {
+            for (int i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+            {
+                int codepoint = char.ConvertToUtf32(text, i);
+                (UiFontTable.IsLatin(codepoint) ? latin : cjk).Add(codepoint);
+            }
+        }
+
+        string fonts = Path.Combine(contentFolder, "fonts");
+        Latin = Load(Path.Combine(fonts, UiFontTable.Rounded), latin);
+        cjk.UnionWith(latin);
+        Cjk = Load(Path.Combine(fonts, UiFontTable.Cjk), cjk);
+    }
+
+    public Font Latin { get; }
+
+    public Font Cjk { get; }
+
+    /// <summary>
+    /// The font that draws a character of a label in the named face: a CJK face draws all of its
+    /// text, a Latin face hands the characters it lacks to the CJK file.
+    /// </summary>
+    public Font For(string fontName, int codepoint) =>
+        UiFontTable.FileFor(fontName) == UiFontTable.Cjk || !UiFontTable.IsLatin(codepoint) ? Cjk : Latin;
+
+    public void Dispose()
+    {
+        Raylib.UnloadFont(Latin);
+        Raylib.UnloadFont(Cjk);
+    }
+
+    private static IEnumerable<string> TableTexts(string contentFolder)
+    {
+        string path = Path.Combine(contentFolder, "tables", "LocalizationTable.json");
+        if (!File.Exists(path))
+        {
+            yield break;
+        }
+
+        using JsonDocument document = JsonDocument.Parse(File.ReadAllText(path));
+        foreach (JsonProperty row in document.RootElement.EnumerateObject())
+        {
+            if (row.Value.ValueKind != JsonValueKind.Object)
+            {
+                continue;
+            }
+
+            foreach (JsonProperty cell in row.Value.EnumerateObject())
+            {
+                if (cell.Value.ValueKind == JsonValueKind.String)
+                {
+                    yield return cell.Value.GetString() ?? string.Empty;
+                }
+            }
+        }
+    }
+
+    private static Font Load(string file, SortedSet<int> codepoints)
+    {
+        int[] points = [.. codepoints];
+        Font font = Raylib.LoadFontEx(file, BaseSize, points, points.Length);
+        Texture2D texture = font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        font.Texture = texture;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
+}

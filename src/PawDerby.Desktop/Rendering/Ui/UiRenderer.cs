@@ -1,0 +1,223 @@
+using System.Numerics;
+using PawDerby.Engine.Logging;
+using PawDerby.Engine.Platform;
+using PawDerby.Engine.Scenes;
+using PawDerby.Engine.UI;
+using Raylib_cs;
+using EngineColor = PawDerby.Engine.Graphics.Color;
+
+namespace PawDerby.Desktop.Rendering.Ui;
+
+/// <summary>
+/// Draws every shown canvas over the scene, lowest sort order first, each tree parent before
+/// children, inside the letterboxed interface viewport. Sprites are drawn icons or textures other
+/// code registers by name (dog icons rendered from the models, for one).
+/// </summary>
+public sealed class UiRenderer : IDisposable
+{
+    private readonly UiSystem ui;
+    private readonly ScreenInfo screen;
+    private readonly UiTextDrawer text;
+    private readonly Dictionary<string, Texture2D> sprites = new(StringComparer.Ordinal);
+    private readonly HashSet<string> missingSprites = new(StringComparer.Ordinal);
+    private UiScreenRect clip;
+
+    public UiRenderer(UiSystem ui, ScreenInfo screen, string contentFolder, IEnumerable<string>? extraTexts = null)
+    {
+        this.ui = ui;
+        this.screen = screen;
+        Fonts = new UiFontSet(contentFolder, extraTexts);
+        Icons = new IconPainter(Fonts);
+        text = new UiTextDrawer(Fonts, Icons);
+    }
+
+    public UiFontSet Fonts { get; }
+
+    public IconPainter Icons { get; }
+
+    /// <summary>Makes a texture drawable as the sprite of this name; the caller keeps ownership.</summary>
+    public void RegisterSprite(string name, Texture2D texture)
+    {
+        sprites[name] = texture;
+        missingSprites.Remove(name);
+    }
+
+    public void UnregisterSprite(string name) => sprites.Remove(name);
+
+    /// <summary>Draws the interface; call between BeginDrawing (or texture mode) and its end, after the scene.</summary>
+    public void Draw()
+    {
+        IReadOnlyList<UiCanvas> canvases = ui.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            UiCanvas canvas = canvases[i];
+            if (!canvas.IsShown)
+            {
+                continue;
+            }
+
+            SetClip(ui.Viewport);
+            Visit(canvas.Node, canvas.Frame, 1f, Color.White);
+            Raylib.EndScissorMode();
+        }
+    }
+
+    public void Dispose() => Fonts.Dispose();
+
+    internal static Color ToRaylib(EngineColor c, float alpha, Color tint) => new(
+        (byte)Math.Clamp(c.R * tint.R, 0f, 255f),
+        (byte)Math.Clamp(c.G * tint.G, 0f, 255f),
+        (byte)Math.Clamp(c.B * tint.B, 0f, 255f),
+        (byte)Math.Clamp(c.A * alpha * tint.A, 0f, 255f));
+
+    private void Visit(Node node, in UiFrame frame, float alpha, Color tint)
+    {
+        UiGroupAlpha? group = node.GetComponent<UiGroupAlpha>();
+        if (group is not null && group.IsActiveAndEnabled)
+        {
+            alpha *= group.Alpha;
+        }
+
+        if (alpha <= 0.001f)
+        {
+            return;
+        }
+
+        UiButton? button = node.GetComponent<UiButton>();
+        if (button is not null && button.IsActiveAndEnabled)
+        {
+            tint = Multiply(tint, button.Tint);
+        }
+
+        Rectangle rect = ToRaylibRect(frame.ScreenRect);
+        float scale = MathF.Abs(frame.Scale.Y);
+        IReadOnlyList<Component> components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case UiImage { IsActiveAndEnabled: true } image:
+                    DrawImage(image, frame.ScreenRect, rect, scale, alpha, tint);
+                    break;
+                case UiRawImage { IsActiveAndEnabled: true } raw:
+                    Raylib.DrawRectangleRec(rect, ToRaylib(raw.Color, alpha, tint));
+                    break;
+                case UiText { IsActiveAndEnabled: true } label:
+                    text.Draw(label, rect, scale, alpha, tint);
+                    break;
+            }
+        }
+
+        UiRect? own = node.GetComponent<UiRect>();
+        UiScreenRect outer = clip;
+        if (own is not null && own.ClipChildren)
+        {
+            SetClip(clip.Intersect(frame.ScreenRect));
+        }
+
+        IReadOnlyList<Node> children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Node child = children[i];
+            if (!child.ActiveSelf || child.GetComponent<UiCanvas>() is not null)
+            {
+                continue;
+            }
+
+            UiRect? childRect = child.GetComponent<UiRect>();
+            Visit(child, childRect is null ? frame : UiRect.Layout(frame, childRect), alpha, tint);
+        }
+
+        if (clip != outer)
+        {
+            SetClip(outer);
+        }
+    }
+
+    private void DrawImage(UiImage image, UiScreenRect area, Rectangle rect, float scale, float alpha, Color tint)
+    {
+        Color colour = ToRaylib(image.Color, alpha, tint);
+        if (colour.A == 0 || rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return;
+        }
+
+        if (image.FillMethod == UiFillMethod.Radial)
+        {
+            Vector2 centre = new(rect.X + (rect.Width * 0.5f), rect.Y + (rect.Height * 0.5f));
+            float radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
+            Raylib.DrawCircleSector(centre, radius, -90f, -90f + (360f * image.FillAmount), 64, colour);
+            return;
+        }
+
+        if (image.Shadow > 0f)
+        {
+            UiShapes.SoftShadow(rect, image.CornerRadius * scale, image.Shadow * scale, colour.A / 255f);
+        }
+
+        UiScreenRect outer = clip;
+        if (image.FillMethod == UiFillMethod.Horizontal)
+        {
+            SetClip(clip.Intersect(area with { Width = area.Width * image.FillAmount }));
+        }
+        else if (image.FillMethod == UiFillMethod.Vertical)
+        {
+            SetClip(clip.Intersect(area with { Height = area.Height * image.FillAmount }));
+        }
+
+        if (image.Sprite is null)
+        {
+            UiShapes.Panel(rect, image.CornerRadius * scale, image.BottomEdge * scale, colour);
+        }
+        else if (!Icons.Draw(image.Sprite, rect, colour))
+        {
+            DrawSprite(image, rect, colour);
+        }
+
+        if (clip != outer)
+        {
+            SetClip(outer);
+        }
+    }
+
+    private void DrawSprite(UiImage image, Rectangle rect, Color colour)
+    {
+        string name = image.Sprite!;
+        if (!sprites.TryGetValue(name, out Texture2D texture))
+        {
+            if (missingSprites.Add(name))
+            {
+                Log.Warning($"UI sprite {name} is not registered");
+            }
+
+            UiShapes.Panel(rect, image.CornerRadius, 0f, colour);
+            return;
+        }
+
+        Rectangle target = rect;
+        if (image.PreserveAspect && texture.Height > 0)
+        {
+            float aspect = texture.Width / (float)texture.Height;
+            float width = MathF.Min(rect.Width, rect.Height * aspect);
+            float height = width / aspect;
+            target = new Rectangle(rect.X + ((rect.Width - width) * 0.5f), rect.Y + ((rect.Height - height) * 0.5f), width, height);
+        }
+
+        Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), target, Vector2.Zero, 0f, colour);
+    }
+
+    private Rectangle ToRaylibRect(UiScreenRect r) => new(r.X, screen.Height - (r.Y + r.Height), r.Width, r.Height);
+
+    private void SetClip(UiScreenRect area)
+    {
+        clip = area;
+        Rectangle r = ToRaylibRect(area);
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+
+    private static Color Multiply(Color a, EngineColor b) => new(
+        (byte)Math.Clamp(a.R * b.R, 0f, 255f),
+        (byte)Math.Clamp(a.G * b.G, 0f, 255f),
+        (byte)Math.Clamp(a.B * b.B, 0f, 255f),
+        (byte)Math.Clamp(a.A * b.A, 0f, 255f));
+}

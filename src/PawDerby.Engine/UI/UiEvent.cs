@@ -1,0 +1,23 @@
+namespace PawDerby.Engine.UI;
+
+/// <summary>A list of listeners called in the order they were added (button clicks).</summary>
+public sealed class UiEvent
+{
+    private readonly List<Action> listeners = [];
+
+    public int ListenerCount => listeners.Count;
+
+    public void AddListener(Action listener) => listeners.Add(listener);
+
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
+
+    public void RemoveAllListeners() => listeners.Clear();
+
+    public void Invoke()
+    {
+        for (int i = 0; i < listeners.Count; i++)
+        {
+            listeners[i]();
+        }
+    }
+}

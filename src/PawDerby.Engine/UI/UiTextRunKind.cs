@@ -1,0 +1,8 @@
+namespace PawDerby.Engine.UI;
+
+public enum UiTextRunKind
+{
+    Text,
+    Sprite,
+    LineBreak,
+}

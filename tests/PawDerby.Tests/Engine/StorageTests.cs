@@ -1,0 +1,144 @@
+using PawDerby.Engine.Logging;
+using PawDerby.Engine.Storage;
+using PawDerby.Engine.Timing;
+using PawDerby.Tests.Support;
+using Xunit;
+
+namespace PawDerby.Tests.Engine;
+
+/// <summary>The preference store on disk: what survives a reopen, a cut-off write and a corrupt file.</summary>
+[Collection("Game")]
+public sealed class StorageTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "pawderby-prefs-" + Guid.NewGuid().ToString("N"));
+    private readonly ManualWallClock clock = new(new DateTime(2024, 5, 1, 12, 30, 15, DateTimeKind.Local));
+    private readonly MemoryLogSink logs = new();
+
+    public StorageTests()
+    {
+        Directory.CreateDirectory(folder);
+        Log.AddSink(logs);
+    }
+
+    private string FilePath => Path.Combine(folder, "prefs.json");
+
+    public void Dispose()
+    {
+        Log.RemoveSink(logs);
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void Values_survive_a_save_and_reopen_and_a_key_holds_one_kind_of_value()
+    {
+        var store = new PreferenceStore(FilePath, clock);
+        store.SetInt("IsMuteBGM", 1);
+        store.SetString("NowLanguage", "zh-TW");
+        store.SetString("Shared", "text");
+        store.SetInt("Shared", 7);
+        store.SetString("Gone", "x");
+        store.DeleteKey("Gone");
+        store.SetString("GameSave1", "{\"a\": \"quote \\\" and ümlaut\"}");
+        store.Save();
+
+        var reopened = new PreferenceStore(FilePath, clock);
+
+        Assert.Equal(1, reopened.GetInt("IsMuteBGM"));
+        Assert.Equal("zh-TW", reopened.GetString("NowLanguage"));
+        Assert.Equal(7, reopened.GetInt("Shared"));
+        Assert.Equal("fallback", reopened.GetString("Shared", "fallback"));
+        Assert.False(reopened.HasKey("Gone"));
+        Assert.Equal("{\"a\": \"quote \\\" and ümlaut\"}", reopened.GetString("GameSave1"));
+        Assert.Equal(5, reopened.GetInt("Missing", 5));
+
+        reopened.DeleteAll();
+        reopened.Save();
+        Assert.False(new PreferenceStore(FilePath, clock).HasKey("IsMuteBGM"));
+        Assert.Empty(logs.Lines);
+    }
+
+    [Fact]
+    public void A_stale_temporary_file_from_a_cut_off_write_is_ignored_and_then_replaced()
+    {
+        var store = new PreferenceStore(FilePath, clock);
+        store.SetInt("Level", 3);
+        store.Save();
+        File.WriteAllText(FilePath + ".tmp", "{\"Ints\": {\"Level\": 9");
+
+        var reopened = new PreferenceStore(FilePath, clock);
+        Assert.Equal(3, reopened.GetInt("Level"));
+
+        reopened.SetInt("Level", 4);
+        reopened.Save();
+        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Equal(4, new PreferenceStore(FilePath, clock).GetInt("Level"));
+    }
+
+    [Fact]
+    public void A_failure_between_the_temporary_write_and_the_rename_keeps_the_last_complete_file()
+    {
+        var store = new PreferenceStore(FilePath, clock);
+        store.SetInt("Level", 3);
+        store.Save();
+
+        store.SetInt("Level", 4);
+        store.BeforeReplace = _ => throw new IOException("power cut");
+        store.Save();
+
+        Assert.Equal(3, new PreferenceStore(FilePath, clock).GetInt("Level"));
+        Assert.Contains(logs.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(FilePath) && l.Message.Contains("power cut"));
+
+        // The change is still pending and reaches the disk with the next save that works.
+        store.BeforeReplace = null;
+        store.Save();
+        Assert.Equal(4, new PreferenceStore(FilePath, clock).GetInt("Level"));
+    }
+
+    [Fact]
+    public void A_write_that_cannot_reach_the_disk_is_logged_and_does_not_throw()
+    {
+        string blocker = Path.Combine(folder, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        var store = new PreferenceStore(Path.Combine(blocker, "prefs.json"), clock);
+        store.SetInt("Level", 1);
+
+        store.Save();
+
+        Assert.Single(logs.Lines, l => l.Level == LogLevel.Error);
+        Assert.Equal(1, store.GetInt("Level"));
+    }
+
+    public static TheoryData<string> CorruptFiles => new()
+    {
+        "not json at all",
+        "{\"Ints\": {\"Level\": 3}, \"Strings\": {\"Name\": \"Re",
+        "{\"Ints\": {\"Level\": \"three\"}}",
+        "{\"Ints\": {\"Level\": 99999999999}}",
+        "null",
+        "",
+    };
+
+    [Theory]
+    [MemberData(nameof(CorruptFiles))]
+    public void A_corrupt_file_is_set_aside_under_a_dated_name_and_defaults_are_used(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        string aside = FilePath + ".corrupt-20240501-123015";
+
+        var store = new PreferenceStore(FilePath, clock);
+
+        Assert.False(store.HasKey("Level"));
+        Assert.False(File.Exists(FilePath));
+        Assert.Equal(content, File.ReadAllText(aside));
+        var error = Assert.Single(logs.Lines);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.Contains(FilePath, error.Message);
+        Assert.Contains(aside, error.Message);
+
+        // A second corrupt file in the same second does not overwrite the first one set aside.
+        File.WriteAllText(FilePath, "again");
+        _ = new PreferenceStore(FilePath, clock);
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal("again", File.ReadAllText(aside + "-2"));
+    }
+}

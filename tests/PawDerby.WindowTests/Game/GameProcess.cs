@@ -1,0 +1,159 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace PawDerby.WindowTests.Game;
+
+/// <summary>
+/// The real game, started as its own process on the test display with a data folder of its own.
+/// Tests read its log, drive it with real X input (xdotool), take screenshots and close its window.
+/// </summary>
+public sealed class GameProcess : IDisposable
+{
+    private readonly Process process;
+
+    private GameProcess(Process process, string dataFolder)
+    {
+        this.process = process;
+        DataFolder = dataFolder;
+    }
+
+    public string DataFolder { get; }
+
+    public string LogPath => Path.Combine(DataFolder, "game.log");
+
+    public bool HasExited => process.HasExited;
+
+    public int ExitCode => process.ExitCode;
+
+    public ulong Window { get; private set; }
+
+    /// <summary>Starts the game; <paramref name="prepare"/> may seed the data folder first.</summary>
+    public static GameProcess Start(Action<string>? prepare = null, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        string dataFolder = Path.Combine(Path.GetTempPath(), "pawderby-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataFolder);
+        prepare?.Invoke(dataFolder);
+        string game = typeof(PawDerby.Desktop.Program).Assembly.Location;
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(game);
+        start.Environment["PAWDERBY_DATA_DIR"] = dataFolder;
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>())
+            start.Environment[key] = value;
+        var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start");
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return new GameProcess(process, dataFolder);
+    }
+
+    public string ReadLog() => File.Exists(LogPath) ? ReadShared(LogPath) : string.Empty;
+
+    /// <summary>Waits until the log holds the line, or fails with what the log said.</summary>
+    public void WaitForLog(string text, TimeSpan? timeout = null)
+    {
+        var limit = DateTime.UtcNow + (timeout ?? TimeSpan.FromSeconds(60));
+        while (DateTime.UtcNow < limit)
+        {
+            if (ReadLog().Contains(text, StringComparison.Ordinal))
+                return;
+            if (process.HasExited)
+                break;
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException($"The log never said \"{text}\". It said:\n{ReadLog()}");
+    }
+
+    /// <summary>Finds the game's window on the display.</summary>
+    public ulong FindWindow()
+    {
+        var limit = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (DateTime.UtcNow < limit)
+        {
+            string found = Tool("xdotool", "search", "--name", "^Paw Derby$").Trim();
+            string first = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? string.Empty;
+            if (ulong.TryParse(first, NumberStyles.Integer, CultureInfo.InvariantCulture, out ulong id))
+                return Window = id;
+            Thread.Sleep(200);
+        }
+        throw new TimeoutException("The game's window never appeared");
+    }
+
+    /// <summary>Saves a PNG of the game's window.</summary>
+    public void Screenshot(string path)
+    {
+        Tool("import", "-window", Window.ToString(CultureInfo.InvariantCulture), path);
+        if (!File.Exists(path))
+            throw new InvalidOperationException($"No screenshot was written to {path}");
+    }
+
+    /// <summary>Moves the real pointer to a point of the window, in window pixels from its top left.</summary>
+    public void MoveMouse(int x, int y) =>
+        Tool("xdotool", "mousemove", "--window", Window.ToString(CultureInfo.InvariantCulture), x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+
+    public void MouseDown() => Tool("xdotool", "mousedown", "1");
+
+    public void MouseUp() => Tool("xdotool", "mouseup", "1");
+
+    public void Click(int x, int y)
+    {
+        MoveMouse(x, y);
+        Thread.Sleep(60);
+        MouseDown();
+        Thread.Sleep(80);
+        MouseUp();
+    }
+
+    /// <summary>Presses, moves in small steps and releases, as a hand would drag.</summary>
+    public void Drag(int fromX, int fromY, int toX, int toY, int steps = 20)
+    {
+        MoveMouse(fromX, fromY);
+        Thread.Sleep(80);
+        MouseDown();
+        Thread.Sleep(120);
+        for (int i = 1; i <= steps; i++)
+        {
+            MoveMouse(fromX + ((toX - fromX) * i / steps), fromY + ((toY - fromY) * i / steps));
+            Thread.Sleep(25);
+        }
+        Thread.Sleep(120);
+        MouseUp();
+    }
+
+    public void PressKey(string key) => Tool("xdotool", "key", "--window", Window.ToString(CultureInfo.InvariantCulture), key);
+
+    /// <summary>Closes the window as a window manager would and waits for the program to end.</summary>
+    public bool CloseAndWait(TimeSpan timeout)
+    {
+        X11Close.Request(Window);
+        return process.WaitForExit((int)timeout.TotalMilliseconds);
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit(5000);
+        }
+        process.Dispose();
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    private static string Tool(string name, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(name) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string argument in arguments)
+            start.ArgumentList.Add(argument);
+        using var tool = Process.Start(start) ?? throw new InvalidOperationException($"{name} did not start");
+        string output = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return output;
+    }
+}

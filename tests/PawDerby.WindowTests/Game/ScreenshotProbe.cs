@@ -1,0 +1,37 @@
+using Raylib_cs;
+
+namespace PawDerby.WindowTests.Game;
+
+/// <summary>What share of a screenshot's pixels are near a colour, as a player's eye would judge it.</summary>
+public static class ScreenshotProbe
+{
+    public static double Share(string path, Func<Color, bool> matches)
+    {
+        Image image = Raylib.LoadImage(path);
+        try
+        {
+            long hits = 0, total = 0;
+            for (int y = 0; y < image.Height; y += 3)
+            {
+                for (int x = 0; x < image.Width; x += 3)
+                {
+                    total++;
+                    if (matches(Raylib.GetImageColor(image, x, y)))
+                        hits++;
+                }
+            }
+            return total == 0 ? 0 : hits / (double)total;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public static bool IsGrass(Color c) => c.G > 150 && c.G > c.R + 30 && c.G > c.B + 40;
+
+    /// <summary>The loading bar in its red "cannot start" look.</summary>
+    public static bool IsProblemBar(Color c) => Math.Abs(c.R - 224) < 10 && Math.Abs(c.G - 86) < 10 && Math.Abs(c.B - 72) < 10;
+
+    public static bool IsTrack(Color c) => c.R > 200 && c.G is > 110 and < 175 && c.B < 130;
+}

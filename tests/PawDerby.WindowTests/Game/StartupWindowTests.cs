@@ -1,0 +1,72 @@
+using Xunit;
+
+namespace PawDerby.WindowTests.Game;
+
+[Collection(RenderWindowCollection.Name)]
+public sealed class StartupWindowTests
+{
+    [GameWindowFact]
+    public void StartsIntoTheGameSceneAndSavesWhenTheWindowCloses()
+    {
+        using var game = GameProcess.Start();
+        game.WaitForLog("GameSystem: the game scene is running");
+        game.FindWindow();
+        Thread.Sleep(1500);
+        string shot = Path.Combine(game.DataFolder, "startup.png");
+        game.Screenshot(shot);
+
+        Assert.True(ScreenshotProbe.Share(shot, ScreenshotProbe.IsGrass) > 0.3, "the lawn of the yard fills the window");
+        Assert.True(ScreenshotProbe.Share(shot, ScreenshotProbe.IsTrack) > 0.05, "the terracotta track is in view");
+
+        Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)), "the program ends after its window closes");
+        Assert.Equal(0, game.ExitCode);
+        string log = game.ReadLog();
+        Assert.Contains("GameSystem.OnApplicationQuit: progress saved", log);
+        Assert.Contains("Paw Derby window closed", log);
+        Assert.Contains("GameSave1", File.ReadAllText(Path.Combine(game.DataFolder, "prefs.json")));
+    }
+
+    [GameWindowFact]
+    public void AMissingContentFolderIsExplainedOnTheLoadingScreen()
+    {
+        string missing = Path.Combine(Path.GetTempPath(), "pawderby-no-content-" + Guid.NewGuid().ToString("N"));
+        using var game = GameProcess.Start(environment: new Dictionary<string, string> { ["PAWDERBY_CONTENT_DIR"] = missing });
+        game.WaitForLog($"The content folder {missing} is missing");
+        game.FindWindow();
+        Thread.Sleep(1000);
+        string shot = Path.Combine(game.DataFolder, "no-content.png");
+        game.Screenshot(shot);
+
+        Assert.True(ScreenshotProbe.Share(shot, ScreenshotProbe.IsProblemBar) > 0.01, "the loading screen stays up and says it cannot start");
+        Assert.DoesNotContain("GameSystem: the game scene is running", game.ReadLog());
+        Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
+        Assert.Equal(0, game.ExitCode);
+    }
+
+    [GameWindowFact]
+    public void ABrokenTableIsNamedOnTheLoadingScreen()
+    {
+        string content = Path.Combine(Path.GetTempPath(), "pawderby-broken-content-" + Guid.NewGuid().ToString("N"));
+        CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), content);
+        File.WriteAllText(Path.Combine(content, "tables", "DogTable.json"), "{ \"Dog01\": { \"Level\": ");
+        using var game = GameProcess.Start(environment: new Dictionary<string, string> { ["PAWDERBY_CONTENT_DIR"] = content });
+        game.WaitForLog("Preload stopped: The content file tables/DogTable.json is broken");
+        game.FindWindow();
+        Thread.Sleep(800);
+        game.Screenshot(Path.Combine(game.DataFolder, "broken-table.png"));
+
+        Assert.True(ScreenshotProbe.Share(Path.Combine(game.DataFolder, "broken-table.png"), ScreenshotProbe.IsProblemBar) > 0.01, "the loading screen stays up and says it cannot start");
+        Assert.DoesNotContain("GameSystem: the game scene is running", game.ReadLog());
+        Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using PawDerby.Desktop.Rendering;
+using Raylib_cs;
+using Xunit;
+
+namespace PawDerby.WindowTests;
+
+[Collection(RenderWindowCollection.Name)]
+public sealed class LookTests(RenderWindowFixture window)
+{
+    [WindowFact]
+    public void Gallery_is_written_and_shows_a_colourful_picture_in_both_halves()
+    {
+        var image = Gallery.Render(window.Renderer, Gallery.Width, Gallery.Height);
+        try
+        {
+            var path = Path.Combine(AppContext.BaseDirectory, "gallery.png");
+            Assert.True(Raylib.ExportImage(image, path), "The gallery could not be written.");
+            Assert.True(new FileInfo(path).Length > 50_000, "The gallery picture is suspiciously small.");
+            Assert.True(ImageProbe.DistinctColours(image, 0, 0, image.Width, Gallery.GridHeight) > 400, "The dog grid looks blank.");
+            Assert.True(ImageProbe.DistinctColours(image, 0, Gallery.GridHeight, image.Width, Gallery.PropsHeight) > 200, "The props row looks blank.");
+            var sceneTop = Gallery.GridHeight + Gallery.PropsHeight;
+            Assert.True(ImageProbe.DistinctColours(image, 0, sceneTop, image.Width, image.Height - sceneTop) > 400, "The track scene looks blank.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [WindowFact]
+    public void Every_dog_kind_has_its_own_dominant_colour_in_its_icon()
+    {
+        var colours = new List<(int Level, (float R, float G, float B) Colour)>();
+        for (var level = 1; level <= DogLooks.Count; level++)
+        {
+            var icon = window.Icons.Get(DogLooks.ModelName(level));
+            Assert.NotNull(icon);
+            var image = Raylib.LoadImageFromTexture(icon.Value.Texture);
+            colours.Add((level, ImageProbe.DominantColour(image)));
+            Raylib.UnloadImage(image);
+        }
+        foreach (var (level, colour) in colours)
+            Assert.True(colour.R + colour.G + colour.B > 30f, $"Dog{level:00}'s icon is empty or black.");
+        for (var i = 0; i < colours.Count; i++)
+        {
+            for (var j = i + 1; j < colours.Count; j++)
+            {
+                var (a, b) = (colours[i].Colour, colours[j].Colour);
+                var distance = MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
+                Assert.True(distance > 12f, $"Dog{colours[i].Level:00} and Dog{colours[j].Level:00} share a dominant colour ({a} and {b}).");
+            }
+        }
+    }
+}

@@ -1,0 +1,9 @@
+using Xunit;
+
+namespace PawDerby.WindowTests;
+
+[CollectionDefinition(Name)]
+public sealed class RenderWindowCollection : ICollectionFixture<RenderWindowFixture>
+{
+    public const string Name = "Render window";
+}
