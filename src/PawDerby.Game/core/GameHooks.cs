@@ -18,14 +18,14 @@ public sealed class GameHooks : Singleton<GameHooks>
     /// <summary>Game scene phase 2: fit the screen.</summary>
     public Action? FitScreen { get; set; }
 
-    /// <summary>First step of <see cref="GameSystem.Init"/>: the value system, before the track paths.</summary>
-    public Action? InitValues { get; set; }
-
     /// <summary>
-    /// The parts initialised by <see cref="GameSystem.Init"/> after the track paths, run in list order:
-    /// cloner, yard, decorations, speed-up then profit boost, offline earnings, HUD.
+    /// The parts initialised by <see cref="GameSystem.Init"/> between the track paths and the two
+    /// boosts, run in list order: cloner, yard, decorations.
     /// </summary>
     public List<Action> InitSteps { get; } = [];
+
+    /// <summary>The parts initialised by <see cref="GameSystem.Init"/> after the two boosts, in list order: offline earnings, HUD.</summary>
+    public List<Action> InitStepsAfterBoosts { get; } = [];
 
     /// <summary>Game scene phase 5: start the tutorial's tip and polling tasks.</summary>
     public Action? StartTutorial { get; set; }
@@ -42,11 +42,20 @@ public sealed class GameHooks : Singleton<GameHooks>
     /// <summary>On resume: settle offline earnings.</summary>
     public Action? SettleOffline { get; set; }
 
-    /// <summary>On resume and on focus: refresh the speed-up and the profit boost.</summary>
-    public Action? RefreshBoosts { get; set; }
+    /// <summary>Screens: queue the level-up popup in the line-up with the new level and its reward.</summary>
+    public Action<int, BigAmount>? QueueLevelUpPopup { get; set; }
 
-    /// <summary>The debug money touch: add this much money.</summary>
-    public Action<long>? AddMoney { get; set; }
+    /// <summary>Screens: queue the speed-up popup in the line-up; the speed-up was just granted while idle.</summary>
+    public Action? QueueSpeedUpPopup { get; set; }
+
+    /// <summary>Screens: hide the five-times-profit offer popup when it is open; that boost was just granted.</summary>
+    public Action? HideProfit5XOffer { get; set; }
+
+    /// <summary>Yard: add one place; asked for shortly after every level-up.</summary>
+    public Action? AddPlace { get; set; }
+
+    /// <summary>Audio: play background music by its name ("Common", "SpeedUp"), looping when told.</summary>
+    public Action<string, bool>? PlayBGM { get; set; }
 
     /// <summary>Decorations: bounce the finish line after a runner crossed it.</summary>
     public Action? BounceEndLine { get; set; }

@@ -4,6 +4,7 @@ using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tasks;
 using PawDerby.Game.Data;
+using PawDerby.Game.Economy;
 using PawDerby.Game.Track;
 
 namespace PawDerby.Game.Core;
@@ -12,14 +13,23 @@ namespace PawDerby.Game.Core;
 /// The game scene's root: brings the scene's parts up in a fixed order once preloading is done,
 /// quits on the back key, hands out trail colours, and saves when the app is left.
 /// </summary>
-public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IInitialSubject, IApplicationEvents
+public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IInitialSubject, IApplicationEvents, ICoolDownObserver
 {
     private const string NoTrailColor = "000000";
+
+    private readonly SpeedUpSystem speedUpSystem = new();
+    private readonly Profit5XSystem profit5XSystem = new();
 
     private readonly List<IInitialObserver> iniObservers = [];
     private readonly CancellationTokenSource lifetime = new();
     private RunPath? runPath;
     private DogRunGroup? dogRunGroup;
+
+    public GameSystem() => speedUpSystem.RegisterCD(this);
+
+    public static SpeedUpSystem SpeedUpSystem => Instance.speedUpSystem;
+
+    public static Profit5XSystem Profit5XSystem => Instance.profit5XSystem;
 
     /// <summary>The build index of the active scene; every per-stage record is keyed by it.</summary>
     public static int NowStage => EngineContext.Current.Scenes.ActiveScene.BuildIndex;
@@ -70,12 +80,20 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IInitia
 
     public void Init()
     {
-        GameHooks.Instance.InitValues?.Invoke();
+        ValueSystem.Instance.Init();
         RunPath.Init();
-        List<Action> steps = GameHooks.Instance.InitSteps;
-        for (int i = 0; i < steps.Count; i++)
+        RunSteps(GameHooks.Instance.InitSteps);
+        speedUpSystem.Init();
+        profit5XSystem.Init();
+        RunSteps(GameHooks.Instance.InitStepsAfterBoosts);
+    }
+
+    /// <summary>The speed-up has its own music while it runs.</summary>
+    public void OnCD(bool isCD, Type type)
+    {
+        if (type == typeof(SpeedUpSystem))
         {
-            steps[i]();
+            GameHooks.Instance.PlayBGM?.Invoke(isCD ? "SpeedUp" : "Common", true);
         }
     }
 
@@ -135,7 +153,7 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IInitia
         else
         {
             hooks.SettleOffline?.Invoke();
-            hooks.RefreshBoosts?.Invoke();
+            RefreshBoosts();
         }
     }
 
@@ -146,9 +164,8 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IInitia
             return;
         }
 
-        GameHooks hooks = GameHooks.Instance;
-        hooks.RefreshBoosts?.Invoke();
-        hooks.CancelNotifications?.Invoke();
+        RefreshBoosts();
+        GameHooks.Instance.CancelNotifications?.Invoke();
     }
 
     public void OnApplicationQuit()
@@ -161,6 +178,20 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IInitia
     protected override void Start() => _ = RunStartup(lifetime.Token);
 
     protected override void OnDestroy() => lifetime.Cancel();
+
+    private static void RunSteps(List<Action> steps)
+    {
+        for (int i = 0; i < steps.Count; i++)
+        {
+            steps[i]();
+        }
+    }
+
+    private void RefreshBoosts()
+    {
+        speedUpSystem.UpdateCD();
+        profit5XSystem.UpdateCD();
+    }
 
     /// <summary>Writes the yard and stamps the leaving times and version, even when nothing else changed.</summary>
     private static void SaveData()
