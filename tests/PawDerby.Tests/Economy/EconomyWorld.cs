@@ -16,7 +16,8 @@ public sealed class EconomyWorld : IDisposable
     public const int SpeedUpSeconds = 120;
     public const int Profit5XSeconds = 300;
 
-    public EconomyWorld()
+    /// <param name="withValueTable">False leaves out the tuning table, so that a boost grant cannot find its duration.</param>
+    public EconomyWorld(bool withValueTable = true)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "pawderby-economy-" + Guid.NewGuid().ToString("N"));
         World.Context.App.PersistentDataPath = DataFolder;
@@ -25,12 +26,19 @@ public sealed class EconomyWorld : IDisposable
         RegisterTable(catalogue, nameof(DogTable), Rows(level => $"\"Dog{level:00}\": {{ \"Stage\": {GameSystem.NowStage}, \"Level\": {level}, \"Profit\": \"{level * 10}\" }}"));
         RegisterTable(catalogue, nameof(ShopTable), Rows(level => $"\"Dog{level:00}\": {{ \"Stage\": {GameSystem.NowStage}, \"Cost\": \"{level * 1000}\", \"Unlock\": \"None\" }}"));
         RegisterTable(catalogue, nameof(ExpTable), Rows(level => $"\"{level}\": {{ \"Exp\": {level * 10} }}"));
-        RegisterTable(catalogue, nameof(ValueTable), $"{{ \"Common\": {{ \"SpeedUp_Second\": {SpeedUpSeconds}, \"Profit5X_Second\": {Profit5XSeconds} }} }}");
+        if (withValueTable)
+        {
+            RegisterTable(catalogue, nameof(ValueTable), $"{{ \"Common\": {{ \"SpeedUp_Second\": {SpeedUpSeconds}, \"Profit5X_Second\": {Profit5XSeconds} }} }}");
+        }
+
         ResourceStation station = ResourceStation.Instance;
         Run(station.LoadJson<DogTable>());
         Run(station.LoadJson<ShopTable>());
         Run(station.LoadJson<ExpTable>());
-        Run(station.LoadJson<ValueTable>());
+        if (withValueTable)
+        {
+            Run(station.LoadJson<ValueTable>());
+        }
     }
 
     public GameWorld World { get; } = new();
