@@ -34,7 +34,12 @@ public sealed class PlaceGroup : Component
 
     private static PlayerDataSystem Data => PlayerDataSystem.Instance;
 
-    public void Init() => InitYard().Forget();
+    public void Init()
+    {
+        // The value system asks for one more place shortly after every level-up.
+        GameHooks.Instance.AddPlace = AddPlace;
+        InitYard().Forget();
+    }
 
     /// <summary>One more place for the level just reached.</summary>
     public void AddPlace()
