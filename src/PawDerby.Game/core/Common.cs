@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using PawDerby.Engine.Graphics;
+using PawDerby.Engine.Input;
 using PawDerby.Engine.Randomness;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
@@ -171,6 +172,10 @@ public static class Common
 
     /// <summary>Distance in the x-y plane; z is ignored because the track curves lie in that plane.</summary>
     public static float Distance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+
+    /// <summary>Whether the pointer has moved more than <see cref="MoveLimit"/> pixels from where it was pressed.</summary>
+    public static bool IsClickMoveOver(PointerEventData eventData) =>
+        Distance(new Vector3(eventData.PressPosition, 0f), new Vector3(eventData.Position, 0f)) > MoveLimit;
 
     /// <summary>
     /// A uniform value in [min, max] rounded to <paramref name="digits"/> decimals, halves away
