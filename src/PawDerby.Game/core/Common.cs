@@ -19,18 +19,21 @@ public static class Common
     public static readonly int LAYER_Tutorial = 9;
     public static readonly int LAYERMASK_Tutorial = 1 << LAYER_Tutorial;
 
-    /// <summary>The named drawing and hit-test layers; cameras and masks refer to them by number.</summary>
+    /// <summary>
+    /// The named drawing and hit-test layers; cameras and masks refer to them by number. A name shares
+    /// its number only with the game layer of the same meaning, so no drop test finds another's volumes.
+    /// </summary>
     private static readonly Dictionary<string, int> LayerNumbers = new(StringComparer.Ordinal)
     {
         ["Default"] = 0,
         ["UI"] = 5,
         ["ClickObject"] = LAYER_ClickObject,
         ["Tutorial"] = LAYER_Tutorial,
-        ["Dog"] = 10,
-        ["DogRun"] = 11,
-        ["Share"] = 12,
-        ["TutorialUI"] = 13,
-        ["Track"] = 14,
+        ["Dog"] = GameLayers.Dog,
+        ["DogRun"] = GameLayers.DogRun,
+        ["Track"] = GameLayers.Track,
+        ["Share"] = 18,
+        ["TutorialUI"] = 19,
     };
 
     /// <summary>Screen distance in pixels beyond which a press counts as moved.</summary>
