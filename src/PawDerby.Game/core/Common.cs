@@ -249,17 +249,7 @@ public static class Common
         int layer = NameToLayer(layerName);
         if (layer >= 0)
         {
-            SetLayer(node, layer);
-        }
-    }
-
-    private static void SetLayer(Node node, int layer)
-    {
-        node.Layer = layer;
-        IReadOnlyList<Node> children = node.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            SetLayer(children[i], layer);
+            SetLayerRecursively(node, layer);
         }
     }
 
