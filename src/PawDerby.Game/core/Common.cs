@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using PawDerby.Engine.Graphics;
+using PawDerby.Engine.Input;
 using PawDerby.Engine.Randomness;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
@@ -18,18 +19,21 @@ public static class Common
     public static readonly int LAYER_Tutorial = 9;
     public static readonly int LAYERMASK_Tutorial = 1 << LAYER_Tutorial;
 
-    /// <summary>The named drawing and hit-test layers; cameras and masks refer to them by number.</summary>
+    /// <summary>
+    /// The named drawing and hit-test layers; cameras and masks refer to them by number. A name shares
+    /// its number only with the game layer of the same meaning, so no drop test finds another's volumes.
+    /// </summary>
     private static readonly Dictionary<string, int> LayerNumbers = new(StringComparer.Ordinal)
     {
         ["Default"] = 0,
         ["UI"] = 5,
         ["ClickObject"] = LAYER_ClickObject,
         ["Tutorial"] = LAYER_Tutorial,
-        ["Dog"] = 10,
-        ["DogRun"] = 11,
-        ["Share"] = 12,
-        ["TutorialUI"] = 13,
-        ["Track"] = 14,
+        ["Dog"] = GameLayers.Dog,
+        ["DogRun"] = GameLayers.DogRun,
+        ["Track"] = GameLayers.Track,
+        ["Share"] = 18,
+        ["TutorialUI"] = 19,
     };
 
     /// <summary>Screen distance in pixels beyond which a press counts as moved.</summary>
@@ -172,6 +176,10 @@ public static class Common
     /// <summary>Distance in the x-y plane; z is ignored because the track curves lie in that plane.</summary>
     public static float Distance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
 
+    /// <summary>Whether the pointer has moved more than <see cref="MoveLimit"/> pixels from where it was pressed.</summary>
+    public static bool IsClickMoveOver(PointerEventData eventData) =>
+        Distance(new Vector3(eventData.PressPosition, 0f), new Vector3(eventData.Position, 0f)) > MoveLimit;
+
     /// <summary>
     /// A uniform value in [min, max] rounded to <paramref name="digits"/> decimals, halves away
     /// from zero. Uses the engine's random source unless one is given.
@@ -241,17 +249,7 @@ public static class Common
         int layer = NameToLayer(layerName);
         if (layer >= 0)
         {
-            SetLayer(node, layer);
-        }
-    }
-
-    private static void SetLayer(Node node, int layer)
-    {
-        node.Layer = layer;
-        IReadOnlyList<Node> children = node.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            SetLayer(children[i], layer);
+            SetLayerRecursively(node, layer);
         }
     }
 

@@ -28,6 +28,9 @@ public static class GameLayers
     /// <summary>Models shown inside popups.</summary>
     public const int Popup = 16;
 
+    /// <summary>The track's drop area, hit by a dropped dog's check volume.</summary>
+    public const int Track = 17;
+
     /// <summary>What the pointer may pick through the game cameras: all but the drop-test volumes.</summary>
-    public const int PointerMask = ~((1 << Place) | (1 << DogCheck) | (1 << Sell));
+    public const int PointerMask = ~((1 << Place) | (1 << DogCheck) | (1 << Sell) | (1 << Track));
 }

@@ -2,7 +2,7 @@ namespace PawDerby.Game.Data;
 
 /// <summary>
 /// Texts in four languages, and the font names that go with the current language. The language is
-/// taken once, when the table is built from its document.
+/// taken once from the preferences, when the table is built from its document.
 /// </summary>
 public sealed class LocalizationTable : TableBase<LocalizationData>, ITableFactory<LocalizationTable>
 {
@@ -43,8 +43,8 @@ public sealed class LocalizationTable : TableBase<LocalizationData>, ITableFacto
 
     public static string RichFontNum => "Baloo-Money";
 
-    /// <summary>Builds the table for the language currently set in <see cref="Language"/>.</summary>
-    public static LocalizationTable FromJson(string json) => new(json, Language);
+    /// <summary>Builds the table for the language stored in the preferences, which start-up set from the system's.</summary>
+    public static LocalizationTable FromJson(string json) => new(json, PrefsSystem.NowLanguage);
 
     public string TextEN(string? id) => TryGetRow(id, out LocalizationData row) ? row.EN ?? string.Empty : string.Empty;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawDerby.Engine.Input;
 using PawDerby.Game.Core;
 using Xunit;
 
@@ -53,6 +54,20 @@ public class CommonMathTests
     {
         Assert.Equal(5f, Common.Distance(new Vector3(0, 0, 5), new Vector3(3, 4, -5)));
         Assert.Equal(0f, Common.Distance(new Vector3(1, 2, 0), new Vector3(1, 2, 100)));
+    }
+
+    [Theory]
+    [InlineData(100, 100, 100, 100, false)]
+    [InlineData(100, 100, 110, 100, false)]
+    [InlineData(100, 100, 106, 108, false)]
+    [InlineData(100, 100, 110.01f, 100, true)]
+    [InlineData(100, 100, 100, 89, true)]
+    [InlineData(100, 100, 107, 108, true)]
+    public void A_press_counts_as_moved_only_beyond_ten_pixels(float pressX, float pressY, float x, float y, bool moved)
+    {
+        var press = new PointerEventData { PressPosition = new Vector2(pressX, pressY), Position = new Vector2(x, y) };
+
+        Assert.Equal(moved, Common.IsClickMoveOver(press));
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using PawDerby.Engine.Assets;
 using PawDerby.Game.Data;
+using PawDerby.Tests.Support;
 using Xunit;
 
 namespace PawDerby.Tests.Data;
@@ -49,14 +51,35 @@ public sealed class LocalizationTableTests
         Assert.Equal(string.Empty, table.LocalizationText(null));
     }
 
-    [Fact]
-    public void FromJson_uses_the_language_already_set()
+    [Theory]
+    [InlineData(eLanguage.JP, "こんにちは")]
+    [InlineData(eLanguage.ZH_CH, "你好")]
+    [InlineData(eLanguage.EN, "Hi\nthere")]
+    public void FromJson_takes_the_language_stored_in_the_preferences(eLanguage stored, string expected)
     {
+        using var world = new GameWorld();
+        PrefsSystem.NowLanguage = stored;
         LocalizationTable.Language = eLanguage.ZH_TW;
 
         var table = LocalizationTable.FromJson(Document);
 
-        Assert.Equal("你好\n呀", table.LocalizationText("Hello"));
+        Assert.Equal(stored, LocalizationTable.Language);
+        Assert.Equal(expected, table.LocalizationText("Hello"));
+    }
+
+    [Fact]
+    public async Task The_loaded_table_speaks_the_language_start_up_took_from_the_system()
+    {
+        using var world = new GameWorld();
+        world.Context.App.SystemLanguage = "ja-JP";
+        PrefsSystem.SwitchLanguage();
+        world.Context.Assets.Register("content/tables/LocalizationTable.json", () => new TextAsset("content/tables/LocalizationTable.json", Document));
+
+        Task<LocalizationTable> load = ResourceStation.Instance.LoadJson<LocalizationTable>();
+        world.StepUntil(() => load.IsCompleted);
+
+        Assert.Equal("こんにちは", (await load).LocalizationText("Hello"));
+        Assert.Equal("GenJyuuGothic-P-Bold", LocalizationTable.DefaultFont);
     }
 
     [Theory]

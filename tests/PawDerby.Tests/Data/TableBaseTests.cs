@@ -1,5 +1,6 @@
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Tests.Support;
 using Xunit;
 
 namespace PawDerby.Tests.Data;
@@ -95,6 +96,8 @@ public sealed class TableBaseTests : IDisposable
     [Fact]
     public void The_malformed_line_names_the_file_of_the_table_kind()
     {
+        // The localisation table reads its language from the preferences of the engine.
+        using var world = new GameWorld();
         _ = LocalizationTable.FromJson("{");
         _ = ValueTable.FromJson("{");
 

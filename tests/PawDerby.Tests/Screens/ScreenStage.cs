@@ -17,6 +17,9 @@ public sealed class ScreenStage : IDisposable
     {
         AssetCatalogue catalogue = new(Path.Combine(AppContext.BaseDirectory, "content"));
         World.Context.Assets = catalogue;
+
+        // The texts are read in English, as start-up leaves them on an English system.
+        PrefsSystem.NowLanguage = eLanguage.EN;
         GameTemplates.RegisterAll(catalogue);
         GameTemplates.Add(catalogue, eBundle.UI, nameof(PopupNoSpace), parent =>
         {

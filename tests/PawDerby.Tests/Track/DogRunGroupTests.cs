@@ -1,7 +1,10 @@
 using System.Numerics;
+using PawDerby.Engine.Physics;
+using PawDerby.Engine.Runtime;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Track;
+using PawDerby.Game.Yard;
 using Xunit;
 
 namespace PawDerby.Tests.Track;
@@ -143,6 +146,27 @@ public sealed class DogRunGroupTests : IDisposable
         track.Fill("Dog01", 1);
         Assert.False(track.Group.LightDropArea(check));
         Assert.False(track.Group.LightDropArea(null));
+    }
+
+    [Fact]
+    public void The_drop_area_and_the_sell_bucket_never_answer_for_each_other()
+    {
+        SellGroup sell = SellBucket.Build();
+        var overBucket = TrackWorld.CheckVolume(sell.SellSpriteRoot.Position);
+        var overDropArea = TrackWorld.CheckVolume(new Vector3(16.5f, 1f, 2f));
+        track.World.Step();
+
+        Assert.False(track.Group.IsOnPlace(overBucket));
+        Assert.True(track.Group.IsOnPlace(overDropArea));
+        Assert.Empty(EngineContext.Current.Physics.OverlapBox(overDropArea.Bounds.Center, overDropArea.Bounds.Extents / 2f, Quaternion.Identity, sell.BucketLayers));
+        Assert.NotEmpty(EngineContext.Current.Physics.OverlapBox(overBucket.Bounds.Center, overBucket.Bounds.Extents / 2f, Quaternion.Identity, sell.BucketLayers));
+    }
+
+    [Fact]
+    public void The_pointer_passes_through_the_drop_area_to_the_runners_in_it()
+    {
+        Assert.False(LayerMask.Contains(GameLayers.PointerMask, track.Group.DropArea!.Layer));
+        Assert.True(LayerMask.Contains(GameLayers.PointerMask, Common.NameToLayer("DogRun")));
     }
 
     private sealed class Observer(Action<bool> heard) : IHaveDogRunObserver
