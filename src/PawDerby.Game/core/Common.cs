@@ -25,11 +25,11 @@ public static class Common
         ["UI"] = 5,
         ["ClickObject"] = LAYER_ClickObject,
         ["Tutorial"] = LAYER_Tutorial,
-        ["Dog"] = 10,
-        ["DogRun"] = 11,
-        ["Share"] = 12,
-        ["TutorialUI"] = 13,
-        ["Track"] = 14,
+        ["Dog"] = GameLayers.Dog,
+        ["DogRun"] = GameLayers.DogRun,
+        ["Share"] = GameLayers.Share,
+        ["TutorialUI"] = GameLayers.TutorialUI,
+        ["Track"] = GameLayers.Track,
     };
 
     /// <summary>Screen distance in pixels beyond which a press counts as moved.</summary>
