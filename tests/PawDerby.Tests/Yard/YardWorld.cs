@@ -2,6 +2,7 @@ using System.Numerics;
 using PawDerby.Engine.Assets;
 using PawDerby.Engine.Cameras;
 using PawDerby.Engine.Input;
+using PawDerby.Engine.Randomness;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
@@ -20,9 +21,9 @@ public sealed class YardWorld : IDisposable, IMoneyObserver, IExpObserver
     private BigAmount lastMoney = BigAmount.Zero;
     private int lastExp;
 
-    public YardWorld(Action<PlayerDataSystem>? prepare = null, IReadOnlyDictionary<string, string>? prefs = null)
+    public YardWorld(Action<PlayerDataSystem>? prepare = null, IReadOnlyDictionary<string, string>? prefs = null, IRandomSource? random = null)
     {
-        World = new GameWorld();
+        World = random is null ? new GameWorld() : new GameWorld(random);
         foreach (var (key, value) in prefs ?? new Dictionary<string, string>())
         {
             World.Context.Prefs.SetString(key, value);
