@@ -14,7 +14,7 @@ public sealed class GameHooks : Singleton<GameHooks>
     public Action? InitNotifications { get; set; }
 
 
-    /// <summary>The parts <see cref="GameSystem.Init"/> runs after the cloner and before the yard, in list order.</summary>
+    /// <summary>The parts <see cref="GameSystem.Init"/> runs after the track paths and before the cloner and the yard, in list order.</summary>
     public List<Action> InitSteps { get; } = [];
 
     /// <summary>The parts <see cref="GameSystem.Init"/> runs after the yard and before the boosts, in list order: decorations.</summary>

@@ -94,8 +94,8 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
     {
         ValueSystem.Instance.Init();
         RunPath.Init();
-        DogCloner?.Init();
         RunSteps(GameHooks.Instance.InitSteps);
+        DogCloner?.Init();
         PlaceGroup?.Init();
         RunSteps(GameHooks.Instance.InitStepsAfterYard);
         speedUpSystem.Init();

@@ -2,6 +2,7 @@ using System.Numerics;
 using PawDerby.Engine.Assets;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Physics;
+using PawDerby.Engine.Randomness;
 using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
@@ -29,7 +30,13 @@ public sealed class TrackWorld : IDisposable, IMoneyObserver, IMoneyPerObserver
     private BigAmount lastMoney = BigAmount.Zero;
 
     public TrackWorld()
+        : this(null)
     {
+    }
+
+    public TrackWorld(IRandomSource? random)
+    {
+        World = random is null ? new GameWorld() : new GameWorld(random);
         AssetCatalogue catalogue = World.Context.Assets;
         string table = ResourceStation.Address(eBundle.Table, nameof(DogTable), AssetExtension.JSON);
         catalogue.Register(table, () => new TextAsset(table, Dogs));
@@ -53,7 +60,7 @@ public sealed class TrackWorld : IDisposable, IMoneyObserver, IMoneyPerObserver
         World.Step();
     }
 
-    public GameWorld World { get; } = new();
+    public GameWorld World { get; }
 
     public DogRunGroup Group { get; }
 
