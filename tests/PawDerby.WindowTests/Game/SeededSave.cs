@@ -57,18 +57,7 @@ public sealed class SeededSave : IDisposable
     public void Dispose() => GameReset.ResetAll();
 
     /// <summary>The money of the save stored in a data folder, read by the game's own storage.</summary>
-    public static BigAmount StoredMoney(string dataFolder)
-    {
-        GameReset.ResetAll();
-        var clock = new ManualWallClock(DateTime.Now);
-        EngineContext reader = EngineContext.Create(clock, new SeededRandom(1));
-        reader.App.PersistentDataPath = dataFolder;
-        reader.Prefs = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"), clock);
-        PlayerDataSystem.Instance.Init();
-        BigAmount money = PlayerDataSystem.Instance.GetMoney();
-        GameReset.ResetAll();
-        return money;
-    }
+    public static BigAmount StoredMoney(string dataFolder) => BigAmount.Parse(SaveSeeder.Read(dataFolder).Money ?? "0");
 
     private Vector2 Window(Camera camera, Vector3 world)
     {
