@@ -1,4 +1,5 @@
 using PawDerby.Desktop.Rendering;
+using PawDerby.Desktop.Rendering.Text;
 using Raylib_cs;
 
 namespace PawDerby.WindowTests;
@@ -10,14 +11,19 @@ public sealed class RenderWindowFixture : IDisposable
     public const int Height = 1024;
 
     private readonly Lazy<(ModelRenderer Renderer, IconRenderer Icons)> window;
+    private readonly Lazy<Font> font;
 
     public RenderWindowFixture()
     {
         window = new Lazy<(ModelRenderer, IconRenderer)>(Open);
+        font = new Lazy<Font>(LoadFont);
     }
 
     public ModelRenderer Renderer => window.Value.Renderer;
     public IconRenderer Icons => window.Value.Icons;
+
+    /// <summary>The game's rounded font, as the window loads it.</summary>
+    public Font Font => font.Value;
 
     private static (ModelRenderer, IconRenderer) Open()
     {
@@ -30,10 +36,18 @@ public sealed class RenderWindowFixture : IDisposable
         return (renderer, new IconRenderer(renderer, 128));
     }
 
+    private Font LoadFont()
+    {
+        _ = window.Value;
+        return RoundedFont.Load(Path.Combine(AppContext.BaseDirectory, "content"));
+    }
+
     public void Dispose()
     {
         if (!window.IsValueCreated)
             return;
+        if (font.IsValueCreated)
+            Raylib.UnloadFont(font.Value);
         window.Value.Icons.Dispose();
         window.Value.Renderer.Dispose();
         Raylib.CloseWindow();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PawDerby.Desktop.Rendering;
+using PawDerby.Desktop.Rendering.Text;
 using PawDerby.Desktop.Rendering.Ui;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
@@ -50,10 +51,10 @@ public sealed class GameWindow : IDisposable
     /// <summary>Loads what drawing needs; call once the window is open.</summary>
     public void Prepare(string contentFolder)
     {
-        font = LoadTitleFont(contentFolder);
+        font = RoundedFont.Load(contentFolder);
         loadingScreen = new LoadingScreenView(font);
         renderer = new ModelRenderer(new ModelLibrary());
-        sceneDrawer = new SceneDrawer(renderer);
+        sceneDrawer = new SceneDrawer(renderer, font);
         icons = new IconRenderer(renderer);
         uiRenderer = new UiRenderer(context.Ui, context.Screen, contentFolder);
         dogIcons = new DogIconSprites(icons, uiRenderer, context.Assets);
@@ -104,20 +105,6 @@ public sealed class GameWindow : IDisposable
         }
 
         Raylib.CloseWindow();
-    }
-
-    private static Font LoadTitleFont(string contentFolder)
-    {
-        string path = Path.Combine(contentFolder, "fonts", "Comfortaa-Bold.ttf");
-        if (!File.Exists(path))
-        {
-            Log.Warning($"The title font {path} is missing; the loading screen uses the built-in font");
-            return Raylib.GetFontDefault();
-        }
-
-        Font loaded = Raylib.LoadFontEx(path, 96, null, 0);
-        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-        return loaded;
     }
 
     private void TrackWindowState()
@@ -187,7 +174,7 @@ public sealed class GameWindow : IDisposable
         int height = target.Texture.Height;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(104, 196, 96, 255));
-        sceneDrawer!.Draw(context);
+        sceneDrawer!.Draw(context, width, height);
         if (showLoadingScreen)
         {
             Texture2D? mascot = icons!.Get("Dog01")?.Texture;

@@ -1,23 +1,31 @@
 using System.Numerics;
 using PawDerby.Desktop.Rendering;
+using PawDerby.Desktop.Rendering.Effects;
+using PawDerby.Desktop.Rendering.Text;
 using PawDerby.Engine.Cameras;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Runtime;
+using Font = Raylib_cs.Font;
 
 namespace PawDerby.Desktop.Host;
 
 /// <summary>
 /// Draws what the scene graph holds through the game's perspective camera: every active model
 /// view at its node's world transform, posed by its animator. Opaque models first, fading ones
-/// after them, so that a fading model never hides what stands behind it.
+/// after them, so that a fading model never hides what stands behind it; then trails and
+/// effects, and last the world texts flat on top.
 /// </summary>
-public sealed class SceneDrawer(ModelRenderer renderer)
+public sealed class SceneDrawer(ModelRenderer renderer, Font font)
 {
+    private readonly TrailDrawer trails = new();
+    private readonly EffectDrawer effects = new(renderer);
+    private readonly WorldTextDrawer texts = new(font);
     private readonly List<ModelView> models = [];
     private readonly List<Camera> cameras = [];
     private readonly List<ModelView> fading = [];
 
-    public void Draw(EngineContext context)
+    /// <summary>Draws into the current target, whose size in pixels is given.</summary>
+    public void Draw(EngineContext context, int width, int height)
     {
         Camera? camera = FindMainCamera(context);
         if (camera is null)
@@ -56,7 +64,10 @@ public sealed class SceneDrawer(ModelRenderer renderer)
 
         fading.Clear();
         models.Clear();
+        trails.Draw(context, view, camera.CullingMask);
+        effects.Draw(context, view, camera.CullingMask);
         renderer.EndScene();
+        texts.Draw(context, view, camera.CullingMask, width, height);
     }
 
     private void DrawModel(ModelView model, float delta)

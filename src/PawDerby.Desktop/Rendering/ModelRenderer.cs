@@ -85,6 +85,26 @@ public sealed class ModelRenderer : IDisposable
         Shader.SetMode(0);
     }
 
+    /// <summary>One shared unit shape in a single colour with the toy lighting (effect particles).</summary>
+    public void DrawShape(Primitive kind, in Matrix4x4 world, Vector4 colour, float glow = 0f, float gloss = 0f)
+    {
+        if (colour.W <= 0f)
+            return;
+        Shader.SetPart(colour, glow, gloss);
+        Raylib.DrawMesh(primitives[(int)kind], material, CoordinateMapping.ToRaylib(world));
+    }
+
+    /// <summary>The unit quad as a soft round blob, densest at its centre (glows, halos).</summary>
+    public void DrawSoftQuad(in Matrix4x4 world, Vector4 colour)
+    {
+        if (colour.W <= 0f)
+            return;
+        Shader.SetMode(1);
+        Shader.SetPart(colour, 0f, 0f);
+        Raylib.DrawMesh(primitives[(int)Primitive.Quad], material, CoordinateMapping.ToRaylib(world));
+        Shader.SetMode(0);
+    }
+
     public void Dispose()
     {
         foreach (var mesh in primitives.Concat(customMeshes))

@@ -3,6 +3,7 @@ using System.Numerics;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Randomness;
 using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tasks;
 
 namespace PawDerby.Game.Core;
@@ -16,6 +17,20 @@ public static class Common
     public static readonly int LAYERMASK_ClickObject = 1 << LAYER_ClickObject;
     public static readonly int LAYER_Tutorial = 9;
     public static readonly int LAYERMASK_Tutorial = 1 << LAYER_Tutorial;
+
+    /// <summary>The named drawing and hit-test layers; cameras and masks refer to them by number.</summary>
+    private static readonly Dictionary<string, int> LayerNumbers = new(StringComparer.Ordinal)
+    {
+        ["Default"] = 0,
+        ["UI"] = 5,
+        ["ClickObject"] = LAYER_ClickObject,
+        ["Tutorial"] = LAYER_Tutorial,
+        ["Dog"] = 10,
+        ["DogRun"] = 11,
+        ["Share"] = 12,
+        ["TutorialUI"] = 13,
+        ["Track"] = 14,
+    };
 
     /// <summary>Screen distance in pixels beyond which a press counts as moved.</summary>
     public const float MoveLimit = 10.0f;
@@ -204,6 +219,29 @@ public static class Common
     {
         var u = 1 - t;
         return u * u * p0 + 2 * u * t * p1 + t * t * p2;
+    }
+
+    /// <summary>The number of a named layer, or -1 for a name that is not one.</summary>
+    public static int NameToLayer(string layerName) => LayerNumbers.TryGetValue(layerName, out int layer) ? layer : -1;
+
+    /// <summary>Puts the node and all its descendants on the named layer; an unknown name changes nothing.</summary>
+    public static void SetLayerRecursively(Node node, string layerName)
+    {
+        int layer = NameToLayer(layerName);
+        if (layer >= 0)
+        {
+            SetLayer(node, layer);
+        }
+    }
+
+    private static void SetLayer(Node node, int layer)
+    {
+        node.Layer = layer;
+        IReadOnlyList<Node> children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            SetLayer(children[i], layer);
+        }
     }
 
     /// <summary>

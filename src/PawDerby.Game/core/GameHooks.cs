@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace PawDerby.Game.Core;
 
 /// <summary>
@@ -16,9 +18,12 @@ public sealed class GameHooks : Singleton<GameHooks>
     /// <summary>Game scene phase 2: fit the screen.</summary>
     public Action? FitScreen { get; set; }
 
+    /// <summary>First step of <see cref="GameSystem.Init"/>: the value system, before the track paths.</summary>
+    public Action? InitValues { get; set; }
+
     /// <summary>
-    /// The parts initialised by <see cref="GameSystem.Init"/>, run in list order: value system, track
-    /// paths, cloner, yard, decorations, speed-up then profit boost, offline earnings, HUD.
+    /// The parts initialised by <see cref="GameSystem.Init"/> after the track paths, run in list order:
+    /// cloner, yard, decorations, speed-up then profit boost, offline earnings, HUD.
     /// </summary>
     public List<Action> InitSteps { get; } = [];
 
@@ -42,4 +47,34 @@ public sealed class GameHooks : Singleton<GameHooks>
 
     /// <summary>The debug money touch: add this much money.</summary>
     public Action<long>? AddMoney { get; set; }
+
+    /// <summary>Decorations: bounce the finish line after a runner crossed it.</summary>
+    public Action? BounceEndLine { get; set; }
+
+    /// <summary>Decorations: where the earnings effect of a goal pass appears (the goal raised by 6).</summary>
+    public Func<Vector3>? GoalPos { get; set; }
+
+    /// <summary>Decorations: both start-gate looks, told whether the full-track bonus applies.</summary>
+    public Action<bool>? ChangeStartPoint { get; set; }
+
+    /// <summary>Tutorial: check whether a tip is due (a second after each goal pass).</summary>
+    public Action? ActiveTipTask { get; set; }
+
+    /// <summary>Audio: play a sound effect by its name.</summary>
+    public Action<string>? PlaySound { get; set; }
+
+    /// <summary>Audio: play the tap sound of a dog kind.</summary>
+    public Action<string>? PlayTapSound { get; set; }
+
+    /// <summary>Economy: the speed-up boost is running.</summary>
+    public Func<bool>? IsSpeedUp { get; set; }
+
+    /// <summary>Economy: the five-times-profit boost is running.</summary>
+    public Func<bool>? IsProfit5X { get; set; }
+
+    /// <summary>Economy: pay money into the value system.</summary>
+    public Action<BigAmount>? PayMoney { get; set; }
+
+    /// <summary>Economy: the value system's money per second.</summary>
+    public Action<BigAmount>? SetMoneyPer { get; set; }
 }

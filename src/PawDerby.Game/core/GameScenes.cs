@@ -46,6 +46,8 @@ public static class GameScenes
         game.CameraSub = AddCamera("CameraSub", orthographic: true);
         AddScenery("Yard");
         AddScenery("Track");
+        game.RunPath = root.AddComponent<Track.RunPath>();
+        game.DogRunGroup = Track.TrackScene.Build();
     }
 
     /// <summary>Both cameras look down on the yard from the player's side of the track.</summary>

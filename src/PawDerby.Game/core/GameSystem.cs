@@ -4,6 +4,7 @@ using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tasks;
 using PawDerby.Game.Data;
+using PawDerby.Game.Track;
 
 namespace PawDerby.Game.Core;
 
@@ -17,6 +18,8 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IInitia
 
     private readonly List<IInitialObserver> iniObservers = [];
     private readonly CancellationTokenSource lifetime = new();
+    private RunPath? runPath;
+    private DogRunGroup? dogRunGroup;
 
     /// <summary>The build index of the active scene; every per-stage record is keyed by it.</summary>
     public static int NowStage => EngineContext.Current.Scenes.ActiveScene.BuildIndex;
@@ -26,6 +29,34 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IInitia
 
     /// <summary>The orthographic camera through which dragged dogs cast their rays.</summary>
     public Camera? CameraSub { get; set; }
+
+    /// <summary>The track paths; the scene gives them, a bare game root makes its own.</summary>
+    public RunPath RunPath
+    {
+        get => runPath ??= Node.GetComponent<RunPath>() ?? Node.AddComponent<RunPath>();
+        set => runPath = value;
+    }
+
+    public RabbitPath RabbitPath => RunPath.RabbitPath;
+
+    public DogPath DogPath => RunPath.DogPath;
+
+    /// <summary>The runners on the track; the scene gives them, else the first group found or a bare one.</summary>
+    public DogRunGroup DogRunGroup
+    {
+        get
+        {
+            if (dogRunGroup is null || dogRunGroup.IsDestroyed)
+            {
+                dogRunGroup = EngineContext.Current.Scenes.FindObjectOfType<DogRunGroup>()
+                    ?? new Node(nameof(Track.DogRunGroup)).AddComponent<DogRunGroup>();
+            }
+
+            return dogRunGroup;
+        }
+
+        set => dogRunGroup = value;
+    }
 
     /// <summary>True while a dog is held; other touch handlers ignore input meanwhile.</summary>
     public bool IsDragDog { get; set; }
@@ -39,6 +70,8 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IInitia
 
     public void Init()
     {
+        GameHooks.Instance.InitValues?.Invoke();
+        RunPath.Init();
         List<Action> steps = GameHooks.Instance.InitSteps;
         for (int i = 0; i < steps.Count; i++)
         {

@@ -14,5 +14,9 @@ public static class GameTemplates
     public static void Add(AssetCatalogue catalogue, eBundle bundle, string name, Func<Node?, Node> build) =>
         catalogue.RegisterTemplate(ResourceStation.Address(bundle, name, AssetExtension.PREFAB), build);
 
-    public static void RegisterAll(AssetCatalogue catalogue) => Screens.EffectTemplates.Register(catalogue);
+    public static void RegisterAll(AssetCatalogue catalogue)
+    {
+        Screens.EffectTemplates.Register(catalogue);
+        Track.TrackTemplates.Register(catalogue);
+    }
 }

@@ -23,7 +23,7 @@ public sealed class BootstrapTests : IDisposable
         GameHooks hooks = world.Hooks;
         hooks.InitNotifications = () => Mark("InitNotifications");
         hooks.FitScreen = () => Mark("FitScreen");
-        hooks.InitSteps.Add(() => Mark("InitValues"));
+        hooks.InitValues = () => Mark("InitValues");
         hooks.InitSteps.Add(() => Mark("InitYard"));
         hooks.StartTutorial = () => Mark("StartTutorial");
     }

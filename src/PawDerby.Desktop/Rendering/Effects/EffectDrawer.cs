@@ -1,0 +1,79 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using PawDerby.Engine.Graphics;
+using PawDerby.Engine.Logging;
+using PawDerby.Engine.Runtime;
+using Raylib_cs;
+
+namespace PawDerby.Desktop.Rendering.Effects;
+
+/// <summary>
+/// Draws every playing effect view from its name, age, duration and colour. Nothing is kept
+/// between frames: the particles of an effect come from the identity of its view and the time
+/// it was started, so a pooled effect played again scatters differently, and nothing is
+/// allocated per frame. Call inside the scene's 3D pass, after the models.
+/// </summary>
+public sealed class EffectDrawer(ModelRenderer renderer)
+{
+    private readonly EffectBrush brush = new(renderer);
+    private readonly List<EffectView> effects = [];
+    private readonly HashSet<string> unknown = [];
+
+    public void Draw(EngineContext context, in SceneCamera camera, int cullingMask)
+    {
+        effects.Clear();
+        context.Scenes.FindObjectsOfType(effects);
+        if (effects.Count == 0)
+            return;
+        brush.Face(camera.Target - camera.Position, camera.Up);
+        // Particles fade through each other; they are hidden by models but never hide one another.
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < effects.Count; i++)
+        {
+            var view = effects[i];
+            if (!view.IsActiveAndEnabled || (cullingMask & (1 << view.Node.Layer)) == 0)
+                continue;
+            var elapsed = view.Elapsed;
+            if (elapsed < 0f)
+                continue;
+            Draw(view, elapsed);
+        }
+        Rlgl.EnableDepthMask();
+        effects.Clear();
+    }
+
+    private void Draw(EffectView view, float elapsed)
+    {
+        var node = view.Node;
+        var scale = node.LossyScale;
+        var colour = view.Color;
+        var frame = new EffectFrame(
+            node.Position,
+            MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))),
+            view.Duration > 0f ? Math.Clamp(elapsed / view.Duration, 0f, 1f) : 1f,
+            elapsed,
+            SeedOf(view),
+            new Vector4(colour.R, colour.G, colour.B, colour.A));
+        switch (view.Effect)
+        {
+            case EffectNames.Smoke: EffectShapes.Smoke(brush, frame); break;
+            case EffectNames.Sparkle: EffectShapes.Sparkle(brush, frame); break;
+            case EffectNames.MergeBurst: EffectShapes.MergeBurst(brush, frame); break;
+            case EffectNames.SaleBurst: EffectShapes.SaleBurst(brush, frame); break;
+            case EffectNames.Coins: EffectShapes.Coins(brush, frame); break;
+            case EffectNames.FullTrack: EffectShapes.FullTrack(brush, frame); break;
+            case EffectNames.LevelUp: EffectShapes.LevelUp(brush, frame); break;
+            case EffectNames.Confetti: EffectShapes.Confetti(brush, frame); break;
+            default:
+                if (unknown.Add(view.Effect))
+                    Log.Warning($"There is no effect named \"{view.Effect}\"; it draws nothing");
+                break;
+        }
+    }
+
+    private static uint SeedOf(EffectView view)
+    {
+        var started = BitConverter.DoubleToUInt64Bits(view.StartedAt);
+        return ParticleHash.Mix((uint)RuntimeHelpers.GetHashCode(view) ^ ParticleHash.Mix((uint)started ^ (uint)(started >> 32)));
+    }
+}

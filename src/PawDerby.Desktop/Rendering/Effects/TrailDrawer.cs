@@ -1,0 +1,105 @@
+using System.Numerics;
+using PawDerby.Engine.Graphics;
+using PawDerby.Engine.Runtime;
+using Raylib_cs;
+
+namespace PawDerby.Desktop.Rendering.Effects;
+
+/// <summary>
+/// Records and draws every trail view as a ribbon turned towards the camera: widest and
+/// brightest at the node, narrowing and fading with the age of each point. A wide faint band
+/// under a narrow bright core gives it a soft edge. Call inside the scene's 3D pass.
+/// </summary>
+public sealed class TrailDrawer
+{
+    private readonly List<TrailView> trails = [];
+    private readonly Vector3[] points = new Vector3[TrailView.Capacity + 1];
+    private readonly float[] life = new float[TrailView.Capacity + 1];
+
+    public void Draw(EngineContext context, in SceneCamera camera, int cullingMask)
+    {
+        trails.Clear();
+        context.Scenes.FindObjectsOfType(trails);
+        var now = context.Time.Time;
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < trails.Count; i++)
+        {
+            var trail = trails[i];
+            if (!trail.IsActiveAndEnabled || (cullingMask & (1 << trail.Node.Layer)) == 0)
+                continue;
+            trail.Record();
+            Draw(trail, now, camera.Position);
+        }
+        // The ribbons sit in rlgl's batch; draw them before depth writing comes back on.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        trails.Clear();
+    }
+
+    private void Draw(TrailView trail, double now, Vector3 eye)
+    {
+        var living = trail.LivingCount(now);
+        if (living == 0 || trail.Lifetime <= 0f)
+            return;
+        var count = 0;
+        if (trail.Emitting)
+        {
+            // The node itself leads the ribbon, so it never lags behind a recorded point.
+            points[0] = trail.Node.Position;
+            life[0] = 1f;
+            count = 1;
+        }
+        for (var i = 0; i < living; i++)
+        {
+            points[count] = trail.PositionAt(i);
+            life[count] = 1f - (float)((now - trail.TimeAt(i)) / trail.Lifetime);
+            count++;
+        }
+        if (count < 2)
+            return;
+        var colour = trail.Color;
+        var rgb = new Vector3(colour.R, colour.G, colour.B);
+        Ribbon(count, eye, trail.Width, rgb, colour.A * 0.7f);
+        Ribbon(count, eye, trail.Width * 0.5f, Vector3.Lerp(rgb, Vector3.One, 0.35f), colour.A);
+    }
+
+    private void Ribbon(int count, Vector3 eye, float width, Vector3 rgb, float alpha)
+    {
+        Rlgl.Begin(DrawMode.Triangles);
+        var (leftA, rightA) = Edge(0, count, eye, width);
+        for (var i = 1; i < count; i++)
+        {
+            var (leftB, rightB) = Edge(i, count, eye, width);
+            var a = Palette.ToRaylib(rgb, alpha * life[i - 1]);
+            var b = Palette.ToRaylib(rgb, alpha * life[i]);
+            Vertex(leftA, a);
+            Vertex(rightA, a);
+            Vertex(rightB, b);
+            Vertex(leftA, a);
+            Vertex(rightB, b);
+            Vertex(leftB, b);
+            (leftA, rightA) = (leftB, rightB);
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>The two edge points at a point: across the path and across the line of sight.</summary>
+    private (Vector3 Left, Vector3 Right) Edge(int i, int count, Vector3 eye, float width)
+    {
+        var along = points[Math.Min(i + 1, count - 1)] - points[Math.Max(i - 1, 0)];
+        var across = Vector3.Cross(along, eye - points[i]);
+        var length = across.Length();
+        across = length > 1e-5f ? across / length : Vector3.UnitX;
+        var half = across * (width * 0.5f * (0.35f + (0.65f * life[i])));
+        return (points[i] - half, points[i] + half);
+    }
+
+    private static void Vertex(Vector3 game, Raylib_cs.Color colour)
+    {
+        var at = CoordinateMapping.ToRaylib(game);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.Vertex3f(at.X, at.Y, at.Z);
+    }
+}

@@ -1,0 +1,286 @@
+using System.Numerics;
+using PawDerby.Engine.Graphics;
+using PawDerby.Engine.Input;
+using PawDerby.Engine.Physics;
+using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
+using PawDerby.Game.Core;
+using PawDerby.Game.Data;
+
+namespace PawDerby.Game.Track;
+
+/// <summary>
+/// A dog running laps on the track while its yard dog waits as a silhouette. It runs up to the
+/// start of the dog path, follows it lap after lap, earns its lap profit at every goal pass, and
+/// runs twice as fast for a second after a tap.
+/// </summary>
+public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter
+{
+    public const string GoalName = "Goal";
+    public const float DECO_MAGNIFICATION = 0.1f;
+    public const int MAGNIFICATION = 2;
+    public const float DefaultStartSpeed = 5f;
+    public const float StartLimitSpeed = 15f;
+    public const float AddSpeedRate = 5f;
+
+    /// <summary>The effect name of the speed trail the host draws behind the runner.</summary>
+    public const string TrailEffect = "Trail";
+
+    private const string NoTrailColor = "000000";
+    private const float GoalDelay = 0.1f;
+    private const float TipDelay = 1f;
+    private const float ClickSpeedUpSeconds = 1f;
+
+    private Node? model;
+    private CancellationTokenSource? clickSpeedUp;
+
+    /// <summary>The holder the dog model hangs under.</summary>
+    public Node? ModelHolder { get; set; }
+
+    /// <summary>The animation controller of the current model; none until a model is loaded.</summary>
+    public Animator? ModelAnimator { get; private set; }
+
+    /// <summary>The current model's look, tinted white.</summary>
+    public ModelView? ModelMesh { get; private set; }
+
+    /// <summary>The trail drawn behind the runner while it runs fast; playing means shown.</summary>
+    public EffectView? SpeedTrail { get; set; }
+
+    public float SpeedUpPower { get; private set; } = 1f;
+
+    public float ClickSpeedUp { get; private set; } = 1f;
+
+    public string ID { get; private set; } = string.Empty;
+
+    public DogTable? DogTable { get; private set; }
+
+    public string NowTrailColor { get; private set; } = string.Empty;
+
+    public DogRunStateContext DogRunStateContext { get; } = new();
+
+    public float MoveStartSpeed { get; private set; } = DefaultStartSpeed;
+
+    /// <summary>The current state, for the yard and the tests; none between runs.</summary>
+    public IDogRunState? State { get; private set; }
+
+    private bool IsTrailShown => SpeedTrail?.IsPlaying ?? false;
+
+    private float Boost => ClickSpeedUp * SpeedUpPower;
+
+    /// <summary>Puts the runner on the track as dog kind <paramref name="id"/>, at the start or at a path node.</summary>
+    public async Task SetData(string id, int nowIndex, bool isStart)
+    {
+        ID = id;
+        DogTable ??= await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+        _ = SetModel();
+        RealSpeed = DogTable.Speed(id);
+        ClickSpeedUp = 1f;
+        NowTrailColor = GameSystem.Instance.GetTrailColor();
+        if (SpeedTrail is not null)
+        {
+            SpeedTrail.Color = Common.HexToColor(NowTrailColor);
+            SpeedTrail.Stop();
+        }
+
+        if (isStart)
+        {
+            SetReady();
+        }
+        else
+        {
+            SetMoveState(nowIndex);
+        }
+
+        UpdateSystem.Instance.AddToList(this);
+        OnSpeedUp(TrackBoosts.IsSpeedUp);
+    }
+
+    /// <summary>Replaces the model by the pooled model of the current kind, running.</summary>
+    public async Task SetModel()
+    {
+        try
+        {
+            if (model is not null)
+            {
+                PoolSystem.Instance.Recover(model);
+                model = null;
+                ModelAnimator = null;
+                ModelMesh = null;
+            }
+
+            string asset = DogTable?.Asset(ID) ?? string.Empty;
+            Node loaded = await PoolSystem.Instance.GetInstance(eBundle.Dog, asset, AssetExtension.PREFAB, ModelHolder ?? Root);
+            model = loaded;
+            loaded.LocalPosition = Vector3.Zero;
+            loaded.LocalRotation = Quaternion.Identity;
+            loaded.LocalScale = Vector3.One;
+            Common.SetLayerRecursively(loaded, "DogRun");
+            ModelAnimator = loaded.GetComponentInChildren<Animator>(includeInactive: true);
+            if (ModelAnimator is not null)
+            {
+                ModelAnimator.Play("Run");
+                ModelAnimator.Speed = 1f;
+            }
+
+            // The model's own copy of the shared dog material, in plain white.
+            ModelMesh = loaded.GetComponentInChildren<ModelView>(includeInactive: true);
+            if (ModelMesh is not null)
+            {
+                ModelMesh.Tint = Color.White;
+                ModelMesh.Silhouette = false;
+                ModelMesh.Whiteout = false;
+            }
+        }
+        catch (Exception)
+        {
+            // A model that cannot be loaded leaves the runner without one; it still runs.
+        }
+    }
+
+    public void SetReady() => SetState(new DogRunState_Ready(this));
+
+    public void SetMoveState(int nowIndex) => SetState(new DogRunState_Move(this, nowIndex));
+
+    public override void UpdateDo() => DogRunStateContext.StateUpdate();
+
+    public override void MoveToTarget(Vector3 targetPos) => StepTowards(targetPos, MoveSpeed * RealSpeed * Boost * DeltaTime);
+
+    /// <summary>The run-up starts at 5 units per second and gathers 5 × speed per second up to 15, whatever the kind's top speed.</summary>
+    public void MoveToStart(Vector3 target)
+    {
+        MoveStartSpeed = Math.Min(MoveStartSpeed + (RealSpeed * AddSpeedRate * DeltaTime), StartLimitSpeed);
+        StepTowards(target, MoveStartSpeed * Boost * DeltaTime);
+    }
+
+    public override void FaceDirect(Vector3 currentPos, Vector3 targetPos) =>
+        TurnTowards(currentPos, targetPos, TurnSpeed * RealSpeed * Boost * DeltaTime);
+
+    /// <summary>The speed-up boost started or ended: the trail and the doubled speed follow it.</summary>
+    public void OnSpeedUp(bool isCD)
+    {
+        RestartTrail(isCD);
+        SpeedUpPower = isCD ? 2f : 1f;
+    }
+
+    /// <summary>Leaves the track: back to the run-up speed, no state, no tap, its colour free again, into the pool.</summary>
+    public override void MoveOut()
+    {
+        MoveStartSpeed = DefaultStartSpeed;
+        SetState(null);
+        clickSpeedUp?.Cancel();
+        clickSpeedUp = null;
+
+        // Black stands for an empty pool and is not one of its colours.
+        if (NowTrailColor.Length > 0 && NowTrailColor != NoTrailColor)
+        {
+            GameSystem.Instance.PutTrailColor(NowTrailColor);
+        }
+
+        NowTrailColor = string.Empty;
+        base.MoveOut();
+    }
+
+    public void OnPointerDown(PointerEventData eventData) => RunClickSpeedUp();
+
+    public void OnTriggerEnter(BoxVolume other)
+    {
+        if (other.Node.Name.Contains(GoalName, StringComparison.Ordinal))
+        {
+            _ = PassGoal();
+        }
+    }
+
+    /// <summary>A tap makes the runner twice as fast for a second; a tap within that second starts the second again.</summary>
+    public void RunClickSpeedUp()
+    {
+        GameHooks.Instance.PlayTapSound?.Invoke(ID);
+        clickSpeedUp?.Cancel();
+        clickSpeedUp = new CancellationTokenSource();
+        _ = ClickSpeedUpFor(clickSpeedUp.Token);
+    }
+
+    /// <summary>The lap profit, paid into the money, with its effect at the goal and its floating text.</summary>
+    public async Task GetProfit()
+    {
+        try
+        {
+            GameHooks.Instance.PlaySound?.Invoke("AddMoney");
+            DogTable ??= await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+            DogRunGroup group = GameSystem.Instance.DogRunGroup;
+            BigAmount profit = LapProfit.Compute(DogTable.Profit(ID), group.IsBonusProfit, LapProfit.Deco_Magnification(), TrackBoosts.IsProfit5X);
+            GameHooks.Instance.PayMoney?.Invoke(profit);
+
+            Vector3 goal = GameHooks.Instance.GoalPos?.Invoke() ?? Root.Position;
+            ParticleRunner earn = await PoolSystem.Instance.Get<ParticleRunner>(eBundle.Particle, TrackTemplates.ParticleEarn, AssetExtension.PREFAB, null);
+            earn.SetPosition(goal + new Vector3(2f, 1f, 0f));
+            MoneyEarn text = await PoolSystem.Instance.Get<MoneyEarn>(eBundle.Game, TrackTemplates.MoneyEarn, AssetExtension.PREFAB, null);
+            text.Show(Root.Position, profit);
+        }
+        catch (Exception)
+        {
+            // The step ends where it failed; the money already paid stays paid.
+        }
+    }
+
+    private void SetState(IDogRunState? state)
+    {
+        State = state;
+        DogRunStateContext.SetState(state);
+    }
+
+    private async Task PassGoal()
+    {
+        try
+        {
+            await Wait.Seconds(GoalDelay);
+            _ = GetProfit();
+            GameHooks.Instance.BounceEndLine?.Invoke();
+            await Wait.Seconds(TipDelay);
+            GameHooks.Instance.ActiveTipTask?.Invoke();
+        }
+        catch (OperationCanceledException)
+        {
+            // The scene went away meanwhile.
+        }
+    }
+
+    private async Task ClickSpeedUpFor(CancellationToken token)
+    {
+        ClickSpeedUp = 2f;
+        if (!TrackBoosts.IsSpeedUp && !IsTrailShown)
+        {
+            RestartTrail(true);
+        }
+
+        try
+        {
+            await Wait.Seconds(ClickSpeedUpSeconds, token: token);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+
+        ClickSpeedUp = 1f;
+        if (!TrackBoosts.IsSpeedUp && IsTrailShown)
+        {
+            RestartTrail(false);
+        }
+    }
+
+    /// <summary>Clears the trail's history, then shows or hides it.</summary>
+    private void RestartTrail(bool show)
+    {
+        if (SpeedTrail is null)
+        {
+            return;
+        }
+
+        SpeedTrail.Stop();
+        if (show)
+        {
+            SpeedTrail.Play();
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using PawDerby.Engine.Graphics;
+using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Scenes;
+using PawDerby.Game.Core;
+using PawDerby.Game.Data;
+
+namespace PawDerby.Game.Track;
+
+/// <summary>The floating money text of a payment: it rises away from the spot, fades, and goes back to its pool.</summary>
+public sealed class MoneyEarn : Component
+{
+    public const float TweenTime = 0.5f;
+
+    private const float Rise = 5f;
+    private const float Drift = 10f;
+
+    private Node? root;
+
+    /// <summary>The node that moves; the object's own node unless the template says otherwise.</summary>
+    public Node Root
+    {
+        get => root ?? Node;
+        set => root = value;
+    }
+
+    /// <summary>The rich-text money label; "&lt;sprite=0&gt;" stands for the money icon.</summary>
+    public TextView? Label { get; set; }
+
+    public void Show(Vector3 pos, BigAmount money)
+    {
+        var tweens = EngineContext.Current.Tweens;
+        tweens.Kill(Root);
+        Vector3 start = pos + new Vector3(0f, Rise, 0f);
+        Root.Position = start;
+        if (Label is not null)
+        {
+            Label.Text = string.Format("<sprite=0>{0}", Common.BigNumberString(money));
+            Label.Color = Color.White;
+            Label.Alpha = 1f;
+        }
+
+        tweens.Move(Root, start + new Vector3(0f, 0f, Drift), TweenTime).OnComplete(FadeOut);
+    }
+
+    private void FadeOut()
+    {
+        TextView? label = Label;
+        float from = label?.Alpha ?? 1f;
+        EngineContext.Current.Tweens.To(from, 0f, TweenTime, alpha =>
+            {
+                if (label is not null)
+                {
+                    label.Alpha = alpha;
+                }
+            })
+            .SetTarget(Root)
+            .OnComplete(() => PoolSystem.Instance.Recover(Node));
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using PawDerby.Engine.Graphics;
+using PawDerby.Engine.Physics;
+using PawDerby.Engine.Scenes;
+using PawDerby.Game.Core;
+
+namespace PawDerby.Game.Track;
+
+/// <summary>
+/// The track's scene objects: the runners' group at the start area on the right straight, with
+/// its drop area, slot markers, count label and full-track effect, and the goal line below it.
+/// </summary>
+public static class TrackScene
+{
+    public const string GoalNodeName = "Goal";
+
+    /// <summary>Models the host draws for these objects.</summary>
+    public const string StartAreaModel = "StartArea";
+    public const string GoalLineModel = "GoalLine";
+    public const string DropLightModel = "DropAreaLight";
+
+    /// <summary>The effect that plays while the full-track bonus applies.</summary>
+    public const string FullTrackEffect = "FullTrack";
+
+    /// <summary>The start area's centre; runners pass it after the goal, so a run-up never crosses the goal.</summary>
+    public static readonly Vector3 StartAreaPosition = new(16.5f, 0f, 2f);
+
+    public static readonly Vector3 GoalPosition = new(16.5f, 0f, -10f);
+
+    private const float SlotColumn = 1.65f;
+    private const float SlotRow = 2.1f;
+    private const float MarkerY = 0.5f;
+    private static readonly Vector3 DropAreaSize = new(7.5f, 4f, 11f);
+
+    /// <summary>Deep enough along the straight that the fastest runner cannot step over it between two fixed steps.</summary>
+    private static readonly Vector3 GoalVolumeSize = new(7.5f, 3f, 3f);
+
+    public static DogRunGroup Build()
+    {
+        var node = new Node("DogRunGroup") { LocalPosition = StartAreaPosition };
+        var group = node.AddComponent<DogRunGroup>();
+        Scenery(node, StartAreaModel);
+
+        int trackLayer = Common.NameToLayer("Track");
+        var drop = new Node("DropArea", node) { Layer = trackLayer };
+        var dropVolume = drop.AddComponent<BoxVolume>();
+        dropVolume.Size = DropAreaSize;
+        dropVolume.Center = new Vector3(0f, DropAreaSize.Y / 2f, 0f);
+        group.DropArea = dropVolume;
+        group.DropLayers = LayerMask.Of(trackLayer);
+        Node light = Scenery(drop, DropLightModel);
+        light.SetActive(false);
+        group.DropLight = light;
+
+        var markers = new ModelView[DogRunGroup.MaxRunPlaceLevel];
+        for (int i = 0; i < markers.Length; i++)
+        {
+            var marker = new Node($"RunPlace{i + 1}", node)
+            {
+                LocalPosition = new Vector3((i % 2 == 0 ? -1f : 1f) * SlotColumn, MarkerY, (2 - (i / 2)) * SlotRow),
+            };
+            markers[i] = marker.AddComponent<ModelView>();
+            markers[i].CastShadow = false;
+        }
+
+        group.SlotMarkers = markers;
+
+        var label = new Node("CountLabel", node) { LocalPosition = new Vector3(0f, 1f, -6.5f) };
+        group.CountLabel = label.AddComponent<TextView>();
+
+        var full = new Node("ParticleFull", node) { LocalPosition = new Vector3(0f, 0.5f, 0f) };
+        EffectView fullEffect = full.AddComponent<EffectView>();
+        fullEffect.Effect = FullTrackEffect;
+        fullEffect.Loop = true;
+        group.ParticleFull = fullEffect;
+
+        BuildGoal();
+        group.ChangeSpritesState();
+        group.ChangeStartState();
+        return group;
+    }
+
+    private static void BuildGoal()
+    {
+        var line = new Node("GoalLine") { LocalPosition = GoalPosition };
+        Scenery(line, GoalLineModel);
+        var goal = new Node(GoalNodeName, line);
+        var trigger = goal.AddComponent<BoxVolume>();
+        trigger.IsTrigger = true;
+        trigger.Size = GoalVolumeSize;
+        trigger.Center = new Vector3(0f, GoalVolumeSize.Y / 2f, 0f);
+    }
+
+    private static Node Scenery(Node parent, string model)
+    {
+        var node = new Node(model, parent);
+        var view = node.AddComponent<ModelView>();
+        view.Model = model;
+        view.CastShadow = false;
+        return node;
+    }
+}
