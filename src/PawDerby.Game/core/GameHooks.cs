@@ -9,14 +9,8 @@ namespace PawDerby.Game.Core;
 /// </summary>
 public sealed class GameHooks : Singleton<GameHooks>
 {
-    /// <summary>Loader creation: classify the aspect and fit the loading canvas to it.</summary>
-    public Action? FitLoadingScreen { get; set; }
-
     /// <summary>Loader step 4: initialise local notifications.</summary>
     public Action? InitNotifications { get; set; }
-
-    /// <summary>Game scene phase 2: fit the screen.</summary>
-    public Action? FitScreen { get; set; }
 
     /// <summary>First step of <see cref="GameSystem.Init"/>: the value system, before the track paths.</summary>
     public Action? InitValues { get; set; }

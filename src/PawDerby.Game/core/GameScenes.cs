@@ -3,7 +3,9 @@ using PawDerby.Engine.Cameras;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.UI;
 using PawDerby.Game.Data;
+using PawDerby.Game.Screens;
 
 namespace PawDerby.Game.Core;
 
@@ -32,10 +34,11 @@ public static class GameScenes
 
     private static void BuildLoader(Scene scene)
     {
-        // The preloader goes first: the loader looks it up on its own object when it is created.
+        // The preloader and the canvas go first: the loader looks them up on its own object when it is created.
         var canvas = new Node("LoaderCanvas");
         canvas.AddComponent<PreLoadSystem>();
-        canvas.AddComponent<SceneLoaderAsync>();
+        UiCanvas loadingCanvas = canvas.AddComponent<UiCanvas>();
+        canvas.AddComponent<SceneLoaderAsync>().Canvas = loadingCanvas;
     }
 
     private static void BuildGame(Scene scene)
@@ -48,6 +51,16 @@ public static class GameScenes
         AddScenery("Track");
         game.RunPath = root.AddComponent<Track.RunPath>();
         game.DogRunGroup = Track.TrackScene.Build();
+        AddScreens();
+    }
+
+    /// <summary>The popup layers: the enabled one on the station's own object, the disabled one beside it.</summary>
+    private static void AddScreens()
+    {
+        var layers = new Node("UI");
+        new Node(UIStation.DisableName, layers).AddComponent<UiCanvas>().Drawn = false;
+        UIStation station = new Node(nameof(UIStation), layers).AddComponent<UIStation>();
+        station.AppVertion = EngineContext.Current.App.Version;
     }
 
     /// <summary>Both cameras look down on the yard from the player's side of the track.</summary>

@@ -4,15 +4,16 @@ using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tasks;
 using PawDerby.Game.Data;
+using PawDerby.Game.Screens;
 using PawDerby.Game.Track;
 
 namespace PawDerby.Game.Core;
 
 /// <summary>
 /// The game scene's root: brings the scene's parts up in a fixed order once preloading is done,
-/// quits on the back key, hands out trail colours, and saves when the app is left.
+/// closes the topmost screen or else quits on the back key, hands out trail colours, and saves when the app is left.
 /// </summary>
-public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IInitialSubject, IApplicationEvents
+public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObserver, IInitialSubject, IApplicationEvents
 {
     private const string NoTrailColor = "000000";
 
@@ -85,9 +86,23 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IInitia
 
     public void UpdateDo()
     {
-        if (EngineContext.Current.Keys.BackPressed)
+        if (EngineContext.Current.Keys.BackPressed && !UIStation.Instance.EscapeDo())
         {
             EngineContext.Current.App.Quit();
+        }
+    }
+
+    /// <summary>Frames the game for the screen's aspect class.</summary>
+    public void UpdateDPI(DpiValue dpiValue, bool isSafeSame)
+    {
+        if (CameraMain is not null)
+        {
+            CameraMain.FieldOfView = dpiValue.CameraMainFOV;
+        }
+
+        if (CameraSub is not null)
+        {
+            CameraSub.OrthographicSize = dpiValue.CameraSubSize;
         }
     }
 
@@ -158,9 +173,15 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IInitia
         Log.Info("GameSystem.OnApplicationQuit: progress saved");
     }
 
+    protected override void Awake() => DpiSystem.Instance.Register(this);
+
     protected override void Start() => _ = RunStartup(lifetime.Token);
 
-    protected override void OnDestroy() => lifetime.Cancel();
+    protected override void OnDestroy()
+    {
+        lifetime.Cancel();
+        DpiSystem.Instance.UnRegister(this);
+    }
 
     /// <summary>Writes the yard and stamps the leaving times and version, even when nothing else changed.</summary>
     private static void SaveData()
@@ -185,7 +206,7 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IInitia
             }
 
             Phase = GamePhase.Fitting;
-            GameHooks.Instance.FitScreen?.Invoke();
+            DpiSystem.Instance.Init();
             await Wait.NextFrame(token);
 
             Phase = GamePhase.Services;

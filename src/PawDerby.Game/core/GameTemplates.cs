@@ -18,5 +18,6 @@ public static class GameTemplates
     {
         Screens.EffectTemplates.Register(catalogue);
         Track.TrackTemplates.Register(catalogue);
+        Screens.ScreenTemplates.Register(catalogue);
     }
 }

@@ -2,7 +2,9 @@ using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tasks;
+using PawDerby.Engine.UI;
 using PawDerby.Game.Data;
+using PawDerby.Game.Screens;
 using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Core;
@@ -35,7 +37,13 @@ public sealed class SceneLoaderAsync : Component, IInitialObserver
 
     protected override void Awake()
     {
-        GameHooks.Instance.FitLoadingScreen?.Invoke();
+        DpiSystem.SetDPI();
+        UiCanvas? canvas = Node.GetComponent<UiCanvas>();
+        if (canvas is not null)
+        {
+            canvas.ReferenceResolution = DpiSystem.GetDpiValue().Resolutions;
+        }
+
         preLoadSystem = Node.GetComponent<PreLoadSystem>();
         EngineContext.Current.Scenes.DontDestroyOnLoad(Node);
     }

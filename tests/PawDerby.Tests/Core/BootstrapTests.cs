@@ -3,6 +3,7 @@ using PawDerby.Engine.Logging;
 using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Screens;
 using PawDerby.Game.Services;
 using PawDerby.Tests.Support;
 using Xunit;
@@ -22,10 +23,13 @@ public sealed class BootstrapTests : IDisposable
     {
         GameHooks hooks = world.Hooks;
         hooks.InitNotifications = () => Mark("InitNotifications");
-        hooks.FitScreen = () => Mark("FitScreen");
         hooks.InitValues = () => Mark("InitValues");
         hooks.InitSteps.Add(() => Mark("InitYard"));
         hooks.StartTutorial = () => Mark("StartTutorial");
+
+        // Registering fits the observer at once; only the fitting of the start-up counts here.
+        DpiSystem.Instance.Register(new FitObserver(() => Mark("FitScreen")));
+        steps.Clear();
     }
 
     public void Dispose() => world.Dispose();
@@ -363,6 +367,11 @@ public sealed class BootstrapTests : IDisposable
     private void Mark(string step) => steps.Add((step, world.Context.Time.FrameCount));
 
     private sealed class Marker : Component;
+
+    private sealed class FitObserver(Action fitted) : IDpiObserver
+    {
+        public void UpdateDPI(DpiValue dpiValue, bool isSafeSame) => fitted();
+    }
 
     private sealed class Observer(Action told) : IInitialObserver
     {

@@ -1,0 +1,65 @@
+using System.Numerics;
+using PawDerby.Engine.Scenes;
+
+namespace PawDerby.Game.Screens;
+
+/// <summary>The notice that a dog cannot be placed because the yard is full.</summary>
+public sealed class PopupNoSpace : GUIBase
+{
+    public const string PopupPath = "Popup";
+    public const string ButtonPath = "Popup/ButtonX";
+
+    private Node? popup;
+
+    public Button_Plix? ButtonX { get; private set; }
+
+    /// <summary>The line-up's opener; takes no arguments.</summary>
+    public static void PopShow(object[] parameters) => _ = UIStation.Show<PopupNoSpace>();
+
+    /// <summary>Builds the screen's template: dimmer, panel with title, description and the OK button.</summary>
+    public static Node Build(Node? parent)
+    {
+        Node screen = PopupBuilder.Screen(nameof(PopupNoSpace), parent);
+        PopupBuilder.Dimmer(screen);
+        Node panel = PopupBuilder.Panel(screen, PopupPath, new Vector2(900f, 720f));
+        Node band = PopupBuilder.Band(panel, "Ribbon", new Vector2(700f, 150f), PopupBuilder.Ribbon);
+        PopupBuilder.FillLabel(band, "Title", "NoSpace_Title", 72f);
+        var desc = PopupBuilder.Label(panel, "Desc", "NoSpace_Desc", new Vector2(0f, 40f), new Vector2(780f, 320f), 50f);
+        desc.WordWrap = true;
+        desc.Color = PopupBuilder.Ink;
+        desc.OutlineWidth = 0f;
+        PopupBuilder.Button(panel, "ButtonX", "Common_OK", new Vector2(0f, -240f), new Vector2(420f, 150f), PopupBuilder.Grass);
+
+        // Last, so that its creation hook finds the finished children.
+        screen.AddComponent<PopupNoSpace>();
+        return screen;
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        if (popup is not null)
+        {
+            ShowPopupScale(popup, null);
+        }
+    }
+
+    /// <summary>Opened over the shop it was never lined up, so only a lined-up notice lets the line-up move on.</summary>
+    public override void Hide()
+    {
+        if (!UIStation.IsOpen(eUI.Shop))
+        {
+            UIStation.Instance.RemoveAction(eUI.NoSpace);
+        }
+
+        base.Hide();
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        popup = UIStation.Find(Node, PopupPath);
+        ButtonX = UIStation.Find<Button_Plix>(Node, ButtonPath);
+        ButtonX?.OnClick.AddListener(Hide);
+    }
+}

@@ -1,0 +1,12 @@
+using PawDerby.Engine.Assets;
+using PawDerby.Game.Core;
+using PawDerby.Game.Data;
+
+namespace PawDerby.Game.Screens;
+
+/// <summary>The screen templates, each registered under its screen's template name.</summary>
+public static class ScreenTemplates
+{
+    public static void Register(AssetCatalogue catalogue) =>
+        GameTemplates.Add(catalogue, eBundle.UI, nameof(PopupNoSpace), PopupNoSpace.Build);
+}

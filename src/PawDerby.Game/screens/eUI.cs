@@ -1,0 +1,25 @@
+namespace PawDerby.Game.Screens;
+
+/// <summary>
+/// Every registered screen; the value order is also the priority of the line-up (lowest first).
+/// A member names its class and template once its screen class exists.
+/// </summary>
+public enum eUI
+{
+    [aUI(typeof(object), "")]
+    None = 0,
+    Shop = 1,
+    Album = 2,
+    Share = 3,
+    NewDog = 4,
+    LevelUp = 5,
+    Option = 6,
+    Rate = 7,
+    Offline = 8,
+    AdsUpgrade = 9,
+    [aUI(typeof(PopupNoSpace), nameof(PopupNoSpace))]
+    NoSpace = 11,
+    SpeedUp = 12,
+    AdsProfit5X = 13,
+    NewItem = 14,
+}
