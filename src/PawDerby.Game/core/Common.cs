@@ -205,6 +205,17 @@ public static class Common
 
     public static void SwapData<T>(ref T a, ref T b) => (a, b) = (b, a);
 
+    /// <summary>Puts the node and everything under it on one layer.</summary>
+    public static void SetLayerRecursively(Node node, int layer)
+    {
+        node.Layer = layer;
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            SetLayerRecursively(children[i], layer);
+        }
+    }
+
     public static Vector3 CubicBezierCurves(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t) =>
         CalculateCubicBezierPoint(t, p0, p1, p2, p3);
 

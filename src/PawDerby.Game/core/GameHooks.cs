@@ -1,4 +1,6 @@
 using System.Numerics;
+using PawDerby.Engine.Physics;
+using PawDerby.Game.Tutorial;
 
 namespace PawDerby.Game.Core;
 
@@ -16,16 +18,19 @@ public sealed class GameHooks : Singleton<GameHooks>
     public Action? InitValues { get; set; }
 
     /// <summary>
-    /// The parts initialised by <see cref="GameSystem.Init"/> after the track paths, run in list order:
-    /// cloner, yard, decorations, speed-up then profit boost, offline earnings, HUD.
+    /// The parts <see cref="GameSystem.Init"/> runs after the track paths and before the yard, in
+    /// list order: cloner.
     /// </summary>
     public List<Action> InitSteps { get; } = [];
 
+    /// <summary>
+    /// The parts <see cref="GameSystem.Init"/> runs after the yard, in list order: decorations,
+    /// speed-up then profit boost, offline earnings, HUD.
+    /// </summary>
+    public List<Action> InitStepsAfterYard { get; } = [];
+
     /// <summary>Game scene phase 5: start the tutorial's tip and polling tasks.</summary>
     public Action? StartTutorial { get; set; }
-
-    /// <summary>Saving on leaving, first step: write every place into the save record.</summary>
-    public Action? WritePlaces { get; set; }
 
     /// <summary>After saving on pause or quit: schedule the return reminders.</summary>
     public Action? PushNotifications { get; set; }
@@ -71,4 +76,61 @@ public sealed class GameHooks : Singleton<GameHooks>
 
     /// <summary>Economy: the value system's money per second.</summary>
     public Action<BigAmount>? SetMoneyPer { get; set; }
+
+    /// <summary>The track: whether a dragged dog's check volume is over its drop area.</summary>
+    public Func<BoxVolume, bool>? IsOnTrackDrop { get; set; }
+
+    /// <summary>The track: whether it takes no further runner.</summary>
+    public Func<bool>? IsTrackFull { get; set; }
+
+    /// <summary>The screens: line up the new-dog popup for this kind.</summary>
+    public Action<string>? QueueNewDogPopup { get; set; }
+
+    /// <summary>Analytics: a kind of this level was found for the first time.</summary>
+    public Action<int>? ReportNewDog { get; set; }
+
+    /// <summary>The HUD: refresh the price of the cheapest-dog button.</summary>
+    public Action? RefreshMinLvCost { get; set; }
+
+    /// <summary>The HUD: world position of the cheapest-dog button, where bought dogs start their flight.</summary>
+    public Func<Vector3>? BuyButtonPosition { get; set; }
+
+    /// <summary>Audio: play a random pick-up voice of this dog kind.</summary>
+    public Action<string>? PlayDogSound { get; set; }
+
+    /// <summary>Tutorial: whether the tip is done; without a tutorial the save's tip bits answer.</summary>
+    public Func<eFeatureTip, bool>? HadTip { get; set; }
+
+    /// <summary>Tutorial: run this action when the tip comes up.</summary>
+    public Action<eFeatureTip, Action>? SetTipAction { get; set; }
+
+    /// <summary>Tutorial: mark the tip as done.</summary>
+    public Action<eFeatureTip>? TouchTip { get; set; }
+
+    /// <summary>Tutorial: the sale lesson's check after a dog was created.</summary>
+    public Action? CheckTipSale { get; set; }
+
+    /// <summary>Tutorial: the tips of a kind reached by a merge.</summary>
+    public Action<string>? CheckNewDogTip { get; set; }
+
+    /// <summary>Tutorial: drop the drag hint when a dog is pressed.</summary>
+    public Action? DisposeDragTip { get; set; }
+
+    /// <summary>Tutorial: show a tip at a world position with a scale on a layer.</summary>
+    public Action<eFeatureTip, Vector3, float, string>? ShowTip { get; set; }
+
+    /// <summary>The value system: add experience (a merge adds the merged level).</summary>
+    public Action<int>? AddExp { get; set; }
+
+    /// <summary>The value system: add money (a sale adds the kind's table price).</summary>
+    public Action<BigAmount>? AddMoneyAmount { get; set; }
+
+    /// <summary>The track: whether more than one runner is on it.</summary>
+    public Func<bool>? IsRunCountGE2 { get; set; }
+
+    /// <summary>The track: take the dog's runner off the track when the dog is merged away.</summary>
+    public Action<Yard.Dog>? TakeRunnerOffTrack { get; set; }
+
+    /// <summary>The speed-up boost: whether it runs now.</summary>
+    public Func<bool>? IsSpeedUpRunning { get; set; }
 }

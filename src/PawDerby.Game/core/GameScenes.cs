@@ -6,6 +6,7 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Data;
 using PawDerby.Game.Screens;
+using PawDerby.Game.Yard;
 
 namespace PawDerby.Game.Core;
 
@@ -15,8 +16,21 @@ public static class GameScenes
     public const int Loader = 0;
     public const int Game = 1;
 
-    private const float CameraPitchDegrees = 58f;
-    private static readonly Vector3 CameraPosition = new(0f, 52f, -34f);
+    /// <summary>Both cameras look straight down on the yard; screen up is +z.</summary>
+    private const float CameraPitchDegrees = 90f;
+
+    /// <summary>The cameras' point on the ground, a little below the yard's centre to leave room for the HUD below.</summary>
+    private static readonly Vector3 CameraAim = new(0f, 0f, -5f);
+
+    /// <summary>A picked dog is lifted to this height and dragged on a plane there.</summary>
+    private const float DragHeight = 8f;
+
+    private const float MainFieldOfView = 75f;
+    private const float SubOrthographicSize = 40f;
+    private const float NearClip = 0.3f;
+
+    /// <summary>Dragged models hang 40 units along the sub camera's ray, so it sits 40 above the drag height.</summary>
+    private const float SubHeight = DragHeight + 40f + NearClip;
 
     public static void Register(SceneManager scenes)
     {
@@ -45,12 +59,15 @@ public static class GameScenes
     {
         var root = new Node("GameSystem");
         GameSystem game = root.AddComponent<GameSystem>();
-        game.CameraMain = AddCamera("CameraMain", orthographic: false);
-        game.CameraSub = AddCamera("CameraSub", orthographic: true);
+        game.CameraMain = AddCamera("CameraMain", orthographic: false, MainHeight(), depth: 1f);
+        game.CameraSub = AddCamera("CameraSub", orthographic: true, SubHeight, depth: 0f);
         AddScenery("Yard");
         AddScenery("Track");
         game.RunPath = root.AddComponent<Track.RunPath>();
         game.DogRunGroup = Track.TrackScene.Build();
+        game.PlaceGroup = new Node("PlaceGroup").AddComponent<PlaceGroup>();
+        game.DogCloner = new Node("DogCloner").AddComponent<DogCloner>();
+        game.SellGroup = SellBucket.Build();
         AddScreens();
     }
 
@@ -63,19 +80,29 @@ public static class GameScenes
         station.AppVertion = EngineContext.Current.App.Version;
     }
 
-    /// <summary>Both cameras look down on the yard from the player's side of the track.</summary>
-    private static Camera AddCamera(string name, bool orthographic)
+    /// <summary>
+    /// The perspective camera stands so high that at the drag height its view is exactly as tall as
+    /// the sub camera's: a dragged dog is drawn right under the finger.
+    /// </summary>
+    private static float MainHeight() =>
+        DragHeight + (SubOrthographicSize / MathF.Tan(MainFieldOfView * 0.5f * MathF.PI / 180f));
+
+    /// <summary>Picks go through both cameras, the drawing one first.</summary>
+    private static Camera AddCamera(string name, bool orthographic, float height, float depth)
     {
         var node = new Node(name)
         {
-            LocalPosition = CameraPosition,
+            LocalPosition = CameraAim + new Vector3(0f, height, 0f),
             LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, CameraPitchDegrees * MathF.PI / 180f, 0f),
         };
         var camera = node.AddComponent<Camera>();
         camera.Orthographic = orthographic;
-        camera.FieldOfView = 75f;
-        camera.OrthographicSize = 40f;
-        camera.Depth = orthographic ? 1f : 0f;
+        camera.FieldOfView = MainFieldOfView;
+        camera.OrthographicSize = SubOrthographicSize;
+        camera.NearClipPlane = NearClip;
+        camera.Depth = depth;
+        camera.EventMask = GameLayers.PointerMask;
+        EngineContext.Current.Pointer.AddEventCamera(camera);
         return camera;
     }
 

@@ -6,6 +6,7 @@ using PawDerby.Engine.Tasks;
 using PawDerby.Game.Data;
 using PawDerby.Game.Screens;
 using PawDerby.Game.Track;
+using PawDerby.Game.Yard;
 
 namespace PawDerby.Game.Core;
 
@@ -59,6 +60,15 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
         set => dogRunGroup = value;
     }
 
+    /// <summary>The yard.</summary>
+    public PlaceGroup? PlaceGroup { get; set; }
+
+    /// <summary>The spawner through which every new dog and box enters the yard.</summary>
+    public DogCloner? DogCloner { get; set; }
+
+    /// <summary>The sell bucket.</summary>
+    public SellGroup? SellGroup { get; set; }
+
     /// <summary>True while a dog is held; other touch handlers ignore input meanwhile.</summary>
     public bool IsDragDog { get; set; }
 
@@ -69,15 +79,14 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
     /// <summary>The start-up phase reached so far.</summary>
     public GamePhase Phase { get; private set; }
 
+    /// <summary>Value system, track paths and cloner; the yard; then decorations, boosts, offline earnings and HUD.</summary>
     public void Init()
     {
         GameHooks.Instance.InitValues?.Invoke();
         RunPath.Init();
-        List<Action> steps = GameHooks.Instance.InitSteps;
-        for (int i = 0; i < steps.Count; i++)
-        {
-            steps[i]();
-        }
+        RunSteps(GameHooks.Instance.InitSteps);
+        PlaceGroup?.Init();
+        RunSteps(GameHooks.Instance.InitStepsAfterYard);
     }
 
     public bool IsEnable() => Enabled;
@@ -184,15 +193,23 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
     }
 
     /// <summary>Writes the yard and stamps the leaving times and version, even when nothing else changed.</summary>
-    private static void SaveData()
+    private void SaveData()
     {
-        GameHooks.Instance.WritePlaces?.Invoke();
+        PlaceGroup?.SetAllPlaces();
         PlayerDataSystem data = PlayerDataSystem.Instance;
         DateTime now = EngineContext.Current.WallClock.Now;
         data.SetCloseAppTime(now);
         data.SetLeaveStageTime(now);
         data.SetAppVersion(EngineContext.Current.App.Version);
         data.Save();
+    }
+
+    private static void RunSteps(List<Action> steps)
+    {
+        for (int i = 0; i < steps.Count; i++)
+        {
+            steps[i]();
+        }
     }
 
     private async Task RunStartup(CancellationToken token)

@@ -19,5 +19,6 @@ public static class GameTemplates
         Screens.EffectTemplates.Register(catalogue);
         Track.TrackTemplates.Register(catalogue);
         Screens.ScreenTemplates.Register(catalogue);
+        Yard.YardTemplates.Register(catalogue);
     }
 }

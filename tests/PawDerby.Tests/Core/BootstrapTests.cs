@@ -125,11 +125,11 @@ public sealed class BootstrapTests : IDisposable
 
     public static TheoryData<string, string[]> LeavingAndReturning => new()
     {
-        { "pause", ["WritePlaces", "PushNotifications"] },
+        { "pause", ["PushNotifications"] },
         { "resume", ["SettleOffline", "RefreshBoosts"] },
         { "focus", ["RefreshBoosts", "CancelNotifications"] },
         { "blur", [] },
-        { "quit", ["WritePlaces", "PushNotifications"] },
+        { "quit", ["PushNotifications"] },
     };
 
     [Theory]
@@ -137,7 +137,6 @@ public sealed class BootstrapTests : IDisposable
     public void Leaving_and_returning_call_their_parts_in_order(string happening, string[] expected)
     {
         GameHooks hooks = world.Hooks;
-        hooks.WritePlaces = () => Mark("WritePlaces");
         hooks.PushNotifications = () => Mark("PushNotifications");
         hooks.CancelNotifications = () => Mark("CancelNotifications");
         hooks.SettleOffline = () => Mark("SettleOffline");
@@ -170,8 +169,6 @@ public sealed class BootstrapTests : IDisposable
         data.Init();
         world.Clock.Advance(TimeSpan.FromHours(3));
         string? writtenBefore = SavedText();
-        var stampedInSave = new List<bool>();
-        world.Hooks.WritePlaces = () => stampedInSave.Add(data.GetCloseAppTime() == world.Clock.Now);
 
         if (quit)
         {
@@ -182,7 +179,6 @@ public sealed class BootstrapTests : IDisposable
             world.Context.Scenes.BroadcastPause(true);
         }
 
-        Assert.Equal([false], stampedInSave);
         Assert.Equal(world.Clock.Now, data.GetCloseAppTime());
         Assert.Equal(world.Clock.Now, data.GetLeaveStageTime());
         Assert.Equal(world.Clock.Now, data.SceneData(GameScenes.Game).LeaveStageTime);

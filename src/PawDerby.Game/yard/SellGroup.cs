@@ -1,0 +1,111 @@
+using System.Numerics;
+using PawDerby.Engine.Graphics;
+using PawDerby.Engine.Physics;
+using PawDerby.Engine.Scenes;
+using PawDerby.Game.Tutorial;
+
+namespace PawDerby.Game.Yard;
+
+/// <summary>
+/// The sell bucket: answers whether a dragged dog is over it and plays its looks. It takes
+/// nothing before the tutorial is over and never reacts to the player's best kind.
+/// </summary>
+public sealed class SellGroup : Component
+{
+    public const string Idle = "Idle";
+    public const string ToOpaque = "toOpaque";
+    public const string ToTranslucent = "toTranslucent";
+    public const string Light = "Light";
+    public const string Loop = "Loop";
+    public const string Drag = "Drag";
+
+    public Node SellGroupRoot => Node;
+
+    /// <summary>Plays the looks; its current state is the one last started.</summary>
+    public Animator SellAnimation { get; set; } = null!;
+
+    public ModelView SellSprite { get; set; } = null!;
+
+    public int BucketLayers { get; set; } = 1 << Core.GameLayers.Sell;
+
+    public Node SellSpriteRoot { get; set; } = null!;
+
+    public List<BoxVolume> CollidersCheck { get; } = [];
+
+    /// <summary>Where the sale effect appears, 1.5 above this point.</summary>
+    public Vector3 SellPos => SellSpriteRoot.Position;
+
+    private string Current => SellAnimation.State;
+
+    private static bool YardAllDifferent => YardParts.Places?.IsAllDifferent() ?? false;
+
+    public bool IsOnSell(BoxVolume checkRange)
+    {
+        if (!YardTips.HadTip(eFeatureTip.DragToTrack2))
+        {
+            return false;
+        }
+
+        Bounds bounds = checkRange.Bounds;
+        return Engine.Runtime.EngineContext.Current.Physics.OverlapBoxNonAlloc(
+            bounds.Center, bounds.Extents / 2f, Quaternion.Identity, CollidersCheck, BucketLayers) > 0;
+    }
+
+    /// <summary>A sellable dog was picked up.</summary>
+    public void ShowRemovePlace()
+    {
+        if (!YardAllDifferent)
+        {
+            SellAnimation.Play(ToOpaque);
+        }
+    }
+
+    /// <summary>Lights while the dragged dog is over the bucket; leaves the tutorial's hint alone.</summary>
+    public void SwitchLightRemove(BoxVolume checkRange)
+    {
+        if (Current == Loop)
+        {
+            return;
+        }
+
+        string wanted;
+        if (IsOnSell(checkRange))
+        {
+            wanted = Light;
+        }
+        else if (Current == Drag)
+        {
+            return;
+        }
+        else
+        {
+            wanted = ToOpaque;
+        }
+
+        if (Current != wanted)
+        {
+            SellAnimation.Play(wanted);
+        }
+    }
+
+    public void IdleRemoveBucket()
+    {
+        if (!YardAllDifferent)
+        {
+            SellAnimation.Play(ToTranslucent);
+        }
+    }
+
+    public void SellHint(bool isTip) => SellAnimation.Play(isTip ? Loop : ToTranslucent);
+
+    public void ActiveRemove() => SellAnimation.Play(Idle);
+
+    /// <summary>Screen fitting: the bucket keeps its x, sits at height 0 and takes the aspect class's depth.</summary>
+    public void UpdateDPI(float sellGroupZ, bool isSafeSame)
+    {
+        Vector3 at = SellGroupRoot.Position;
+        SellGroupRoot.Position = new Vector3(at.X, 0f, sellGroupZ);
+    }
+
+    protected override void Awake() => SellSprite.Tint = new Color(1f, 1f, 1f, 0.5f);
+}

@@ -1,0 +1,48 @@
+using PawDerby.Engine.Input;
+using PawDerby.Game.Core;
+using PawDerby.Game.Data;
+
+namespace PawDerby.Game.Yard.States;
+
+/// <summary>
+/// A dog held by the finger: it follows the finger, same-kind places light up, and the sell
+/// bucket shows itself for every kind but the best one.
+/// </summary>
+public abstract class DogStatae_CommonDrag(Dog dog) : IDogState(dog)
+{
+    private bool IsBestKind => PlayerDataSystem.Instance.IsMaxDog(Dog.ID);
+
+    public override void StateStart()
+    {
+        GameHooks.Instance.PlayDogSound?.Invoke(Dog.ID);
+        YardParts.Places?.ShowSameIDPlaceTips(Dog.ID, Dog.Place).Forget();
+        if (!IsBestKind)
+        {
+            YardParts.Sell?.ShowRemovePlace();
+        }
+    }
+
+    public override void StateUpdate()
+    {
+    }
+
+    public override void OnDrag(PointerEventData e)
+    {
+        Dog.DragMove(e);
+        YardParts.Places?.ShowPlaceMergeTips(Dog).Forget();
+        if (!IsBestKind)
+        {
+            YardParts.Sell?.SwitchLightRemove(Dog.CheckRange);
+        }
+    }
+
+    public override void StateEnd()
+    {
+        YardParts.Places?.HidePlaceTips();
+        GameSystem.Instance.IsDragDog = false;
+        if (!IsBestKind)
+        {
+            YardParts.Sell?.IdleRemoveBucket();
+        }
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using PawDerby.Engine.Scenes;
+using PawDerby.Game.Core;
+using PawDerby.Game.Data;
+
+namespace PawDerby.Game.Yard.States;
+
+/// <summary>The dog is sold for its kind's table price, not the raised purchase price, and leaves the game.</summary>
+public sealed class DogState_Sell(Dog dog) : IDogState(dog)
+{
+    public const string ParticleRemove = "ParticleRemove";
+
+    public override eDogState State => eDogState.Sell;
+
+    public override void StateStart() => Sell().Forget();
+
+    private async Task Sell()
+    {
+        GameHooks hooks = GameHooks.Instance;
+        hooks.PlaySound?.Invoke("BonusCoins");
+        hooks.AddMoneyAmount?.Invoke((await YardTables.Shop()).Cost(Dog.ID));
+        Place own = Dog.Place!;
+        PlayerDataSystem.Instance.SetPlaceStateEmpty(own.PlaceID, true);
+
+        SellGroup? sell = YardParts.Sell;
+        Node effect = await PoolSystem.Instance.GetInstance(eBundle.Particle, ParticleRemove, AssetExtension.PREFAB, null);
+        effect.Position = (sell?.SellPos ?? Vector3.Zero) + new Vector3(0f, 1.5f, 0f);
+        sell?.IdleRemoveBucket();
+
+        own.SetDog(null, true);
+        Dog.Place = null;
+        Dog.MoveOut();
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using PawDerby.Engine.Assets;
+using PawDerby.Engine.Cameras;
+using PawDerby.Engine.Input;
+using PawDerby.Game.Core;
+using PawDerby.Game.Data;
+using PawDerby.Game.Tutorial;
+using PawDerby.Game.Yard;
+using PawDerby.Tests.Support;
+
+namespace PawDerby.Tests.Yard;
+
+/// <summary>
+/// The real game started headless on the shipped content, with the save record prepared right
+/// before the yard is built, and drags driven through the pointer at camera-projected points.
+/// </summary>
+public sealed class YardWorld : IDisposable
+{
+    public YardWorld(Action<PlayerDataSystem>? prepare = null, IReadOnlyDictionary<string, string>? prefs = null)
+    {
+        World = new GameWorld();
+        foreach (var (key, value) in prefs ?? new Dictionary<string, string>())
+        {
+            World.Context.Prefs.SetString(key, value);
+        }
+
+        World.Context.Assets = new AssetCatalogue(Path.Combine(AppContext.BaseDirectory, "content"));
+        World.Hooks.AddExp = Exp.Add;
+        World.Hooks.AddMoneyAmount = Money.Add;
+        World.Hooks.QueueNewDogPopup = Popups.Add;
+        World.Hooks.InitSteps.Add(() =>
+        {
+            PlayerDataSystem data = PlayerDataSystem.Instance;
+            data.PlayerData.FeatureTip |= eFeatureTip.DragToTrack2;
+            prepare?.Invoke(data);
+        });
+        GameScenes.Start(World.Context.Scenes);
+        World.StepUntil(() => GameSystem.Instance.Phase == GamePhase.Running, 2000);
+    }
+
+    public GameWorld World { get; }
+
+    public List<int> Exp { get; } = [];
+
+    public List<BigAmount> Money { get; } = [];
+
+    public List<string> Popups { get; } = [];
+
+    public PlaceGroup Yard => GameSystem.Instance.PlaceGroup!;
+
+    public SellGroup Sell => GameSystem.Instance.SellGroup!;
+
+    public PlayerDataSystem Data => PlayerDataSystem.Instance;
+
+    public Place Place(int id) => Yard.Places[id];
+
+    public PlaceSaveState Record(int id) => Data.GetPlaceState(id);
+
+    /// <summary>A dog created on the place the way a box opening makes one, its record stored.</summary>
+    public Dog Put(int place, string kind)
+    {
+        Place(place).CloneDog(kind, false, true).Forget();
+        World.Step();
+        return Place(place).Dog!;
+    }
+
+    public Box PutBox(int place, eBoxType type, string kind)
+    {
+        Place(place).CloneBox(type, kind, true).Forget();
+        World.Step();
+        return Place(place).Box!;
+    }
+
+    /// <summary>Where a world point appears on screen to the camera the dragged dogs cast their rays through.</summary>
+    public static Vector2 Screen(Vector3 world)
+    {
+        Camera camera = GameSystem.Instance.CameraSub!;
+        Vector3 point = camera.WorldToScreenPoint(world);
+        return new Vector2(point.X, point.Y);
+    }
+
+    /// <summary>Presses the dog, drags it until its check volume is over <paramref name="to"/>, and lets go.</summary>
+    public void Drag(Dog dog, Vector3 to, Action? beforeRelease = null)
+    {
+        Press(dog);
+        Vector2 from = Screen(dog.Node.Position);
+        Vector2 target = Screen(to);
+        Move(Vector2.Lerp(from, target, 0.5f));
+        Move(target);
+        beforeRelease?.Invoke();
+        Release();
+    }
+
+    public void Press(Dog dog)
+    {
+        PointerInput input = World.Context.Pointer.Input;
+        input.Position = Screen(dog.Node.Position);
+        input.IsPrimaryDown = true;
+        input.PressedThisFrame = true;
+        World.Step();
+    }
+
+    public void Move(Vector2 screen)
+    {
+        World.Context.Pointer.Input.Position = screen;
+        World.Step();
+    }
+
+    public void Release()
+    {
+        World.Context.Pointer.Input.IsPrimaryDown = false;
+        World.Step();
+    }
+
+    /// <summary>Steps until every dog in the yard rests.</summary>
+    public void Settle() => World.StepUntil(() => Yard.Places.All(p => p.Dog is null || p.Dog.State == eDogState.Idle) && !GameSystem.Instance.IsDragDog);
+
+    public void Dispose() => World.Dispose();
+}
