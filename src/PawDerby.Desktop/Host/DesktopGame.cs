@@ -7,6 +7,7 @@ using PawDerby.Engine.Randomness;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Storage;
 using PawDerby.Game.Core;
+using PawDerby.Game.Services;
 using Raylib_cs;
 
 namespace PawDerby.Desktop.Host;
@@ -31,6 +32,8 @@ public static class DesktopGame
         context.App.PersistentDataPath = dataFolder;
         context.App.IsEditor = Environment.GetEnvironmentVariable("PAWDERBY_EDITOR_SAVES") == "1";
         context.App.OpenUrlHandler = OpenUrl;
+        context.App.DeviceUniqueIdentifier = MachineIdentity.Read();
+        AnalyticsSystem.UserIdKey = AnalyticsKey.Resolve(contentFolder);
         context.Prefs = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"), clock);
         context.Assets = new AssetCatalogue(contentFolder);
         Log.Info($"Paw Derby {context.App.Version}: data in {dataFolder}, content in {contentFolder}");
