@@ -13,14 +13,13 @@ public sealed class GameHooks : Singleton<GameHooks>
     /// <summary>Loader step 4: initialise local notifications.</summary>
     public Action? InitNotifications { get; set; }
 
-
     /// <summary>The parts <see cref="GameSystem.Init"/> runs after the track paths and before the cloner and the yard, in list order.</summary>
     public List<Action> InitSteps { get; } = [];
 
     /// <summary>The parts <see cref="GameSystem.Init"/> runs after the yard and before the boosts, in list order: decorations.</summary>
     public List<Action> InitStepsAfterYard { get; } = [];
 
-    /// <summary>The parts <see cref="GameSystem.Init"/> runs after the two boosts, in list order: offline earnings, HUD.</summary>
+    /// <summary>The parts <see cref="GameSystem.Init"/> runs after the two boosts, in list order: offline earnings (the HUD follows them).</summary>
     public List<Action> InitStepsAfterBoosts { get; } = [];
 
     /// <summary>Game scene phase 5: start the tutorial's tip and polling tasks.</summary>

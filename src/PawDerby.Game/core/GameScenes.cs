@@ -70,6 +70,7 @@ public static class GameScenes
         game.PlaceGroup = new Node("PlaceGroup").AddComponent<PlaceGroup>();
         game.DogCloner = new Node("DogCloner").AddComponent<DogCloner>();
         game.SellGroup = SellBucket.Build();
+        HudBuilder.Build();
         AddScreens();
     }
 

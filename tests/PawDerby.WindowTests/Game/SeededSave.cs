@@ -34,6 +34,7 @@ public sealed class SeededSave : IDisposable
         {
             PlayerDataSystem data = PlayerDataSystem.Instance;
             data.PlayerData.FeatureTip = TutorialDone;
+            TutorialSystem.Instance.Initialize(data.PlayerData);
             prepare(data);
         });
         GameScenes.Start(context.Scenes);
