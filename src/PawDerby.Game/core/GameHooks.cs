@@ -59,9 +59,6 @@ public sealed class GameHooks : Singleton<GameHooks>
     /// <summary>Tutorial: check whether a tip is due (a second after each goal pass).</summary>
     public Action? ActiveTipTask { get; set; }
 
-    /// <summary>Audio: play the tap sound of a dog kind.</summary>
-    public Action<string>? PlayTapSound { get; set; }
-
     /// <summary>Economy: the speed-up boost is running.</summary>
     public Func<bool>? IsSpeedUp { get; set; }
 
@@ -91,12 +88,6 @@ public sealed class GameHooks : Singleton<GameHooks>
 
     /// <summary>The HUD: world position of the cheapest-dog button, where bought dogs start their flight.</summary>
     public Func<Vector3>? BuyButtonPosition { get; set; }
-
-    /// <summary>Audio: play a sound effect by its name ("BonusCoins", "Fuse", "BoxDrop", "OpenBox").</summary>
-    public Action<string>? PlaySound { get; set; }
-
-    /// <summary>Audio: play a random pick-up voice of this dog kind.</summary>
-    public Action<string>? PlayDogSound { get; set; }
 
     /// <summary>Tutorial: whether the tip is done; without a tutorial the save's tip bits answer.</summary>
     public Func<eFeatureTip, bool>? HadTip { get; set; }

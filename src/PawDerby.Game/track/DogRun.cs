@@ -7,6 +7,7 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Track;
 
@@ -194,7 +195,7 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter
     /// <summary>A tap makes the runner twice as fast for a second; a tap within that second starts the second again.</summary>
     public void RunClickSpeedUp()
     {
-        GameHooks.Instance.PlayTapSound?.Invoke(ID);
+        MusicSystem.Instance.PlayTapSound(ID);
         clickSpeedUp?.Cancel();
         clickSpeedUp = new CancellationTokenSource();
         _ = ClickSpeedUpFor(clickSpeedUp.Token);
@@ -205,7 +206,7 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter
     {
         try
         {
-            GameHooks.Instance.PlaySound?.Invoke("AddMoney");
+            MusicSystem.Instance.PlaySound(SoundName.AddMoney);
             DogTable ??= await ResourceStation.Instance.LoadJson(DogTable.FromJson);
             DogRunGroup group = GameSystem.Instance.DogRunGroup;
             BigAmount profit = LapProfit.Compute(DogTable.Profit(ID), group.IsBonusProfit, LapProfit.Deco_Magnification(), TrackBoosts.IsProfit5X);

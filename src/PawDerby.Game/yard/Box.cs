@@ -6,6 +6,7 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Core.States;
 using PawDerby.Game.Data;
+using PawDerby.Game.Services;
 using PawDerby.Game.Yard.States;
 
 namespace PawDerby.Game.Yard;
@@ -45,7 +46,7 @@ public sealed class Box : Component, IUpdateMono, IStateObject, IPointerDownHand
 
     public void SetBox(eBoxType boxType, string id)
     {
-        GameHooks.Instance.PlaySound?.Invoke("BoxDrop");
+        MusicSystem.Instance.PlaySound(SoundName.BoxDrop);
         BoxType = boxType;
         ID = id;
         SetModel().Forget();
@@ -134,7 +135,7 @@ public sealed class Box : Component, IUpdateMono, IStateObject, IPointerDownHand
 
     private Place? Open()
     {
-        GameHooks.Instance.PlaySound?.Invoke("OpenBox");
+        MusicSystem.Instance.PlaySound(SoundName.OpenBox);
         ShowParticleSmoke().Forget();
         Place? place = Place;
         place?.SetBox(null);

@@ -2,6 +2,7 @@ using System.Numerics;
 using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Yard.States;
 
@@ -17,7 +18,7 @@ public sealed class DogState_Sell(Dog dog) : IDogState(dog)
     private async Task Sell()
     {
         GameHooks hooks = GameHooks.Instance;
-        hooks.PlaySound?.Invoke("BonusCoins");
+        MusicSystem.Instance.PlaySound(SoundName.BonusCoins);
         hooks.AddMoneyAmount?.Invoke((await YardTables.Shop()).Cost(Dog.ID));
         Place own = Dog.Place!;
         PlayerDataSystem.Instance.SetPlaceStateEmpty(own.PlaceID, true);
