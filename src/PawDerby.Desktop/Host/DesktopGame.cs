@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using PawDerby.Desktop.Audio;
 using PawDerby.Desktop.Platform;
 using PawDerby.Engine.Assets;
 using PawDerby.Engine.Logging;
@@ -7,6 +8,7 @@ using PawDerby.Engine.Randomness;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Storage;
 using PawDerby.Game.Core;
+using PawDerby.Game.Services;
 using Raylib_cs;
 
 namespace PawDerby.Desktop.Host;
@@ -37,17 +39,16 @@ public static class DesktopGame
 
         using var window = new GameWindow(context);
         window.Prepare(contentFolder);
-        InitAudio();
-        GameScenes.Start(context.Scenes);
-        return window.Run();
-    }
-
-    private static void InitAudio()
-    {
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
+        context.Audio = RaylibAudioDevice.Open();
+        AudioClips.Register(context.Assets);
+        try
         {
-            Log.Warning("No audio device: the game runs silently");
+            GameScenes.Start(context.Scenes);
+            return window.Run();
+        }
+        finally
+        {
+            (context.Audio as IDisposable)?.Dispose();
         }
     }
 
