@@ -33,6 +33,8 @@ public static class DesktopGame
         context.App.PersistentDataPath = dataFolder;
         context.App.IsEditor = Environment.GetEnvironmentVariable("PAWDERBY_EDITOR_SAVES") == "1";
         context.App.OpenUrlHandler = OpenUrl;
+        context.App.DeviceUniqueIdentifier = MachineIdentity.Read();
+        AnalyticsSystem.UserIdKey = AnalyticsKey.Resolve(contentFolder);
         context.Prefs = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"), clock);
         context.Assets = new AssetCatalogue(contentFolder);
         Log.Info($"Paw Derby {context.App.Version}: data in {dataFolder}, content in {contentFolder}");

@@ -12,6 +12,9 @@ public sealed class AppServices
 
     public string PersistentDataPath { get; set; } = Path.GetTempPath();
 
+    /// <summary>The machine's own identity; the host reads it. Never sent anywhere as it stands.</summary>
+    public string DeviceUniqueIdentifier { get; set; } = string.Empty;
+
     /// <summary>True when the game runs with the development storage (two files instead of the store).</summary>
     public bool IsEditor { get; set; }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
+using PawDerby.Game.Economy;
 
 namespace PawDerby.Game.Core;
 
@@ -45,7 +46,7 @@ public sealed class DebugMode : SingletonMono<DebugMode>
     {
         if (cancheat)
         {
-            GameHooks.Instance.AddMoney?.Invoke(CheatMoney);
+            ValueSystem.Instance.AddMoney(BigAmount.FromFraction(CheatMoney, 1));
         }
     }
 

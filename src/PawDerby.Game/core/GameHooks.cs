@@ -14,20 +14,17 @@ public sealed class GameHooks : Singleton<GameHooks>
     /// <summary>Loader step 4: initialise local notifications.</summary>
     public Action? InitNotifications { get; set; }
 
-    /// <summary>First step of <see cref="GameSystem.Init"/>: the value system, before the track paths.</summary>
-    public Action? InitValues { get; set; }
-
     /// <summary>
     /// The parts <see cref="GameSystem.Init"/> runs after the track paths and before the yard, in list
     /// order: the cloner.
     /// </summary>
     public List<Action> InitSteps { get; } = [];
 
-    /// <summary>
-    /// The parts <see cref="GameSystem.Init"/> runs after the yard, in list order: decorations,
-    /// speed-up then profit boost, offline earnings, HUD.
-    /// </summary>
+    /// <summary>The parts <see cref="GameSystem.Init"/> runs after the yard and before the two boosts: decorations.</summary>
     public List<Action> InitStepsAfterYard { get; } = [];
+
+    /// <summary>The parts <see cref="GameSystem.Init"/> runs after the two boosts, in list order: offline earnings, HUD.</summary>
+    public List<Action> InitStepsAfterBoosts { get; } = [];
 
     /// <summary>Game scene phase 5: start the tutorial's tip and polling tasks.</summary>
     public Action? StartTutorial { get; set; }
@@ -41,11 +38,17 @@ public sealed class GameHooks : Singleton<GameHooks>
     /// <summary>On resume: settle offline earnings.</summary>
     public Action? SettleOffline { get; set; }
 
-    /// <summary>On resume and on focus: refresh the speed-up and the profit boost.</summary>
-    public Action? RefreshBoosts { get; set; }
+    /// <summary>Screens: queue the level-up popup in the line-up with the new level and its reward.</summary>
+    public Action<int, BigAmount>? QueueLevelUpPopup { get; set; }
 
-    /// <summary>The debug money touch: add this much money.</summary>
-    public Action<long>? AddMoney { get; set; }
+    /// <summary>Screens: queue the speed-up popup in the line-up; the speed-up was just granted while idle.</summary>
+    public Action? QueueSpeedUpPopup { get; set; }
+
+    /// <summary>Screens: hide the five-times-profit offer popup when it is open; that boost was just granted.</summary>
+    public Action? HideProfit5XOffer { get; set; }
+
+    /// <summary>Yard: add one place; asked for shortly after every level-up.</summary>
+    public Action? AddPlace { get; set; }
 
     /// <summary>Decorations: bounce the finish line after a runner crossed it.</summary>
     public Action? BounceEndLine { get; set; }

@@ -4,7 +4,9 @@ using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tasks;
 using PawDerby.Game.Data;
+using PawDerby.Game.Economy;
 using PawDerby.Game.Screens;
+using PawDerby.Game.Services;
 using PawDerby.Game.Track;
 using PawDerby.Game.Yard;
 
@@ -14,14 +16,23 @@ namespace PawDerby.Game.Core;
 /// The game scene's root: brings the scene's parts up in a fixed order once preloading is done,
 /// closes the topmost screen or else quits on the back key, hands out trail colours, and saves when the app is left.
 /// </summary>
-public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObserver, IInitialSubject, IApplicationEvents
+public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObserver, IInitialSubject, IApplicationEvents, ICoolDownObserver
 {
     private const string NoTrailColor = "000000";
+
+    private readonly SpeedUpSystem speedUpSystem = new();
+    private readonly Profit5XSystem profit5XSystem = new();
 
     private readonly List<IInitialObserver> iniObservers = [];
     private readonly CancellationTokenSource lifetime = new();
     private RunPath? runPath;
     private DogRunGroup? dogRunGroup;
+
+    public GameSystem() => speedUpSystem.RegisterCD(this);
+
+    public static SpeedUpSystem SpeedUpSystem => Instance.speedUpSystem;
+
+    public static Profit5XSystem Profit5XSystem => Instance.profit5XSystem;
 
     /// <summary>The build index of the active scene; every per-stage record is keyed by it.</summary>
     public static int NowStage => EngineContext.Current.Scenes.ActiveScene.BuildIndex;
@@ -82,11 +93,26 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
     /// <summary>Value system, track paths and cloner; the yard; then decorations, boosts, offline earnings and HUD.</summary>
     public void Init()
     {
-        GameHooks.Instance.InitValues?.Invoke();
+        ValueSystem.Instance.Init();
         RunPath.Init();
         RunSteps(GameHooks.Instance.InitSteps);
         PlaceGroup?.Init();
         RunSteps(GameHooks.Instance.InitStepsAfterYard);
+        speedUpSystem.Init();
+        profit5XSystem.Init();
+        RunSteps(GameHooks.Instance.InitStepsAfterBoosts);
+    }
+
+    /// <summary>
+    /// The speed-up has its own music while it runs. Its first notice comes from its start-up, so
+    /// this also starts the music of the game.
+    /// </summary>
+    public void OnCD(bool isCD, Type type)
+    {
+        if (type == typeof(SpeedUpSystem))
+        {
+            _ = MusicSystem.Instance.PlayBGM(isCD ? BGMName.SpeedUp : BGMName.Common, true);
+        }
     }
 
     public bool IsEnable() => Enabled;
@@ -159,7 +185,7 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
         else
         {
             hooks.SettleOffline?.Invoke();
-            hooks.RefreshBoosts?.Invoke();
+            RefreshBoosts();
         }
     }
 
@@ -170,9 +196,8 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
             return;
         }
 
-        GameHooks hooks = GameHooks.Instance;
-        hooks.RefreshBoosts?.Invoke();
-        hooks.CancelNotifications?.Invoke();
+        RefreshBoosts();
+        GameHooks.Instance.CancelNotifications?.Invoke();
     }
 
     public void OnApplicationQuit()
@@ -192,6 +217,20 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
         DpiSystem.Instance.UnRegister(this);
     }
 
+    private static void RunSteps(List<Action> steps)
+    {
+        for (int i = 0; i < steps.Count; i++)
+        {
+            steps[i]();
+        }
+    }
+
+    private void RefreshBoosts()
+    {
+        speedUpSystem.UpdateCD();
+        profit5XSystem.UpdateCD();
+    }
+
     /// <summary>Writes the yard and stamps the leaving times and version, even when nothing else changed.</summary>
     private void SaveData()
     {
@@ -202,14 +241,6 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
         data.SetLeaveStageTime(now);
         data.SetAppVersion(EngineContext.Current.App.Version);
         data.Save();
-    }
-
-    private static void RunSteps(List<Action> steps)
-    {
-        for (int i = 0; i < steps.Count; i++)
-        {
-            steps[i]();
-        }
     }
 
     private async Task RunStartup(CancellationToken token)

@@ -3,6 +3,7 @@ using PawDerby.Engine.Logging;
 using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Economy;
 using PawDerby.Game.Screens;
 using PawDerby.Game.Services;
 using PawDerby.Tests.Support;
@@ -23,7 +24,13 @@ public sealed class BootstrapTests : IDisposable
     {
         GameHooks hooks = world.Hooks;
         hooks.InitNotifications = () => Mark("InitNotifications");
-        hooks.InitValues = () => Mark("InitValues");
+        _ = new ValueRecorder(() =>
+        {
+            if (!steps.Exists(s => s.Step == "InitValues"))
+            {
+                Mark("InitValues");
+            }
+        });
         hooks.InitSteps.Add(() => Mark("InitYard"));
         hooks.StartTutorial = () => Mark("StartTutorial");
 
@@ -126,8 +133,8 @@ public sealed class BootstrapTests : IDisposable
     public static TheoryData<string, string[]> LeavingAndReturning => new()
     {
         { "pause", ["PushNotifications"] },
-        { "resume", ["SettleOffline", "RefreshBoosts"] },
-        { "focus", ["RefreshBoosts", "CancelNotifications"] },
+        { "resume", ["SettleOffline"] },
+        { "focus", ["CancelNotifications"] },
         { "blur", [] },
         { "quit", ["PushNotifications"] },
     };
@@ -140,7 +147,6 @@ public sealed class BootstrapTests : IDisposable
         hooks.PushNotifications = () => Mark("PushNotifications");
         hooks.CancelNotifications = () => Mark("CancelNotifications");
         hooks.SettleOffline = () => Mark("SettleOffline");
-        hooks.RefreshBoosts = () => Mark("RefreshBoosts");
         world.Context.Scenes.Register(GameScenes.Game, "Game", _ => new Node("GameSystem").AddComponent<GameSystem>());
         world.Context.Scenes.LoadScene(GameScenes.Game);
         SceneManager scenes = world.Context.Scenes;
@@ -275,14 +281,13 @@ public sealed class BootstrapTests : IDisposable
         var label = new Node("Fps");
         DebugMode debug = DebugMode.Instance;
         debug.FpsObject = label;
-        long added = 0;
-        world.Hooks.AddMoney = amount => added += amount;
+        BigAmount before = ValueSystem.Instance.Money;
 
         world.Step(5);
         debug.OnMoneyTouched();
 
         Assert.False(label.ActiveSelf);
-        Assert.Equal(0, added);
+        Assert.Equal(before, ValueSystem.Instance.Money);
         Assert.Equal(string.Empty, debug.TextFPS);
     }
 
@@ -293,8 +298,7 @@ public sealed class BootstrapTests : IDisposable
         DebugMode debug = DebugMode.Instance;
         debug.FpsObject = label;
         debug.CanCheat = true;
-        long added = 0;
-        world.Hooks.AddMoney = amount => added += amount;
+        BigAmount before = ValueSystem.Instance.Money;
 
         StepAt(0.022f, 200);
         debug.OnMoneyTouched();
@@ -302,7 +306,7 @@ public sealed class BootstrapTests : IDisposable
 
         Assert.True(label.ActiveSelf);
         Assert.Equal("45.00", debug.TextFPS);
-        Assert.Equal(DebugMode.CheatMoney, added);
+        Assert.Equal(before + BigAmount.FromFraction(DebugMode.CheatMoney, 1), ValueSystem.Instance.Money);
         Assert.False(debug.IsFpsVisible);
 
         debug.CanCheat = false;

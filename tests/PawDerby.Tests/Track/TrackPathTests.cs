@@ -114,7 +114,13 @@ public sealed class TrackPathTests : IDisposable
     public void The_game_root_builds_the_paths_after_the_value_system_and_before_the_other_parts()
     {
         var seen = new List<int>();
-        world.Hooks.InitValues = () => seen.Add(GameSystem.Instance.DogPath.Nodes.Count);
+        _ = new ValueRecorder(() =>
+        {
+            if (seen.Count == 0)
+            {
+                seen.Add(GameSystem.Instance.DogPath.Nodes.Count);
+            }
+        });
         world.Hooks.InitSteps.Add(() => seen.Add(GameSystem.Instance.RabbitPath.Nodes.Count));
 
         GameSystem.Instance.Init();

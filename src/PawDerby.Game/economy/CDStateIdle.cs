@@ -1,0 +1,10 @@
+namespace PawDerby.Game.Economy;
+
+public class CDStateIdle : ICDState
+{
+    public CDStateIdle(CoolDownSystem coolDownSystem)
+        : base(coolDownSystem)
+    {
+        coolDownSystem.StateNow = eCoolDownStateNow.Idle;
+    }
+}

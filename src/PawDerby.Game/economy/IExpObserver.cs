@@ -1,0 +1,6 @@
+namespace PawDerby.Game.Economy;
+
+public interface IExpObserver
+{
+    void OnExpChange(int exp);
+}

@@ -1,0 +1,6 @@
+namespace PawDerby.Game.Economy;
+
+public interface ILevelObserver
+{
+    void OnLevelChange(int level);
+}

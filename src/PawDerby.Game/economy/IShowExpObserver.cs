@@ -1,0 +1,6 @@
+namespace PawDerby.Game.Economy;
+
+public interface IShowExpObserver
+{
+    void OnShowExpChange(float showExp);
+}

@@ -1,0 +1,20 @@
+using PawDerby.Game.Core;
+
+namespace PawDerby.Game.Services;
+
+/// <summary>
+/// The one gateway of reward offers. An offer pays at once: the reward handler runs inside the
+/// request, on the caller's stack.
+/// </summary>
+public sealed class AdsSystem : Singleton<AdsSystem>
+{
+    public AdsRewardVideoCallBack NewAdsRewardVideoCallBack() => new();
+
+    public void ShowRewardVideo(AdsCallBack callback)
+    {
+        if (callback.HasCloseEvent)
+        {
+            callback.RaiseCloseEvent();
+        }
+    }
+}
