@@ -13,6 +13,7 @@ public sealed class AudioPlayer
     private readonly eAudioChannel channel;
     private float volume;
     private bool mute;
+    private AudioClipAsset? clip;
 
     public AudioPlayer(eAudioChannel channel, float volume)
     {
@@ -43,7 +44,20 @@ public sealed class AudioPlayer
 
     public bool Loop { get; set; }
 
-    public AudioClipAsset? Clip { get; set; }
+    /// <summary>A new clip stops what the player was playing, as on a real player; it starts on the next play.</summary>
+    public AudioClipAsset? Clip
+    {
+        get => clip;
+        set
+        {
+            if (!ReferenceEquals(clip, value) && IsPlaying)
+            {
+                Stop();
+            }
+
+            clip = value;
+        }
+    }
 
     /// <summary>The volume that is heard.</summary>
     public float Output => mute ? 0f : volume;

@@ -25,6 +25,7 @@ public sealed class YardWorld : IDisposable
         }
 
         World.Context.Assets = new AssetCatalogue(Path.Combine(AppContext.BaseDirectory, "content"));
+        Audio = RecordingAudioDevice.Install(World);
         World.Hooks.AddExp = Exp.Add;
         World.Hooks.AddMoneyAmount = Money.Add;
         World.Hooks.QueueNewDogPopup = Popups.Add;
@@ -39,6 +40,9 @@ public sealed class YardWorld : IDisposable
     }
 
     public GameWorld World { get; }
+
+    /// <summary>What the game played, from its start on.</summary>
+    public RecordingAudioDevice Audio { get; }
 
     public List<int> Exp { get; } = [];
 
