@@ -42,7 +42,13 @@ public static class DesktopGame
         using var window = new GameWindow(context);
         window.Prepare(contentFolder);
         context.Audio = RaylibAudioDevice.Open();
-        AudioClips.Register(context.Assets);
+
+        // The made clips stand in for sound files of the content. Alone they would count as
+        // preloaded content and let the game start without its tables, so they come only with it.
+        if (Directory.Exists(contentFolder) && Directory.EnumerateFiles(contentFolder, "*", SearchOption.AllDirectories).Any())
+        {
+            AudioClips.Register(context.Assets);
+        }
         try
         {
             GameScenes.Start(context.Scenes);
