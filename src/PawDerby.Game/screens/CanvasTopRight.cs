@@ -2,13 +2,13 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 using PawDerby.Game.Tutorial;
+using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Screens;
 
 /// <summary>The options button, shown once the tutorial's second merge is done.</summary>
 public sealed class CanvasTopRight : Component, IDpiObserver
 {
-    private const string SoundButtonYes = "ButtonYes";
 
     public UiRect? OptionPanel { get; set; }
 
@@ -30,6 +30,6 @@ public sealed class CanvasTopRight : Component, IDpiObserver
             return;
         }
 
-        GameHooks.Instance.PlaySound?.Invoke(SoundButtonYes);
+        MusicSystem.Instance.PlaySound(SoundName.ButtonYes);
     }
 }
