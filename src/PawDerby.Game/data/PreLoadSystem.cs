@@ -1,5 +1,6 @@
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Assets;
+using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 
@@ -52,6 +53,12 @@ public sealed class PreLoadSystem : Component
 
             if (station.Check())
             {
+                // Code-made assets alone can pass the check; without the content folder there is no game.
+                if (EngineContext.Current.Assets.Error is { } missing)
+                {
+                    ContentProblems.Report(missing);
+                }
+
                 await GameTables.BuildPreloaded();
                 if (ContentProblems.Current is { } problem)
                 {

@@ -9,6 +9,8 @@ namespace PawDerby.WindowTests.Game;
 /// </summary>
 public sealed class GameProcess : IDisposable
 {
+    private const int ToolTimeoutMilliseconds = 30_000;
+
     private readonly Process process;
 
     private GameProcess(Process process, string dataFolder)
@@ -152,8 +154,14 @@ public sealed class GameProcess : IDisposable
         foreach (string argument in arguments)
             start.ArgumentList.Add(argument);
         using var tool = Process.Start(start) ?? throw new InvalidOperationException($"{name} did not start");
-        string output = tool.StandardOutput.ReadToEnd();
-        tool.WaitForExit();
-        return output;
+        Task<string> output = tool.StandardOutput.ReadToEndAsync();
+        _ = tool.StandardError.ReadToEndAsync();
+        // An X tool that hangs must fail the test, not stall the whole run.
+        if (!tool.WaitForExit(ToolTimeoutMilliseconds))
+        {
+            tool.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{name} {string.Join(' ', arguments)} did not finish");
+        }
+        return output.Result;
     }
 }
