@@ -32,9 +32,17 @@ public static class BalanceRun
 
         double time = 0;
         var milestones = new Milestones();
+        var earnings = new EarningsMeter();
         void Step()
         {
+            BigAmount before = ValueSystem.Instance.Money;
             context.Tick(Frame);
+            BigAmount after = ValueSystem.Instance.Money;
+            if (after > before)
+            {
+                earnings.Add(time, after - before);
+            }
+
             clock.Advance(TimeSpan.FromSeconds(Frame));
             time += Frame;
         }
@@ -62,7 +70,7 @@ public static class BalanceRun
         {
             player.Act();
             ValueSystem value = ValueSystem.Instance;
-            milestones.Observe(time, dogs.Level(PlayerDataSystem.Instance.GetMaxDog()), value.Level, value.Money, value.MoneyPer);
+            milestones.Observe(time, dogs.Level(PlayerDataSystem.Instance.GetMaxDog()), value.Level, value.Money, value.MoneyPer, earnings.PerSecond(time));
         }
 
         wall.Stop();

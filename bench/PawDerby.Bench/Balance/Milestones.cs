@@ -14,18 +14,18 @@ public sealed class Milestones
     private int bestDog;
     private int playerLevel;
 
-    public void Observe(double time, int dogLevel, int level, BigAmount money, BigAmount moneyPer)
+    public void Observe(double time, int dogLevel, int level, BigAmount money, BigAmount moneyPer, BigAmount earned)
     {
         while (bestDog < dogLevel)
         {
             bestDog++;
-            rows.Add(new Row(time, "dog", bestDog, money, moneyPer));
+            rows.Add(new Row(time, "dog", bestDog, money, moneyPer, earned));
         }
 
         while (playerLevel < level)
         {
             playerLevel++;
-            rows.Add(new Row(time, "player", playerLevel, money, moneyPer));
+            rows.Add(new Row(time, "player", playerLevel, money, moneyPer, earned));
         }
     }
 
@@ -33,8 +33,8 @@ public sealed class Milestones
     public string Table()
     {
         var text = new StringBuilder();
-        text.AppendLine("| game time | reached | gap | money | income/s |");
-        text.AppendLine("|---|---|---|---|---|");
+        text.AppendLine("| game time | reached | gap | money | income/s | earned/s, last minute |");
+        text.AppendLine("|---|---|---|---|---|---|");
         var last = new Dictionary<string, double>();
         foreach (Row row in rows)
         {
@@ -42,13 +42,14 @@ public sealed class Milestones
             last[row.Kind] = row.Time;
             text.AppendLine(string.Format(
                 CultureInfo.InvariantCulture,
-                "| {0} | {1} {2} | {3} | {4} | {5} |",
+                "| {0} | {1} {2} | {3} | {4} | {5} | {6} |",
                 Clock(row.Time),
                 row.Kind,
                 row.Level,
                 gap,
                 Common.BigNumberString(row.Money),
-                Common.BigNumberString(row.MoneyPer)));
+                Common.BigNumberString(row.MoneyPer),
+                Common.BigNumberString(row.Earned)));
         }
 
         return text.ToString();
@@ -61,5 +62,5 @@ public sealed class Milestones
         return string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}:{2:00}", (int)span.TotalHours, span.Minutes, span.Seconds);
     }
 
-    private readonly record struct Row(double Time, string Kind, int Level, BigAmount Money, BigAmount MoneyPer);
+    private readonly record struct Row(double Time, string Kind, int Level, BigAmount Money, BigAmount MoneyPer, BigAmount Earned);
 }
