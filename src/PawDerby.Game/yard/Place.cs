@@ -123,8 +123,11 @@ public sealed class Place : Component
         int min = (await YardTables.Clone()).Min(Text(maxLevel));
         string id = dogTable.LevelToID(GameSystem.NowStage, min);
         Dog dog = await TakeDog();
-        dog.SetDataBuyMin(id);
+
+        // The flight home starts inside SetDataBuyMin and settles the root on the dog's place, so
+        // the place is set first: a dog back from the pool still names the place it last stood on.
         dog.Place = this;
+        dog.SetDataBuyMin(id);
         SetDog(dog, false);
         GameHooks.Instance.CheckTipSale?.Invoke();
     }

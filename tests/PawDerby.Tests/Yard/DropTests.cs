@@ -208,7 +208,7 @@ public sealed class DropTests : IDisposable
         yard.Release();
         yard.World.Step();
 
-        Assert.Equal([BigAmount.Parse("360")], yard.Money);
+        Assert.Equal([BigAmount.Parse("420")], yard.Money);
         Assert.Null(yard.Place(2).Dog);
         Assert.Null(dog.Place);
         Assert.False(dog.Node.ActiveSelf);

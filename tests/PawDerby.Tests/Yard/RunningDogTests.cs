@@ -112,7 +112,7 @@ public sealed class RunningDogTests : IDisposable
         Assert.Equal(0, Track.NowRunPlaceCount);
         Assert.Null(yard.Place(2).Dog);
         Assert.False(dog.Node.ActiveSelf);
-        Assert.Equal([BigAmount.Parse("360")], yard.Money);
+        Assert.Equal([BigAmount.Parse("420")], yard.Money);
         Assert.Equal(("", false), (yard.Record(2).DogID, yard.Record(2).IsRun));
     }
 

@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using System.Globalization;
+using PawDerby.Engine.Assets;
+using PawDerby.Engine.Randomness;
+using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Timing;
+using PawDerby.Game.Core;
+using PawDerby.Game.Data;
+using PawDerby.Game.Economy;
+using PawDerby.Game.Tutorial;
+
+namespace PawDerby.Bench.Balance;
+
+/// <summary>
+/// The balance run: the real game headless on the shipped tables, played by <see cref="GreedyPlayer"/>
+/// at a fixed frame time from a save whose tutorial is done, with the wall clock moving with the
+/// game. Prints when each dog level and player level is first reached.
+/// </summary>
+public static class BalanceRun
+{
+    public const float Frame = 1f / 30f;
+    public const double DefaultHours = 4;
+
+    public static void Run(string[] args)
+    {
+        double hours = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : DefaultHours;
+        GameReset.ResetAll();
+        var clock = new ManualWallClock(new DateTime(2024, 1, 1, 12, 0, 0, DateTimeKind.Local));
+        EngineContext context = EngineContext.Create(clock, new SeededRandom(7));
+        context.Assets = new AssetCatalogue(Path.Combine(AppContext.BaseDirectory, "content"));
+        SeedSave(clock.Now);
+
+        double time = 0;
+        var milestones = new Milestones();
+        var earnings = new EarningsMeter();
+        void Step()
+        {
+            BigAmount before = ValueSystem.Instance.Money;
+            context.Tick(Frame);
+            BigAmount after = ValueSystem.Instance.Money;
+            if (after > before)
+            {
+                earnings.Add(time, after - before);
+            }
+
+            clock.Advance(TimeSpan.FromSeconds(Frame));
+            time += Frame;
+        }
+
+        GameScenes.Start(context.Scenes);
+        for (int frame = 0; frame < 2000 && GameSystem.Instance.Phase != GamePhase.Running; frame++)
+        {
+            Step();
+        }
+
+        if (GameSystem.Instance.Phase != GamePhase.Running)
+        {
+            throw new InvalidOperationException("The game did not start");
+        }
+
+        DogTable dogs = Loaded(ResourceStation.Instance.LoadJson(DogTable.FromJson), Step);
+        ShopTable shop = Loaded(ResourceStation.Instance.LoadJson(ShopTable.FromJson), Step);
+        CloneTable clones = Loaded(ResourceStation.Instance.LoadJson(CloneTable.FromJson), Step);
+        var player = new GreedyPlayer(context, Step, dogs, shop, clones);
+        time = 0;
+
+        double end = hours * 3600;
+        var wall = Stopwatch.StartNew();
+        while (time < end)
+        {
+            player.Act();
+            ValueSystem value = ValueSystem.Instance;
+            milestones.Observe(time, dogs.Level(PlayerDataSystem.Instance.GetMaxDog()), value.Level, value.Money, value.MoneyPer, earnings.PerSecond(time));
+        }
+
+        wall.Stop();
+        Console.WriteLine(milestones.Table());
+        Console.WriteLine(string.Format(
+            CultureInfo.InvariantCulture,
+            "{0} of game time at {1:0.###} s per frame in {2:0.0} s of wall clock: {3:0} game seconds per wall-clock second; {4} buys, {5} merges, {6} boxes opened, {7} sales",
+            Milestones.Clock(time),
+            Frame,
+            wall.Elapsed.TotalSeconds,
+            time / wall.Elapsed.TotalSeconds,
+            player.Buys,
+            player.Merges,
+            player.Boxes,
+            player.Sales));
+    }
+
+    private static T Loaded<T>(Task<T> task, Action step)
+    {
+        for (int frame = 0; frame < 600 && !task.IsCompleted; frame++)
+        {
+            step();
+        }
+
+        return task.Result;
+    }
+
+    /// <summary>Where the tutorial leaves a player: level 2 after its two merges, a level-3 dog, both boosts over.</summary>
+    private static void SeedSave(DateTime now)
+    {
+        var data = new PlayerData(now) { FeatureTip = eFeatureTip.DragToTrack2, CloseAppTime = now };
+        var scene = new SceneData(now)
+        {
+            Level = 2,
+            LeaveStageTime = now,
+            SpeedUpEndTime = now.AddSeconds(-1),
+            Profit5XEndTime = now.AddSeconds(-1),
+            MaxDog = "Dog03",
+            DogHave = ["Dog01", "Dog02", "Dog03"],
+        };
+        scene.PlaceState[0] = new PlaceSaveState { DogID = "Dog03" };
+        data.SceneDatas[GameScenes.Game] = scene;
+        new RootMaster().Save(data);
+    }
+}
