@@ -8,6 +8,7 @@ using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
 using PawDerby.Game.Tutorial;
+using PawDerby.Game.Services;
 
 namespace PawDerby.Bench.Balance;
 
@@ -28,6 +29,7 @@ public static class BalanceRun
         var clock = new ManualWallClock(new DateTime(2024, 1, 1, 12, 0, 0, DateTimeKind.Local));
         EngineContext context = EngineContext.Create(clock, new SeededRandom(7));
         context.Assets = new AssetCatalogue(Path.Combine(AppContext.BaseDirectory, "content"));
+        AudioClips.Register(context.Assets);
         SeedSave(clock.Now);
 
         double time = 0;

@@ -6,6 +6,7 @@ using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Timing;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Services;
 using PawDerby.Game.Track;
 using PawDerby.Game.Tutorial;
 
@@ -33,6 +34,9 @@ public class GameFrameBenchmarks
         var clock = new ManualWallClock(new DateTime(2024, 1, 1, 12, 0, 0, DateTimeKind.Local));
         context = EngineContext.Create(clock, new SeededRandom(1));
         context.Assets = new AssetCatalogue(Path.Combine(AppContext.BaseDirectory, "content"));
+
+        // The host registers the sound clips it makes; headless, their names stand alone.
+        AudioClips.Register(context.Assets);
         SeedSave(clock.Now);
         GameScenes.Start(context.Scenes);
         for (int frame = 0; frame < 2000 && GameSystem.Instance.Phase != GamePhase.Running; frame++)
