@@ -18,8 +18,6 @@ namespace PawDerby.Desktop.Host;
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
-    private const int StartWidth = 540;
-    private const int StartHeight = 960;
     private const float MaxFrameTime = 1f / 3f;
     private const int Supersampling = 2;
     private static readonly Raylib_cs.Color Letterbox = new(38, 70, 42, 255);
@@ -30,6 +28,7 @@ public sealed class GameWindow : IDisposable
     private IconRenderer? icons;
     private LoadingScreenView? loadingScreen;
     private UiRenderer? uiRenderer;
+    private DogIconSprites? dogIcons;
     private Font font;
     private RenderTexture2D target;
     private bool noticeRead;
@@ -41,9 +40,10 @@ public sealed class GameWindow : IDisposable
         this.context = context;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(StartWidth, StartHeight, "Paw Derby");
+        (int width, int height) = WindowSize.FromEnvironment();
+        Raylib.InitWindow(width, height, "Paw Derby");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         context.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         context.Screen.FixAspectToWindow();
     }
@@ -56,8 +56,8 @@ public sealed class GameWindow : IDisposable
         renderer = new ModelRenderer(new ModelLibrary());
         sceneDrawer = new SceneDrawer(renderer, font);
         icons = new IconRenderer(renderer);
-        icons.Prepare(["Dog01"]);
         uiRenderer = new UiRenderer(context.Ui, context.Screen, contentFolder);
+        dogIcons = new DogIconSprites(icons, uiRenderer, context.Assets);
     }
 
     /// <summary>Runs frames until the window closes or the game quits; returns the exit code.</summary>
@@ -91,6 +91,7 @@ public sealed class GameWindow : IDisposable
     public void Dispose()
     {
         uiRenderer?.Dispose();
+        dogIcons?.Dispose();
         icons?.Dispose();
         renderer?.Dispose();
         if (target.Id != 0)

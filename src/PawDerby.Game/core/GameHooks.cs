@@ -15,15 +15,15 @@ public sealed class GameHooks : Singleton<GameHooks>
     public Action? InitNotifications { get; set; }
 
     /// <summary>
-    /// The parts <see cref="GameSystem.Init"/> runs after the track paths and before the yard, in list
-    /// order: the cloner.
+    /// The parts <see cref="GameSystem.Init"/> runs after the track paths and before the yard, in
+    /// list order: cloner.
     /// </summary>
     public List<Action> InitSteps { get; } = [];
 
-    /// <summary>The parts <see cref="GameSystem.Init"/> runs after the yard and before the two boosts: decorations.</summary>
+    /// <summary>The parts <see cref="GameSystem.Init"/> runs between the yard and the two boosts: decorations.</summary>
     public List<Action> InitStepsAfterYard { get; } = [];
 
-    /// <summary>The parts <see cref="GameSystem.Init"/> runs after the two boosts, in list order: offline earnings, HUD.</summary>
+    /// <summary>The parts <see cref="GameSystem.Init"/> runs after the two boosts and before the HUD: offline earnings.</summary>
     public List<Action> InitStepsAfterBoosts { get; } = [];
 
     /// <summary>Game scene phase 5: start the tutorial's tip and polling tasks.</summary>
@@ -65,6 +65,9 @@ public sealed class GameHooks : Singleton<GameHooks>
     /// <summary>Tutorial: check whether a tip is due (a second after each goal pass).</summary>
     public Action? ActiveTipTask { get; set; }
 
+    /// <summary>Audio: play a sound effect by its name.</summary>
+    public Action<string>? PlaySound { get; set; }
+
     /// <summary>Audio: play the tap sound of a dog kind.</summary>
     public Action<string>? PlayTapSound { get; set; }
 
@@ -97,9 +100,6 @@ public sealed class GameHooks : Singleton<GameHooks>
 
     /// <summary>The HUD: world position of the cheapest-dog button, where bought dogs start their flight.</summary>
     public Func<Vector3>? BuyButtonPosition { get; set; }
-
-    /// <summary>Audio: play a sound effect by its name ("BonusCoins", "Fuse", "BoxDrop", "OpenBox").</summary>
-    public Action<string>? PlaySound { get; set; }
 
     /// <summary>Audio: play a random pick-up voice of this dog kind.</summary>
     public Action<string>? PlayDogSound { get; set; }

@@ -63,11 +63,12 @@ public static class GameScenes
         game.CameraSub = AddCamera("CameraSub", orthographic: true, SubHeight, depth: 0f);
         AddScenery("Yard");
         AddScenery("Track");
+        game.RunPath = root.AddComponent<Track.RunPath>();
+        game.DogRunGroup = Track.TrackScene.Build();
         game.PlaceGroup = new Node("PlaceGroup").AddComponent<PlaceGroup>();
         game.DogCloner = new Node("DogCloner").AddComponent<DogCloner>();
         game.SellGroup = SellBucket.Build();
-        game.RunPath = root.AddComponent<Track.RunPath>();
-        game.DogRunGroup = Track.TrackScene.Build();
+        HudBuilder.Build();
         AddScreens();
     }
 

@@ -100,6 +100,9 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
         speedUpSystem.Init();
         profit5XSystem.Init();
         RunSteps(GameHooks.Instance.InitStepsAfterBoosts);
+        CanvasMain hud = CanvasMain.Instance;
+        hud.Init();
+        hud.CanvasBottom?.Init();
     }
 
     /// <summary>The speed-up has its own music while it runs.</summary>

@@ -35,6 +35,7 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
     public void Init()
     {
         Load();
+        TutorialSystem.Instance.Initialize(PlayerData);
     }
 
     public void Save()

@@ -11,8 +11,11 @@ public static class EffectTemplates
 {
     public const string ParticleButton = "ParticleButton";
 
-    public static void Register(AssetCatalogue catalogue) =>
+    public static void Register(AssetCatalogue catalogue)
+    {
         GameTemplates.Add(catalogue, eBundle.Particle, ParticleButton, parent => Effect(parent, ParticleButton, "Sparkle", 0.6f));
+        GameTemplates.Add(catalogue, eBundle.Particle, CanvasBottom.ParticleBuyEffect, parent => Effect(parent, CanvasBottom.ParticleBuyEffect, "Sparkle", 0.6f));
+    }
 
     /// <summary>A one-shot effect that starts playing as soon as it is made or reused.</summary>
     public static Node Effect(Node? parent, string name, string effect, float duration)

@@ -1,0 +1,56 @@
+using PawDerby.Engine.Assets;
+using PawDerby.Game.Data;
+using Raylib_cs;
+
+namespace PawDerby.Desktop.Rendering.Ui;
+
+/// <summary>
+/// The dog sprite atlas: every dog model rendered once into an upright texture, registered with
+/// the interface renderer under the model's name, and the atlas asset that lists those names in
+/// the catalogue, so the game finds the icons the way it asks for any atlas sprite.
+/// </summary>
+public sealed class DogIconSprites : IDisposable
+{
+    private readonly List<Texture2D> textures = [];
+
+    public DogIconSprites(IconRenderer icons, UiRenderer ui, AssetCatalogue catalogue)
+    {
+        var names = new List<string>(DogLooks.Count);
+        for (int level = 1; level <= DogLooks.Count; level++)
+        {
+            string name = DogLooks.ModelName(level);
+            RenderTexture2D? rendered = icons.Get(name);
+            if (rendered is null)
+            {
+                continue;
+            }
+
+            // Render textures are stored bottom-up; sprites are drawn top-down.
+            Image image = Raylib.LoadImageFromTexture(rendered.Value.Texture);
+            Raylib.ImageFlipVertical(ref image);
+            Texture2D texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            textures.Add(texture);
+            ui.RegisterSprite(name, texture);
+            names.Add(name);
+        }
+
+        string atlas = nameof(eBundle.DogSpriteAtlas);
+        string address = ResourceStation.Address(eBundle.DogSpriteAtlas, atlas, AssetExtension.SPRITE_ATLAS);
+        catalogue.Register(address, () => new SpriteAtlasAsset(address, names));
+        Names = names;
+    }
+
+    public IReadOnlyList<string> Names { get; }
+
+    public void Dispose()
+    {
+        foreach (Texture2D texture in textures)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+
+        textures.Clear();
+    }
+}

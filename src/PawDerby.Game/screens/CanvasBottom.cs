@@ -1,0 +1,224 @@
+using System.Numerics;
+using PawDerby.Engine.Logging;
+using PawDerby.Engine.Scenes;
+using PawDerby.Engine.UI;
+using PawDerby.Game.Core;
+using PawDerby.Game.Data;
+using PawDerby.Game.Economy;
+using PawDerby.Game.Tutorial;
+
+namespace PawDerby.Game.Screens;
+
+/// <summary>
+/// The bottom bar: the buy button, which always offers the default dog at its current price, and
+/// the shop button. Its state decides what a tap buys: the tutorial's two fixed purchases, or the
+/// normal purchase with money.
+/// </summary>
+public sealed class CanvasBottom : Component, IMoneyObserver, IDpiObserver
+{
+    public const string ParticleBuyEffect = "ParticleBuyEffect";
+    private const string SoundButtonYes = "ButtonYes";
+    private const string SoundShopMoneyBuy = "ShopMoneyBuy";
+
+    private string? iconDog;
+
+    /// <summary>The price on the buy button.</summary>
+    public UiText? TextLvMinCost { get; set; }
+
+    /// <summary>The buy button's node: bought dogs fly to their place from here.</summary>
+    public Node? BuyButton { get; set; }
+
+    public UiRect? BuyPanel { get; set; }
+
+    public UiRect? ShopPanel { get; set; }
+
+    public UiButton? ButtonBuyLvMin { get; set; }
+
+    public UiButton? ButtonShop { get; set; }
+
+    public Node? ShopTip { get; set; }
+
+    /// <summary>The picture of the default dog on the buy button.</summary>
+    public UiImage? ImageLvMinDog { get; set; }
+
+    public CanvasBottomState CanvasBottomState { get; private set; } = null!;
+
+    /// <summary>The current price of the default dog.</summary>
+    public BigAmount MinLvCost { get; private set; } = BigAmount.Zero;
+
+    public Vector3 BuyButtonPos => BuyButton?.Position ?? Vector3.Zero;
+
+    public void Init() => InitAsync().Forget();
+
+    /// <summary>The kind the buy button sells: the clone table's minimum for the player's best dog, in this stage.</summary>
+    public static async Task<string> DEFAULT_BUY_DOG()
+    {
+        DogTable dogTable = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+        string level = dogTable.Level(PlayerDataSystem.Instance.GetMaxDog()).ToString();
+        CloneTable cloneTable = await ResourceStation.Instance.LoadJson(CloneTable.FromJson);
+        int min = cloneTable.Min(level);
+        return dogTable.LevelToID(GameSystem.NowStage, min);
+    }
+
+    public async Task RefreshMinLvCost()
+    {
+        try
+        {
+            string id = await DEFAULT_BUY_DOG();
+            MinLvCost = await PlayerDataSystem.Instance.GetNewCost(id);
+            if (TextLvMinCost is not null)
+            {
+                TextLvMinCost.Text = Common.BigNumberString(MinLvCost);
+            }
+
+            await ShowDogIcon(id);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"CanvasBottom.RefreshMinLvCost: {e.Message}");
+        }
+    }
+
+    public void RefreshCanBuy()
+    {
+        if (ButtonBuyLvMin is not null)
+        {
+            ButtonBuyLvMin.Interactable = ValueSystem.Instance.Money >= MinLvCost;
+        }
+    }
+
+    public Task BuyLvMin() => Buy(static (_, _) => GameSystem.Instance.DogCloner?.BuyLvMinDog(), 0);
+
+    public Task BuyLvMinTutorial(int placeIndex) =>
+        Buy(static (id, index) => GameSystem.Instance.DogCloner?.TutorialCloneDog(id, index), placeIndex);
+
+    public void ShowTip(bool show) => ShopTip?.SetActive(show);
+
+    public void ActiveButtons()
+    {
+        ShopPanel?.Node.SetActive(TutorialSystem.Instance.HadTip(eFeatureTip.DogLv6));
+        if (TutorialSystem.Instance.HadTip(eFeatureTip.DragToTrack2))
+        {
+            CanvasBottomState = new MainBtmNormalState(this);
+        }
+    }
+
+    public void OnMoneyChange(BigAmount money) => RefreshAndCheck().Forget();
+
+    public void UpdateDPI(DpiValue dpiValue, bool isSafeSame)
+    {
+        HudLayout.SetAnchoredY(BuyPanel, dpiValue.BottomButtonY);
+        HudLayout.SetAnchoredY(ShopPanel, dpiValue.BottomButtonY);
+    }
+
+    protected override void Awake()
+    {
+        CanvasBottomState = new MainBtmTutorialState(this);
+        ValueSystem.Instance.RegisterMoney(this);
+        DpiSystem.Instance.Register(this);
+        GameHooks hooks = GameHooks.Instance;
+        hooks.RefreshMinLvCost = () => RefreshMinLvCost().Forget();
+        hooks.BuyButtonPosition = () => BuyButtonPos;
+    }
+
+    protected override void Start()
+    {
+        ButtonBuyLvMin?.OnClick.AddListener(OnBuyClick);
+        ButtonShop?.OnClick.AddListener(OnShopClick);
+        ShowTip(false);
+        CanvasBottomState = TutorialSystem.Instance.HadTip(eFeatureTip.DragToTrack2)
+            ? new MainBtmNormalState(this)
+            : new MainBtmTutorialState(this);
+    }
+
+    private async Task InitAsync()
+    {
+        await RefreshMinLvCost();
+        CanvasBottomState.RefreshCanBuy();
+    }
+
+    private async Task RefreshAndCheck()
+    {
+        await RefreshMinLvCost();
+        CanvasBottomState.RefreshCanBuy();
+    }
+
+    private void OnBuyClick()
+    {
+        if (GameSystem.Instance.IsDragDog)
+        {
+            return;
+        }
+
+        if (GameSystem.Instance.PlaceGroup?.IsFull() ?? false)
+        {
+            UIStation.Instance.AddToLine(eUI.NoSpace, new LineUpEntry(PopupNoSpace.PopShow));
+            return;
+        }
+
+        CanvasBottomState.Buying();
+    }
+
+    private void OnShopClick()
+    {
+        if (GameSystem.Instance.IsDragDog)
+        {
+            return;
+        }
+
+        GameHooks.Instance.PlaySound?.Invoke(SoundButtonYes);
+        ShowTip(false);
+    }
+
+    /// <summary>Both purchases: pay for the default dog, place it, count the purchase, show the new price.</summary>
+    private async Task Buy(Action<string, int> place, int placeIndex)
+    {
+        try
+        {
+            if (ValueSystem.Instance.Money < MinLvCost)
+            {
+                return;
+            }
+
+            BigAmount cost = MinLvCost;
+            GameHooks.Instance.PlaySound?.Invoke(SoundShopMoneyBuy);
+            PlayBuyEffect().Forget();
+            string id = await DEFAULT_BUY_DOG();
+            place(id, placeIndex);
+            PlayerDataSystem.Instance.AddDogBuyStateTimes(id);
+            ValueSystem.Instance.MinusMoney(cost);
+            await RefreshMinLvCost();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"CanvasBottom.Buy: {e.Message}");
+        }
+    }
+
+    private async Task PlayBuyEffect()
+    {
+        try
+        {
+            Node effect = await PoolSystem.Instance.GetInstance(eBundle.Particle, ParticleBuyEffect, AssetExtension.PREFAB, null);
+            effect.Position = BuyButtonPos;
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"CanvasBottom: no buy effect: {e.Message}");
+        }
+    }
+
+    private async Task ShowDogIcon(string id)
+    {
+        if (ImageLvMinDog is null || id == iconDog)
+        {
+            return;
+        }
+
+        iconDog = id;
+        DogTable dogTable = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+        Engine.Assets.Sprite? sprite = await AtlasStation.GetSprite(eBundle.DogSpriteAtlas, dogTable.Asset(id) ?? string.Empty);
+        ImageLvMinDog.Sprite = sprite?.Name;
+        ImageLvMinDog.Node.SetActive(sprite is not null);
+    }
+}

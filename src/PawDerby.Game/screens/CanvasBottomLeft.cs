@@ -1,0 +1,70 @@
+using PawDerby.Engine.Scenes;
+using PawDerby.Engine.UI;
+using PawDerby.Game.Core;
+using PawDerby.Game.Economy;
+using PawDerby.Game.Tutorial;
+
+namespace PawDerby.Game.Screens;
+
+/// <summary>The speed-up button with the time left of the running boost.</summary>
+public sealed class CanvasBottomLeft : Component, ICoolDownObserver, ICoolDownTimeObserver, IDpiObserver
+{
+    private const string SoundButtonYes = "ButtonYes";
+
+    public UiRect? SpeedUpPanel { get; set; }
+
+    public UiButton? ButtonSpeedUp { get; set; }
+
+    public UiText? TextSpeedUpTime { get; set; }
+
+    /// <summary>The plate behind the time label, shown and hidden with it.</summary>
+    public Node? SpeedUpTimePanel { get; set; }
+
+    public HudButtonAnimation? SpeedUpAnimation { get; set; }
+
+    public void ActiveButtons() => SpeedUpPanel?.Node.SetActive(TutorialSystem.Instance.HadTip(eFeatureTip.DogLv4));
+
+    public void OnCD(bool isCD, Type type)
+    {
+        if (type != typeof(SpeedUpSystem))
+        {
+            return;
+        }
+
+        (SpeedUpTimePanel ?? TextSpeedUpTime?.Node)?.SetActive(isCD);
+        SpeedUpAnimation?.Play(isCD ? HudButtonAnimation.Loop : HudButtonAnimation.Tips);
+    }
+
+    public void OnCDTime(double second, Type type)
+    {
+        if (type == typeof(SpeedUpSystem) && TextSpeedUpTime is not null)
+        {
+            TextSpeedUpTime.Text = Common.TimeString((int)second);
+        }
+    }
+
+    /// <summary>The corner buttons keep their place on every screen.</summary>
+    public void UpdateDPI(DpiValue dpiValue, bool isSafeSame)
+    {
+    }
+
+    protected override void Awake()
+    {
+        GameSystem.SpeedUpSystem.RegisterCD(this);
+        GameSystem.SpeedUpSystem.RegisterCDTime(this);
+        DpiSystem.Instance.Register(this);
+    }
+
+    protected override void Start() => ButtonSpeedUp?.OnClick.AddListener(OnSpeedUpClick);
+
+    private void OnSpeedUpClick()
+    {
+        if (GameSystem.Instance.IsDragDog)
+        {
+            return;
+        }
+
+        GameHooks.Instance.PlaySound?.Invoke(SoundButtonYes);
+        GameSystem.SpeedUpSystem.DoCD();
+    }
+}

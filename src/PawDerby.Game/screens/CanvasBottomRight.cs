@@ -1,0 +1,95 @@
+using PawDerby.Engine.Logging;
+using PawDerby.Engine.Scenes;
+using PawDerby.Engine.UI;
+using PawDerby.Game.Core;
+using PawDerby.Game.Data;
+using PawDerby.Game.Track;
+using PawDerby.Game.Tutorial;
+
+namespace PawDerby.Game.Screens;
+
+/// <summary>The album button, shown once the tutorial is over, with the badge for a decoration waiting to be claimed.</summary>
+public sealed class CanvasBottomRight : Component, IDpiObserver
+{
+    /// <summary>The k-th decoration kind belongs to the dog of level DecoLevelStep times k.</summary>
+    public const int DecoLevelStep = 4;
+
+    private const string SoundButtonYes = "ButtonYes";
+
+    public UiRect? AlbumPanel { get; set; }
+
+    public UiButton? ButtonAlbum { get; set; }
+
+    public Node? NewDecoTip { get; set; }
+
+    public HudButtonAnimation? AlbumAnimation { get; set; }
+
+    public DogTable? DogTable { get; private set; }
+
+    public void ActiveButtons() => AlbumPanel?.Node.SetActive(TutorialSystem.Instance.HadTip(eFeatureTip.DragToTrack2));
+
+    public void PlayShowAlbum() => AlbumAnimation?.Play(HudButtonAnimation.Show);
+
+    public void ShowTip() => ShowTipAsync().Forget();
+
+    /// <summary>True when the player has the dog of some decoration kind that the track does not have yet.</summary>
+    public async Task<bool> IsNewFurniture()
+    {
+        DogTable ??= await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+        PlayerDataSystem data = PlayerDataSystem.Instance;
+        eFeatureDeco had = data.GetFeatureDeco();
+        int k = 0;
+        foreach (eFeatureDeco deco in Enum.GetValues<eFeatureDeco>())
+        {
+            if (deco == eFeatureDeco.None)
+            {
+                continue;
+            }
+
+            k++;
+            string dog = DogTable.LevelToID(GameSystem.NowStage, DecoLevelStep * k);
+            if (data.HaveDog(dog) && (had & deco) != deco)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The corner buttons keep their place on every screen.</summary>
+    public void UpdateDPI(DpiValue dpiValue, bool isSafeSame)
+    {
+    }
+
+    protected override void Awake() => DpiSystem.Instance.Register(this);
+
+    protected override void Start()
+    {
+        ButtonAlbum?.OnClick.AddListener(OnAlbumClick);
+        ShowTip();
+    }
+
+    private async Task ShowTipAsync()
+    {
+        try
+        {
+            bool show = await IsNewFurniture();
+            NewDecoTip?.SetActive(show);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"CanvasBottomRight.ShowTip: {e.Message}");
+        }
+    }
+
+    private void OnAlbumClick()
+    {
+        if (GameSystem.Instance.IsDragDog)
+        {
+            return;
+        }
+
+        GameHooks.Instance.PlaySound?.Invoke(SoundButtonYes);
+    }
+}

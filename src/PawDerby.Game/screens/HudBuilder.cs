@@ -1,0 +1,168 @@
+using System.Numerics;
+using PawDerby.Engine.Graphics;
+using PawDerby.Engine.Scenes;
+using PawDerby.Engine.UI;
+
+namespace PawDerby.Game.Screens;
+
+/// <summary>
+/// Builds the HUD of the game scene: the canvas with its six panels and every label, button and
+/// badge, at the positions of a 16:9 screen (screen fitting moves them for other screens). The
+/// tree is assembled inactive and switched on at the end, so every panel registers complete.
+/// </summary>
+public static class HudBuilder
+{
+    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+
+    /// <summary>Bottom buttons of the 16:9 class until screen fitting says otherwise.</summary>
+    public const float BottomButtonY = 500f;
+
+    private const float BuyWidth = 400f;
+    private const float BuyHeight = 170f;
+    private const float ShopSize = 130f;
+    private const float CornerSize = 140f;
+
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 BottomLeft = new(0f, 0f);
+    private static readonly Vector2 BottomRight = new(1f, 0f);
+    private static readonly Vector2 Middle = new(0.5f);
+
+    /// <summary>The bottom row hangs from the height screen fitting gives it.</summary>
+    private static readonly Vector2 HangDown = new(0.5f, 1f);
+
+    public static CanvasMain Build()
+    {
+        var root = new Node(nameof(CanvasMain));
+        root.SetActive(false);
+        var canvas = root.AddComponent<UiCanvas>();
+        canvas.ReferenceResolution = ReferenceResolution;
+        canvas.MatchWidthOrHeight = 0.5f;
+        CanvasMain main = root.AddComponent<CanvasMain>();
+        main.Scaler = canvas;
+        main.CanvasTop = BuildTop(root);
+        main.CanvasTopLeft = BuildTopLeft(root);
+        main.CanvasTopRight = BuildTopRight(root);
+        main.CanvasBottomLeft = BuildBottomLeft(root);
+        main.CanvasBottomRight = BuildBottomRight(root);
+        main.CanvasBottom = BuildBottom(root);
+        root.SetActive(true);
+        return main;
+    }
+
+    private static CanvasTop BuildTop(Node root)
+    {
+        UiRect layer = HudWidgets.Layer(root, nameof(CanvasTop));
+        var top = layer.Node.AddComponent<CanvasTop>();
+        UiImage money = HudWidgets.Plate(layer.Node, "Money", Top, new Vector2(0f, -90f), new Vector2(420f, 112f), HudWidgets.Shade, 56f, 0f);
+        top.MoneyPanel = money.Node.GetComponent<UiRect>();
+        top.TextMoney = HudWidgets.Label(money.Node, "TextMoney", CanvasTop.MoneyIcon + "0", 66f);
+        UiRect perSecond = HudWidgets.Rect(layer.Node, "MoneyPer", Top, new Vector2(0f, -175f), new Vector2(360f, 58f));
+        top.MoneyPerPanel = perSecond;
+        top.TextMoneyPer = HudWidgets.Label(perSecond.Node, "TextMoneyPer", "0/s", 44f);
+        UiImage badge = HudWidgets.Icon(money.Node, "Icon_X5", new Vector2(1f, 0.5f), new Vector2(40f, 0f), 96f);
+        var effect = badge.Node.AddComponent<EffectView>();
+        effect.Effect = "Sparkle";
+        effect.Loop = true;
+        effect.Duration = 1.2f;
+        top.Profit5XEffect = effect;
+        top.Profit5XBadge = badge.Node;
+        badge.Node.SetActive(false);
+        return top;
+    }
+
+    private static CanvasTopLeft BuildTopLeft(Node root)
+    {
+        UiRect layer = HudWidgets.Layer(root, nameof(CanvasTopLeft));
+        var topLeft = layer.Node.AddComponent<CanvasTopLeft>();
+        UiImage back = HudWidgets.Plate(layer.Node, "Exp", TopLeft, new Vector2(211f, -89f), new Vector2(190f, 46f), HudWidgets.Shade, 23f, 0f);
+        var bar = back.Node.AddComponent<UiBar>();
+        UiImage fill = HudWidgets.Plate(back.Node, "Fill", Middle, Vector2.Zero, Vector2.Zero, HudWidgets.Green, 17f, 6f);
+        fill.Node.GetComponent<UiRect>()!.Stretch(left: 6f, bottom: 6f, right: 6f, top: 6f);
+        fill.RaycastTarget = false;
+        bar.Fill = fill;
+        bar.Value = 0f;
+        topLeft.ExpPanel = back.Node.GetComponent<UiRect>();
+        topLeft.SliderExp = bar;
+
+        UiImage level = HudWidgets.Plate(layer.Node, "Level", TopLeft, new Vector2(84f, -88.3f), new Vector2(128f), HudWidgets.Gold, 64f, 10f);
+        UiText caption = HudWidgets.Label(level.Node, "TextLv", "Lv.", 30f);
+        caption.Node.GetComponent<UiRect>()!.Stretch(top: 8f, bottom: 80f);
+        UiText number = HudWidgets.Label(level.Node, "TextLevel", "1", 60f);
+        number.Node.GetComponent<UiRect>()!.Stretch(top: 34f, bottom: 12f);
+        topLeft.LevelPanel = level.Node.GetComponent<UiRect>();
+        topLeft.TextLevel = number;
+        return topLeft;
+    }
+
+    private static CanvasTopRight BuildTopRight(Node root)
+    {
+        UiRect layer = HudWidgets.Layer(root, nameof(CanvasTopRight));
+        var topRight = layer.Node.AddComponent<CanvasTopRight>();
+        UiButton option = HudWidgets.RoundButton(layer.Node, "ButtonOption", "Icon_Option", HudWidgets.Sky, TopRight, new Vector2(-100f, -90f), 124f);
+        topRight.OptionPanel = option.Node.GetComponent<UiRect>();
+        topRight.ButtonOption = option;
+        return topRight;
+    }
+
+    private static CanvasBottom BuildBottom(Node root)
+    {
+        UiRect layer = HudWidgets.Layer(root, nameof(CanvasBottom));
+        var bottom = layer.Node.AddComponent<CanvasBottom>();
+        UiImage buy = HudWidgets.Plate(layer.Node, "ButtonBuyLvMin", Bottom, new Vector2(0f, BottomButtonY), new Vector2(BuyWidth, BuyHeight), HudWidgets.Green, 52f, 14f);
+        buy.Node.GetComponent<UiRect>()!.Pivot = HangDown;
+        buy.Shadow = 10f;
+        bottom.BuyButton = buy.Node;
+        bottom.BuyPanel = buy.Node.GetComponent<UiRect>();
+        bottom.ButtonBuyLvMin = buy.Node.AddComponent<UiButton>();
+        UiImage dog = HudWidgets.Icon(buy.Node, "Dog01", new Vector2(0f, 0.5f), new Vector2(92f, 10f), 150f);
+        dog.Node.Name = "ImageLvMinDog";
+        bottom.ImageLvMinDog = dog;
+        HudWidgets.Icon(buy.Node, "Icon_Coin", new Vector2(0f, 0.5f), new Vector2(196f, 6f), 58f);
+        UiText price = HudWidgets.Label(buy.Node, "TextLvMinCost", "0", 62f);
+        price.Node.GetComponent<UiRect>()!.Stretch(left: 228f, right: 14f, bottom: 14f);
+        price.Alignment = UiTextAlignment.MiddleLeft;
+        bottom.TextLvMinCost = price;
+
+        UiButton shop = HudWidgets.RoundButton(layer.Node, "ButtonShop", "Icon_Shop", HudWidgets.Ruby, Bottom, new Vector2(275f, BottomButtonY), ShopSize);
+        bottom.ShopPanel = shop.Node.GetComponent<UiRect>();
+        bottom.ShopPanel!.Pivot = HangDown;
+        bottom.ButtonShop = shop;
+        bottom.ShopTip = HudWidgets.Badge(shop.Node, ShopSize);
+        return bottom;
+    }
+
+    private static CanvasBottomLeft BuildBottomLeft(Node root)
+    {
+        UiRect layer = HudWidgets.Layer(root, nameof(CanvasBottomLeft));
+        var bottomLeft = layer.Node.AddComponent<CanvasBottomLeft>();
+        UiButton speedUp = HudWidgets.RoundButton(layer.Node, "ButtonSpeedUp", "Icon_SpeedUp", HudWidgets.Violet, BottomLeft, new Vector2(110f, BottomButtonY), CornerSize);
+        bottomLeft.SpeedUpPanel = speedUp.Node.GetComponent<UiRect>();
+        bottomLeft.SpeedUpPanel!.Pivot = HangDown;
+        bottomLeft.ButtonSpeedUp = speedUp;
+        bottomLeft.SpeedUpAnimation = speedUp.Node.AddComponent<HudButtonAnimation>();
+        UiImage pill = HudWidgets.Plate(speedUp.Node, "TextSpeedUpTime", Bottom, new Vector2(0f, -20f), new Vector2(150f, 50f), HudWidgets.Shade, 25f, 0f);
+        pill.RaycastTarget = false;
+        UiText time = HudWidgets.Label(pill.Node, "Text", "00:00", 36f);
+        bottomLeft.TextSpeedUpTime = time;
+        bottomLeft.SpeedUpTimePanel = pill.Node;
+        pill.Node.SetActive(false);
+        return bottomLeft;
+    }
+
+    private static CanvasBottomRight BuildBottomRight(Node root)
+    {
+        UiRect layer = HudWidgets.Layer(root, nameof(CanvasBottomRight));
+        var bottomRight = layer.Node.AddComponent<CanvasBottomRight>();
+        UiButton album = HudWidgets.RoundButton(layer.Node, "ButtonAlbum", "Icon_Album", HudWidgets.Gold, BottomRight, new Vector2(-105f, BottomButtonY), CornerSize);
+        bottomRight.AlbumPanel = album.Node.GetComponent<UiRect>();
+        bottomRight.AlbumPanel!.Pivot = HangDown;
+        bottomRight.ButtonAlbum = album;
+        bottomRight.AlbumAnimation = album.Node.AddComponent<HudButtonAnimation>();
+        bottomRight.NewDecoTip = HudWidgets.Badge(album.Node, CornerSize);
+        bottomRight.NewDecoTip.SetActive(false);
+        return bottomRight;
+    }
+}

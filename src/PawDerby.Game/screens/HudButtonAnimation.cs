@@ -1,0 +1,62 @@
+using System.Numerics;
+using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Scenes;
+
+namespace PawDerby.Game.Screens;
+
+/// <summary>
+/// The motion of a HUD button by named state: "Show" pops the button in once when it first
+/// appears, "Loop" keeps it pulsing to say a boost is running, "Tips" lets it breathe gently to
+/// invite a tap. Any other state holds it still.
+/// </summary>
+public sealed class HudButtonAnimation : Component, IFrameUpdate
+{
+    public const string Show = "Show";
+    public const string Loop = "Loop";
+    public const string Tips = "Tips";
+
+    private const float ShowSeconds = 0.45f;
+    private const float LoopPeriod = 0.8f;
+    private const float TipsPeriod = 2.4f;
+
+    private float time;
+
+    public string State { get; private set; } = string.Empty;
+
+    public void Play(string state)
+    {
+        State = state;
+        time = 0f;
+        Apply();
+    }
+
+    public void FrameUpdate()
+    {
+        time += EngineContext.Current.Time.UnscaledDeltaTime;
+        Apply();
+    }
+
+    private void Apply()
+    {
+        Node.LocalScale = new Vector3(ScaleAt(State, time));
+        float wiggle = State == Loop ? MathF.Sin(time * MathF.Tau / LoopPeriod) * 6f : 0f;
+        Node.LocalEulerAngles = new Vector3(0f, 0f, wiggle);
+    }
+
+    /// <summary>The uniform scale of the button at a time into a state.</summary>
+    public static float ScaleAt(string state, float seconds) => state switch
+    {
+        Show when seconds < ShowSeconds => ShowCurve(seconds / ShowSeconds),
+        Loop => 1f + (0.06f * MathF.Sin(seconds * MathF.Tau / LoopPeriod)),
+        Tips => 1f + (0.03f * MathF.Sin(seconds * MathF.Tau / TipsPeriod)),
+        _ => 1f,
+    };
+
+    /// <summary>From nothing past full size and back: an overshooting pop.</summary>
+    private static float ShowCurve(float t)
+    {
+        const float overshoot = 2.2f;
+        float u = t - 1f;
+        return 1f + (u * u * (((overshoot + 1f) * u) + overshoot));
+    }
+}

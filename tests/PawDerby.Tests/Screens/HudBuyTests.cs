@@ -1,0 +1,154 @@
+using PawDerby.Game.Core;
+using PawDerby.Game.Data;
+using PawDerby.Game.Economy;
+using PawDerby.Game.Screens;
+using PawDerby.Game.Tutorial;
+using PawDerby.Tests.Support;
+using Xunit;
+
+namespace PawDerby.Tests.Screens;
+
+[Collection("Game")]
+public sealed class HudBuyTests
+{
+    private const eFeatureTip TutorialDone = eFeatureTip.ClickBuy1st | eFeatureTip.ClickBuy2nd | eFeatureTip.DragToMerge1
+        | eFeatureTip.DragToTrack1 | eFeatureTip.NewBox | eFeatureTip.OpenBox | eFeatureTip.DragToMerge2 | eFeatureTip.DragToTrack2;
+
+    [Theory]
+    // The clone table's minimum for the best dog: 4 below it, at least level 1.
+    [InlineData(null, "Dog01")]
+    [InlineData("Dog03", "Dog01")]
+    [InlineData("Dog09", "Dog05")]
+    [InlineData("Dog25", "Dog20")]
+    public async Task TheDefaultDogFollowsTheBestDog(string? best, string expected)
+    {
+        using var hud = new HudWorld(tips: TutorialDone, maxDog: best);
+
+        Assert.Equal(expected, await CanvasBottom.DEFAULT_BUY_DOG());
+        Assert.Equal(await hud.Data.GetNewCost(expected), hud.Bottom.MinLvCost);
+    }
+
+    [Fact]
+    public void EachBuyPaysTheShownPriceAndRaisesTheNext()
+    {
+        using var hud = new HudWorld(money: "100000", tips: TutorialDone);
+        var paid = new List<BigAmount>();
+
+        for (int i = 0; i < 3; i++)
+        {
+            BigAmount before = ValueSystem.Instance.Money;
+            BigAmount price = hud.Bottom.MinLvCost;
+            Assert.Equal(Common.BigNumberString(price), hud.Bottom.TextLvMinCost!.Text);
+            hud.TapBuy();
+            Assert.Equal(before - price, ValueSystem.Instance.Money);
+            paid.Add(price);
+        }
+
+        Assert.Equal(3, hud.DogCount);
+        Assert.Equal([(BigAmount)100, (BigAmount)107, (BigAmount)114], paid);
+        Assert.Equal((BigAmount)123, hud.Bottom.MinLvCost);
+        Assert.Equal(3, hud.Data.GetDogBuyState("Dog01").MoneyTimes);
+    }
+
+    [Fact]
+    public void MoneyEqualToThePriceEnablesTheButtonAndBuysDownToZero()
+    {
+        using var hud = new HudWorld(money: "100", tips: TutorialDone);
+        Assert.True(hud.Bottom.ButtonBuyLvMin!.Interactable);
+
+        hud.TapBuy();
+
+        Assert.Equal(BigAmount.Zero, ValueSystem.Instance.Money);
+        Assert.Equal(1, hud.DogCount);
+        Assert.False(hud.Bottom.ButtonBuyLvMin.Interactable);
+    }
+
+    [Fact]
+    public void TooLittleMoneyBuysNothing()
+    {
+        using var hud = new HudWorld(money: "99", tips: TutorialDone);
+        Assert.False(hud.Bottom.ButtonBuyLvMin!.Interactable);
+
+        hud.Bottom.CanvasBottomState.Buying();
+        hud.World.Step(60);
+
+        Assert.Equal(0, hud.DogCount);
+        Assert.Equal((BigAmount)99, ValueSystem.Instance.Money);
+    }
+
+    [Fact]
+    public void AFullYardLinesUpTheNoSpaceNoticeAndSpendsNothing()
+    {
+        using var hud = new HudWorld(money: "100", tips: TutorialDone, prepare: FillYard);
+        Assert.True(hud.Yard.IsFull());
+
+        hud.TapBuy();
+
+        Assert.Equal((BigAmount)100, ValueSystem.Instance.Money);
+        Assert.True(UIStation.Instance.IsLiningUp(eUI.NoSpace) || UIStation.IsOpen(eUI.NoSpace));
+        Assert.Equal(0, hud.Data.GetDogBuyState("Dog01").MoneyTimes);
+    }
+
+    [Fact]
+    public void ButtonsIgnoreTouchesWhileADogIsDragged()
+    {
+        using var hud = new HudWorld(money: "1000", tips: TutorialDone | eFeatureTip.DogLv4 | eFeatureTip.DogLv6);
+        GameSystem.Instance.IsDragDog = true;
+
+        hud.TapBuy();
+        hud.Bottom.ButtonShop!.OnClick.Invoke();
+        hud.Hud.CanvasBottomLeft!.ButtonSpeedUp!.OnClick.Invoke();
+        hud.Hud.CanvasBottomRight!.ButtonAlbum!.OnClick.Invoke();
+        hud.Hud.CanvasTopRight!.ButtonOption!.OnClick.Invoke();
+        hud.World.Step(30);
+
+        Assert.Equal(0, hud.DogCount);
+        Assert.Equal((BigAmount)1000, ValueSystem.Instance.Money);
+        Assert.Empty(hud.Sounds);
+
+        GameSystem.Instance.IsDragDog = false;
+        hud.TapBuy();
+        Assert.Equal(1, hud.DogCount);
+    }
+
+    [Fact]
+    public void TheTutorialBuysTwiceOntoItsPlacesThenIgnoresTaps()
+    {
+        using var hud = new HudWorld(money: "1000");
+        Assert.IsType<MainBtmTutorialState>(hud.Bottom.CanvasBottomState);
+
+        hud.TapBuy();
+        Assert.NotNull(hud.Yard.Places[2].Dog);
+        Assert.True(TutorialSystem.Instance.HadTip(eFeatureTip.ClickBuy1st));
+        hud.TapBuy();
+        Assert.NotNull(hud.Yard.Places[1].Dog);
+        Assert.True(TutorialSystem.Instance.HadTip(eFeatureTip.ClickBuy2nd));
+        BigAmount afterTwo = ValueSystem.Instance.Money;
+
+        hud.TapBuy();
+
+        Assert.Equal(2, hud.DogCount);
+        Assert.Equal(afterTwo, ValueSystem.Instance.Money);
+        Assert.Equal((BigAmount)1000 - 100 - 107, afterTwo);
+    }
+
+    [Fact]
+    public void TheTutorialMarksItsBuyTipEvenWithoutMoney()
+    {
+        using var hud = new HudWorld(money: "0");
+
+        hud.TapBuy();
+
+        Assert.True(TutorialSystem.Instance.HadTip(eFeatureTip.ClickBuy1st));
+        Assert.Equal(0, hud.DogCount);
+    }
+
+    private static void FillYard(SceneData scene)
+    {
+        // A fresh yard has four places at level 1.
+        for (int place = 0; place < 4; place++)
+        {
+            scene.PlaceState[place] = new PlaceSaveState { DogID = "Dog01" };
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using PawDerby.Game.Data;
+using PawDerby.Game.Tutorial;
+using PawDerby.Tests.Data;
+using Xunit;
+
+namespace PawDerby.Tests.Screens;
+
+[Collection("Game")]
+public sealed class HudTipBitSetTests : IDisposable
+{
+    private readonly SaveWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void LoadingTheSaveDropsTheDoneTipsAndResumesAtTheFirstPending()
+    {
+        TutorialSystem tutorial = Load(eFeatureTip.ClickBuy1st | eFeatureTip.ClickBuy2nd | eFeatureTip.DragToMerge1 | eFeatureTip.OpenShop);
+
+        Assert.Equal(eFeatureTip.DragToTrack1, tutorial.CurrentTip);
+        Assert.Equal([eFeatureTip.DragToTrack1, eFeatureTip.NewBox, eFeatureTip.OpenBox, eFeatureTip.DragToMerge2, eFeatureTip.DragToTrack2], tutorial.PendingSequence);
+        Assert.Equal([eFeatureTip.RunCountGE2, eFeatureTip.Sale], tutorial.PendingPolling);
+        Assert.True(world.Log.Sink.Contains("FeatureTip = ClickBuy1st, ClickBuy2nd, DragToMerge1, OpenShop"));
+    }
+
+    [Theory]
+    [InlineData(eFeatureTip.None, eFeatureTip.None, true)]
+    [InlineData(eFeatureTip.DogLv4, eFeatureTip.DogLv4 | eFeatureTip.DogLv5, false)]
+    [InlineData(eFeatureTip.DogLv4 | eFeatureTip.DogLv5, eFeatureTip.DogLv4 | eFeatureTip.DogLv5, true)]
+    [InlineData(eFeatureTip.DogLv5, eFeatureTip.DogLv4, false)]
+    public void HadTipNeedsEveryBit(eFeatureTip done, eFeatureTip asked, bool expected) =>
+        Assert.Equal(expected, Load(done).HadTip(asked));
+
+    [Fact]
+    public void TouchingATipSavesTheWholeSetAndRemovesItFromTheLists()
+    {
+        TutorialSystem tutorial = Load(eFeatureTip.ClickBuy1st);
+
+        tutorial.TouchTip(eFeatureTip.OpenShop);
+
+        Assert.True(tutorial.HadTip(eFeatureTip.ClickBuy1st | eFeatureTip.OpenShop));
+        Assert.DoesNotContain(eFeatureTip.OpenShop, tutorial.PendingPolling);
+        Assert.True(world.Log.Sink.Contains("TouchTip(OpenShop) : ClickBuy1st, OpenShop"));
+        world.Restart();
+        PlayerDataSystem.Instance.Init();
+        Assert.Equal(eFeatureTip.ClickBuy1st | eFeatureTip.OpenShop, PlayerDataSystem.Instance.PlayerData.FeatureTip);
+        Assert.True(TutorialSystem.Instance.HadTip(eFeatureTip.OpenShop));
+    }
+
+    [Fact]
+    public void TouchingADoneTipAgainChangesNothing()
+    {
+        TutorialSystem tutorial = Load(eFeatureTip.ClickBuy1st);
+        int lines = world.Log.Sink.Lines.Count;
+
+        tutorial.TouchTip(eFeatureTip.ClickBuy1st);
+
+        Assert.Equal(lines, world.Log.Sink.Lines.Count);
+        Assert.Equal(eFeatureTip.ClickBuy1st, tutorial.FeatureTip);
+    }
+
+    [Fact]
+    public void TouchCurrTipMarksOnlyTheCurrentTip()
+    {
+        TutorialSystem tutorial = Load(eFeatureTip.ClickBuy1st | eFeatureTip.ClickBuy2nd | eFeatureTip.DragToMerge1 | eFeatureTip.DragToTrack1);
+        Assert.Equal(eFeatureTip.NewBox, tutorial.CurrentTip);
+
+        tutorial.TouchCurrTip(eFeatureTip.DragToMerge2);
+        Assert.False(tutorial.HadTip(eFeatureTip.DragToMerge2));
+        Assert.Contains(eFeatureTip.DragToMerge2, tutorial.PendingSequence);
+
+        tutorial.TouchCurrTip(eFeatureTip.NewBox);
+        Assert.True(tutorial.HadTip(eFeatureTip.NewBox));
+        Assert.Equal(eFeatureTip.OpenBox, tutorial.CurrentTip);
+    }
+
+    [Fact]
+    public void ActionsRunInTheOrderAddedAndOnlyForPendingTips()
+    {
+        TutorialSystem tutorial = Load(eFeatureTip.ClickBuy1st);
+        var ran = new List<string>();
+        tutorial.SetAction(eFeatureTip.ClickBuy1st, () => ran.Add("done tip"));
+        tutorial.SetAction(eFeatureTip.ClickBuy2nd, () => ran.Add("first"));
+        tutorial.SetAction(eFeatureTip.ClickBuy2nd, () => ran.Add("second"));
+        tutorial.SetAction(eFeatureTip.DragToMerge1, () => ran.Add("later tip"));
+        tutorial.SetPolling(eFeatureTip.OpenShop, () => ran.Add("shop"));
+        tutorial.SetPolling(eFeatureTip.Sale, () => ran.Add("sale"));
+
+        tutorial.ActiveTipTask();
+        tutorial.ActivePollingTask();
+
+        Assert.Equal(["first", "second", "shop", "sale"], ran);
+    }
+
+    [Fact]
+    public void MarkingTheFirstBuyPresentsTheNextTip()
+    {
+        TutorialSystem tutorial = Load(eFeatureTip.None);
+        int presented = 0;
+        tutorial.SetAction(eFeatureTip.ClickBuy2nd, () => presented++);
+
+        tutorial.TouchTip(eFeatureTip.ClickBuy1st);
+
+        Assert.Equal(1, presented);
+        Assert.Equal(eFeatureTip.ClickBuy2nd, tutorial.CurrentTip);
+    }
+
+    private TutorialSystem Load(eFeatureTip done)
+    {
+        PlayerDataSystem data = PlayerDataSystem.Instance;
+        data.Init();
+        data.PlayerData.FeatureTip = done;
+        TutorialSystem.Instance.Initialize(data.PlayerData);
+        return TutorialSystem.Instance;
+    }
+}

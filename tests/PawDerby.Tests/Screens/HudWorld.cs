@@ -1,0 +1,59 @@
+using PawDerby.Engine.Assets;
+using PawDerby.Game.Core;
+using PawDerby.Game.Data;
+using PawDerby.Game.Screens;
+using PawDerby.Game.Tutorial;
+using PawDerby.Game.Yard;
+using PawDerby.Tests.Support;
+
+namespace PawDerby.Tests.Screens;
+
+/// <summary>
+/// The real game started headless on the shipped content from a stored save with the given money,
+/// tips and best dog, with the HUD built by the game scene.
+/// </summary>
+public sealed class HudWorld : IDisposable
+{
+    public HudWorld(string money = "0", eFeatureTip tips = eFeatureTip.None, string? maxDog = null, Action<SceneData>? prepare = null)
+    {
+        World = new GameWorld();
+        World.Context.Assets = new AssetCatalogue(Path.Combine(AppContext.BaseDirectory, "content"));
+        var data = new PlayerData(World.Clock.Now) { FeatureTip = tips };
+        var scene = new SceneData(World.Clock.Now) { Money = money, Level = 1, MaxDog = maxDog };
+        if (maxDog is not null)
+        {
+            scene.DogHave.Add(maxDog);
+        }
+
+        prepare?.Invoke(scene);
+        data.SceneDatas[GameScenes.Game] = scene;
+        World.Context.Prefs.SetString(RootMaster.SaveKey1, SaveJsonWriter.Write(data));
+        World.Hooks.PlaySound = Sounds.Add;
+        GameScenes.Start(World.Context.Scenes);
+        World.StepUntil(() => GameSystem.Instance.Phase == GamePhase.Running, 2000);
+        World.Step(60);
+    }
+
+    public GameWorld World { get; }
+
+    public List<string> Sounds { get; } = [];
+
+    public CanvasMain Hud => CanvasMain.Instance;
+
+    public CanvasBottom Bottom => Hud.CanvasBottom!;
+
+    public PlaceGroup Yard => GameSystem.Instance.PlaceGroup!;
+
+    public PlayerDataSystem Data => PlayerDataSystem.Instance;
+
+    public int DogCount => Yard.Places.Count(p => p.Dog is not null);
+
+    /// <summary>Taps the buy button and lets the bought dog land.</summary>
+    public void TapBuy()
+    {
+        Bottom.ButtonBuyLvMin!.OnClick.Invoke();
+        World.Step(90);
+    }
+
+    public void Dispose() => World.Dispose();
+}

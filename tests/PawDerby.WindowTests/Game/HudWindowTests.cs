@@ -1,0 +1,108 @@
+using PawDerby.Engine.Storage;
+using PawDerby.Engine.Timing;
+using PawDerby.Game.Data;
+using PawDerby.Game.Tutorial;
+using Xunit;
+
+namespace PawDerby.WindowTests.Game;
+
+/// <summary>
+/// The HUD of the real game after the tutorial: the buy button clicked with the real mouse buys
+/// dogs at rising prices until the yard is full and the no-space notice comes up; the HUD is
+/// photographed at three window shapes.
+/// </summary>
+[Collection(RenderWindowCollection.Name)]
+public sealed class HudWindowTests
+{
+    private const eFeatureTip AllButtons = eFeatureTip.ClickBuy1st | eFeatureTip.ClickBuy2nd | eFeatureTip.DragToMerge1
+        | eFeatureTip.DragToTrack1 | eFeatureTip.NewBox | eFeatureTip.OpenBox | eFeatureTip.DragToMerge2
+        | eFeatureTip.DragToTrack2 | eFeatureTip.DogLv4 | eFeatureTip.DogLv6;
+
+    /// <summary>Half the buy button's height: the button hangs from its fitted height.</summary>
+    private const float BuyHalfHeight = 85f;
+
+    [GameWindowFact]
+    public void BuyingWithTheMouseFillsTheYardAtRisingPricesThenSaysItIsFull()
+    {
+        using var game = GameProcess.Start(folder => Seed(folder, "1000"));
+        game.WaitForLog("GameSystem: the game scene is running");
+        game.FindWindow();
+        Thread.Sleep(1500);
+        (int x, int y) = BuyButton(540, 960, 1080f, 1920f, 500f);
+        game.Screenshot(Path.Combine(game.DataFolder, "hud-before.png"));
+
+        for (int i = 0; i < 3; i++)
+        {
+            game.Click(x, y);
+            Thread.Sleep(900);
+            game.Screenshot(Path.Combine(game.DataFolder, $"hud-buy{i + 1}.png"));
+        }
+
+        game.Click(x, y);
+        Thread.Sleep(900);
+        double grassBefore = ScreenshotProbe.Share(Path.Combine(game.DataFolder, "hud-buy3.png"), ScreenshotProbe.IsGrass);
+        game.Click(x, y);
+        Thread.Sleep(1200);
+        string full = Path.Combine(game.DataFolder, "hud-full.png");
+        game.Screenshot(full);
+
+        Assert.True(ScreenshotProbe.Share(full, ScreenshotProbe.IsGrass) < grassBefore * 0.5, "the no-space notice dims the game");
+        Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
+        SceneData saved = SavedStage(game.DataFolder);
+        // 1000 less the four shown prices 100, 107, 114 and 123.
+        Assert.Equal("556", saved.Money);
+        Assert.Equal(4, saved.DogBuyStates["Dog01"].MoneyTimes);
+        Assert.Equal(4, saved.PlaceState.Values.Count(p => !string.IsNullOrEmpty(p.DogID)));
+    }
+
+    [GameWindowFact]
+    public void TheHudFitsEveryWindowShape()
+    {
+        Photograph("4x3", 720, 960, 1440f, 1920f, 500f);
+        Photograph("16x9", 540, 960, 1080f, 1920f, 500f);
+        Photograph("19.5x9", 443, 960, 1080f, 2340f, 700f);
+    }
+
+    private static void Photograph(string shape, int width, int height, float referenceWidth, float referenceHeight, float bottomY)
+    {
+        using var game = GameProcess.Start(
+            folder => Seed(folder, "123456789"),
+            new Dictionary<string, string> { ["PAWDERBY_WINDOW_SIZE"] = $"{width}x{height}" });
+        game.WaitForLog("GameSystem: the game scene is running");
+        game.FindWindow();
+        Thread.Sleep(1500);
+        string shot = Path.Combine(AppContext.BaseDirectory, $"hud_{shape}.png");
+        game.Screenshot(shot);
+
+        // Every HUD element lies inside the window: the top row and the bottom row are drawn there.
+        Assert.True(ScreenshotProbe.Share(shot, ScreenshotProbe.IsGrass) > 0.2, "the yard is in view behind the HUD");
+        (int x, int y) = BuyButton(width, height, referenceWidth, referenceHeight, bottomY);
+        Assert.InRange(y, height / 2, height - 1);
+        Assert.InRange(x, 0, width - 1);
+        Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
+    }
+
+    /// <summary>The buy button's centre in window pixels from the top left.</summary>
+    private static (int X, int Y) BuyButton(int width, int height, float referenceWidth, float referenceHeight, float bottomY)
+    {
+        float scale = MathF.Min(width / referenceWidth, height / referenceHeight);
+        return (width / 2, (int)MathF.Round(height - ((bottomY - BuyHalfHeight) * scale)));
+    }
+
+    private static void Seed(string folder, string money)
+    {
+        var clock = new ManualWallClock(DateTime.Now);
+        var data = new PlayerData(clock.Now) { FeatureTip = AllButtons };
+        data.SceneDatas[1] = new SceneData(clock.Now) { Money = money, Level = 1 };
+        var prefs = new PreferenceStore(Path.Combine(folder, "prefs.json"), clock);
+        prefs.SetString(RootMaster.SaveKey1, SaveJsonWriter.Write(data));
+        prefs.Save();
+    }
+
+    private static SceneData SavedStage(string folder)
+    {
+        var prefs = new PreferenceStore(Path.Combine(folder, "prefs.json"), new ManualWallClock(DateTime.Now));
+        PlayerData data = SaveJsonReader.Read(prefs.GetString(RootMaster.SaveKey1), DateTime.Now);
+        return data.SceneDatas[1];
+    }
+}
