@@ -9,6 +9,7 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Timing;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Economy;
 using PawDerby.Game.Track;
 
 namespace PawDerby.Bench.Track;
@@ -69,7 +70,7 @@ public class RunnerFrameBenchmarks
             throw new InvalidOperationException($"only {group.DogRuns.Count} runners came onto the track");
         }
 
-        group.DogRuns[1].OnSpeedUp(true);
+        group.DogRuns[1].OnCD(true, typeof(SpeedUpSystem));
 
         // Let every list reach its working size before measuring.
         for (int i = 0; i < 240; i++)

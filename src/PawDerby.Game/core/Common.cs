@@ -31,9 +31,9 @@ public static class Common
         ["Tutorial"] = LAYER_Tutorial,
         ["Dog"] = GameLayers.Dog,
         ["DogRun"] = GameLayers.DogRun,
+        ["Share"] = GameLayers.Share,
+        ["TutorialUI"] = GameLayers.TutorialUI,
         ["Track"] = GameLayers.Track,
-        ["Share"] = 18,
-        ["TutorialUI"] = 19,
     };
 
     /// <summary>Screen distance in pixels beyond which a press counts as moved.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using PawDerby.Engine.Physics;
 using PawDerby.Game.Tutorial;
 
 namespace PawDerby.Game.Core;
@@ -44,11 +43,11 @@ public sealed class GameHooks : Singleton<GameHooks>
     /// <summary>Screens: queue the speed-up popup in the line-up; the speed-up was just granted while idle.</summary>
     public Action? QueueSpeedUpPopup { get; set; }
 
+    /// <summary>Screens: queue the five-times-profit offer popup in the line-up.</summary>
+    public Action? QueueProfit5XOffer { get; set; }
+
     /// <summary>Screens: hide the five-times-profit offer popup when it is open; that boost was just granted.</summary>
     public Action? HideProfit5XOffer { get; set; }
-
-    /// <summary>Yard: add one place; asked for shortly after every level-up.</summary>
-    public Action? AddPlace { get; set; }
 
     /// <summary>Audio: play background music by its name ("Common", "SpeedUp"), looping when told.</summary>
     public Action<string, bool>? PlayBGM { get; set; }
@@ -70,24 +69,6 @@ public sealed class GameHooks : Singleton<GameHooks>
 
     /// <summary>Audio: play the tap sound of a dog kind.</summary>
     public Action<string>? PlayTapSound { get; set; }
-
-    /// <summary>Economy: the speed-up boost is running.</summary>
-    public Func<bool>? IsSpeedUp { get; set; }
-
-    /// <summary>Economy: the five-times-profit boost is running.</summary>
-    public Func<bool>? IsProfit5X { get; set; }
-
-    /// <summary>Economy: pay money into the value system.</summary>
-    public Action<BigAmount>? PayMoney { get; set; }
-
-    /// <summary>Economy: the value system's money per second.</summary>
-    public Action<BigAmount>? SetMoneyPer { get; set; }
-
-    /// <summary>The track: whether a dragged dog's check volume is over its drop area.</summary>
-    public Func<BoxVolume, bool>? IsOnTrackDrop { get; set; }
-
-    /// <summary>The track: whether it takes no further runner.</summary>
-    public Func<bool>? IsTrackFull { get; set; }
 
     /// <summary>The screens: line up the new-dog popup for this kind.</summary>
     public Action<string>? QueueNewDogPopup { get; set; }
@@ -125,18 +106,4 @@ public sealed class GameHooks : Singleton<GameHooks>
     /// <summary>Tutorial: show a tip at a world position with a scale on a layer.</summary>
     public Action<eFeatureTip, Vector3, float, string>? ShowTip { get; set; }
 
-    /// <summary>The value system: add experience (a merge adds the merged level).</summary>
-    public Action<int>? AddExp { get; set; }
-
-    /// <summary>The value system: add money (a sale adds the kind's table price).</summary>
-    public Action<BigAmount>? AddMoneyAmount { get; set; }
-
-    /// <summary>The track: whether more than one runner is on it.</summary>
-    public Func<bool>? IsRunCountGE2 { get; set; }
-
-    /// <summary>The track: take the dog's runner off the track when the dog is merged away.</summary>
-    public Action<Yard.Dog>? TakeRunnerOffTrack { get; set; }
-
-    /// <summary>The speed-up boost: whether it runs now.</summary>
-    public Func<bool>? IsSpeedUpRunning { get; set; }
 }

@@ -28,8 +28,14 @@ public static class GameLayers
     /// <summary>Models shown inside popups.</summary>
     public const int Popup = 16;
 
-    /// <summary>The track's drop area, hit by a dropped dog's check volume.</summary>
+    /// <summary>The track's drop area, tested against a dragged dog's check volume.</summary>
     public const int Track = 17;
+
+    /// <summary>Models drawn into the share picture.</summary>
+    public const int Share = 18;
+
+    /// <summary>The tutorial's pointers over the interface.</summary>
+    public const int TutorialUI = 19;
 
     /// <summary>What the pointer may pick through the game cameras: all but the drop-test volumes.</summary>
     public const int PointerMask = ~((1 << Place) | (1 << DogCheck) | (1 << Sell) | (1 << Track));

@@ -64,6 +64,8 @@ public static class GameScenes
         AddScenery("Yard");
         AddScenery("Track");
         game.RunPath = root.AddComponent<Track.RunPath>();
+
+        // The yard registers with the runners' group when it is made, so the track comes first.
         game.DogRunGroup = Track.TrackScene.Build();
         game.PlaceGroup = new Node("PlaceGroup").AddComponent<PlaceGroup>();
         game.DogCloner = new Node("DogCloner").AddComponent<DogCloner>();

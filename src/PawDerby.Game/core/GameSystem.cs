@@ -95,6 +95,7 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
         ValueSystem.Instance.Init();
         RunPath.Init();
         RunSteps(GameHooks.Instance.InitSteps);
+        DogCloner?.Init();
         PlaceGroup?.Init();
         RunSteps(GameHooks.Instance.InitStepsAfterYard);
         speedUpSystem.Init();
@@ -216,6 +217,18 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
         DpiSystem.Instance.UnRegister(this);
     }
 
+    /// <summary>Writes the yard and stamps the leaving times and version, even when nothing else changed.</summary>
+    private void SaveData()
+    {
+        PlaceGroup?.SetAllPlaces();
+        PlayerDataSystem data = PlayerDataSystem.Instance;
+        DateTime now = EngineContext.Current.WallClock.Now;
+        data.SetCloseAppTime(now);
+        data.SetLeaveStageTime(now);
+        data.SetAppVersion(EngineContext.Current.App.Version);
+        data.Save();
+    }
+
     private static void RunSteps(List<Action> steps)
     {
         for (int i = 0; i < steps.Count; i++)
@@ -228,18 +241,6 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
     {
         speedUpSystem.UpdateCD();
         profit5XSystem.UpdateCD();
-    }
-
-    /// <summary>Writes the yard and stamps the leaving times and version, even when nothing else changed.</summary>
-    private void SaveData()
-    {
-        PlaceGroup?.SetAllPlaces();
-        PlayerDataSystem data = PlayerDataSystem.Instance;
-        DateTime now = EngineContext.Current.WallClock.Now;
-        data.SetCloseAppTime(now);
-        data.SetLeaveStageTime(now);
-        data.SetAppVersion(EngineContext.Current.App.Version);
-        data.Save();
     }
 
     private async Task RunStartup(CancellationToken token)

@@ -281,7 +281,7 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
         AddMoney(reward);
         GameHooks hooks = GameHooks.Instance;
         Timers.After(LevelUpPopupDelay, () => hooks.QueueLevelUpPopup?.Invoke(newLevel, reward));
-        Timers.After(AddPlaceDelay, () => hooks.AddPlace?.Invoke());
+        Timers.After(AddPlaceDelay, static () => GameSystem.Instance.PlaceGroup?.AddPlace());
     }
 
     /// <summary>

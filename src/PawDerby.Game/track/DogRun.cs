@@ -7,6 +7,7 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Economy;
 
 namespace PawDerby.Game.Track;
 
@@ -15,7 +16,7 @@ namespace PawDerby.Game.Track;
 /// start of the dog path, follows it lap after lap, earns its lap profit at every goal pass, and
 /// runs twice as fast for a second after a tap.
 /// </summary>
-public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter
+public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, ICoolDownObserver
 {
     public const string GoalName = "Goal";
     public const float DECO_MAGNIFICATION = 0.1f;
@@ -23,9 +24,6 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter
     public const float DefaultStartSpeed = 5f;
     public const float StartLimitSpeed = 15f;
     public const float AddSpeedRate = 5f;
-
-    /// <summary>The effect name of the speed trail the host draws behind the runner.</summary>
-    public const string TrailEffect = "Trail";
 
     private const string NoTrailColor = "000000";
     private const float GoalDelay = 0.1f;
@@ -44,8 +42,8 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter
     /// <summary>The current model's look, tinted white.</summary>
     public ModelView? ModelMesh { get; private set; }
 
-    /// <summary>The trail drawn behind the runner while it runs fast; playing means shown.</summary>
-    public EffectView? SpeedTrail { get; set; }
+    /// <summary>The trail drawn behind the runner while it runs fast; emitting means shown.</summary>
+    public TrailView? SpeedTrail { get; set; }
 
     public float SpeedUpPower { get; private set; } = 1f;
 
@@ -64,7 +62,7 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter
     /// <summary>The current state, for the yard and the tests; none between runs.</summary>
     public IDogRunState? State { get; private set; }
 
-    private bool IsTrailShown => SpeedTrail?.IsPlaying ?? false;
+    private bool IsTrailShown => SpeedTrail?.Emitting ?? false;
 
     private float Boost => ClickSpeedUp * SpeedUpPower;
 
@@ -80,7 +78,7 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter
         if (SpeedTrail is not null)
         {
             SpeedTrail.Color = Common.HexToColor(NowTrailColor);
-            SpeedTrail.Stop();
+            RestartTrail(false);
         }
 
         if (isStart)
@@ -93,7 +91,7 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter
         }
 
         UpdateSystem.Instance.AddToList(this);
-        OnSpeedUp(TrackBoosts.IsSpeedUp);
+        OnCD(TrackBoosts.IsSpeedUp, typeof(SpeedUpSystem));
     }
 
     /// <summary>Replaces the model by the pooled model of the current kind, running.</summary>
@@ -157,8 +155,13 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter
         TurnTowards(currentPos, targetPos, TurnSpeed * RealSpeed * Boost * DeltaTime);
 
     /// <summary>The speed-up boost started or ended: the trail and the doubled speed follow it.</summary>
-    public void OnSpeedUp(bool isCD)
+    public void OnCD(bool isCD, Type type)
     {
+        if (type != typeof(SpeedUpSystem))
+        {
+            return;
+        }
+
         RestartTrail(isCD);
         SpeedUpPower = isCD ? 2f : 1f;
     }
@@ -209,7 +212,7 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter
             DogTable ??= await ResourceStation.Instance.LoadJson(DogTable.FromJson);
             DogRunGroup group = GameSystem.Instance.DogRunGroup;
             BigAmount profit = LapProfit.Compute(DogTable.Profit(ID), group.IsBonusProfit, LapProfit.Deco_Magnification(), TrackBoosts.IsProfit5X);
-            GameHooks.Instance.PayMoney?.Invoke(profit);
+            ValueSystem.Instance.AddMoney(profit);
 
             Vector3 goal = GameHooks.Instance.GoalPos?.Invoke() ?? Root.Position;
             ParticleRunner earn = await PoolSystem.Instance.Get<ParticleRunner>(eBundle.Particle, TrackTemplates.ParticleEarn, AssetExtension.PREFAB, null);
@@ -222,6 +225,8 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter
             // The step ends where it failed; the money already paid stays paid.
         }
     }
+
+    protected override void Awake() => GameSystem.SpeedUpSystem.RegisterCD(this);
 
     private void SetState(IDogRunState? state)
     {
@@ -277,10 +282,7 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter
             return;
         }
 
-        SpeedTrail.Stop();
-        if (show)
-        {
-            SpeedTrail.Play();
-        }
+        SpeedTrail.Clear();
+        SpeedTrail.Emitting = show;
     }
 }

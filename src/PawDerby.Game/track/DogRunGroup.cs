@@ -5,6 +5,7 @@ using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Economy;
 
 namespace PawDerby.Game.Track;
 
@@ -12,7 +13,7 @@ namespace PawDerby.Game.Track;
 /// Owns the runners on the track: takes dogs in up to a capacity that follows the level, lets them
 /// go, shows the start slots and the count, and keeps the income per second up to date.
 /// </summary>
-public sealed class DogRunGroup : Component, IHaveDogRunSubject
+public sealed class DogRunGroup : Component, IHaveDogRunSubject, ILevelObserver, ICoolDownObserver
 {
     public const int MaxRunPlaceLevel = 10;
     public const float DECO_MAGNIFICATION = 0.1f;
@@ -157,7 +158,13 @@ public sealed class DogRunGroup : Component, IHaveDogRunSubject
     public void OnLevelChange(int level) => CanRunPlaceCount = Math.Min(level, MaxRunPlaceLevel);
 
     /// <summary>Either boost started or ended.</summary>
-    public void OnBoostChange() => _ = UpdateMoneyPer();
+    public void OnCD(bool isCD, Type type)
+    {
+        if (type == typeof(SpeedUpSystem) || type == typeof(Profit5XSystem))
+        {
+            _ = UpdateMoneyPer();
+        }
+    }
 
     /// <summary>The income per second that the runners make, stored in the value system.</summary>
     public async Task UpdateMoneyPer()
@@ -166,12 +173,12 @@ public sealed class DogRunGroup : Component, IHaveDogRunSubject
         {
             if (DogRuns.Count == 0)
             {
-                GameHooks.Instance.SetMoneyPer?.Invoke(BigAmount.Zero);
+                ValueSystem.Instance.MoneyPer = BigAmount.Zero;
                 return;
             }
 
             DogTable table = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
-            GameHooks.Instance.SetMoneyPer?.Invoke(MoneyPerSecond.Compute(table, DogRuns, IsBonusProfit, TrackBoosts.IsSpeedUp, TrackBoosts.IsProfit5X, LapProfit.Deco_Magnification()));
+            ValueSystem.Instance.MoneyPer = MoneyPerSecond.Compute(table, DogRuns, IsBonusProfit, TrackBoosts.IsSpeedUp, TrackBoosts.IsProfit5X, LapProfit.Deco_Magnification());
         }
         catch (Exception)
         {
@@ -232,6 +239,14 @@ public sealed class DogRunGroup : Component, IHaveDogRunSubject
         {
             ParticleFull.Play();
         }
+    }
+
+    /// <summary>The value system reports the level at start-up, so the group listens from its creation.</summary>
+    protected override void Awake()
+    {
+        ValueSystem.Instance.RegisterLevel(this);
+        GameSystem.SpeedUpSystem.RegisterCD(this);
+        GameSystem.Profit5XSystem.RegisterCD(this);
     }
 
     private Task<DogRun> TakeRunner() =>

@@ -30,7 +30,8 @@ public static class TrackScene
     private const float SlotColumn = 1.65f;
     private const float SlotRow = 2.1f;
     private const float MarkerY = 0.5f;
-    private static readonly Vector3 DropAreaSize = new(7.5f, 4f, 11f);
+    /// <summary>As deep as a place's volume, so the check volume of a dog dragged at the drag height reaches it.</summary>
+    private static readonly Vector3 DropAreaSize = new(7.5f, 6f, 11f);
 
     /// <summary>Deep enough along the straight that the fastest runner cannot step over it between two fixed steps.</summary>
     private static readonly Vector3 GoalVolumeSize = new(7.5f, 3f, 3f);
@@ -45,7 +46,6 @@ public static class TrackScene
         var drop = new Node("DropArea", node) { Layer = trackLayer };
         var dropVolume = drop.AddComponent<BoxVolume>();
         dropVolume.Size = DropAreaSize;
-        dropVolume.Center = new Vector3(0f, DropAreaSize.Y / 2f, 0f);
         group.DropArea = dropVolume;
         group.DropLayers = LayerMask.Of(trackLayer);
         Node light = Scenery(drop, DropLightModel);

@@ -24,6 +24,9 @@ public static class TrackTemplates
     /// <summary>Seconds of movement the speed trail keeps behind the runner.</summary>
     public const float TrailSeconds = 0.35f;
 
+    /// <summary>Width of the speed trail at the runner, in world units.</summary>
+    public const float TrailWidth = 1.2f;
+
     private static readonly Vector3 RunnerVolumeSize = new(1.6f, 1.6f, 1.6f);
 
     public static void Register(AssetCatalogue catalogue)
@@ -34,9 +37,8 @@ public static class TrackTemplates
     }
 
     /// <summary>
-    /// A runner: its volume (for taps and the goal trigger) on the root, the model holder, and a
-    /// looping "Trail" effect that the host draws as a ribbon of the root's recent positions in the
-    /// effect's colour, starting afresh whenever the effect is played again.
+    /// A runner: its volume (for taps and the goal trigger) on the root, the model holder, and the
+    /// speed trail, a ribbon of the runner's recent positions that the host draws while it emits.
     /// </summary>
     private static Node BuildDogRun(Node? parent)
     {
@@ -46,10 +48,10 @@ public static class TrackTemplates
         volume.Center = new Vector3(0f, RunnerVolumeSize.Y / 2f, 0f);
         var holder = new Node("Model", node);
         var trailNode = new Node("SpeedTrail", node) { LocalPosition = new Vector3(0f, 0.6f, 0f) };
-        var trail = trailNode.AddComponent<EffectView>();
-        trail.Effect = Track.DogRun.TrailEffect;
-        trail.Loop = true;
-        trail.Duration = TrailSeconds;
+        var trail = trailNode.AddComponent<TrailView>();
+        trail.Lifetime = TrailSeconds;
+        trail.Width = TrailWidth;
+        trail.Emitting = false;
         var run = node.AddComponent<DogRun>();
         run.ModelHolder = holder;
         run.SpeedTrail = trail;

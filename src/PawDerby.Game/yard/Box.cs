@@ -6,12 +6,13 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Core.States;
 using PawDerby.Game.Data;
+using PawDerby.Game.Economy;
 using PawDerby.Game.Yard.States;
 
 namespace PawDerby.Game.Yard;
 
 /// <summary>A gift box on a place holding one dog kind; a tap opens it into that dog.</summary>
-public sealed class Box : Component, IUpdateMono, IStateObject, IPointerDownHandler
+public sealed class Box : Component, IUpdateMono, IStateObject, IPointerDownHandler, ICoolDownObserver
 {
     public const string TemplateName = "Box";
     public const string Box1 = "Box1";
@@ -96,11 +97,18 @@ public sealed class Box : Component, IUpdateMono, IStateObject, IPointerDownHand
         PoolSystem.Instance.Recover(Node);
     }
 
+    protected override void Awake() => GameSystem.SpeedUpSystem.RegisterCD(this);
+
     public void OnPointerDown(PointerEventData eventData) => BoxStateContext.OnPointerDown(eventData);
 
     /// <summary>The speed-up boost doubles the box animation's speed while it runs.</summary>
-    public void OnSpeedUp(bool isCD)
+    public void OnCD(bool isCD, Type type)
     {
+        if (type != typeof(SpeedUpSystem))
+        {
+            return;
+        }
+
         if (BoxAnimation is not null)
         {
             BoxAnimation.Speed = isCD ? 2f : 1f;
@@ -162,7 +170,7 @@ public sealed class Box : Component, IUpdateMono, IStateObject, IPointerDownHand
         model.LocalPosition = Vector3.UnitY * 3f;
         model.LocalScale = Vector3.One;
         BoxAnimation = model.GetComponentInChildren<Animator>(includeInactive: true);
-        OnSpeedUp(GameHooks.Instance.IsSpeedUpRunning?.Invoke() ?? false);
+        OnCD(GameSystem.SpeedUpSystem.IsCD(), typeof(SpeedUpSystem));
     }
 
     /// <summary>The box falls in along its forward axis from 5 units away, then puffs smoke.</summary>

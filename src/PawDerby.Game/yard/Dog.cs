@@ -7,6 +7,8 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Core.States;
 using PawDerby.Game.Data;
+using PawDerby.Game.Economy;
+using PawDerby.Game.Track;
 using PawDerby.Game.Yard.States;
 
 namespace PawDerby.Game.Yard;
@@ -17,7 +19,7 @@ namespace PawDerby.Game.Yard;
 /// machine that turns touches into moves, merges, sales and runs.
 /// </summary>
 public sealed class Dog : Component, IUpdateMono, IStateObject,
-    IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerUpHandler
+    IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerUpHandler, ICoolDownObserver
 {
     public const string TemplateName = "Dog";
     public const float StartDragFixZ = 0f;
@@ -63,6 +65,9 @@ public sealed class Dog : Component, IUpdateMono, IStateObject,
     public ModelView? Mesh_R_Model { get; private set; }
 
     public Place? Place { get; set; }
+
+    /// <summary>The dog's runner from the moment it is on the track until it leaves it.</summary>
+    public DogRun? DogRun { get; set; }
 
     /// <summary>The dog kind; written only by the dog itself.</summary>
     public string ID { get; private set; } = string.Empty;
@@ -234,8 +239,13 @@ public sealed class Dog : Component, IUpdateMono, IStateObject,
     }
 
     /// <summary>The speed-up boost doubles the main model's animation speed while it runs.</summary>
-    public void OnSpeedUp(bool isCD)
+    public void OnCD(bool isCD, Type type)
     {
+        if (type != typeof(SpeedUpSystem))
+        {
+            return;
+        }
+
         speedUp = isCD;
         if (DogModel is not null)
         {
@@ -271,7 +281,11 @@ public sealed class Dog : Component, IUpdateMono, IStateObject,
         node.Rotation = EulerAngles.ToQuaternion(new Vector3(TiltAngle(node.Position.Z), 0f, 0f));
     }
 
-    protected override void Awake() => ModelRootLocalPos = ModelRoot.LocalPosition;
+    protected override void Awake()
+    {
+        ModelRootLocalPos = ModelRoot.LocalPosition;
+        GameSystem.SpeedUpSystem.RegisterCD(this);
+    }
 
     private static Vector3 BuyButtonPosition() => GameHooks.Instance.BuyButtonPosition?.Invoke() ?? Vector3.Zero;
 
@@ -308,7 +322,7 @@ public sealed class Dog : Component, IUpdateMono, IStateObject,
         Node model = await CloneDogModel(ModelRoot);
         DogModel = model.GetComponentInChildren<Animator>(includeInactive: true);
         DogModel?.Play(IdleAnimation);
-        OnSpeedUp(GameHooks.Instance.IsSpeedUpRunning?.Invoke() ?? false);
+        OnCD(GameSystem.SpeedUpSystem.IsCD(), typeof(SpeedUpSystem));
         MeshCommon = model.GetComponentInChildren<ModelView>(includeInactive: true);
         if (MeshCommon is not null)
         {

@@ -1,14 +1,47 @@
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
+using PawDerby.Game.Core.States;
 using PawDerby.Game.Tutorial;
+using PawDerby.Game.Yard.States;
 
 namespace PawDerby.Game.Yard;
 
-/// <summary>The front door of the yard: every bought, given or boxed dog lands on a random empty place.</summary>
-public sealed class DogCloner : Component
+/// <summary>
+/// The front door of the yard: every bought, given or boxed dog lands on a random empty place.
+/// Once the tutorial is over it also runs the loop of surprises: every 15 to 25 seconds of play
+/// either the flying money bonus or a gift box.
+/// </summary>
+public sealed class DogCloner : Component, IStateObject
 {
     private static PlaceGroup? Places => GameSystem.Instance.PlaceGroup;
+
+    /// <summary>Stops the loop's clock and holds back its draw; a setting, never changed by the game.</summary>
+    public bool IsStopRunTime { get; set; }
+
+    public DogClonerStateContext DogClonerStateContext { get; } = new();
+
+    public eDogClonerState State => DogClonerStateContext.GetState();
+
+    /// <summary>The loop runs once the tutorial has taught the second run; until then the cloner rests.</summary>
+    public void Init() => SetState(YardTips.HadTip(eFeatureTip.DragToTrack2) ? eDogClonerState.Wait : eDogClonerState.Tutorial);
+
+    public void SetState(eDogClonerState state)
+    {
+        IDogClonerState? next = state switch
+        {
+            eDogClonerState.Wait => new DogClonerState_Wait(this),
+            eDogClonerState.Random => new DogClonerState_Random(this),
+            eDogClonerState.Bonus => new DogClonerState_Bonus(this),
+            eDogClonerState.CloneBox => new DogClonerState_CloneBox(this),
+            eDogClonerState.Tutorial => new DogClonerState_Tutorial(this),
+            _ => null,
+        };
+        if (next is not null)
+        {
+            DogClonerStateContext.SetState(next);
+        }
+    }
 
     /// <summary>A dog of kind <paramref name="id"/> on a random empty place; none when the yard is full.</summary>
     public Task<Dog>? BuyDog(string id) => RandomEmptyPlace()?.BuyDog(id, false, true);

@@ -15,6 +15,14 @@ public static class DogStateFactory
         eDogState.CheckPlace => new DogState_CheckPlace(dog),
         eDogState.MoveToPlace => new DogState_MoveToPlace(dog),
         eDogState.Sell => new DogState_Sell(dog),
+        eDogState.StartRun => new DogState_StartRun(dog),
+        eDogState.RecoverRun => new DogState_RecoverRun(dog),
+        eDogState.Running => new DogState_Running(dog),
+        eDogState.RunDrag => new DogState_RunDrag(dog),
+        eDogState.RunCheckPlace => new DogState_RunCheckPlace(dog),
+        eDogState.RunMoveToPlace => new DogState_RunMoveToPlace(dog),
+        eDogState.RunSell => new DogState_RunSell(dog),
+        eDogState.EndRun => new DogState_EndRun(dog),
         _ => null,
     };
 
@@ -23,6 +31,8 @@ public static class DogStateFactory
         eDogState.CheckBox => new DogState_CheckBox(dog, place),
         eDogState.CheckDog => new DogState_CheckDog(dog, place),
         eDogState.Merge => new DogState_Merge(dog, place),
+        eDogState.RunCheckDog => new DogState_RunCheckDog(dog, place),
+        eDogState.RunMerging => new DogState_RunMerging(dog, place),
         _ => null,
     };
 }

@@ -5,6 +5,7 @@ using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Track;
 using PawDerby.Game.Tutorial;
 
 namespace PawDerby.Game.Yard;
@@ -14,7 +15,7 @@ namespace PawDerby.Game.Yard;
 /// level-ups, writes it back when the game saves, and answers what dragging, the sell bucket
 /// and the tutorial ask about it.
 /// </summary>
-public sealed class PlaceGroup : Component
+public sealed class PlaceGroup : Component, IHaveDogRunObserver
 {
     public const string TutorialLayer = "Tutorial";
 
@@ -34,12 +35,10 @@ public sealed class PlaceGroup : Component
 
     private static PlayerDataSystem Data => PlayerDataSystem.Instance;
 
-    public void Init()
-    {
-        // The value system asks for one more place shortly after every level-up.
-        GameHooks.Instance.AddPlace = AddPlace;
-        InitYard().Forget();
-    }
+    public void Init() => InitYard().Forget();
+
+    /// <summary>The yard hears from its creation on whether runners are on the track.</summary>
+    protected override void Awake() => GameSystem.Instance.DogRunGroup.RegisterHaveDogRun(this);
 
     /// <summary>One more place for the level just reached.</summary>
     public void AddPlace()
@@ -76,6 +75,16 @@ public sealed class PlaceGroup : Component
             if (place.Box is { } box)
             {
                 Data.SetPlaceStateForBox(place.PlaceID, box.BoxType, box.ID, false);
+            }
+            else if (place.Dog is { DogRun: { } runner } runningDog)
+            {
+                var pose = new DogRunSaveState
+                {
+                    Pos = runner.Root.Position,
+                    Angle = runner.Root.EulerAnglesWorld,
+                    NowPathIndexdex = runner.NowPathIndex,
+                };
+                Data.SetPlaceStataRun(place.PlaceID, runningDog.ID, pose, false);
             }
             else if (place.Dog is { } dog)
             {
@@ -202,7 +211,7 @@ public sealed class PlaceGroup : Component
     /// <summary>With more than one runner on the track, the tutorial's two-runner tip is done.</summary>
     public void RefreshHaveDogRun(bool haveDogRun)
     {
-        if (haveDogRun && (GameHooks.Instance.IsRunCountGE2?.Invoke() ?? false))
+        if (haveDogRun && GameSystem.Instance.DogRunGroup.IsRunCountGE2)
         {
             GameHooks.Instance.TouchTip?.Invoke(eFeatureTip.RunCountGE2);
         }

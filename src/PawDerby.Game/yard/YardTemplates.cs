@@ -28,6 +28,11 @@ public static class YardTemplates
     /// <summary>The dog's model holders rest on top of the pad.</summary>
     public static readonly Vector3 ModelRootLocalPos = new(0f, 0.8f, 0f);
 
+    /// <summary>The bonus's look: the host's gold coin, drawn large.</summary>
+    public const string BonusCoinModel = "Coin";
+
+    private const float BonusCoinScale = 2.2f;
+
     private static readonly Vector3 BadgeAnchor = new(-2.35f, 0.42f, -2.35f);
 
     public static void Register(AssetCatalogue catalogue)
@@ -35,6 +40,7 @@ public static class YardTemplates
         GameTemplates.Add(catalogue, eBundle.Game, Place.TemplateName, BuildPlace);
         GameTemplates.Add(catalogue, eBundle.Game, Dog.TemplateName, BuildDog);
         GameTemplates.Add(catalogue, eBundle.Game, Box.TemplateName, BuildBox);
+        GameTemplates.Add(catalogue, eBundle.Game, BonusObject.TemplateName, BuildBonusObject);
         for (int i = 1; i <= DogModelCount; i++)
         {
             string name = "Dog" + i.ToString("00", CultureInfo.InvariantCulture);
@@ -104,6 +110,20 @@ public static class YardTemplates
         pick.Center = new Vector3(0f, 3f, 0f);
         pick.Size = new Vector3(5f, 6f, 5f);
         node.Attach(new Box { BoxParent = holder });
+        return node;
+    }
+
+    /// <summary>The flying bonus: a big gold coin on a volume generous enough to tap in flight.</summary>
+    public static Node BuildBonusObject(Node? parent)
+    {
+        var node = new Node(BonusObject.TemplateName, parent);
+        var body = new Node("Body", node) { LocalScale = new Vector3(BonusCoinScale) };
+        var coin = new Node(BonusCoinModel, body);
+        coin.AddComponent<ModelView>().Model = BonusCoinModel;
+        var pick = node.AddComponent<BoxVolume>();
+        pick.Center = new Vector3(0f, 2f, 0f);
+        pick.Size = new Vector3(7f, 6f, 7f);
+        node.Attach(new BonusObject { Body = body });
         return node;
     }
 

@@ -1,6 +1,8 @@
+using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
+using PawDerby.Game.Yard;
 using PawDerby.Tests.Support;
 using Xunit;
 
@@ -157,7 +159,16 @@ public sealed class ValueSystemTests : IDisposable
         var places = new List<double>();
         double begin = economy.World.Context.Time.Time;
         economy.World.Hooks.QueueLevelUpPopup = (level, reward) => popups.Add((level, reward, economy.World.Context.Time.Time - begin));
-        economy.World.Hooks.AddPlace = () => places.Add(economy.World.Context.Time.Time - begin);
+        YardTemplates.Register(economy.World.Context.Assets);
+        PlaceGroup yard = new Node("PlaceGroup").AddComponent<PlaceGroup>();
+        GameSystem.Instance.PlaceGroup = yard;
+        using IDisposable watch = economy.World.Context.Scheduler.EveryFrame(() =>
+        {
+            if (yard.Places.Count > places.Count)
+            {
+                places.Add(economy.World.Context.Time.Time - begin);
+            }
+        });
         BigAmount start = values.Money;
 
         // Level 1 needs 10 and level 2 needs 20.
@@ -180,7 +191,8 @@ public sealed class ValueSystemTests : IDisposable
         Assert.Equal([2, 3], popups.Select(p => p.Level));
         Assert.Equal([(BigAmount)200, (BigAmount)300], popups.Select(p => p.Reward));
         Assert.Equal(0.45, popups[0].Time, 2);
-        Assert.Equal(0.6, places[0], 2);
+        // The place is asked for at 0.6 s and appears once its template has come out of the pool.
+        Assert.InRange(places[0], 0.6, 0.6 + (4 * Frame));
         Assert.Equal(2, places.Count);
         Assert.Equal(3, PlayerDataSystem.Instance.GetLevel());
         Assert.Equal(5, PlayerDataSystem.Instance.GetExp());

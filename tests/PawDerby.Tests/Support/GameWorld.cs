@@ -15,10 +15,15 @@ public sealed class GameWorld : IDisposable
     public const float FrameTime = 1f / 60f;
 
     public GameWorld(uint seed = 1)
+        : this(new SeededRandom(seed))
+    {
+    }
+
+    public GameWorld(IRandomSource random)
     {
         GameReset.ResetAll();
         Clock = new ManualWallClock(new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Local));
-        Context = EngineContext.Create(Clock, new SeededRandom(seed));
+        Context = EngineContext.Create(Clock, random);
         Log.AddSink(Logs);
     }
 

@@ -3,6 +3,7 @@ using PawDerby.Engine.Physics;
 using PawDerby.Engine.Runtime;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Economy;
 using PawDerby.Game.Track;
 using PawDerby.Game.Yard;
 using Xunit;
@@ -84,13 +85,14 @@ public sealed class DogRunGroupTests : IDisposable
     }
 
     [Fact]
-    public void Each_boost_change_recomputes_the_income()
+    public void Each_boost_change_recomputes_the_income_and_other_cool_downs_do_not()
     {
         track.Group.OnLevelChange(3);
         track.Fill("Dog01", 1);
         track.SpeedUp = true;
 
-        track.Group.OnBoostChange();
+        track.Group.OnCD(true, typeof(SpeedUpSystem));
+        track.Group.OnCD(true, typeof(LapProfit));
 
         Assert.Equal([(BigAmount)8, (BigAmount)16], track.MoneyPer);
     }

@@ -3,6 +3,7 @@ using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Economy;
 using PawDerby.Game.Track;
 using Xunit;
 
@@ -113,7 +114,7 @@ public sealed class DogRunTests : IDisposable
 
         run.RunClickSpeedUp();
         Assert.Equal(2f, run.ClickSpeedUp);
-        Assert.True(run.SpeedTrail!.IsPlaying);
+        Assert.True(run.SpeedTrail!.Emitting);
         track.World.Step(30);
         run.RunClickSpeedUp();
         track.World.Step(55);
@@ -121,7 +122,7 @@ public sealed class DogRunTests : IDisposable
 
         track.World.Step(7);
         Assert.Equal(1f, run.ClickSpeedUp);
-        Assert.False(run.SpeedTrail.IsPlaying);
+        Assert.False(run.SpeedTrail.Emitting);
         Assert.Equal(["Dog01", "Dog01"], taps);
     }
 
@@ -135,21 +136,21 @@ public sealed class DogRunTests : IDisposable
 
         run.RunClickSpeedUp();
         track.SpeedUp = true;
-        run.OnSpeedUp(true);
+        run.OnCD(true, typeof(SpeedUpSystem));
         Vector3 b = run.Root.Position;
         track.World.Step();
 
         Assert.Equal(15f / 60f, plain, 4);
         Assert.Equal(4f * plain, Vector3.Distance(b, run.Root.Position), 3);
         Assert.Equal(2f, run.SpeedUpPower);
-        Assert.True(run.SpeedTrail!.IsPlaying);
+        Assert.True(run.SpeedTrail!.Emitting);
 
         // While the boost runs, the end of the tap leaves the trail on.
         track.World.Step(61);
-        Assert.True(run.SpeedTrail.IsPlaying);
+        Assert.True(run.SpeedTrail.Emitting);
         track.SpeedUp = false;
-        run.OnSpeedUp(false);
-        Assert.False(run.SpeedTrail.IsPlaying);
+        run.OnCD(false, typeof(SpeedUpSystem));
+        Assert.False(run.SpeedTrail.Emitting);
     }
 
     [Fact]
@@ -160,7 +161,7 @@ public sealed class DogRunTests : IDisposable
         DogRun run = track.OnPath("Dog01", 3);
 
         Assert.Equal(2f, run.SpeedUpPower);
-        Assert.True(run.SpeedTrail!.IsPlaying);
+        Assert.True(run.SpeedTrail!.Emitting);
     }
 
     [Fact]

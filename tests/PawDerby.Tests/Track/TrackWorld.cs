@@ -2,9 +2,11 @@ using System.Numerics;
 using PawDerby.Engine.Assets;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Physics;
+using PawDerby.Engine.Randomness;
 using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Economy;
 using PawDerby.Game.Track;
 using PawDerby.Tests.Support;
 
@@ -12,9 +14,9 @@ namespace PawDerby.Tests.Track;
 
 /// <summary>
 /// A headless game world with the track built: paths, the runners' group and goal, the track's
-/// templates, three dog kinds and a model for each, and the economy's calls recorded.
+/// templates, three dog kinds and a model for each, and the money and income recorded.
 /// </summary>
-public sealed class TrackWorld : IDisposable
+public sealed class TrackWorld : IDisposable, IMoneyObserver, IMoneyPerObserver
 {
     /// <summary>Dog01: profit 2 at speed 1. Dog02: profit 100 at speed 1.5. Dog03: profit 10 at speed 2.</summary>
     public const string Dogs = """
@@ -25,8 +27,16 @@ public sealed class TrackWorld : IDisposable
         }
         """;
 
+    private BigAmount lastMoney = BigAmount.Zero;
+
     public TrackWorld()
+        : this(null)
     {
+    }
+
+    public TrackWorld(IRandomSource? random)
+    {
+        World = random is null ? new GameWorld() : new GameWorld(random);
         AssetCatalogue catalogue = World.Context.Assets;
         string table = ResourceStation.Address(eBundle.Table, nameof(DogTable), AssetExtension.JSON);
         catalogue.Register(table, () => new TextAsset(table, Dogs));
@@ -42,22 +52,32 @@ public sealed class TrackWorld : IDisposable
         GameSystem.Instance.DogRunGroup = Group;
         _ = UpdateSystem.Instance;
 
-        GameHooks hooks = World.Hooks;
-        hooks.IsSpeedUp = () => SpeedUp;
-        hooks.IsProfit5X = () => Profit5X;
-        hooks.PayMoney = Paid.Add;
-        hooks.SetMoneyPer = MoneyPer.Add;
+        // A fresh record ends both boosts at the clock's instant, which still counts as running.
+        SpeedUp = false;
+        Profit5X = false;
+        ValueSystem.Instance.RegisterMoney(this);
+        ValueSystem.Instance.RegisterMoneyPer(this);
         World.Step();
     }
 
-    public GameWorld World { get; } = new();
+    public GameWorld World { get; }
 
     public DogRunGroup Group { get; }
 
-    public bool SpeedUp { get; set; }
+    /// <summary>Runs the speed-up for an hour from now, or ends it.</summary>
+    public bool SpeedUp
+    {
+        get => GameSystem.SpeedUpSystem.IsCD();
+        set => PlayerDataSystem.Instance.SetSpeedUpEndTime(value ? World.Clock.Now.AddHours(1) : DateTime.MinValue);
+    }
 
-    public bool Profit5X { get; set; }
+    public bool Profit5X
+    {
+        get => GameSystem.Profit5XSystem.IsCD();
+        set => PlayerDataSystem.Instance.SetProfit5XEndTime(value ? World.Clock.Now.AddHours(1) : DateTime.MinValue);
+    }
 
+    /// <summary>Every gain of money, in order.</summary>
     public List<BigAmount> Paid { get; } = [];
 
     public List<BigAmount> MoneyPer { get; } = [];
@@ -94,6 +114,14 @@ public sealed class TrackWorld : IDisposable
         volume.Size = new Vector3(2f);
         return volume;
     }
+
+    public void OnMoneyChange(BigAmount money)
+    {
+        Paid.Add(money - lastMoney);
+        lastMoney = money;
+    }
+
+    public void OnMoneyPerChange(BigAmount moneyPer) => MoneyPer.Add(moneyPer);
 
     public void Dispose() => World.Dispose();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PawDerby.Engine.Graphics;
+using PawDerby.Game.Economy;
 using PawDerby.Game.Yard;
 using Xunit;
 
@@ -57,11 +58,11 @@ public sealed class DogModelTests
     public void The_speed_up_doubles_the_idle_animation_of_a_new_dog()
     {
         using var yard = new YardWorld();
-        yard.World.Hooks.IsSpeedUpRunning = () => true;
+        yard.Data.SetSpeedUpEndTime(yard.World.Clock.Now.AddMinutes(5));
         Dog dog = yard.Put(0, "Dog01");
         Assert.Equal(2f, dog.DogModel!.Speed);
 
-        dog.OnSpeedUp(false);
+        dog.OnCD(false, typeof(SpeedUpSystem));
         Assert.Equal(1f, dog.DogModel.Speed);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Track;
 using PawDerby.Game.Yard;
 using Xunit;
 
@@ -232,15 +233,21 @@ public sealed class DropTests : IDisposable
     [Fact]
     public void With_the_track_full_a_drop_on_it_falls_through_to_the_places()
     {
-        yard.World.Hooks.IsOnTrackDrop = _ => true;
-        yard.World.Hooks.IsTrackFull = () => true;
+        DogRunGroup track = GameSystem.Instance.DogRunGroup;
+        yard.World.StepUntil(() => track.CanRunPlaceCount > 0);
+        Dog runner = yard.Put(1, "Dog01");
+        yard.Drag(runner, TrackScene.StartAreaPosition);
+        yard.World.StepUntil(() => runner.State == eDogState.Running);
+        Assert.True(track.IsFull);
         Dog dog = yard.Put(0, "Dog01");
 
-        yard.Drag(dog, yard.Place(3).Node.Position);
-        yard.Settle();
+        yard.Drag(dog, TrackScene.StartAreaPosition);
+        yard.World.StepUntil(() => dog.State == eDogState.Idle && !GameSystem.Instance.IsDragDog);
 
-        Assert.Same(dog, yard.Place(3).Dog);
-        Assert.False(yard.Record(3).IsRun);
+        Assert.Same(dog, yard.Place(0).Dog);
+        Assert.Equal(eDogState.Idle, dog.State);
+        Assert.False(yard.Record(0).IsRun);
+        Assert.Single(track.DogRuns);
     }
 
     [Fact]

@@ -2,8 +2,10 @@ using System.Numerics;
 using PawDerby.Engine.Assets;
 using PawDerby.Engine.Cameras;
 using PawDerby.Engine.Input;
+using PawDerby.Engine.Randomness;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Economy;
 using PawDerby.Game.Tutorial;
 using PawDerby.Game.Yard;
 using PawDerby.Tests.Support;
@@ -14,25 +16,34 @@ namespace PawDerby.Tests.Yard;
 /// The real game started headless on the shipped content, with the save record prepared right
 /// before the yard is built, and drags driven through the pointer at camera-projected points.
 /// </summary>
-public sealed class YardWorld : IDisposable
+public sealed class YardWorld : IDisposable, IMoneyObserver, IExpObserver
 {
-    public YardWorld(Action<PlayerDataSystem>? prepare = null, IReadOnlyDictionary<string, string>? prefs = null)
+    private BigAmount lastMoney = BigAmount.Zero;
+    private int lastExp;
+
+    public YardWorld(Action<PlayerDataSystem>? prepare = null, IReadOnlyDictionary<string, string>? prefs = null, IRandomSource? random = null)
     {
-        World = new GameWorld();
+        World = random is null ? new GameWorld() : new GameWorld(random);
         foreach (var (key, value) in prefs ?? new Dictionary<string, string>())
         {
             World.Context.Prefs.SetString(key, value);
         }
 
         World.Context.Assets = new AssetCatalogue(Path.Combine(AppContext.BaseDirectory, "content"));
-        World.Hooks.AddExp = Exp.Add;
-        World.Hooks.AddMoneyAmount = Money.Add;
         World.Hooks.QueueNewDogPopup = Popups.Add;
         World.Hooks.InitSteps.Add(() =>
         {
             PlayerDataSystem data = PlayerDataSystem.Instance;
             data.PlayerData.FeatureTip |= eFeatureTip.DragToTrack2;
+
+            // A fresh record ends both boosts at the clock's instant, which still counts as running.
+            DateTime past = World.Clock.Now.AddSeconds(-1);
+            data.SetSpeedUpEndTime(past);
+            data.SetProfit5XEndTime(past);
             prepare?.Invoke(data);
+            ValueSystem.Instance.RegisterMoney(this);
+            ValueSystem.Instance.RegisterExp(this);
+            (lastMoney, lastExp) = (ValueSystem.Instance.Money, ValueSystem.Instance.Exp);
         });
         GameScenes.Start(World.Context.Scenes);
         World.StepUntil(() => GameSystem.Instance.Phase == GamePhase.Running, 2000);
@@ -40,8 +51,10 @@ public sealed class YardWorld : IDisposable
 
     public GameWorld World { get; }
 
+    /// <summary>Experience gained, in order; the drop of a level-up is not a gain.</summary>
     public List<int> Exp { get; } = [];
 
+    /// <summary>Money gained, in order.</summary>
     public List<BigAmount> Money { get; } = [];
 
     public List<string> Popups { get; } = [];
@@ -114,6 +127,26 @@ public sealed class YardWorld : IDisposable
 
     /// <summary>Steps until every dog in the yard rests.</summary>
     public void Settle() => World.StepUntil(() => Yard.Places.All(p => p.Dog is null || p.Dog.State == eDogState.Idle) && !GameSystem.Instance.IsDragDog);
+
+    public void OnMoneyChange(BigAmount money)
+    {
+        if (money > lastMoney)
+        {
+            Money.Add(money - lastMoney);
+        }
+
+        lastMoney = money;
+    }
+
+    public void OnExpChange(int exp)
+    {
+        if (exp > lastExp)
+        {
+            Exp.Add(exp - lastExp);
+        }
+
+        lastExp = exp;
+    }
 
     public void Dispose() => World.Dispose();
 }

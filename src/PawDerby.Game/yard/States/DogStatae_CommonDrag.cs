@@ -5,11 +5,15 @@ using PawDerby.Game.Data;
 namespace PawDerby.Game.Yard.States;
 
 /// <summary>
-/// A dog held by the finger: it follows the finger, same-kind places light up, and the sell
-/// bucket shows itself for every kind but the best one.
+/// A dog held by the finger: it follows the finger, same-kind places light up, the sell bucket
+/// shows itself for every kind but the best one, and the track's drop area lights while the dog
+/// could start running there.
 /// </summary>
 public abstract class DogStatae_CommonDrag(Dog dog) : IDogState(dog)
 {
+    /// <summary>Whether a drop on the track would start a run; a dog already running cannot.</summary>
+    protected virtual bool CanRun => true;
+
     private bool IsBestKind => PlayerDataSystem.Instance.IsMaxDog(Dog.ID);
 
     public override void StateStart()
@@ -30,6 +34,10 @@ public abstract class DogStatae_CommonDrag(Dog dog) : IDogState(dog)
     {
         Dog.DragMove(e);
         YardParts.Places?.ShowPlaceMergeTips(Dog).Forget();
+        if (CanRun)
+        {
+            GameSystem.Instance.DogRunGroup.LightDropArea(Dog.CheckRange);
+        }
         if (!IsBestKind)
         {
             YardParts.Sell?.SwitchLightRemove(Dog.CheckRange);
@@ -39,6 +47,11 @@ public abstract class DogStatae_CommonDrag(Dog dog) : IDogState(dog)
     public override void StateEnd()
     {
         YardParts.Places?.HidePlaceTips();
+        if (CanRun)
+        {
+            GameSystem.Instance.DogRunGroup.LightDropArea(null);
+        }
+
         GameSystem.Instance.IsDragDog = false;
         if (!IsBestKind)
         {

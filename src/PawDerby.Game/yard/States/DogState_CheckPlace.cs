@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Track;
 
 namespace PawDerby.Game.Yard.States;
 
@@ -11,9 +12,8 @@ public sealed class DogState_CheckPlace(Dog dog) : DogaState_CommonCheckPlace(do
 
     public override bool CheckToRun()
     {
-        GameHooks hooks = GameHooks.Instance;
-        bool onTrack = hooks.IsOnTrackDrop?.Invoke(Dog.CheckRange) ?? false;
-        if (!onTrack || (hooks.IsTrackFull?.Invoke() ?? true) || Dog.Place is not { } own)
+        DogRunGroup track = GameSystem.Instance.DogRunGroup;
+        if (!track.IsOnPlace(Dog.CheckRange) || track.IsFull || Dog.Place is not { } own)
         {
             return false;
         }

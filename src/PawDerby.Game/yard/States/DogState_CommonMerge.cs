@@ -6,6 +6,8 @@ using PawDerby.Engine.Tasks;
 using PawDerby.Engine.Tweening;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Economy;
+using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Yard.States;
 
@@ -57,7 +59,9 @@ public abstract class DogState_CommonMerge(Dog dog, Place place) : IDogState(dog
         hooks.QueueNewDogPopup?.Invoke(NextID);
         data.AddDogHave(NextID);
         data.SetMaxDog(NextID);
-        hooks.ReportNewDog?.Invoke((await YardTables.Dog()).Level(NextID));
+        int level = (await YardTables.Dog()).Level(NextID);
+        AnalyticsSystem.NewDog(level);
+        AnalyticsSystem.NewDogAppAnalytics(level);
         hooks.RefreshMinLvCost?.Invoke();
         hooks.CheckNewDogTip?.Invoke(NextID);
     }
@@ -68,7 +72,8 @@ public abstract class DogState_CommonMerge(Dog dog, Place place) : IDogState(dog
         {
             dog.ShowAnimate(true);
             dog.ModelRoot.LocalPosition = dog.ModelRootLocalPos;
-            GameHooks.Instance.TakeRunnerOffTrack?.Invoke(dog);
+            GameSystem.Instance.DogRunGroup.MoveOutDog(dog.DogRun);
+            dog.DogRun = null;
         }
 
         dog.MoveOut();
@@ -79,7 +84,7 @@ public abstract class DogState_CommonMerge(Dog dog, Place place) : IDogState(dog
         Place.SetDog(Dog, true);
 
         DogTable table = await YardTables.Dog();
-        GameHooks.Instance.AddExp?.Invoke(table.Level(Dog.ID));
+        ValueSystem.Instance.AddExp(table.Level(Dog.ID)).Forget();
         data.SetPlaceStateForDog(Place.PlaceID, NextID, false, true);
 
         merging = new CancellationTokenSource();

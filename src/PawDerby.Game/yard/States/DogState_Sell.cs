@@ -2,11 +2,12 @@ using System.Numerics;
 using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Economy;
 
 namespace PawDerby.Game.Yard.States;
 
 /// <summary>The dog is sold for its kind's table price, not the raised purchase price, and leaves the game.</summary>
-public sealed class DogState_Sell(Dog dog) : IDogState(dog)
+public class DogState_Sell(Dog dog) : IDogState(dog)
 {
     public const string ParticleRemove = "ParticleRemove";
 
@@ -14,11 +15,15 @@ public sealed class DogState_Sell(Dog dog) : IDogState(dog)
 
     public override void StateStart() => Sell().Forget();
 
+    /// <summary>The last step before the dog leaves its place; a running dog takes its runner off the track here.</summary>
+    protected virtual void BeforeLeaving()
+    {
+    }
+
     private async Task Sell()
     {
-        GameHooks hooks = GameHooks.Instance;
-        hooks.PlaySound?.Invoke("BonusCoins");
-        hooks.AddMoneyAmount?.Invoke((await YardTables.Shop()).Cost(Dog.ID));
+        GameHooks.Instance.PlaySound?.Invoke("BonusCoins");
+        ValueSystem.Instance.AddMoney((await YardTables.Shop()).Cost(Dog.ID));
         Place own = Dog.Place!;
         PlayerDataSystem.Instance.SetPlaceStateEmpty(own.PlaceID, true);
 
@@ -26,6 +31,7 @@ public sealed class DogState_Sell(Dog dog) : IDogState(dog)
         Node effect = await PoolSystem.Instance.GetInstance(eBundle.Particle, ParticleRemove, AssetExtension.PREFAB, null);
         effect.Position = (sell?.SellPos ?? Vector3.Zero) + new Vector3(0f, 1.5f, 0f);
         sell?.IdleRemoveBucket();
+        BeforeLeaving();
 
         own.SetDog(null, true);
         Dog.Place = null;

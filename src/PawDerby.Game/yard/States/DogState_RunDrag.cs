@@ -1,0 +1,22 @@
+using PawDerby.Engine.Input;
+
+namespace PawDerby.Game.Yard.States;
+
+/// <summary>
+/// The silhouette of a running dog dragged by the finger: the dog's model follows the finger as
+/// in the yard while its runner keeps running. It cannot go back onto the track.
+/// </summary>
+public sealed class DogState_RunDrag(Dog dog) : DogStatae_CommonDrag(dog)
+{
+    public override eDogState State => eDogState.RunDrag;
+
+    protected override bool CanRun => false;
+
+    public override void StateStart()
+    {
+        Dog.ShowAnimate(true);
+        base.StateStart();
+    }
+
+    public override void OnPointerUp(PointerEventData e) => Dog.SetState(eDogState.RunCheckPlace);
+}

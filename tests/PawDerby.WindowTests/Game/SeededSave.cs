@@ -1,0 +1,78 @@
+using System.Numerics;
+using PawDerby.Engine.Assets;
+using PawDerby.Engine.Cameras;
+using PawDerby.Engine.Randomness;
+using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Storage;
+using PawDerby.Engine.Timing;
+using PawDerby.Game.Core;
+using PawDerby.Game.Data;
+using PawDerby.Game.Tutorial;
+
+namespace PawDerby.WindowTests.Game;
+
+/// <summary>
+/// Runs the game headless in the test process against a child's data folder: the start-up, a
+/// save prepared right before the yard is built, and a pause that stores it the way the game
+/// does. Screen points come from the same cameras at the window's size.
+/// </summary>
+public sealed class SeededSave : IDisposable
+{
+    public const eFeatureTip TutorialDone = (eFeatureTip)0x1FFFF;
+
+    private readonly EngineContext context;
+
+    public SeededSave(string dataFolder, Action<PlayerDataSystem> prepare)
+    {
+        GameReset.ResetAll();
+        var clock = new ManualWallClock(DateTime.Now);
+        context = EngineContext.Create(clock, new SeededRandom(7));
+        context.Assets = new AssetCatalogue(Path.Combine(AppContext.BaseDirectory, "content"));
+        context.App.PersistentDataPath = dataFolder;
+        context.Prefs = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"), clock);
+        GameHooks.Instance.InitSteps.Add(() =>
+        {
+            PlayerDataSystem data = PlayerDataSystem.Instance;
+            data.PlayerData.FeatureTip = TutorialDone;
+            prepare(data);
+        });
+        GameScenes.Start(context.Scenes);
+        for (int i = 0; i < 3000 && GameSystem.Instance.Phase != GamePhase.Running; i++)
+        {
+            context.Tick(1f / 60f);
+        }
+
+        context.Tick(1f / 60f);
+    }
+
+    /// <summary>Where a world point shows in the window, in pixels from its top left, through the drawing camera.</summary>
+    public Vector2 Seen(Vector3 world) => Window(GameSystem.Instance.CameraMain!, world);
+
+    /// <summary>Where the finger must be for a dragged dog's check volume to be over a world point.</summary>
+    public Vector2 DropPoint(Vector3 world) => Window(GameSystem.Instance.CameraSub!, world);
+
+    /// <summary>Stores the save as the game does on leaving.</summary>
+    public void Store() => context.Scenes.BroadcastPause(true);
+
+    public void Dispose() => GameReset.ResetAll();
+
+    /// <summary>The money of the save stored in a data folder, read by the game's own storage.</summary>
+    public static BigAmount StoredMoney(string dataFolder)
+    {
+        GameReset.ResetAll();
+        var clock = new ManualWallClock(DateTime.Now);
+        EngineContext reader = EngineContext.Create(clock, new SeededRandom(1));
+        reader.App.PersistentDataPath = dataFolder;
+        reader.Prefs = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"), clock);
+        PlayerDataSystem.Instance.Init();
+        BigAmount money = PlayerDataSystem.Instance.GetMoney();
+        GameReset.ResetAll();
+        return money;
+    }
+
+    private Vector2 Window(Camera camera, Vector3 world)
+    {
+        Vector3 point = camera.WorldToScreenPoint(world);
+        return new Vector2(point.X, context.Screen.Height - point.Y);
+    }
+}
