@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using PawDerby.Desktop.Audio;
 using PawDerby.Desktop.Platform;
 using PawDerby.Engine.Assets;
 using PawDerby.Engine.Logging;
@@ -40,17 +41,22 @@ public static class DesktopGame
 
         using var window = new GameWindow(context);
         window.Prepare(contentFolder);
-        InitAudio();
-        GameScenes.Start(context.Scenes);
-        return window.Run();
-    }
+        context.Audio = RaylibAudioDevice.Open();
 
-    private static void InitAudio()
-    {
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
+        // The made clips stand in for sound files of the content. Alone they would count as
+        // preloaded content and let the game start without its tables, so they come only with it.
+        if (Directory.Exists(contentFolder) && Directory.EnumerateFiles(contentFolder, "*", SearchOption.AllDirectories).Any())
         {
-            Log.Warning("No audio device: the game runs silently");
+            AudioClips.Register(context.Assets);
+        }
+        try
+        {
+            GameScenes.Start(context.Scenes);
+            return window.Run();
+        }
+        finally
+        {
+            (context.Audio as IDisposable)?.Dispose();
         }
     }
 

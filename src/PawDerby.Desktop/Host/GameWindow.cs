@@ -79,6 +79,7 @@ public sealed class GameWindow : IDisposable
             FeedInput(holdingNotice);
 
             context.Tick(MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
+            context.Audio.Update();
 
             DrawFrame(area, loading || holdingNotice, holdingNotice);
         }

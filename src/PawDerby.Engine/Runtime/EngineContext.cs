@@ -1,4 +1,5 @@
 using PawDerby.Engine.Assets;
+using PawDerby.Engine.Audio;
 using PawDerby.Engine.Input;
 using PawDerby.Engine.Physics;
 using PawDerby.Engine.Platform;
@@ -75,6 +76,9 @@ public sealed class EngineContext
 
     /// <summary>The asset catalogue; the host gives it the content folder, until then it holds only code-made assets.</summary>
     public AssetCatalogue Assets { get; set; }
+
+    /// <summary>Where music and effects are heard; the host gives it a sound device, until then it is silent.</summary>
+    public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
 
     /// <summary>Makes a new context current; continuations of tasks started on this thread run on its frames.</summary>
     public static EngineContext Create(IWallClock wallClock, IRandomSource random)

@@ -49,8 +49,6 @@ public sealed class GameHooks : Singleton<GameHooks>
     /// <summary>Screens: hide the five-times-profit offer popup when it is open; that boost was just granted.</summary>
     public Action? HideProfit5XOffer { get; set; }
 
-    /// <summary>Audio: play background music by its name ("Common", "SpeedUp"), looping when told.</summary>
-    public Action<string, bool>? PlayBGM { get; set; }
 
     /// <summary>Decorations: bounce the finish line after a runner crossed it.</summary>
     public Action? BounceEndLine { get; set; }
@@ -64,11 +62,6 @@ public sealed class GameHooks : Singleton<GameHooks>
     /// <summary>Tutorial: check whether a tip is due (a second after each goal pass).</summary>
     public Action? ActiveTipTask { get; set; }
 
-    /// <summary>Audio: play a sound effect by its name.</summary>
-    public Action<string>? PlaySound { get; set; }
-
-    /// <summary>Audio: play the tap sound of a dog kind.</summary>
-    public Action<string>? PlayTapSound { get; set; }
 
     /// <summary>The screens: line up the new-dog popup for this kind.</summary>
     public Action<string>? QueueNewDogPopup { get; set; }
@@ -81,9 +74,6 @@ public sealed class GameHooks : Singleton<GameHooks>
 
     /// <summary>The HUD: world position of the cheapest-dog button, where bought dogs start their flight.</summary>
     public Func<Vector3>? BuyButtonPosition { get; set; }
-
-    /// <summary>Audio: play a random pick-up voice of this dog kind.</summary>
-    public Action<string>? PlayDogSound { get; set; }
 
     /// <summary>Tutorial: whether the tip is done; without a tutorial the save's tip bits answer.</summary>
     public Func<eFeatureTip, bool>? HadTip { get; set; }

@@ -6,6 +6,7 @@ using PawDerby.Engine.Tasks;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
 using PawDerby.Game.Screens;
+using PawDerby.Game.Services;
 using PawDerby.Game.Track;
 using PawDerby.Game.Yard;
 
@@ -106,12 +107,15 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
         hud.CanvasBottom?.Init();
     }
 
-    /// <summary>The speed-up has its own music while it runs.</summary>
+    /// <summary>
+    /// The speed-up has its own music while it runs. Its first notice comes from its start-up, so
+    /// this also starts the music of the game.
+    /// </summary>
     public void OnCD(bool isCD, Type type)
     {
         if (type == typeof(SpeedUpSystem))
         {
-            GameHooks.Instance.PlayBGM?.Invoke(isCD ? "SpeedUp" : "Common", true);
+            _ = MusicSystem.Instance.PlayBGM(isCD ? BGMName.SpeedUp : BGMName.Common, true);
         }
     }
 

@@ -87,7 +87,7 @@ public abstract class CoolDownSystem : ICoolDownSubject, ICoolDownTimeSubject
     {
         try
         {
-            GameHooks.Instance.PlaySound?.Invoke("AdsFinish");
+            MusicSystem.Instance.PlaySound(SoundName.AdsFinish);
             SendFinishAds();
             bool wasIdle = StateNow == eCoolDownStateNow.Idle;
             DateTime start = wasIdle ? Now : EndTime();

@@ -5,6 +5,7 @@ using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
+using PawDerby.Game.Services;
 using PawDerby.Game.Tutorial;
 
 namespace PawDerby.Game.Screens;
@@ -17,8 +18,6 @@ namespace PawDerby.Game.Screens;
 public sealed class CanvasBottom : Component, IMoneyObserver, IDpiObserver
 {
     public const string ParticleBuyEffect = "ParticleBuyEffect";
-    private const string SoundButtonYes = "ButtonYes";
-    private const string SoundShopMoneyBuy = "ShopMoneyBuy";
 
     private string? iconDog;
 
@@ -166,7 +165,7 @@ public sealed class CanvasBottom : Component, IMoneyObserver, IDpiObserver
             return;
         }
 
-        GameHooks.Instance.PlaySound?.Invoke(SoundButtonYes);
+        MusicSystem.Instance.PlaySound(SoundName.ButtonYes);
         ShowTip(false);
     }
 
@@ -181,7 +180,7 @@ public sealed class CanvasBottom : Component, IMoneyObserver, IDpiObserver
             }
 
             BigAmount cost = MinLvCost;
-            GameHooks.Instance.PlaySound?.Invoke(SoundShopMoneyBuy);
+            MusicSystem.Instance.PlaySound(SoundName.ShopMoneyBuy);
             PlayBuyEffect().Forget();
             string id = await DEFAULT_BUY_DOG();
             place(id, placeIndex);

@@ -2,6 +2,7 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 using PawDerby.Game.Economy;
+using PawDerby.Game.Services;
 using PawDerby.Game.Tutorial;
 
 namespace PawDerby.Game.Screens;
@@ -9,7 +10,6 @@ namespace PawDerby.Game.Screens;
 /// <summary>The speed-up button with the time left of the running boost.</summary>
 public sealed class CanvasBottomLeft : Component, ICoolDownObserver, ICoolDownTimeObserver, IDpiObserver
 {
-    private const string SoundButtonYes = "ButtonYes";
 
     public UiRect? SpeedUpPanel { get; set; }
 
@@ -64,7 +64,7 @@ public sealed class CanvasBottomLeft : Component, ICoolDownObserver, ICoolDownTi
             return;
         }
 
-        GameHooks.Instance.PlaySound?.Invoke(SoundButtonYes);
+        MusicSystem.Instance.PlaySound(SoundName.ButtonYes);
         GameSystem.SpeedUpSystem.DoCD();
     }
 }

@@ -3,6 +3,7 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Services;
 using PawDerby.Game.Track;
 using PawDerby.Game.Tutorial;
 
@@ -14,7 +15,6 @@ public sealed class CanvasBottomRight : Component, IDpiObserver
     /// <summary>The k-th decoration kind belongs to the dog of level DecoLevelStep times k.</summary>
     public const int DecoLevelStep = 4;
 
-    private const string SoundButtonYes = "ButtonYes";
 
     public UiRect? AlbumPanel { get; set; }
 
@@ -90,6 +90,6 @@ public sealed class CanvasBottomRight : Component, IDpiObserver
             return;
         }
 
-        GameHooks.Instance.PlaySound?.Invoke(SoundButtonYes);
+        MusicSystem.Instance.PlaySound(SoundName.ButtonYes);
     }
 }

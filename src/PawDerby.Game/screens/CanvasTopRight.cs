@@ -1,6 +1,7 @@
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
+using PawDerby.Game.Services;
 using PawDerby.Game.Tutorial;
 
 namespace PawDerby.Game.Screens;
@@ -8,7 +9,6 @@ namespace PawDerby.Game.Screens;
 /// <summary>The options button, shown once the tutorial's second merge is done.</summary>
 public sealed class CanvasTopRight : Component, IDpiObserver
 {
-    private const string SoundButtonYes = "ButtonYes";
 
     public UiRect? OptionPanel { get; set; }
 
@@ -30,6 +30,6 @@ public sealed class CanvasTopRight : Component, IDpiObserver
             return;
         }
 
-        GameHooks.Instance.PlaySound?.Invoke(SoundButtonYes);
+        MusicSystem.Instance.PlaySound(SoundName.ButtonYes);
     }
 }

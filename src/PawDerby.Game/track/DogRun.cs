@@ -8,6 +8,7 @@ using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
+using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Track;
 
@@ -197,7 +198,7 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
     /// <summary>A tap makes the runner twice as fast for a second; a tap within that second starts the second again.</summary>
     public void RunClickSpeedUp()
     {
-        GameHooks.Instance.PlayTapSound?.Invoke(ID);
+        MusicSystem.Instance.PlayTapSound(ID);
         clickSpeedUp?.Cancel();
         clickSpeedUp = new CancellationTokenSource();
         _ = ClickSpeedUpFor(clickSpeedUp.Token);
@@ -208,7 +209,7 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
     {
         try
         {
-            GameHooks.Instance.PlaySound?.Invoke("AddMoney");
+            MusicSystem.Instance.PlaySound(SoundName.AddMoney);
             DogTable ??= await ResourceStation.Instance.LoadJson(DogTable.FromJson);
             DogRunGroup group = GameSystem.Instance.DogRunGroup;
             BigAmount profit = LapProfit.Compute(DogTable.Profit(ID), group.IsBonusProfit, LapProfit.Deco_Magnification(), TrackBoosts.IsProfit5X);

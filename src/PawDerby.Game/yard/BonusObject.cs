@@ -6,6 +6,7 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
+using PawDerby.Game.Services;
 using PawDerby.Game.Track;
 
 namespace PawDerby.Game.Yard;
@@ -54,7 +55,7 @@ public sealed class BonusObject : AnimalRunNew, IPointerDownHandler
 
     public void Show()
     {
-        GameHooks.Instance.PlaySound?.Invoke("BonusShow");
+        MusicSystem.Instance.PlaySound(SoundName.BonusShow);
         if (LastPos == Vector3.Zero)
         {
             IReadOnlyList<Vector3> nodes = GameSystem.Instance.RabbitPath.Nodes;
@@ -124,7 +125,7 @@ public sealed class BonusObject : AnimalRunNew, IPointerDownHandler
             return;
         }
 
-        GameHooks.Instance.PlaySound?.Invoke("BonusCoins");
+        MusicSystem.Instance.PlaySound(SoundName.BonusCoins);
         ShowBonusMoney().Forget();
         await AddMoney();
         TouchTimes++;

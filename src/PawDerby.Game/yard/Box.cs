@@ -7,6 +7,7 @@ using PawDerby.Game.Core;
 using PawDerby.Game.Core.States;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
+using PawDerby.Game.Services;
 using PawDerby.Game.Yard.States;
 
 namespace PawDerby.Game.Yard;
@@ -46,7 +47,7 @@ public sealed class Box : Component, IUpdateMono, IStateObject, IPointerDownHand
 
     public void SetBox(eBoxType boxType, string id)
     {
-        GameHooks.Instance.PlaySound?.Invoke("BoxDrop");
+        MusicSystem.Instance.PlaySound(SoundName.BoxDrop);
         BoxType = boxType;
         ID = id;
         SetModel().Forget();
@@ -142,7 +143,7 @@ public sealed class Box : Component, IUpdateMono, IStateObject, IPointerDownHand
 
     private Place? Open()
     {
-        GameHooks.Instance.PlaySound?.Invoke("OpenBox");
+        MusicSystem.Instance.PlaySound(SoundName.OpenBox);
         ShowParticleSmoke().Forget();
         Place? place = Place;
         place?.SetBox(null);

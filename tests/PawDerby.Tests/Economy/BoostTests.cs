@@ -1,6 +1,7 @@
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
+using PawDerby.Tests.Support;
 using Xunit;
 
 namespace PawDerby.Tests.Economy;
@@ -171,15 +172,16 @@ public sealed class BoostTests : IDisposable
     [Fact]
     public void The_game_root_plays_the_speed_up_music_while_only_the_speed_up_runs()
     {
-        var music = new List<string>();
-        economy.World.Hooks.PlayBGM = (name, loop) => music.Add(name + (loop ? " loop" : string.Empty));
+        RecordingAudioDevice audio = RecordingAudioDevice.Install(economy.World);
+        economy.World.Step(2);
         GameSystem.Instance.Init();
 
         GameSystem.Profit5XSystem.DoCD();
         GameSystem.SpeedUpSystem.DoCD();
         economy.Play(EconomyWorld.SpeedUpSeconds + 1, Frame);
 
-        Assert.Equal(["Common loop", "SpeedUp loop", "Common loop"], music);
+        Assert.Equal(["Common", "SpeedUp", "Common"], audio.MusicStarts);
+        Assert.True(audio.MusicLoops);
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public sealed class HudWorld : IDisposable
         prepare?.Invoke(scene);
         data.SceneDatas[GameScenes.Game] = scene;
         World.Context.Prefs.SetString(RootMaster.SaveKey1, SaveJsonWriter.Write(data));
-        World.Hooks.PlaySound = Sounds.Add;
+        Audio = RecordingAudioDevice.Install(World);
         GameScenes.Start(World.Context.Scenes);
         World.StepUntil(() => GameSystem.Instance.Phase == GamePhase.Running, 2000);
         World.Step(60);
@@ -36,7 +36,9 @@ public sealed class HudWorld : IDisposable
 
     public GameWorld World { get; }
 
-    public List<string> Sounds { get; } = [];
+    public RecordingAudioDevice Audio { get; }
+
+    public List<string> Sounds => Audio.Sounds;
 
     public CanvasMain Hud => CanvasMain.Instance;
 

@@ -63,17 +63,15 @@ public sealed class DogRunTests : IDisposable
     {
         var bounced = new List<long>();
         var tips = new List<long>();
-        var sounds = new List<string>();
         track.World.Hooks.BounceEndLine = () => bounced.Add(track.World.Context.Time.FrameCount);
         track.World.Hooks.ActiveTipTask = () => tips.Add(track.World.Context.Time.FrameCount);
-        track.World.Hooks.PlaySound = sounds.Add;
         track.Profit5X = true;
         DogRun run = track.OnPath("Dog02", 0);
 
         track.World.StepUntil(() => track.Paid.Count > 0);
 
         Assert.Equal([(BigAmount)4000], track.Paid);
-        Assert.Equal(["AddMoney"], sounds);
+        Assert.Equal(["AddMoney"], track.Audio.Sounds);
         Assert.InRange(run.Root.Position.Z, TrackScene.GoalPosition.Z - 1.5f + 2.25f, TrackScene.GoalPosition.Z + 4f);
         Assert.Single(bounced);
         track.World.StepUntil(() => track.World.Context.Scenes.FindObjectOfType<MoneyEarn>() is not null);
@@ -108,8 +106,6 @@ public sealed class DogRunTests : IDisposable
     [Fact]
     public void Two_taps_half_a_second_apart_keep_the_runner_fast_until_a_second_after_the_second()
     {
-        var taps = new List<string>();
-        track.World.Hooks.PlayTapSound = taps.Add;
         DogRun run = track.OnPath("Dog01", 5);
 
         run.RunClickSpeedUp();
@@ -123,7 +119,7 @@ public sealed class DogRunTests : IDisposable
         track.World.Step(7);
         Assert.Equal(1f, run.ClickSpeedUp);
         Assert.False(run.SpeedTrail.Emitting);
-        Assert.Equal(["Dog01", "Dog01"], taps);
+        Assert.Equal(["DogTap_Small", "DogTap_Small"], track.Audio.Sounds);
     }
 
     [Fact]

@@ -14,14 +14,14 @@ namespace PawDerby.Tests.Track;
 
 /// <summary>
 /// A headless game world with the track built: paths, the runners' group and goal, the track's
-/// templates, three dog kinds and a model for each, and the money and income recorded.
+/// templates, three dog kinds and a model for each, the money and income recorded, and the sounds.
 /// </summary>
 public sealed class TrackWorld : IDisposable, IMoneyObserver, IMoneyPerObserver
 {
-    /// <summary>Dog01: profit 2 at speed 1. Dog02: profit 100 at speed 1.5. Dog03: profit 10 at speed 2.</summary>
+    /// <summary>Dog01: profit 2 at speed 1, a small voice. Dog02: profit 100 at speed 1.5. Dog03: profit 10 at speed 2.</summary>
     public const string Dogs = """
         {
-          "Dog01": { "Asset": "Dog01", "Stage": 1, "Level": 1, "Next": "Dog02", "Speed": 1.0, "Profit": "2" },
+          "Dog01": { "Asset": "Dog01", "Stage": 1, "Level": 1, "Next": "Dog02", "Speed": 1.0, "Profit": "2", "Sound": 1 },
           "Dog02": { "Asset": "Dog02", "Stage": 1, "Level": 2, "Next": "Dog03", "Speed": 1.5, "Profit": "100" },
           "Dog03": { "Asset": "Dog03", "Stage": 1, "Level": 3, "Next": "None", "Speed": 2.0, "Profit": "10" }
         }
@@ -57,6 +57,7 @@ public sealed class TrackWorld : IDisposable, IMoneyObserver, IMoneyPerObserver
         Profit5X = false;
         ValueSystem.Instance.RegisterMoney(this);
         ValueSystem.Instance.RegisterMoneyPer(this);
+        Audio = RecordingAudioDevice.Install(World);
         World.Step();
     }
 
@@ -70,6 +71,8 @@ public sealed class TrackWorld : IDisposable, IMoneyObserver, IMoneyPerObserver
         get => GameSystem.SpeedUpSystem.IsCD();
         set => PlayerDataSystem.Instance.SetSpeedUpEndTime(value ? World.Clock.Now.AddHours(1) : DateTime.MinValue);
     }
+
+    public RecordingAudioDevice Audio { get; }
 
     public bool Profit5X
     {

@@ -30,11 +30,13 @@ public sealed class YardWorld : IDisposable, IMoneyObserver, IExpObserver
         }
 
         World.Context.Assets = new AssetCatalogue(Path.Combine(AppContext.BaseDirectory, "content"));
+        Audio = RecordingAudioDevice.Install(World);
         World.Hooks.QueueNewDogPopup = Popups.Add;
         World.Hooks.InitSteps.Add(() =>
         {
             PlayerDataSystem data = PlayerDataSystem.Instance;
             data.PlayerData.FeatureTip |= eFeatureTip.DragToTrack2;
+            TutorialSystem.Instance.Initialize(data.PlayerData);
 
             // A fresh record ends both boosts at the clock's instant, which still counts as running.
             DateTime past = World.Clock.Now.AddSeconds(-1);
@@ -50,6 +52,9 @@ public sealed class YardWorld : IDisposable, IMoneyObserver, IExpObserver
     }
 
     public GameWorld World { get; }
+
+    /// <summary>What the game played, from its start on.</summary>
+    public RecordingAudioDevice Audio { get; }
 
     /// <summary>Experience gained, in order; the drop of a level-up is not a gain.</summary>
     public List<int> Exp { get; } = [];

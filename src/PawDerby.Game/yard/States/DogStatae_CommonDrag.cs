@@ -1,6 +1,7 @@
 using PawDerby.Engine.Input;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Yard.States;
 
@@ -18,7 +19,7 @@ public abstract class DogStatae_CommonDrag(Dog dog) : IDogState(dog)
 
     public override void StateStart()
     {
-        GameHooks.Instance.PlayDogSound?.Invoke(Dog.ID);
+        MusicSystem.Instance.PlayRandomSound(Dog.ID);
         YardParts.Places?.ShowSameIDPlaceTips(Dog.ID, Dog.Place).Forget();
         if (!IsBestKind)
         {

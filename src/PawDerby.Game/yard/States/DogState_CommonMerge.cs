@@ -118,7 +118,7 @@ public abstract class DogState_CommonMerge(Dog dog, Place place) : IDogState(dog
         tweens.LocalMove(right, WithX(right, CopyIn), FuseTweenTime);
         await Wait.Seconds(FuseTweenTime, token: token);
 
-        GameHooks.Instance.PlaySound?.Invoke("Fuse");
+        MusicSystem.Instance.PlaySound(SoundName.Fuse);
         Dog.ShowParticle().Forget();
         Dog.Show_LR_Model(false);
         Dog.Set_LR_Color(Dog.StayColor);

@@ -3,6 +3,7 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
+using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Yard.States;
 
@@ -22,7 +23,7 @@ public class DogState_Sell(Dog dog) : IDogState(dog)
 
     private async Task Sell()
     {
-        GameHooks.Instance.PlaySound?.Invoke("BonusCoins");
+        MusicSystem.Instance.PlaySound(SoundName.BonusCoins);
         ValueSystem.Instance.AddMoney((await YardTables.Shop()).Cost(Dog.ID));
         Place own = Dog.Place!;
         PlayerDataSystem.Instance.SetPlaceStateEmpty(own.PlaceID, true);

@@ -1,0 +1,8 @@
+namespace PawDerby.Desktop.Audio;
+
+internal enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}
