@@ -35,8 +35,7 @@ public sealed class YardWorld : IDisposable, IMoneyObserver, IExpObserver
         World.Hooks.InitSteps.Add(() =>
         {
             PlayerDataSystem data = PlayerDataSystem.Instance;
-            data.PlayerData.FeatureTip |= eFeatureTip.DragToTrack2;
-            TutorialSystem.Instance.Initialize(data.PlayerData);
+            TutorialSystem.Instance.TouchTip(eFeatureTip.DragToTrack2);
 
             // A fresh record ends both boosts at the clock's instant, which still counts as running.
             DateTime past = World.Clock.Now.AddSeconds(-1);
