@@ -279,6 +279,13 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
             return;
         }
 
+        // Waking the bucket after the tutorial resets its looks; a running lesson keeps its hint.
+        if (dragToSale is not null)
+        {
+            game.SellGroup?.SellHint(true);
+            return;
+        }
+
         Place? place = await yard.GetPlaceWithMinimumDog();
         if (place?.Dog is not { } dog || dragToSale is not null)
         {
