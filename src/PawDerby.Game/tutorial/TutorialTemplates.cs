@@ -32,7 +32,10 @@ public static class TutorialTemplates
     /// </summary>
     private static readonly Vector3 HandOffset = new(-3.5f, 0f, 3.5f);
 
-    private static readonly Vector2 SpriteSize = new(190f);
+    /// <summary>The host's hand is small beside a dog; the finger is drawn larger so it reads from above.</summary>
+    private const float HandScale = 1.8f;
+
+    private static readonly Vector2 SpriteSize = new(240f);
 
     /// <summary>Where the fingertip lies in the sprite, as a fraction from its bottom left.</summary>
     private static readonly Vector2 SpriteTip = new(0.1f, 0.9f);
@@ -43,15 +46,16 @@ public static class TutorialTemplates
         GameTemplates.Add(catalogue, eBundle.Tutorial, FingerClickUI, BuildFingerUI);
     }
 
-    /// <summary>The hand lies tilted towards the viewer, pointing up the screen and to the left.</summary>
+    /// <summary>The hand lies almost flat under the cameras, pointing up the screen and to the left.</summary>
     public static Node BuildFinger(Node? parent)
     {
         var root = new Node(FingerClick, parent);
         var hand = new Node("Hand", root)
         {
             LocalPosition = HandOffset,
+            LocalScale = new Vector3(HandScale),
             LocalRotation = Quaternion.Concatenate(
-                Quaternion.CreateFromAxisAngle(Vector3.UnitX, -65f * MathF.PI / 180f),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitX, -85f * MathF.PI / 180f),
                 Quaternion.CreateFromAxisAngle(Vector3.UnitY, -45f * MathF.PI / 180f)),
         };
         var model = new Node(FingerModel, hand).AddComponent<ModelView>();
@@ -72,7 +76,8 @@ public static class TutorialTemplates
         canvas.MatchWidthOrHeight = 0.5f;
         canvas.SortOrder = FingerCanvasOrder;
         var tip = new Node("Tip", root);
-        tip.AddComponent<UiRect>().Place(new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        // Canvas points count from the canvas's bottom left, as the HUD's do.
+        tip.AddComponent<UiRect>().Place(Vector2.Zero, Vector2.Zero, Vector2.Zero);
         var hand = new Node("Hand", tip);
         hand.AddComponent<UiRect>().Place(new Vector2(0.5f), Vector2.Zero, SpriteSize, SpriteTip);
         UiImage image = hand.AddComponent<UiImage>();
