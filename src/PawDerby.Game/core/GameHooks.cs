@@ -1,5 +1,4 @@
 using System.Numerics;
-using PawDerby.Game.Tutorial;
 
 namespace PawDerby.Game.Core;
 
@@ -22,9 +21,6 @@ public sealed class GameHooks : Singleton<GameHooks>
     /// <summary>The parts <see cref="GameSystem.Init"/> runs after the two boosts, in list order: offline earnings (the HUD follows them).</summary>
     public List<Action> InitStepsAfterBoosts { get; } = [];
 
-    /// <summary>Game scene phase 5: start the tutorial's tip and polling tasks.</summary>
-    public Action? StartTutorial { get; set; }
-
     /// <summary>After saving on pause or quit: schedule the return reminders.</summary>
     public Action? PushNotifications { get; set; }
 
@@ -33,8 +29,6 @@ public sealed class GameHooks : Singleton<GameHooks>
 
     /// <summary>On resume: settle offline earnings.</summary>
     public Action? SettleOffline { get; set; }
-
-
 
     /// <summary>Screens: queue the level-up popup in the line-up with the new level and its reward.</summary>
     public Action<int, BigAmount>? QueueLevelUpPopup { get; set; }
@@ -48,7 +42,6 @@ public sealed class GameHooks : Singleton<GameHooks>
     /// <summary>Screens: hide the five-times-profit offer popup when it is open; that boost was just granted.</summary>
     public Action? HideProfit5XOffer { get; set; }
 
-
     /// <summary>Decorations: bounce the finish line after a runner crossed it.</summary>
     public Action? BounceEndLine { get; set; }
 
@@ -58,15 +51,6 @@ public sealed class GameHooks : Singleton<GameHooks>
     /// <summary>Decorations: both start-gate looks, told whether the full-track bonus applies.</summary>
     public Action<bool>? ChangeStartPoint { get; set; }
 
-    /// <summary>Tutorial: check whether a tip is due (a second after each goal pass).</summary>
-    public Action? ActiveTipTask { get; set; }
-
-
-
-
-
-
-
     /// <summary>The screens: line up the new-dog popup for this kind.</summary>
     public Action<string>? QueueNewDogPopup { get; set; }
 
@@ -75,30 +59,4 @@ public sealed class GameHooks : Singleton<GameHooks>
 
     /// <summary>The HUD: world position of the cheapest-dog button, where bought dogs start their flight.</summary>
     public Func<Vector3>? BuyButtonPosition { get; set; }
-
-    /// <summary>Tutorial: whether the tip is done; without a tutorial the save's tip bits answer.</summary>
-    public Func<eFeatureTip, bool>? HadTip { get; set; }
-
-    /// <summary>Tutorial: run this action when the tip comes up.</summary>
-    public Action<eFeatureTip, Action>? SetTipAction { get; set; }
-
-    /// <summary>Tutorial: mark the tip as done.</summary>
-    public Action<eFeatureTip>? TouchTip { get; set; }
-
-    /// <summary>Tutorial: the sale lesson's check after a dog was created.</summary>
-    public Action? CheckTipSale { get; set; }
-
-    /// <summary>Tutorial: the tips of a kind reached by a merge.</summary>
-    public Action<string>? CheckNewDogTip { get; set; }
-
-    /// <summary>Tutorial: drop the drag hint when a dog is pressed.</summary>
-    public Action? DisposeDragTip { get; set; }
-
-    /// <summary>Tutorial: show a tip at a world position with a scale on a layer.</summary>
-    public Action<eFeatureTip, Vector3, float, string>? ShowTip { get; set; }
-
-
-
-
-
 }

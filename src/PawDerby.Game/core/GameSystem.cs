@@ -8,6 +8,7 @@ using PawDerby.Game.Economy;
 using PawDerby.Game.Screens;
 using PawDerby.Game.Services;
 using PawDerby.Game.Track;
+using PawDerby.Game.Tutorial;
 using PawDerby.Game.Yard;
 
 namespace PawDerby.Game.Core;
@@ -270,7 +271,8 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
             await Wait.NextFrame(token);
 
             Phase = GamePhase.TutorialTasks;
-            GameHooks.Instance.StartTutorial?.Invoke();
+            TutorialSystem.Instance.ActiveTipTask();
+            TutorialSystem.Instance.ActivePollingTask();
             await Wait.NextFrame(token);
 
             Phase = GamePhase.InitialNotification;

@@ -20,5 +20,6 @@ public static class GameTemplates
         Screens.ScreenTemplates.Register(catalogue);
         Track.TrackTemplates.Register(catalogue);
         Yard.YardTemplates.Register(catalogue);
+        Tutorial.TutorialTemplates.Register(catalogue);
     }
 }

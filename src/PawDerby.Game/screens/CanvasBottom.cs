@@ -5,8 +5,8 @@ using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
-using PawDerby.Game.Tutorial;
 using PawDerby.Game.Services;
+using PawDerby.Game.Tutorial;
 
 namespace PawDerby.Game.Screens;
 
@@ -18,6 +18,10 @@ namespace PawDerby.Game.Screens;
 public sealed class CanvasBottom : Component, IMoneyObserver, IDpiObserver
 {
     public const string ParticleBuyEffect = "ParticleBuyEffect";
+
+    /// <summary>The finger's point beside the buy button and the shop button, in canvas pixels.</summary>
+    public static readonly Vector3 BuyTipOffset = new(4.5f, 0f, -1f);
+    public static readonly Vector3 ShopTipOffset = new(4f, 0f, -1f);
 
     private string? iconDog;
 
@@ -125,9 +129,42 @@ public sealed class CanvasBottom : Component, IMoneyObserver, IDpiObserver
         ButtonBuyLvMin?.OnClick.AddListener(OnBuyClick);
         ButtonShop?.OnClick.AddListener(OnShopClick);
         ShowTip(false);
-        CanvasBottomState = TutorialSystem.Instance.HadTip(eFeatureTip.DragToTrack2)
-            ? new MainBtmNormalState(this)
-            : new MainBtmTutorialState(this);
+        TutorialSystem tutorial = TutorialSystem.Instance;
+        if (tutorial.HadTip(eFeatureTip.DragToTrack2))
+        {
+            CanvasBottomState = new MainBtmNormalState(this);
+        }
+        else
+        {
+            tutorial.SetAction(eFeatureTip.ClickBuy1st, () => ShowBuyTip(eFeatureTip.ClickBuy1st));
+            tutorial.SetAction(eFeatureTip.ClickBuy2nd, () => ShowBuyTip(eFeatureTip.ClickBuy2nd));
+            CanvasBottomState = new MainBtmTutorialState(this);
+        }
+
+        tutorial.SetPolling(eFeatureTip.OpenShop, ShowShopTip);
+    }
+
+    /// <summary>The centre of a HUD element as a point of the canvas, where the interface finger is placed.</summary>
+    private static Vector3 CanvasPoint(UiRect? element)
+    {
+        if (element is null || CanvasMain.Instance.Scaler is not { } canvas)
+        {
+            return Vector3.Zero;
+        }
+
+        return new Vector3(canvas.ScreenToCanvas(element.ScreenRect.Center), 0f);
+    }
+
+    private void ShowBuyTip(eFeatureTip tip) =>
+        TutorialSystem.Instance.ShowTip(tip, CanvasPoint(BuyPanel) + BuyTipOffset, null, 1f, TutorialSystem.Layer_TutorialUI);
+
+    private void ShowShopTip()
+    {
+        TutorialSystem tutorial = TutorialSystem.Instance;
+        if (tutorial.HadTip(eFeatureTip.DogLv6))
+        {
+            tutorial.ShowTip(eFeatureTip.OpenShop, CanvasPoint(ShopPanel) + ShopTipOffset, null, 1f, TutorialSystem.Layer_TutorialUI);
+        }
     }
 
     private async Task InitAsync()

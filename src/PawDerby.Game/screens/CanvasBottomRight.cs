@@ -3,9 +3,9 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Services;
 using PawDerby.Game.Track;
 using PawDerby.Game.Tutorial;
-using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Screens;
 

@@ -1,5 +1,6 @@
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
+using PawDerby.Game.Tutorial;
 
 namespace PawDerby.Game.Screens;
 
@@ -25,13 +26,19 @@ public sealed class CanvasMain : SingletonMono<CanvasMain>, IDpiObserver
 
     public void Init() => ActiveButtons();
 
-    /// <summary>Shows the buttons whose tips are reached.</summary>
+    /// <summary>Shows the buttons whose tips are reached; after the tutorial the bucket wakes and the sale lesson may begin.</summary>
     public void ActiveButtons()
     {
         CanvasTopRight?.ActiveButtons();
         CanvasBottom?.ActiveButtons();
         CanvasBottomLeft?.ActiveButtons();
         CanvasBottomRight?.ActiveButtons();
+        TutorialSystem tutorial = TutorialSystem.Instance;
+        if (tutorial.HadTip(eFeatureTip.DragToTrack2))
+        {
+            GameSystem.Instance.SellGroup?.ActiveRemove();
+            tutorial.CheckTipSale().Forget();
+        }
     }
 
     public void UpdateDPI(DpiValue dpiValue, bool isSafeSame)

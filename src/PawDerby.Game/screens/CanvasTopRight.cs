@@ -1,8 +1,8 @@
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
-using PawDerby.Game.Tutorial;
 using PawDerby.Game.Services;
+using PawDerby.Game.Tutorial;
 
 namespace PawDerby.Game.Screens;
 

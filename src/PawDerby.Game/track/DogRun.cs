@@ -9,6 +9,7 @@ using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
 using PawDerby.Game.Services;
+using PawDerby.Game.Tutorial;
 
 namespace PawDerby.Game.Track;
 
@@ -243,7 +244,7 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
             _ = GetProfit();
             GameHooks.Instance.BounceEndLine?.Invoke();
             await Wait.Seconds(TipDelay);
-            GameHooks.Instance.ActiveTipTask?.Invoke();
+            TutorialSystem.Instance.ActiveTipTask();
         }
         catch (OperationCanceledException)
         {

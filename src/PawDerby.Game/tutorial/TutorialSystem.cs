@@ -1,14 +1,20 @@
+using System.Numerics;
 using PawDerby.Engine.Logging;
+using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Economy;
 using PawDerby.Game.Screens;
+using PawDerby.Game.Yard;
 
 namespace PawDerby.Game.Tutorial;
 
 /// <summary>
 /// Owns the set of done tips and the two ordered lists of pending ones: the tutorial sequence,
 /// whose first pending entry is the current tip, and the polled feature tips. Parts that present
-/// a tip attach actions to it; the places where the player completes a tip mark it here.
+/// a tip attach actions to it; the places where the player completes a tip mark it here. It also
+/// owns the pointing finger and its drag demonstrations.
 /// </summary>
 public sealed class TutorialSystem : Singleton<TutorialSystem>
 {
@@ -25,6 +31,12 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
     public const float SPEED_WHEEL = 20f;
     public const float SPEED_SALE = 20f;
     public const float IDLE_CD = 8f;
+
+    /// <summary>Merge, track and idle demonstrations point this far beside their places.</summary>
+    public static readonly Vector3 DragOffset = new(7f, 0f, -7f);
+
+    public static readonly Vector3 SaleStartOffset = new(5f, 0f, -5f);
+    public static readonly Vector3 SaleEndOffset = new(5f, 0f, -7.5f);
 
     private readonly OrderedDictionary<eFeatureTip, Action?> tipSequence = new()
     {
@@ -46,9 +58,20 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
     };
 
     private eFeatureTip featureTip;
+    private CancellationTokenSource? fingerShow;
+    private CancellationTokenSource? dragToWheel;
+    private CancellationTokenSource? dragToMerge;
+    private CancellationTokenSource? drag2Wheel;
+    private IDisposable? idleCountdown;
+    private float cdIng = IDLE_CD;
+    private Vector3 dragStartPos;
+    private Dog? dogToBeSlaughtered;
+    private CancellationTokenSource? dragToSale;
 
     /// <summary>The done tips.</summary>
     public eFeatureTip FeatureTip => featureTip;
+
+    public TutorialFinger Finger { get; } = new();
 
     /// <summary>The first pending tip of the sequence, or <see cref="eFeatureTip.None"/> once the sequence is over.</summary>
     public eFeatureTip CurrentTip => tipSequence.Count == 0 ? eFeatureTip.None : tipSequence.GetAt(0).Key;
@@ -59,18 +82,30 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
     /// <summary>The pending polled tips in order.</summary>
     public IEnumerable<eFeatureTip> PendingPolling => pollingTips.Keys;
 
+    public bool IsTeachingSale => dragToSale is not null;
+
+    public bool IsMergeDemonstrating => dragToMerge is not null;
+
+    public bool IsTrackDemonstrating => dragToWheel is not null;
+
+    public bool IsIdleHinting => drag2Wheel is not null;
+
+    public float IdleCountdown => cdIng;
+
+    public Vector3 DragStartPos => dragStartPos;
+
+    public Dog? DogToBeSlaughtered => dogToBeSlaughtered;
+
     /// <summary>Takes the done tips from a freshly loaded save; the lists keep only what is still pending.</summary>
     public void Initialize(PlayerData playerData)
     {
         Log.Info($"TutorialStep = {playerData.TutorialStep}");
         Log.Info($"FeatureTip = {playerData.FeatureTip}");
         featureTip = playerData.FeatureTip;
+        SetPolling(eFeatureTip.RunCountGE2, CheckIdleHint);
+        SetPolling(eFeatureTip.Sale, () => CheckTipSale().Forget());
         RemoveDone(tipSequence);
         RemoveDone(pollingTips);
-        GameHooks hooks = GameHooks.Instance;
-        hooks.HadTip = HadTip;
-        hooks.SetTipAction = SetAction;
-        hooks.TouchTip = TouchTip;
     }
 
     /// <summary>True when every bit of the tip is done; <see cref="eFeatureTip.None"/> always is.</summary>
@@ -108,7 +143,7 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
         FollowUp(tip);
     }
 
-    /// <summary>Presents the current tip by running its actions; nothing once the sequence is over.</summary>
+    /// <summary>Presents the current tip: its actions, then the drag demonstration that teaches it.</summary>
     public void ActiveTipTask()
     {
         if (tipSequence.Count == 0)
@@ -116,7 +151,19 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
             return;
         }
 
-        tipSequence.GetAt(0).Value?.Invoke();
+        (eFeatureTip tip, Action? action) = tipSequence.GetAt(0);
+        action?.Invoke();
+        switch (tip)
+        {
+            case eFeatureTip.DragToMerge1:
+            case eFeatureTip.DragToMerge2:
+                StartMergeDemonstration(tip);
+                break;
+            case eFeatureTip.DragToTrack1:
+            case eFeatureTip.DragToTrack2:
+                StartTrackDemonstration(tip);
+                break;
+        }
     }
 
     /// <summary>Runs the checks of every pending polled tip, in list order.</summary>
@@ -133,12 +180,165 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
         }
     }
 
+    /// <summary>Unless the tip is done: the finger at the point, and the action half a second later.</summary>
+    public void ShowTip(eFeatureTip tip, Vector3 pos, Action? action, float scale, string layer)
+    {
+        if (HadTip(tip))
+        {
+            return;
+        }
+
+        SetFinger(true, pos, scale, layer);
+        if (action is not null)
+        {
+            RunLater(action).Forget();
+        }
+    }
+
+    /// <summary>Hiding is at once and cancels a pending show; showing waits half a second first.</summary>
+    public void SetFinger(bool showFinger, Vector3? fingerPos, float scale, string layer) =>
+        SetFingerAsync(showFinger, fingerPos, scale, layer).Forget();
+
+    /// <summary>The resulting kind of every merge: its level's tip, from 4 to 7.</summary>
+    public async Task CheckNewDogTip(string id)
+    {
+        DogTable table = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+        eFeatureTip tip = table.Level(id) switch
+        {
+            OpenSpeed_MaxDogLv => eFeatureTip.DogLv4,
+            BalloonRat_MaxDogLv => eFeatureTip.DogLv5,
+            OpenShop__MaxDogLv => eFeatureTip.DogLv6,
+            RatePopup_MaxDogLv => eFeatureTip.DogLv7,
+            _ => eFeatureTip.None,
+        };
+        if (tip != eFeatureTip.None)
+        {
+            TouchTip(tip);
+        }
+    }
+
+    /// <summary>The new-dog screen closed.</summary>
+    public void CloseNewDogCheck()
+    {
+        ActiveTipTask();
+        ActivePollingTask();
+        CheckTipReward();
+    }
+
+    /// <summary>The level tips unlock HUD buttons; the shop's tip may be due.</summary>
+    public void CheckTipReward()
+    {
+        if (HadTip(eFeatureTip.DogLv7))
+        {
+            CanvasMain.Instance.ActiveButtons();
+        }
+        else if (HadTip(eFeatureTip.DogLv6))
+        {
+            CanvasMain.Instance.ActiveButtons();
+            ActiveTipTask();
+        }
+        else if (HadTip(eFeatureTip.DogLv5) || HadTip(eFeatureTip.DogLv4))
+        {
+            CanvasMain.Instance.ActiveButtons();
+        }
+    }
+
+    /// <summary>A press on a yard dog: the idle hint goes away and its countdown starts over.</summary>
+    public void DisposeDragTip()
+    {
+        if (drag2Wheel is not null)
+        {
+            Cancel(ref drag2Wheel);
+            HideFinger();
+        }
+
+        cdIng = IDLE_CD;
+    }
+
+    /// <summary>
+    /// With a yard full of different dogs the bucket hints; the first time, the yard's dogs enter
+    /// their tutorial states and the finger drags the lowest dog onto the bucket.
+    /// </summary>
+    public async Task CheckTipSale()
+    {
+        GameSystem game = GameSystem.Instance;
+        if (game.PlaceGroup is not { } yard || !yard.IsAllDifferent())
+        {
+            return;
+        }
+
+        if (HadTip(eFeatureTip.Sale))
+        {
+            game.SellGroup?.SellHint(true);
+            return;
+        }
+
+        // The bucket takes no dog before the tutorial's end, so the lesson waits for it.
+        if (!HadTip(eFeatureTip.DragToTrack2))
+        {
+            return;
+        }
+
+        // Waking the bucket after the tutorial resets its looks; a running lesson keeps its hint.
+        if (dragToSale is not null)
+        {
+            game.SellGroup?.SellHint(true);
+            return;
+        }
+
+        Place? place = await yard.GetPlaceWithMinimumDog();
+        if (place?.Dog is not { } dog || dragToSale is not null)
+        {
+            return;
+        }
+
+        yard.ChangeAllDogState();
+        StartSaleDemonstration(place);
+        game.SellGroup?.SellHint(true);
+        dogToBeSlaughtered = dog;
+        if (dog.State == eDogState.TutorialRunning)
+        {
+            dog.SetState(eDogState.TutorialEndRun);
+        }
+    }
+
+    /// <summary>A tutorial dog came to rest or started running: the sale lesson points at the lowest idle dog.</summary>
+    public async Task ResetTutoriaIdleDog(Dog dog)
+    {
+        if (!IsTeachingSale || GameSystem.Instance.PlaceGroup is not { } yard)
+        {
+            return;
+        }
+
+        Place? place = await yard.GetPlaceWithMinimumIdleDog();
+        if (place?.Dog is null || !IsTeachingSale || (dogToBeSlaughtered == dog && place == dog.Place))
+        {
+            return;
+        }
+
+        dogToBeSlaughtered = place.Dog;
+        dragStartPos = place.Finger_Position;
+        StartSaleDemonstration(place);
+    }
+
     private static void Attach(OrderedDictionary<eFeatureTip, Action?> tips, eFeatureTip tip, Action action)
     {
         if (tips.TryGetValue(tip, out Action? existing))
         {
             tips[tip] = existing + action;
         }
+    }
+
+    private static void Cancel(ref CancellationTokenSource? handle)
+    {
+        handle?.Cancel();
+        handle = null;
+    }
+
+    private static async Task RunLater(Action action)
+    {
+        await Wait.Seconds(DELAY_SHOW);
+        action();
     }
 
     private void RemoveDone(OrderedDictionary<eFeatureTip, Action?> tips)
@@ -159,16 +359,218 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
             case eFeatureTip.ClickBuy1st:
             case eFeatureTip.NewBox:
             case eFeatureTip.OpenBox:
+                HideFinger();
                 ActiveTipTask();
                 break;
             case eFeatureTip.ClickBuy2nd:
+                HideFinger();
                 CanvasMain.Instance.ActiveButtons();
                 ActiveTipTask();
                 break;
+            case eFeatureTip.DragToMerge1:
+            case eFeatureTip.DragToTrack1:
+            case eFeatureTip.DragToMerge2:
+            case eFeatureTip.OpenShop:
+                HideFinger();
+                break;
             case eFeatureTip.DragToTrack2:
+                GameSystem.Instance.DogCloner?.SetState(eDogClonerState.Wait);
                 CanvasMain.Instance.ActiveButtons();
                 CanvasMain.Instance.CanvasBottomRight?.PlayShowAlbum();
                 break;
+            case eFeatureTip.Sale:
+                HideFinger();
+                dogToBeSlaughtered = null;
+                Cancel(ref dragToSale);
+                GameSystem.Instance.PlaceGroup?.UndoAllDogState();
+                GameSystem.Instance.SellGroup?.SellHint(false);
+                break;
         }
+    }
+
+    private void HideFinger() => SetFinger(false, null, 1f, Layer_Tutorial);
+
+    private async Task SetFingerAsync(bool showFinger, Vector3? fingerPos, float scale, string layer)
+    {
+        Cancel(ref fingerShow);
+        if (!showFinger)
+        {
+            Finger.SetLayer(layer);
+            Finger.Hide();
+            return;
+        }
+
+        await Finger.Load();
+        Finger.SetLayer(layer);
+        var show = new CancellationTokenSource();
+        fingerShow = show;
+        try
+        {
+            await Wait.Seconds(DELAY_SHOW, token: show.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+
+        fingerShow = null;
+        Finger.SetLayer(layer);
+        Finger.Show();
+        Finger.Position = fingerPos ?? Vector3.Zero;
+        Finger.Scale = scale;
+        Finger.Play(FingerAnimation.Click);
+    }
+
+    private void StartMergeDemonstration(eFeatureTip tip)
+    {
+        List<Place> places = GameSystem.Instance.PlaceGroup?.Places ?? [];
+        if (places.Count <= PLACE_1st_IDX)
+        {
+            return;
+        }
+
+        Cancel(ref dragToWheel);
+        Cancel(ref dragToMerge);
+        dragToMerge = Demonstrate(tip, places[PLACE_1st_IDX].Finger_Position + DragOffset, places[PLACE_2nd_IDX].Finger_Position + DragOffset, SPEED_MERGE);
+    }
+
+    private void StartTrackDemonstration(eFeatureTip tip)
+    {
+        GameSystem game = GameSystem.Instance;
+        Vector3 from = (game.PlaceGroup?.FingerPositionWithDog() ?? Vector3.Zero) + DragOffset;
+        Cancel(ref dragToWheel);
+        Cancel(ref dragToMerge);
+        dragToWheel = Demonstrate(tip, from, game.DogRunGroup.FingerPos + DragOffset, SPEED_WHEEL);
+    }
+
+    private void StartSaleDemonstration(Place place)
+    {
+        Vector3 bucket = GameSystem.Instance.SellGroup?.SellPos ?? Vector3.Zero;
+        Cancel(ref dragToSale);
+        dragToSale = Demonstrate(eFeatureTip.Sale, place.Finger_Position + SaleStartOffset, bucket + SaleEndOffset, SPEED_SALE);
+    }
+
+    /// <summary>The idle hint's check: from level 2 on, a countdown on the fixed step while no countdown runs.</summary>
+    private void CheckIdleHint()
+    {
+        if (ValueSystem.Instance.Level <= 1 || cdIng != IDLE_CD || idleCountdown is not null)
+        {
+            return;
+        }
+
+        cdIng = IDLE_CD;
+        idleCountdown = EngineContext.Current.FixedSteps.EveryStep(IdleStep);
+    }
+
+    private void IdleStep()
+    {
+        if (HadTip(eFeatureTip.RunCountGE2))
+        {
+            idleCountdown?.Dispose();
+            idleCountdown = null;
+            return;
+        }
+
+        cdIng -= EngineContext.Current.Time.FixedDeltaTime;
+        if (cdIng > 0f)
+        {
+            return;
+        }
+
+        cdIng = IDLE_CD;
+        if (GameSystem.Instance.PlaceGroup is { } yard && yard.Places.Exists(static p => p.HasIdleDog))
+        {
+            StartIdleHint(yard).Forget();
+        }
+    }
+
+    private async Task StartIdleHint(PlaceGroup yard)
+    {
+        Vector3 from = await yard.MaxrDogFinger_Position() + DragOffset;
+        if (drag2Wheel is null && !HadTip(eFeatureTip.RunCountGE2))
+        {
+            drag2Wheel = Demonstrate(eFeatureTip.RunCountGE2, from, GameSystem.Instance.DogRunGroup.FingerPos + DragOffset, SPEED_WHEEL);
+        }
+    }
+
+    private CancellationTokenSource Demonstrate(eFeatureTip tip, Vector3 start, Vector3 end, float speed)
+    {
+        var handle = new CancellationTokenSource();
+        RunDemonstration(tip, start, end, speed, handle).Forget();
+        return handle;
+    }
+
+    /// <summary>The finger drags from the start to the end, pauses, jumps back and drags again until the tip is done.</summary>
+    private async Task RunDemonstration(eFeatureTip tip, Vector3 start, Vector3 end, float speed, CancellationTokenSource handle)
+    {
+        CancellationToken token = handle.Token;
+        try
+        {
+            await Finger.Load();
+            token.ThrowIfCancellationRequested();
+            dragStartPos = start;
+            Finger.SetLayer(Layer_Tutorial);
+            Finger.Position = start;
+            Finger.Scale = 2f;
+            await Wait.Seconds(DELAY_SHOW, realtime: true, token);
+            Finger.SetLayer(Layer_Tutorial);
+            Finger.Show();
+            Finger.Play(FingerAnimation.Drag);
+            float step = speed * EngineContext.Current.Time.FixedDeltaTime;
+            while (!HadTip(tip))
+            {
+                if (Vector3.DistanceSquared(Finger.Position, end) < 1e-10f)
+                {
+                    await Wait.Seconds(0.5f, realtime: true, token);
+                    Finger.Position = dragStartPos;
+                    Finger.Play(FingerAnimation.Drag);
+                    await Wait.Seconds(0.1f, realtime: true, token);
+                }
+                else
+                {
+                    await Wait.NextFrame(token);
+                }
+
+                Finger.Position = MoveTowards(Finger.Position, end, step);
+            }
+
+            HideFinger();
+            Forget(handle);
+        }
+        catch (OperationCanceledException)
+        {
+            // A competing demonstration, a press or the end of the lesson took the finger.
+        }
+    }
+
+    /// <summary>A demonstration that ended by itself no longer counts as running.</summary>
+    private void Forget(CancellationTokenSource handle)
+    {
+        if (dragToMerge == handle)
+        {
+            dragToMerge = null;
+        }
+
+        if (dragToWheel == handle)
+        {
+            dragToWheel = null;
+        }
+
+        if (drag2Wheel == handle)
+        {
+            drag2Wheel = null;
+        }
+
+        if (dragToSale == handle)
+        {
+            dragToSale = null;
+        }
+    }
+
+    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        Vector3 delta = to - from;
+        float distance = delta.Length();
+        return distance <= maxStep || distance == 0f ? to : from + (delta / distance * maxStep);
     }
 }

@@ -6,8 +6,8 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
-using PawDerby.Game.Track;
 using PawDerby.Game.Services;
+using PawDerby.Game.Track;
 
 namespace PawDerby.Game.Yard;
 

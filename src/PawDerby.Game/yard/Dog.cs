@@ -4,11 +4,12 @@ using PawDerby.Engine.Input;
 using PawDerby.Engine.Physics;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
-using PawDerby.Game.Core;
 using PawDerby.Game.Core.States;
+using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
 using PawDerby.Game.Track;
+using PawDerby.Game.Tutorial;
 using PawDerby.Game.Yard.States;
 
 namespace PawDerby.Game.Yard;
@@ -135,7 +136,7 @@ public sealed class Dog : Component, IUpdateMono, IStateObject,
     public void OnPointerDown(PointerEventData eventData)
     {
         DogStateContext.OnPointerDown(eventData);
-        GameHooks.Instance.DisposeDragTip?.Invoke();
+        TutorialSystem.Instance.DisposeDragTip();
     }
 
     public void OnBeginDrag(PointerEventData eventData) => DogStateContext.OnBeginDrag(eventData);

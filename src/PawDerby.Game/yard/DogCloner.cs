@@ -24,7 +24,7 @@ public sealed class DogCloner : Component, IStateObject
     public eDogClonerState State => DogClonerStateContext.GetState();
 
     /// <summary>The loop runs once the tutorial has taught the second run; until then the cloner rests.</summary>
-    public void Init() => SetState(YardTips.HadTip(eFeatureTip.DragToTrack2) ? eDogClonerState.Wait : eDogClonerState.Tutorial);
+    public void Init() => SetState(TutorialSystem.Instance.HadTip(eFeatureTip.DragToTrack2) ? eDogClonerState.Wait : eDogClonerState.Tutorial);
 
     public void SetState(eDogClonerState state)
     {
@@ -69,7 +69,7 @@ public sealed class DogCloner : Component, IStateObject
             await places[placeIdx].CloneBox(boxType, id, true);
         }
 
-        GameHooks.Instance.TouchTip?.Invoke(eFeatureTip.NewBox);
+        TutorialSystem.Instance.TouchTip(eFeatureTip.NewBox);
     }
 
     private static Place? RandomEmptyPlace()

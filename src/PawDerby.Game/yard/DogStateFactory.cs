@@ -23,6 +23,17 @@ public static class DogStateFactory
         eDogState.RunMoveToPlace => new DogState_RunMoveToPlace(dog),
         eDogState.RunSell => new DogState_RunSell(dog),
         eDogState.EndRun => new DogState_EndRun(dog),
+        eDogState.TutorialIdle => new DogState_TutorialIdle(dog),
+        eDogState.TutorialDrag => new DogState_TutorialDrag(dog),
+        eDogState.TutorialCheckPlace => new DogState_TutorialCheckPlace(dog),
+        eDogState.TutorialMoveToPlace => new DogState_TutorialMoveToPlace(dog),
+        eDogState.TutorialStartRun => new DogState_TutorialStartRun(dog),
+        eDogState.TutorialRecoverRun => new DogState_TutorialRecoverRun(dog),
+        eDogState.TutorialRunning => new DogState_TutorialRunning(dog),
+        eDogState.TutorialRunDrag => new DogState_TutorialRunDrag(dog),
+        eDogState.TutorialRunCheckPlace => new DogState_TutorialRunCheckPlace(dog),
+        eDogState.TutorialRunMoveToPlace => new DogState_TutorialRunMoveToPlace(dog),
+        eDogState.TutorialEndRun => new DogState_TutorialEndRun(dog),
         _ => null,
     };
 
@@ -33,6 +44,10 @@ public static class DogStateFactory
         eDogState.Merge => new DogState_Merge(dog, place),
         eDogState.RunCheckDog => new DogState_RunCheckDog(dog, place),
         eDogState.RunMerging => new DogState_RunMerging(dog, place),
+        eDogState.TutorialCheckDog => new DogState_TutorialCheckDog(dog, place),
+        eDogState.TutorialMerging => new DogState_TutorialMerging(dog, place),
+        eDogState.TutorialRunCheckDog => new DogState_TutorialRunCheckDog(dog, place),
+        eDogState.TutorialRunMerging => new DogState_TutorialRunMerging(dog, place),
         _ => null,
     };
 }

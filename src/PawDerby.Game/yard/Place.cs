@@ -3,6 +3,7 @@ using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Tutorial;
 
 namespace PawDerby.Game.Yard;
 
@@ -101,14 +102,14 @@ public sealed class Place : Component
     {
         await SpawnDog(id, isRun);
         Data.SetPlaceStateForDog(PlaceID, id, isRun, doSave);
-        GameHooks.Instance.CheckTipSale?.Invoke();
+        TutorialSystem.Instance.CheckTipSale().Forget();
     }
 
     public async Task<Dog> BuyDog(string id, bool isRun, bool doSave)
     {
         Dog dog = await SpawnDog(id, isRun);
         Data.SetPlaceStateForDog(PlaceID, id, isRun, doSave);
-        GameHooks.Instance.CheckTipSale?.Invoke();
+        TutorialSystem.Instance.CheckTipSale().Forget();
         return dog;
     }
 
@@ -129,7 +130,7 @@ public sealed class Place : Component
         dog.Place = this;
         dog.SetDataBuyMin(id);
         SetDog(dog, false);
-        GameHooks.Instance.CheckTipSale?.Invoke();
+        TutorialSystem.Instance.CheckTipSale().Forget();
     }
 
     public async Task TutorialCloneDog(string id, bool isRun, bool doSave)

@@ -17,7 +17,6 @@ namespace PawDerby.Game.Yard;
 /// </summary>
 public sealed class PlaceGroup : Component, IHaveDogRunObserver
 {
-    public const string TutorialLayer = "Tutorial";
 
     private static readonly Vector3 OpenBoxTipOffset = new(7.5f, 0f, -5f);
 
@@ -213,7 +212,7 @@ public sealed class PlaceGroup : Component, IHaveDogRunObserver
     {
         if (haveDogRun && GameSystem.Instance.DogRunGroup.IsRunCountGE2)
         {
-            GameHooks.Instance.TouchTip?.Invoke(eFeatureTip.RunCountGE2);
+            TutorialSystem.Instance.TouchTip(eFeatureTip.RunCountGE2);
         }
     }
 
@@ -284,7 +283,7 @@ public sealed class PlaceGroup : Component, IHaveDogRunObserver
     }
 
     public void OpenBall() =>
-        GameHooks.Instance.ShowTip?.Invoke(eFeatureTip.OpenBox, FingerPositionWithBox() + OpenBoxTipOffset, 2f, TutorialLayer);
+        TutorialSystem.Instance.ShowTip(eFeatureTip.OpenBox, FingerPositionWithBox() + OpenBoxTipOffset, null, 2f, TutorialSystem.Layer_Tutorial);
 
     /// <summary>Creates the places for the saved level, then refills them from the save.</summary>
     private async Task InitYard()
@@ -308,7 +307,7 @@ public sealed class PlaceGroup : Component, IHaveDogRunObserver
             }
             else if (!string.IsNullOrEmpty(record.DogID))
             {
-                Task restore = YardTips.HadTip(eFeatureTip.DragToTrack2)
+                Task restore = TutorialSystem.Instance.HadTip(eFeatureTip.DragToTrack2)
                     ? place.CloneDog(record.DogID, record.IsRun, false)
                     : place.TutorialCloneDog(record.DogID, record.IsRun, false);
                 restore.Forget();
@@ -318,9 +317,9 @@ public sealed class PlaceGroup : Component, IHaveDogRunObserver
 
     private void SetTutorial()
     {
-        GameHooks hooks = GameHooks.Instance;
-        hooks.SetTipAction?.Invoke(eFeatureTip.NewBox, () => NewBox().Forget());
-        hooks.SetTipAction?.Invoke(eFeatureTip.OpenBox, OpenBall);
+        TutorialSystem tutorial = TutorialSystem.Instance;
+        tutorial.SetAction(eFeatureTip.NewBox, () => NewBox().Forget());
+        tutorial.SetAction(eFeatureTip.OpenBox, OpenBall);
     }
 
     private static bool CanMergeState(Dog dog) =>

@@ -41,7 +41,7 @@ public sealed class SellGroup : Component
 
     public bool IsOnSell(BoxVolume checkRange)
     {
-        if (!YardTips.HadTip(eFeatureTip.DragToTrack2))
+        if (!TutorialSystem.Instance.HadTip(eFeatureTip.DragToTrack2))
         {
             return false;
         }

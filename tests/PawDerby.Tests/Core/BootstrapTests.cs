@@ -6,6 +6,7 @@ using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
 using PawDerby.Game.Screens;
 using PawDerby.Game.Services;
+using PawDerby.Game.Tutorial;
 using PawDerby.Tests.Support;
 using Xunit;
 
@@ -32,7 +33,7 @@ public sealed class BootstrapTests : IDisposable
             }
         });
         hooks.InitSteps.Add(() => Mark("InitYard"));
-        hooks.StartTutorial = () => Mark("StartTutorial");
+        TutorialSystem.Instance.SetAction(eFeatureTip.ClickBuy1st, () => Mark("StartTutorial"));
 
         // Registering fits the observer at once; only the fitting of the start-up counts here.
         DpiSystem.Instance.Register(new FitObserver(() => Mark("FitScreen")));

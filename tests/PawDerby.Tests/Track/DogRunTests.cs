@@ -5,6 +5,7 @@ using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
 using PawDerby.Game.Track;
+using PawDerby.Game.Tutorial;
 using Xunit;
 
 namespace PawDerby.Tests.Track;
@@ -64,7 +65,7 @@ public sealed class DogRunTests : IDisposable
         var bounced = new List<long>();
         var tips = new List<long>();
         track.World.Hooks.BounceEndLine = () => bounced.Add(track.World.Context.Time.FrameCount);
-        track.World.Hooks.ActiveTipTask = () => tips.Add(track.World.Context.Time.FrameCount);
+        TutorialSystem.Instance.SetAction(TutorialSystem.Instance.CurrentTip, () => tips.Add(track.World.Context.Time.FrameCount));
         track.Profit5X = true;
         DogRun run = track.OnPath("Dog02", 0);
 

@@ -35,8 +35,7 @@ public sealed class YardWorld : IDisposable, IMoneyObserver, IExpObserver
         World.Hooks.InitSteps.Add(() =>
         {
             PlayerDataSystem data = PlayerDataSystem.Instance;
-            data.PlayerData.FeatureTip |= eFeatureTip.DragToTrack2;
-            TutorialSystem.Instance.Initialize(data.PlayerData);
+            TutorialSystem.Instance.TouchTip(eFeatureTip.DragToTrack2);
 
             // A fresh record ends both boosts at the clock's instant, which still counts as running.
             DateTime past = World.Clock.Now.AddSeconds(-1);
@@ -89,46 +88,15 @@ public sealed class YardWorld : IDisposable, IMoneyObserver, IExpObserver
         return Place(place).Box!;
     }
 
-    /// <summary>Where a world point appears on screen to the camera the dragged dogs cast their rays through.</summary>
-    public static Vector2 Screen(Vector3 world)
-    {
-        Camera camera = GameSystem.Instance.CameraSub!;
-        Vector3 point = camera.WorldToScreenPoint(world);
-        return new Vector2(point.X, point.Y);
-    }
+    public static Vector2 Screen(Vector3 world) => PointerDrive.Screen(world);
 
-    /// <summary>Presses the dog, drags it until its check volume is over <paramref name="to"/>, and lets go.</summary>
-    public void Drag(Dog dog, Vector3 to, Action? beforeRelease = null)
-    {
-        Press(dog);
-        Vector2 from = Screen(dog.Node.Position);
-        Vector2 target = Screen(to);
-        Move(Vector2.Lerp(from, target, 0.5f));
-        Move(target);
-        beforeRelease?.Invoke();
-        Release();
-    }
+    public void Drag(Dog dog, Vector3 to, Action? beforeRelease = null) => PointerDrive.Drag(World, dog, to, beforeRelease);
 
-    public void Press(Dog dog)
-    {
-        PointerInput input = World.Context.Pointer.Input;
-        input.Position = Screen(dog.Node.Position);
-        input.IsPrimaryDown = true;
-        input.PressedThisFrame = true;
-        World.Step();
-    }
+    public void Press(Dog dog) => PointerDrive.Press(World, dog.Node.Position);
 
-    public void Move(Vector2 screen)
-    {
-        World.Context.Pointer.Input.Position = screen;
-        World.Step();
-    }
+    public void Move(Vector2 screen) => PointerDrive.Move(World, screen);
 
-    public void Release()
-    {
-        World.Context.Pointer.Input.IsPrimaryDown = false;
-        World.Step();
-    }
+    public void Release() => PointerDrive.Release(World);
 
     /// <summary>Steps until every dog in the yard rests.</summary>
     public void Settle() => World.StepUntil(() => Yard.Places.All(p => p.Dog is null || p.Dog.State == eDogState.Idle) && !GameSystem.Instance.IsDragDog);

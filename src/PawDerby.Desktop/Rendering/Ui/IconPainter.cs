@@ -8,7 +8,8 @@ namespace PawDerby.Desktop.Rendering.Ui;
 /// "Icon_Coin" (a gold coin with a paw), "Icon_Shop" (a shopping cart), "Icon_Album" (a book with
 /// a paw), "Icon_Option" (a gear), "Icon_SpeedUp" (a lightning bolt), "Icon_X5" (a gold "x5"),
 /// "Icon_Lock" (a padlock), "Icon_Plus", "Icon_Arrow" (pointing right), "Icon_Close" (a cross),
-/// "Icon_Check" (a tick) and "Icon_Star". Icons fill the largest square centred in the rectangle.
+/// "Icon_Check" (a tick), "Icon_Star" and "Icon_Finger" (a pointing hand whose fingertip is near
+/// the top-left corner). Icons fill the largest square centred in the rectangle.
 /// </summary>
 public sealed class IconPainter(UiFontSet fonts)
 {
@@ -24,8 +25,9 @@ public sealed class IconPainter(UiFontSet fonts)
     public const string Close = "Icon_Close";
     public const string Check = "Icon_Check";
     public const string Star = "Icon_Star";
+    public const string Finger = "Icon_Finger";
 
-    public static readonly string[] Names = [Coin, Shop, Album, Option, SpeedUp, X5, Lock, Plus, Arrow, Close, Check, Star];
+    public static readonly string[] Names = [Coin, Shop, Album, Option, SpeedUp, X5, Lock, Plus, Arrow, Close, Check, Star, Finger];
 
     private static readonly Color Ink = new(58, 36, 44, 255);
     private static readonly Color Gold = new(255, 201, 60, 255);
@@ -37,6 +39,8 @@ public sealed class IconPainter(UiFontSet fonts)
     private static readonly Color SkyDeep = new(60, 140, 205, 255);
     private static readonly Color Leaf = new(63, 163, 91, 255);
     private static readonly Color Grey = new(170, 165, 175, 255);
+    private static readonly Color Skin = new(255, 214, 178, 255);
+    private static readonly Color SkinShade = new(238, 178, 138, 255);
 
     private Rectangle box;
     private float unit;
@@ -86,6 +90,7 @@ public sealed class IconPainter(UiFontSet fonts)
             case Close: PaintCross(); break;
             case Check: PaintCheck(); break;
             case Star: PaintStar(0.5f, 0.52f, 0.47f, Gold); break;
+            case Finger: PaintFinger(); break;
         }
     }
 
@@ -176,6 +181,30 @@ public sealed class IconPainter(UiFontSet fonts)
         {
             Circle(0.5f, 0.5f, 0.22f, new Color(205, 212, 222, 255));
             Circle(0.5f, 0.5f, 0.12f, Ink);
+        }
+    }
+
+    /// <summary>A hand pointing up and to the left with its index finger; the fingertip is at (0.1, 0.1).</summary>
+    private void PaintFinger()
+    {
+        UiShapes.Stroke(P(0.77f, 0.93f), P(0.95f, 0.75f), U(0.16f), C(White));
+        Circle(0.62f, 0.63f, 0.25f, Skin);
+        UiShapes.Stroke(P(0.13f, 0.13f), P(0.52f, 0.52f), U(0.17f), C(Skin));
+        Circle(0.13f, 0.13f, 0.085f, Skin);
+        UiShapes.Stroke(P(0.64f, 0.46f), P(0.76f, 0.27f), U(0.13f), C(Skin));
+        Circle(0.76f, 0.27f, 0.065f, Skin);
+        for (int i = 0; i < 3; i++)
+        {
+            Circle(0.4f + (0.1f * i), 0.64f + (0.1f * i), 0.085f, Face ? SkinShade : Skin);
+        }
+
+        if (Face)
+        {
+            Circle(0.41f + 0.02f, 0.65f - 0.02f, 0.06f, Skin);
+            Circle(0.51f + 0.02f, 0.75f - 0.02f, 0.06f, Skin);
+            Circle(0.61f + 0.02f, 0.85f - 0.02f, 0.06f, Skin);
+            Circle(0.13f, 0.13f, 0.04f, new Color(255, 240, 232, 255));
+            Raylib.DrawRing(P(0.62f, 0.63f), U(0.2f), U(0.23f), 20f, 80f, 12, C(SkinShade));
         }
     }
 

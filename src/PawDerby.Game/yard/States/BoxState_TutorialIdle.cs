@@ -12,6 +12,6 @@ public sealed class BoxState_TutorialIdle(Box box) : IBoxState(box)
     public override void OnPointerDown(PointerEventData e)
     {
         Box.TutorialOpenBox();
-        GameHooks.Instance.TouchTip?.Invoke(eFeatureTip.OpenBox);
+        TutorialSystem.Instance.TouchTip(eFeatureTip.OpenBox);
     }
 }

@@ -15,13 +15,14 @@ public abstract class DogStatae_CommonDrag(Dog dog) : IDogState(dog)
     /// <summary>Whether a drop on the track would start a run; a dog already running cannot.</summary>
     protected virtual bool CanRun => true;
 
-    private bool IsBestKind => PlayerDataSystem.Instance.IsMaxDog(Dog.ID);
+    /// <summary>Whether the sell bucket shows itself and lights for this dog.</summary>
+    protected virtual bool ShowsSell => !PlayerDataSystem.Instance.IsMaxDog(Dog.ID);
 
     public override void StateStart()
     {
         MusicSystem.Instance.PlayRandomSound(Dog.ID);
         YardParts.Places?.ShowSameIDPlaceTips(Dog.ID, Dog.Place).Forget();
-        if (!IsBestKind)
+        if (ShowsSell)
         {
             YardParts.Sell?.ShowRemovePlace();
         }
@@ -39,7 +40,7 @@ public abstract class DogStatae_CommonDrag(Dog dog) : IDogState(dog)
         {
             GameSystem.Instance.DogRunGroup.LightDropArea(Dog.CheckRange);
         }
-        if (!IsBestKind)
+        if (ShowsSell)
         {
             YardParts.Sell?.SwitchLightRemove(Dog.CheckRange);
         }
@@ -54,7 +55,7 @@ public abstract class DogStatae_CommonDrag(Dog dog) : IDogState(dog)
         }
 
         GameSystem.Instance.IsDragDog = false;
-        if (!IsBestKind)
+        if (ShowsSell)
         {
             YardParts.Sell?.IdleRemoveBucket();
         }

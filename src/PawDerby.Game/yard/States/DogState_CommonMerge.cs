@@ -8,6 +8,7 @@ using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
 using PawDerby.Game.Services;
+using PawDerby.Game.Tutorial;
 
 namespace PawDerby.Game.Yard.States;
 
@@ -31,6 +32,9 @@ public abstract class DogState_CommonMerge(Dog dog, Place place) : IDogState(dog
 
     public virtual eDogState NextState => eDogState.Idle;
 
+    /// <summary>Whether the tutorial hears of the resulting kind.</summary>
+    protected virtual bool ChecksNewDogTip => true;
+
     public override void StateStart() => Perform().Forget();
 
     public override void StateEnd() => merging?.Cancel();
@@ -52,7 +56,7 @@ public abstract class DogState_CommonMerge(Dog dog, Place place) : IDogState(dog
         GameHooks hooks = GameHooks.Instance;
         if (data.HaveDog(NextID))
         {
-            hooks.CheckNewDogTip?.Invoke(NextID);
+            CheckNewDogTip();
             return;
         }
 
@@ -63,7 +67,15 @@ public abstract class DogState_CommonMerge(Dog dog, Place place) : IDogState(dog
         AnalyticsSystem.NewDog(level);
         AnalyticsSystem.NewDogAppAnalytics(level);
         hooks.RefreshMinLvCost?.Invoke();
-        hooks.CheckNewDogTip?.Invoke(NextID);
+        CheckNewDogTip();
+    }
+
+    private void CheckNewDogTip()
+    {
+        if (ChecksNewDogTip)
+        {
+            TutorialSystem.Instance.CheckNewDogTip(NextID).Forget();
+        }
     }
 
     public virtual async Task MergeingDog(Dog dog, Place placeOld)

@@ -10,6 +10,8 @@ public abstract class DogState_CommonRunMerging(Dog dog, Place place) : DogState
 {
     public override eDogState NextState => eDogState.None;
 
+    protected override bool ChecksNewDogTip => false;
+
     public override Task MergeingDog(Dog dog, Place placeOld)
     {
         Dog.ShowAnimate(false);

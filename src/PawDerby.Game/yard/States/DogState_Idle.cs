@@ -5,12 +5,15 @@ using PawDerby.Game.Core;
 namespace PawDerby.Game.Yard.States;
 
 /// <summary>Waits on its place; a press lifts the dog and starts a drag unless another dog is held.</summary>
-public sealed class DogState_Idle(Dog dog) : IDogState(dog)
+public class DogState_Idle(Dog dog) : IDogState(dog)
 {
     /// <summary>Height a picked dog is lifted to.</summary>
     public const float LiftHeight = 8f;
 
     public override eDogState State => eDogState.Idle;
+
+    /// <summary>The state a press lifts the dog into.</summary>
+    protected virtual eDogState DragState => eDogState.Drag;
 
     public override void StateStart()
     {
@@ -32,6 +35,6 @@ public sealed class DogState_Idle(Dog dog) : IDogState(dog)
         Vector3 at = Dog.ModelRoot.Position;
         Dog.ModelRoot.Position = new Vector3(at.X, LiftHeight, at.Z + Dog.StartDragFixZ);
         Dog.MathMouseSpacing(e);
-        Dog.SetState(eDogState.Drag);
+        Dog.SetState(DragState);
     }
 }

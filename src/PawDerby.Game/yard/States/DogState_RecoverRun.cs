@@ -5,7 +5,7 @@ using PawDerby.Game.Track;
 namespace PawDerby.Game.Yard.States;
 
 /// <summary>A dog that was running when the game saved: its runner comes back where the save left it.</summary>
-public sealed class DogState_RecoverRun(Dog dog) : DogState_CommonStartRun(dog)
+public class DogState_RecoverRun(Dog dog) : DogState_CommonStartRun(dog)
 {
     public override eDogState State => eDogState.RecoverRun;
 

@@ -6,11 +6,14 @@ namespace PawDerby.Game.Yard.States;
 /// The silhouette of a running dog dragged by the finger: the dog's model follows the finger as
 /// in the yard while its runner keeps running. It cannot go back onto the track.
 /// </summary>
-public sealed class DogState_RunDrag(Dog dog) : DogStatae_CommonDrag(dog)
+public class DogState_RunDrag(Dog dog) : DogStatae_CommonDrag(dog)
 {
     public override eDogState State => eDogState.RunDrag;
 
     protected override bool CanRun => false;
+
+    /// <summary>The state that tests where the silhouette was dropped.</summary>
+    protected virtual eDogState CheckState => eDogState.RunCheckPlace;
 
     public override void StateStart()
     {
@@ -18,5 +21,5 @@ public sealed class DogState_RunDrag(Dog dog) : DogStatae_CommonDrag(dog)
         base.StateStart();
     }
 
-    public override void OnPointerUp(PointerEventData e) => Dog.SetState(eDogState.RunCheckPlace);
+    public override void OnPointerUp(PointerEventData e) => Dog.SetState(CheckState);
 }

@@ -5,4 +5,6 @@ public sealed class DogState_RunMerging(Dog dog, Place place) : DogState_CommonR
     public override eDogState State => eDogState.RunMerging;
 
     public override eDogState NextState => eDogState.Idle;
+
+    protected override bool ChecksNewDogTip => true;
 }

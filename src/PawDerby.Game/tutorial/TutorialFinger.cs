@@ -1,0 +1,110 @@
+using System.Numerics;
+using PawDerby.Engine.Scenes;
+using PawDerby.Engine.UI;
+using PawDerby.Game.Core;
+using PawDerby.Game.Data;
+
+namespace PawDerby.Game.Tutorial;
+
+/// <summary>
+/// The one pointing finger of the tutorial, in two looks: the hand model in the scene for the
+/// layer "Tutorial", and the hand drawn over the interface for the layer "TutorialUI", whose
+/// position is a point of the HUD canvas in reference pixels. Both are made on first need, parked
+/// far away and kept; only the look of the current layer is ever shown.
+/// </summary>
+public sealed class TutorialFinger
+{
+    /// <summary>Where the scene finger waits before it is first shown.</summary>
+    public static readonly Vector3 Parked = new(100000f, 0f, 0f);
+
+    private Node? sceneFinger;
+    private Node? uiFinger;
+
+    public string Layer { get; private set; } = TutorialSystem.Layer_Tutorial;
+
+    public bool IsUI => Layer == TutorialSystem.Layer_TutorialUI;
+
+    /// <summary>The look of the current layer; null before the finger is loaded.</summary>
+    public Node? Node => IsUI ? uiFinger : sceneFinger;
+
+    public bool IsShown => Node is { ActiveSelf: true };
+
+    public FingerAnimation? Animation => Node?.GetComponent<FingerAnimation>();
+
+    /// <summary>A scene point, or for the interface look a canvas point with z = 0.</summary>
+    public Vector3 Position
+    {
+        get => IsUI ? new Vector3(Tip?.AnchoredPosition ?? Vector2.Zero, 0f) : sceneFinger?.Position ?? Parked;
+        set
+        {
+            if (IsUI)
+            {
+                if (Tip is { } tip)
+                {
+                    tip.AnchoredPosition = new Vector2(value.X, value.Y);
+                }
+            }
+            else if (sceneFinger is not null)
+            {
+                sceneFinger.Position = value;
+            }
+        }
+    }
+
+    public float Scale
+    {
+        get => Node?.LocalScale.X ?? 1f;
+        set
+        {
+            // The canvas keeps its own scale; the interface look scales its tip instead.
+            Node? scaled = IsUI ? Tip?.Node : sceneFinger;
+            if (scaled is not null)
+            {
+                scaled.LocalScale = new Vector3(value);
+            }
+        }
+    }
+
+    private UiRect? Tip => uiFinger?.FindChild("Tip")?.GetComponent<UiRect>();
+
+    public async Task Load()
+    {
+        if (sceneFinger is null || sceneFinger.IsDestroyed)
+        {
+            sceneFinger = await ResourceStation.Instance.LoadInstance(eBundle.Tutorial, TutorialTemplates.FingerClick, null);
+            sceneFinger.Position = Parked;
+            sceneFinger.SetActive(false);
+        }
+
+        if (uiFinger is null || uiFinger.IsDestroyed)
+        {
+            uiFinger = await ResourceStation.Instance.LoadInstance(eBundle.Tutorial, TutorialTemplates.FingerClickUI, null);
+            uiFinger.SetActive(false);
+        }
+    }
+
+    /// <summary>Puts the look of this layer, and all its children, on the layer.</summary>
+    public void SetLayer(string layer)
+    {
+        Layer = layer;
+        if (Node is { } node)
+        {
+            Common.SetLayerRecursively(node, layer);
+        }
+    }
+
+    /// <summary>Shows the look of the current layer and hides the other.</summary>
+    public void Show()
+    {
+        (IsUI ? sceneFinger : uiFinger)?.SetActive(false);
+        Node?.SetActive(true);
+    }
+
+    public void Hide()
+    {
+        sceneFinger?.SetActive(false);
+        uiFinger?.SetActive(false);
+    }
+
+    public void Play(string state) => Animation?.Play(state);
+}
