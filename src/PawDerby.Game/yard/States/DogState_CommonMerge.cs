@@ -68,6 +68,11 @@ public abstract class DogState_CommonMerge(Dog dog, Place place) : IDogState(dog
         AnalyticsSystem.NewDogAppAnalytics(level);
         hooks.RefreshMinLvCost?.Invoke();
         CheckNewDogTip();
+        if (hooks.QueueNewDogPopup is null)
+        {
+            // Without a new-dog screen to close, the tutorial goes on as if it had closed at once.
+            TutorialSystem.Instance.CloseNewDogCheck();
+        }
     }
 
     private void CheckNewDogTip()
