@@ -1,6 +1,6 @@
 using System.Numerics;
-using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
+using PawDerby.Game.Core;
 
 namespace PawDerby.Game.Screens;
 
@@ -9,7 +9,7 @@ namespace PawDerby.Game.Screens;
 /// appears, "Loop" keeps it pulsing to say a boost is running, "Tips" lets it breathe gently to
 /// invite a tap. Any other state holds it still.
 /// </summary>
-public sealed class HudButtonAnimation : Component, IFrameUpdate
+public sealed class HudButtonAnimation : NamedStateAnimation
 {
     public const string Show = "Show";
     public const string Loop = "Loop";
@@ -19,27 +19,10 @@ public sealed class HudButtonAnimation : Component, IFrameUpdate
     private const float LoopPeriod = 0.8f;
     private const float TipsPeriod = 2.4f;
 
-    private float time;
-
-    public string State { get; private set; } = string.Empty;
-
-    public void Play(string state)
+    protected override void Apply()
     {
-        State = state;
-        time = 0f;
-        Apply();
-    }
-
-    public void FrameUpdate()
-    {
-        time += EngineContext.Current.Time.UnscaledDeltaTime;
-        Apply();
-    }
-
-    private void Apply()
-    {
-        Node.LocalScale = new Vector3(ScaleAt(State, time));
-        float wiggle = State == Loop ? MathF.Sin(time * MathF.Tau / LoopPeriod) * 6f : 0f;
+        Node.LocalScale = new Vector3(ScaleAt(State, StateTime));
+        float wiggle = State == Loop ? MathF.Sin(StateTime * MathF.Tau / LoopPeriod) * 6f : 0f;
         Node.LocalEulerAngles = new Vector3(0f, 0f, wiggle);
     }
 
@@ -56,6 +39,11 @@ public sealed class HudButtonAnimation : Component, IFrameUpdate
     private static float ShowCurve(float t)
     {
         const float overshoot = 2.2f;
+
+    public HudButtonAnimation()
+        : base(string.Empty)
+    {
+    }
         float u = t - 1f;
         return 1f + (u * u * (((overshoot + 1f) * u) + overshoot));
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
+using PawDerby.Game.Core;
 
 namespace PawDerby.Game.Tutorial;
 
@@ -9,7 +9,7 @@ namespace PawDerby.Game.Tutorial;
 /// again (the hand lifts, then presses down and squeezes a little), "Drag" presses once and holds
 /// the press while the finger is moved. It runs on real time, so a paused game still points.
 /// </summary>
-public sealed class FingerAnimation : Component, IFrameUpdate
+public sealed class FingerAnimation : NamedStateAnimation
 {
     public const string Click = "Click";
     public const string Drag = "Drag";
@@ -18,7 +18,10 @@ public sealed class FingerAnimation : Component, IFrameUpdate
     private const float PressSeconds = 0.18f;
     private const float PressedScale = 0.82f;
 
-    private float time;
+    public FingerAnimation()
+        : base(Click)
+    {
+    }
 
     /// <summary>The hand that moves; its rest pose is taken when it is given.</summary>
     public Node? Hand
@@ -38,27 +41,12 @@ public sealed class FingerAnimation : Component, IFrameUpdate
     /// <summary>How far the hand lifts before a tap, along its node's local up.</summary>
     public Vector3 Lift { get; set; } = new(0f, 1f, 0f);
 
-    public string State { get; private set; } = Click;
-
     private Node? hand;
     private Vector3 restPosition;
     private Vector3 restScale = Vector3.One;
 
-    public void Play(string state)
-    {
-        State = state;
-        time = 0f;
-        Apply();
-    }
-
-    public void FrameUpdate()
-    {
-        time += EngineContext.Current.Time.UnscaledDeltaTime;
-        Apply();
-    }
-
     /// <summary>0 at rest in the air, 1 fully pressed.</summary>
-    public float Press => State == Drag ? Smooth(time / PressSeconds) : ClickPress(time % ClickPeriod);
+    public float Press => State == Drag ? Smooth(StateTime / PressSeconds) : ClickPress(StateTime % ClickPeriod);
 
     private static float ClickPress(float t)
     {
@@ -82,7 +70,7 @@ public sealed class FingerAnimation : Component, IFrameUpdate
         return t * t * (3f - (2f * t));
     }
 
-    private void Apply()
+    protected override void Apply()
     {
         if (hand is null)
         {
