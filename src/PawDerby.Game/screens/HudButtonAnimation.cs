@@ -19,6 +19,11 @@ public sealed class HudButtonAnimation : NamedStateAnimation
     private const float LoopPeriod = 0.8f;
     private const float TipsPeriod = 2.4f;
 
+    public HudButtonAnimation()
+        : base(string.Empty)
+    {
+    }
+
     protected override void Apply()
     {
         Node.LocalScale = new Vector3(ScaleAt(State, StateTime));
@@ -39,11 +44,6 @@ public sealed class HudButtonAnimation : NamedStateAnimation
     private static float ShowCurve(float t)
     {
         const float overshoot = 2.2f;
-
-    public HudButtonAnimation()
-        : base(string.Empty)
-    {
-    }
         float u = t - 1f;
         return 1f + (u * u * (((overshoot + 1f) * u) + overshoot));
     }
