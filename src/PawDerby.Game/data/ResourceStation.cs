@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using PawDerby.Engine.Assets;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
@@ -15,6 +16,9 @@ public sealed class ResourceStation : Singleton<ResourceStation>
     private static Dictionary<string, TemplateAsset> templates = [];
     private static Dictionary<string, Asset> assets = [];
     private static Dictionary<string, object> tables = [];
+
+    // Keys are asked for on every cached load; each (kind, name) is formatted once.
+    private static readonly Dictionary<eBundle, Dictionary<string, string>> keys = [];
 
     private readonly AssetCatalogue catalogue;
 
@@ -39,7 +43,25 @@ public sealed class ResourceStation : Singleton<ResourceStation>
     public bool IsCached(eBundle bundle, string fileName) => assets.ContainsKey(Key(bundle, fileName));
 
     /// <summary>The cache key of an item: kind name and file name.</summary>
-    public static string Key(eBundle bundle, string fileName) => string.Format("{0}_{1}", bundle, fileName);
+    public static string Key(eBundle bundle, string fileName)
+    {
+        lock (keys)
+        {
+            if (!keys.TryGetValue(bundle, out Dictionary<string, string>? names))
+            {
+                names = new Dictionary<string, string>(StringComparer.Ordinal);
+                keys[bundle] = names;
+            }
+
+            if (!names.TryGetValue(fileName, out string? key))
+            {
+                key = string.Format("{0}_{1}", bundle, fileName);
+                names[fileName] = key;
+            }
+
+            return key;
+        }
+    }
 
     /// <summary>The catalogue address of an item: kind folder, file name and extension.</summary>
     public static string Address(eBundle bundle, string fileName, string extension) =>
@@ -90,15 +112,24 @@ public sealed class ResourceStation : Singleton<ResourceStation>
         return template.Instantiate(parent);
     }
 
+    /// <summary>The asset from the cache alone, without a load and without a task.</summary>
+    public bool TryGetCached<T>(eBundle bundle, string fileName, [NotNullWhen(true)] out T? asset)
+        where T : Asset
+    {
+        asset = assets.TryGetValue(Key(bundle, fileName), out Asset? cached) ? cached as T : null;
+        return asset is not null;
+    }
+
     /// <summary>The cached asset, or, with an error logged, the asset loaded from the catalogue and cached.</summary>
     public async Task<T> LoadAsset<T>(eBundle bundle, string fileName, string extension)
         where T : Asset
     {
-        string key = Key(bundle, fileName);
-        if (assets.TryGetValue(key, out Asset? cached) && cached is T hit)
+        if (TryGetCached(bundle, fileName, out T? hit))
         {
             return hit;
         }
+
+        string key = Key(bundle, fileName);
 
         Log.Error(string.Format("key = {0}  is NOT EXIST!!!", key));
         T loaded = await catalogue.LoadAsync<T>(Address(bundle, fileName, extension));
