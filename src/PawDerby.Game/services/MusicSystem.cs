@@ -190,7 +190,19 @@ public sealed class MusicSystem : SingletonMono<MusicSystem>
         }
     }
 
-    private static async Task PlayOnce(string name, AudioPlayer player)
+    // Cached clips play at once without a task; only a clip still to be loaded takes the async path.
+    private static Task PlayOnce(string name, AudioPlayer player)
+    {
+        if (ResourceStation.Instance.TryGetCached(eBundle.Sound, name, out AudioClipAsset? cached))
+        {
+            player.PlayOneShot(cached);
+            return Task.CompletedTask;
+        }
+
+        return LoadAndPlayOnce(name, player);
+    }
+
+    private static async Task LoadAndPlayOnce(string name, AudioPlayer player)
     {
         AudioClipAsset? clip = await LoadClip(eBundle.Sound, name, AssetExtension.WAV);
         if (clip is not null)
