@@ -33,6 +33,8 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
 
     private Node? model;
     private CancellationTokenSource? clickSpeedUp;
+    private Action? goalReached;
+    private Action? tipDue;
 
     /// <summary>The holder the dog model hangs under.</summary>
     public Node? ModelHolder { get; set; }
@@ -191,7 +193,7 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
     {
         if (other.Node.Name.Contains(GoalName, StringComparison.Ordinal))
         {
-            _ = PassGoal();
+            PassGoal();
         }
     }
 
@@ -235,21 +237,17 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
         DogRunStateContext.SetState(state);
     }
 
-    private async Task PassGoal()
+    // A pass is two fixed-delay steps on cached actions, so passes allocate no routine of their own.
+    private void PassGoal() => Wait.After(GoalDelay, goalReached ??= ReachGoal);
+
+    private void ReachGoal()
     {
-        try
-        {
-            await Wait.Seconds(GoalDelay);
-            _ = GetProfit();
-            GameHooks.Instance.BounceEndLine?.Invoke();
-            await Wait.Seconds(TipDelay);
-            GameHooks.Instance.ActiveTipTask?.Invoke();
-        }
-        catch (OperationCanceledException)
-        {
-            // The scene went away meanwhile.
-        }
+        _ = GetProfit();
+        GameHooks.Instance.BounceEndLine?.Invoke();
+        Wait.After(TipDelay, tipDue ??= ShowTip);
     }
+
+    private static void ShowTip() => GameHooks.Instance.ActiveTipTask?.Invoke();
 
     private async Task ClickSpeedUpFor(CancellationToken token)
     {
