@@ -150,22 +150,12 @@ public sealed class ResourceStation : Singleton<ResourceStation>
     public Task<T> LoadJson<T>()
         where T : class, ITableBase, ITableFactory<T> => LoadJson(T.FromJson);
 
-    public async Task<T> LoadJson<T>(Func<string, T> create)
+    // Each table is kept as its completed task, so that a cached table is handed out without a new task.
+    public Task<T> LoadJson<T>(Func<string, T> create)
         where T : class
     {
         string name = typeof(T).Name;
-        if (tables.TryGetValue(name, out object? cached))
-        {
-            return (T)cached;
-        }
-
-        T table = create(await LoadJsonText(name));
-        if (!tables.TryAdd(name, table))
-        {
-            return (T)tables[name];
-        }
-
-        return table;
+        return tables.TryGetValue(name, out object? cached) ? (Task<T>)cached : BuildTable(name, create);
     }
 
     /// <summary>The JSON document of the table <paramref name="name"/>, from the preloaded texts or the catalogue.</summary>
@@ -179,6 +169,18 @@ public sealed class ResourceStation : Singleton<ResourceStation>
         TextAsset file = await catalogue.LoadAsync<TextAsset>(Address(eBundle.Table, name, AssetExtension.JSON));
         catalogue.Release(file);
         return file.Text;
+    }
+
+    private async Task<T> BuildTable<T>(string name, Func<string, T> create)
+        where T : class
+    {
+        T table = create(await LoadJsonText(name));
+        if (!tables.TryAdd(name, Task.FromResult(table)))
+        {
+            return await (Task<T>)tables[name];
+        }
+
+        return table;
     }
 
     private async Task<List<T>> LoadAll<T>(eBundle bundle)
