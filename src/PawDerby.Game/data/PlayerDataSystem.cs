@@ -161,7 +161,7 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
 
     public async Task<bool> IsLockDogBuy(string id) => IsLockDogBuy(id, await ResourceStation.Instance.LoadJson(ShopTable.FromJson));
 
-    public async Task<BigAmount> GetNewCost(string id)
+    public async ValueTask<BigAmount> GetNewCost(string id)
     {
         var dogTable = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
         var shopTable = await ResourceStation.Instance.LoadJson(ShopTable.FromJson);
