@@ -78,11 +78,11 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
 
     public BigAmount GetMoney() => BigAmount.Parse(NowSceneData.Money ?? "0");
 
-    public void SetMoney(BigAmount money) => NowSceneData.Money = money.ToString();
+    public void SetMoney(BigAmount money) => NowSceneData.SetMoneyAmount(money);
 
     public BigAmount GetMoneyPer() => BigAmount.Parse(NowSceneData.MoneyPer ?? "0");
 
-    public void SetMoneyPer(BigAmount moneyPer) => NowSceneData.MoneyPer = moneyPer.ToString();
+    public void SetMoneyPer(BigAmount moneyPer) => NowSceneData.SetMoneyPerAmount(moneyPer);
 
     public int GetLevel() => NowSceneData.Level;
 
