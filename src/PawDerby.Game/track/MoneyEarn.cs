@@ -14,6 +14,7 @@ public sealed class MoneyEarn : Component
 
     private const float Rise = 5f;
     private const float Drift = 10f;
+    private const string MoneyIcon = "<sprite=0>";
 
     private Node? root;
 
@@ -35,7 +36,7 @@ public sealed class MoneyEarn : Component
         Root.Position = start;
         if (Label is not null)
         {
-            Label.Text = string.Format("<sprite=0>{0}", Common.BigNumberString(money));
+            Label.Text = Common.BigNumberText(MoneyIcon, money, string.Empty, Label.Text);
             Label.Color = Color.White;
             Label.Alpha = 1f;
         }
