@@ -218,9 +218,9 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
             ValueSystem.Instance.AddMoney(profit);
 
             Vector3 goal = GameHooks.Instance.GoalPos?.Invoke() ?? Root.Position;
-            ParticleRunner earn = await PoolSystem.Instance.Get<ParticleRunner>(eBundle.Particle, TrackTemplates.ParticleEarn, AssetExtension.PREFAB, null);
+            ParticleRunner earn = await PoolSystem.Instance.Take<ParticleRunner>(eBundle.Particle, TrackTemplates.ParticleEarn, AssetExtension.PREFAB, null);
             earn.SetPosition(goal + new Vector3(2f, 1f, 0f));
-            MoneyEarn text = await PoolSystem.Instance.Get<MoneyEarn>(eBundle.Game, TrackTemplates.MoneyEarn, AssetExtension.PREFAB, null);
+            MoneyEarn text = await PoolSystem.Instance.Take<MoneyEarn>(eBundle.Game, TrackTemplates.MoneyEarn, AssetExtension.PREFAB, null);
             text.Show(Root.Position, profit);
         }
         catch (Exception)
