@@ -17,6 +17,17 @@ public static class Wait
             : new(Scheduler, FrameScheduler.WaitKind.ScaledTime, time.Time + seconds, null, token);
     }
 
+    /// <summary>
+    /// Calls the action once on scaled time, exactly when an await of <see cref="Seconds"/> would
+    /// resume. A cached action makes a fixed-delay step without allocating a task or a state machine.
+    /// </summary>
+    public static void After(float seconds, Action action) => Scheduler.Add(new FrameScheduler.Waiter
+    {
+        Continuation = action,
+        Kind = FrameScheduler.WaitKind.ScaledTime,
+        DueAt = Scheduler.Time.Time + seconds,
+    });
+
     /// <summary>Checks the condition once per frame from the next frame on and resumes when it holds.</summary>
     public static FrameAwaitable Until(Func<bool> condition, CancellationToken token = default) =>
         new(Scheduler, FrameScheduler.WaitKind.Condition, 0, condition, token);

@@ -46,21 +46,37 @@ public static class Common
 
     private const int SECONDS_PER_HOUR = SECONDS_PER_MINUTE * MINUTES_PER_HOUR;
 
+    // Money texts are built on the stack unless the amount is very long.
+    private const int DigitsBuffer = 256;
+    private const int TextBuffer = 128;
+
     private static readonly string[] ShortSuffixes = ["", "K", "M", "B", "T", "Q"];
 
     /// <summary>Four significant digits and a suffix: 12.34K, 1.000M, 1.000aa.</summary>
-    public static string BigNumberString(BigAmount amount)
+    public static string BigNumberString(BigAmount amount) => BigNumberText(string.Empty, amount, string.Empty, null);
+
+    /// <summary>
+    /// The prefix, the amount as <see cref="BigNumberString"/> writes it, and the suffix. When that is
+    /// what <paramref name="current"/> reads already, <paramref name="current"/> itself comes back, so a
+    /// label refreshed with an unchanged amount makes no new string.
+    /// </summary>
+    public static string BigNumberText(string prefix, BigAmount amount, string suffix, string? current)
     {
-        var s = amount.Floor().ToString();
-        if (s.Length < 5)
-            return s;
-        var head = (s.Length % 3) switch
-        {
-            1 => $"{s[0]}.{s[1]}{s[2]}{s[3]}",
-            2 => $"{s[0]}{s[1]}.{s[2]}{s[3]}",
-            _ => $"{s[0]}{s[1]}{s[2]}.{s[3]}",
-        };
-        return head + Suffix(s);
+        BigInteger whole = amount.Floor().Numerator;
+        Span<char> buffer = stackalloc char[DigitsBuffer];
+        ReadOnlySpan<char> digits = whole.TryFormat(buffer, out int count, default, CultureInfo.InvariantCulture)
+            ? buffer[..count]
+            : whole.ToString(CultureInfo.InvariantCulture);
+
+        // The head is five characters and the letter run is never longer than the digits.
+        int most = prefix.Length + 5 + digits.Length + suffix.Length;
+        Span<char> text = most <= TextBuffer ? stackalloc char[TextBuffer] : new char[most];
+        prefix.CopyTo(text);
+        int length = prefix.Length + WriteBigNumber(digits, text[prefix.Length..]);
+        suffix.CopyTo(text[length..]);
+        length += suffix.Length;
+        ReadOnlySpan<char> result = text[..length];
+        return current is not null && result.SequenceEqual(current) ? current : new string(result);
     }
 
     /// <summary>Up to three significant digits and a suffix, without a ".0": 12K, 12.3K, 1.2M.</summary>
@@ -78,26 +94,62 @@ public static class Common
         return head + Suffix(s);
     }
 
+    private static int WriteBigNumber(ReadOnlySpan<char> s, Span<char> to)
+    {
+        if (s.Length < 5)
+        {
+            s.CopyTo(to);
+            return s.Length;
+        }
+
+        int whole = (s.Length % 3) switch
+        {
+            1 => 1,
+            2 => 2,
+            _ => 3,
+        };
+        s[..whole].CopyTo(to);
+        to[whole] = '.';
+        s[whole..4].CopyTo(to[(whole + 1)..]);
+        const int head = 5;
+        string? named = SuffixShape(s.Length, out int letters, out int capitals, out int letter);
+        if (named is not null)
+        {
+            named.CopyTo(to[head..]);
+            return head + named.Length;
+        }
+
+        to.Slice(head, capitals).Fill((char)(Capital_A + letter));
+        to.Slice(head + capitals, letters - capitals).Fill((char)(Lower_A + letter));
+        return head + letters;
+    }
+
+    private static string Suffix(string digits) =>
+        SuffixShape(digits.Length, out int letters, out int capitals, out int letter)
+        ?? new string((char)(Capital_A + letter), capitals) + new string((char)(Lower_A + letter), letters - capitals);
+
     // Groups of three digits past the first name K, M, B, T, Q; beyond that come letter runs
     // in blocks by length n, each block holding n + 1 rounds of the alphabet with one more
     // leading capital per round: aa..zz, Aa..Zz, AA..ZZ, aaa..zzz, Aaa.., AAa.., AAA.., aaaa..
-    private static string Suffix(string digits)
+    // Gives the named suffix, or null and the run's length, leading capitals and letter.
+    private static string? SuffixShape(int digitCount, out int letters, out int capitals, out int letter)
     {
-        var groups = (digits.Length - 1) / 3;
+        var groups = (digitCount - 1) / 3;
+        letters = capitals = letter = 0;
         if (groups < ShortSuffixes.Length)
             return ShortSuffixes[groups];
 
         var d = groups - ShortSuffixes.Length;
-        var letters = 2;
+        letters = 2;
         var blockStart = 0;
         while (d >= blockStart + (letters + 1) * 26)
         {
             blockStart += (letters + 1) * 26;
             letters++;
         }
-        var capitals = (d - blockStart) / 26;
-        var letter = d % 26;
-        return new string((char)(Capital_A + letter), capitals) + new string((char)(Lower_A + letter), letters - capitals);
+        capitals = (d - blockStart) / 26;
+        letter = d % 26;
+        return null;
     }
 
     /// <summary>"mm:ss", or "h:mm:ss" once there are hours.</summary>

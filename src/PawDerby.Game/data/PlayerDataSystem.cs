@@ -78,11 +78,11 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
 
     public BigAmount GetMoney() => BigAmount.Parse(NowSceneData.Money ?? "0");
 
-    public void SetMoney(BigAmount money) => NowSceneData.Money = money.ToString();
+    public void SetMoney(BigAmount money) => NowSceneData.SetMoneyAmount(money);
 
     public BigAmount GetMoneyPer() => BigAmount.Parse(NowSceneData.MoneyPer ?? "0");
 
-    public void SetMoneyPer(BigAmount moneyPer) => NowSceneData.MoneyPer = moneyPer.ToString();
+    public void SetMoneyPer(BigAmount moneyPer) => NowSceneData.SetMoneyPerAmount(moneyPer);
 
     public int GetLevel() => NowSceneData.Level;
 
@@ -161,7 +161,7 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
 
     public async Task<bool> IsLockDogBuy(string id) => IsLockDogBuy(id, await ResourceStation.Instance.LoadJson(ShopTable.FromJson));
 
-    public async Task<BigAmount> GetNewCost(string id)
+    public async ValueTask<BigAmount> GetNewCost(string id)
     {
         var dogTable = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
         var shopTable = await ResourceStation.Instance.LoadJson(ShopTable.FromJson);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
@@ -29,32 +30,27 @@ public sealed class PoolSystem : SingletonMono<PoolSystem>
             ?? throw new InvalidOperationException($"{instance.Name} has no component {typeof(T).Name}");
     }
 
+    /// <summary>As <see cref="Get{T}"/>, but an idle instance is handed out at once without a task, for effects started every lap.</summary>
+    public ValueTask<T> Take<T>(eBundle bundle, string objName, string extension, Node? parent)
+        where T : class
+    {
+        if (!TryTakeIdle(objName, parent, out Node? instance))
+        {
+            return new ValueTask<T>(Get<T>(bundle, objName, extension, parent));
+        }
+
+        T? component = instance.GetComponent<T>();
+        return component is not null
+            ? new ValueTask<T>(component)
+            : ValueTask.FromException<T>(new InvalidOperationException($"{instance.Name} has no component {typeof(T).Name}"));
+    }
+
     /// <summary>
     /// An idle instance of <paramref name="objName"/>, or a new one. New instances always come from the
     /// object template of that name, whatever <paramref name="extension"/> says.
     /// </summary>
-    public Task<Node> GetInstance(eBundle bundle, string objName, string extension, Node? parent)
-    {
-        if (!pools.TryGetValue(objName, out List<Node>? idle))
-        {
-            idle = [];
-            pools.Add(objName, idle);
-        }
-
-        // An idle instance destroyed with a former parent cannot come back.
-        idle.RemoveAll(static n => n.IsDestroyed);
-        if (idle.Count == 0)
-        {
-            return Create(bundle, objName, parent);
-        }
-
-        Node instance = idle[0];
-        instance.SetParent(parent, worldPositionStays: false);
-        instance.SetActive(true);
-        idle.RemoveAt(0);
-        outer[instance] = objName;
-        return Task.FromResult(instance);
-    }
+    public Task<Node> GetInstance(eBundle bundle, string objName, string extension, Node? parent) =>
+        TryTakeIdle(objName, parent, out Node? instance) ? Task.FromResult(instance) : Create(bundle, objName, parent);
 
     /// <summary>Gives an instance back; one that did not come from the pool is only deactivated.</summary>
     public void Recover(Node? instance)
@@ -76,6 +72,30 @@ public sealed class PoolSystem : SingletonMono<PoolSystem>
         }
 
         instance.SetActive(false);
+    }
+
+    private bool TryTakeIdle(string objName, Node? parent, [NotNullWhen(true)] out Node? instance)
+    {
+        if (!pools.TryGetValue(objName, out List<Node>? idle))
+        {
+            idle = [];
+            pools.Add(objName, idle);
+        }
+
+        // An idle instance destroyed with a former parent cannot come back.
+        idle.RemoveAll(static n => n.IsDestroyed);
+        if (idle.Count == 0)
+        {
+            instance = null;
+            return false;
+        }
+
+        instance = idle[0];
+        instance.SetParent(parent, worldPositionStays: false);
+        instance.SetActive(true);
+        idle.RemoveAt(0);
+        outer[instance] = objName;
+        return true;
     }
 
     private async Task<Node> Create(eBundle bundle, string objName, Node? parent)

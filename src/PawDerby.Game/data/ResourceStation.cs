@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using PawDerby.Engine.Assets;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
@@ -15,6 +16,9 @@ public sealed class ResourceStation : Singleton<ResourceStation>
     private static Dictionary<string, TemplateAsset> templates = [];
     private static Dictionary<string, Asset> assets = [];
     private static Dictionary<string, object> tables = [];
+
+    // Keys are asked for on every cached load; each (kind, name) is formatted once.
+    private static readonly Dictionary<eBundle, Dictionary<string, string>> keys = [];
 
     private readonly AssetCatalogue catalogue;
 
@@ -39,7 +43,25 @@ public sealed class ResourceStation : Singleton<ResourceStation>
     public bool IsCached(eBundle bundle, string fileName) => assets.ContainsKey(Key(bundle, fileName));
 
     /// <summary>The cache key of an item: kind name and file name.</summary>
-    public static string Key(eBundle bundle, string fileName) => string.Format("{0}_{1}", bundle, fileName);
+    public static string Key(eBundle bundle, string fileName)
+    {
+        lock (keys)
+        {
+            if (!keys.TryGetValue(bundle, out Dictionary<string, string>? names))
+            {
+                names = new Dictionary<string, string>(StringComparer.Ordinal);
+                keys[bundle] = names;
+            }
+
+            if (!names.TryGetValue(fileName, out string? key))
+            {
+                key = string.Format("{0}_{1}", bundle, fileName);
+                names[fileName] = key;
+            }
+
+            return key;
+        }
+    }
 
     /// <summary>The catalogue address of an item: kind folder, file name and extension.</summary>
     public static string Address(eBundle bundle, string fileName, string extension) =>
@@ -90,15 +112,24 @@ public sealed class ResourceStation : Singleton<ResourceStation>
         return template.Instantiate(parent);
     }
 
+    /// <summary>The asset from the cache alone, without a load and without a task.</summary>
+    public bool TryGetCached<T>(eBundle bundle, string fileName, [NotNullWhen(true)] out T? asset)
+        where T : Asset
+    {
+        asset = assets.TryGetValue(Key(bundle, fileName), out Asset? cached) ? cached as T : null;
+        return asset is not null;
+    }
+
     /// <summary>The cached asset, or, with an error logged, the asset loaded from the catalogue and cached.</summary>
     public async Task<T> LoadAsset<T>(eBundle bundle, string fileName, string extension)
         where T : Asset
     {
-        string key = Key(bundle, fileName);
-        if (assets.TryGetValue(key, out Asset? cached) && cached is T hit)
+        if (TryGetCached(bundle, fileName, out T? hit))
         {
             return hit;
         }
+
+        string key = Key(bundle, fileName);
 
         Log.Error(string.Format("key = {0}  is NOT EXIST!!!", key));
         T loaded = await catalogue.LoadAsync<T>(Address(bundle, fileName, extension));
@@ -119,22 +150,12 @@ public sealed class ResourceStation : Singleton<ResourceStation>
     public Task<T> LoadJson<T>()
         where T : class, ITableBase, ITableFactory<T> => LoadJson(T.FromJson);
 
-    public async Task<T> LoadJson<T>(Func<string, T> create)
+    // Each table is kept as its completed task, so that a cached table is handed out without a new task.
+    public Task<T> LoadJson<T>(Func<string, T> create)
         where T : class
     {
         string name = typeof(T).Name;
-        if (tables.TryGetValue(name, out object? cached))
-        {
-            return (T)cached;
-        }
-
-        T table = create(await LoadJsonText(name));
-        if (!tables.TryAdd(name, table))
-        {
-            return (T)tables[name];
-        }
-
-        return table;
+        return tables.TryGetValue(name, out object? cached) ? (Task<T>)cached : BuildTable(name, create);
     }
 
     /// <summary>The JSON document of the table <paramref name="name"/>, from the preloaded texts or the catalogue.</summary>
@@ -148,6 +169,18 @@ public sealed class ResourceStation : Singleton<ResourceStation>
         TextAsset file = await catalogue.LoadAsync<TextAsset>(Address(eBundle.Table, name, AssetExtension.JSON));
         catalogue.Release(file);
         return file.Text;
+    }
+
+    private async Task<T> BuildTable<T>(string name, Func<string, T> create)
+        where T : class
+    {
+        T table = create(await LoadJsonText(name));
+        if (!tables.TryAdd(name, Task.FromResult(table)))
+        {
+            return await (Task<T>)tables[name];
+        }
+
+        return table;
     }
 
     private async Task<List<T>> LoadAll<T>(eBundle bundle)

@@ -1,3 +1,4 @@
+using PawDerby.Game.Core;
 using PawDerby.Game.Track;
 
 namespace PawDerby.Game.Data;
@@ -13,11 +14,33 @@ public sealed class SceneData
         Profit5XEndTime = now;
     }
 
+    // Amounts change many times a second between saves; their texts are made when next read.
+    private string? money = "2000";
+    private string? moneyPer = "0";
+    private BigAmount? pendingMoney;
+    private BigAmount? pendingMoneyPer;
+
     /// <summary>Money as amount text.</summary>
-    public string? Money { get; set; } = "2000";
+    public string? Money
+    {
+        get => Text(ref money, ref pendingMoney);
+        set
+        {
+            money = value;
+            pendingMoney = null;
+        }
+    }
 
     /// <summary>Income per second as amount text.</summary>
-    public string? MoneyPer { get; set; } = "0";
+    public string? MoneyPer
+    {
+        get => Text(ref moneyPer, ref pendingMoneyPer);
+        set
+        {
+            moneyPer = value;
+            pendingMoneyPer = null;
+        }
+    }
 
     public int Level { get; set; } = 1;
 
@@ -39,4 +62,21 @@ public sealed class SceneData
     public Dictionary<string, DogBuyState> DogBuyStates { get; set; } = [];
 
     public eFeatureDeco FeatureDeco { get; set; } = eFeatureDeco.None;
+
+    /// <summary>Sets the money; its text is made on the next read of <see cref="Money"/>.</summary>
+    public void SetMoneyAmount(BigAmount amount) => pendingMoney = amount;
+
+    /// <summary>Sets the income per second; its text is made on the next read of <see cref="MoneyPer"/>.</summary>
+    public void SetMoneyPerAmount(BigAmount amount) => pendingMoneyPer = amount;
+
+    private static string? Text(ref string? text, ref BigAmount? pending)
+    {
+        if (pending is { } amount)
+        {
+            text = amount.ToString();
+            pending = null;
+        }
+
+        return text;
+    }
 }

@@ -25,6 +25,9 @@ public abstract class TableBase<T> : ITableBase
     };
 
     private readonly List<string> documentOrder = [];
+
+    // Amount columns are read every lap; each distinct text is parsed once.
+    private readonly Dictionary<string, BigAmount> amounts = new(StringComparer.Ordinal);
     private List<string>? ListID;
 
     protected TableBase()
@@ -100,8 +103,14 @@ public abstract class TableBase<T> : ITableBase
         }
 
         string? text = field(row);
+        if (text is not null && amounts.TryGetValue(text, out BigAmount known))
+        {
+            return known;
+        }
+
         if (BigAmount.TryParse(text, out BigAmount amount))
         {
+            amounts[text!] = amount;
             return amount;
         }
 

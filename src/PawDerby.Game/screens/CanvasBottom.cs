@@ -24,6 +24,8 @@ public sealed class CanvasBottom : Component, IMoneyObserver, IDpiObserver
     public static readonly Vector3 ShopTipOffset = new(4f, 0f, -1f);
 
     private string? iconDog;
+    private string? shownCostText;
+    private BigAmount shownCost;
 
     /// <summary>The price on the buy button.</summary>
     public UiText? TextLvMinCost { get; set; }
@@ -54,7 +56,7 @@ public sealed class CanvasBottom : Component, IMoneyObserver, IDpiObserver
     public void Init() => InitAsync().Forget();
 
     /// <summary>The kind the buy button sells: the clone table's minimum for the player's best dog, in this stage.</summary>
-    public static async Task<string> DEFAULT_BUY_DOG()
+    public static async ValueTask<string> DEFAULT_BUY_DOG()
     {
         DogTable dogTable = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
         string level = dogTable.Level(PlayerDataSystem.Instance.GetMaxDog()).ToString();
@@ -69,9 +71,12 @@ public sealed class CanvasBottom : Component, IMoneyObserver, IDpiObserver
         {
             string id = await DEFAULT_BUY_DOG();
             MinLvCost = await PlayerDataSystem.Instance.GetNewCost(id);
-            if (TextLvMinCost is not null)
+            // Money changes refresh the price many times a second; an unchanged price keeps its text.
+            if (TextLvMinCost is not null && (shownCost != MinLvCost || !ReferenceEquals(TextLvMinCost.Text, shownCostText)))
             {
-                TextLvMinCost.Text = Common.BigNumberString(MinLvCost);
+                shownCostText = Common.BigNumberString(MinLvCost);
+                shownCost = MinLvCost;
+                TextLvMinCost.Text = shownCostText;
             }
 
             await ShowDogIcon(id);

@@ -27,7 +27,7 @@ public sealed class CanvasTop : Component, IShowMoneyObserver, IMoneyPerObserver
     {
         if (TextMoney is not null)
         {
-            TextMoney.Text = MoneyIcon + Common.BigNumberString(showMoney);
+            TextMoney.Text = Common.BigNumberText(MoneyIcon, showMoney, string.Empty, TextMoney.Text);
         }
     }
 
@@ -35,7 +35,7 @@ public sealed class CanvasTop : Component, IShowMoneyObserver, IMoneyPerObserver
     {
         if (TextMoneyPer is not null)
         {
-            TextMoneyPer.Text = Common.BigNumberString(moneyPer) + "/s";
+            TextMoneyPer.Text = Common.BigNumberText(string.Empty, moneyPer, "/s", TextMoneyPer.Text);
         }
     }
 

@@ -15,6 +15,9 @@ public sealed class MusicSystem : SingletonMono<MusicSystem>
     private const float StartBGMVolume = 0.6f;
     private const float StartSoundVolume = 1f;
 
+    // An enum's ToString boxes it; effects play every lap, so their names are looked up instead.
+    private static readonly Dictionary<SoundName, string> SoundNames = Enum.GetValues<SoundName>().ToDictionary(s => s, s => s.ToString());
+
     /// <summary>The music player.</summary>
     public AudioPlayer? BGM1 { get; set; }
 
@@ -78,7 +81,7 @@ public sealed class MusicSystem : SingletonMono<MusicSystem>
     {
         if (sound != SoundName.None)
         {
-            _ = PlayOnce(sound.ToString(), player);
+            _ = PlayOnce(NameOf(sound), player);
         }
     }
 
@@ -102,7 +105,7 @@ public sealed class MusicSystem : SingletonMono<MusicSystem>
             return;
         }
 
-        AudioClipAsset? clip = await LoadClip(eBundle.Sound, sound.ToString(), AssetExtension.WAV);
+        AudioClipAsset? clip = await LoadClip(eBundle.Sound, NameOf(sound), AssetExtension.WAV);
         if (clip is null)
         {
             return;
@@ -176,6 +179,8 @@ public sealed class MusicSystem : SingletonMono<MusicSystem>
         SoundLoop.Mute = muteSound;
     }
 
+    private static string NameOf(SoundName sound) => SoundNames.TryGetValue(sound, out string? name) ? name : sound.ToString();
+
     /// <summary>A voice named after the kind's voice class.</summary>
     private async Task PlayVoice(string id, Func<eDogSound, string> name)
     {
@@ -190,7 +195,19 @@ public sealed class MusicSystem : SingletonMono<MusicSystem>
         }
     }
 
-    private static async Task PlayOnce(string name, AudioPlayer player)
+    // Cached clips play at once without a task; only a clip still to be loaded takes the async path.
+    private static Task PlayOnce(string name, AudioPlayer player)
+    {
+        if (ResourceStation.Instance.TryGetCached(eBundle.Sound, name, out AudioClipAsset? cached))
+        {
+            player.PlayOneShot(cached);
+            return Task.CompletedTask;
+        }
+
+        return LoadAndPlayOnce(name, player);
+    }
+
+    private static async Task LoadAndPlayOnce(string name, AudioPlayer player)
     {
         AudioClipAsset? clip = await LoadClip(eBundle.Sound, name, AssetExtension.WAV);
         if (clip is not null)

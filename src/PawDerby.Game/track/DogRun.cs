@@ -34,6 +34,8 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
 
     private Node? model;
     private CancellationTokenSource? clickSpeedUp;
+    private Action? goalReached;
+    private Action? tipDue;
 
     /// <summary>The holder the dog model hangs under.</summary>
     public Node? ModelHolder { get; set; }
@@ -192,7 +194,7 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
     {
         if (other.Node.Name.Contains(GoalName, StringComparison.Ordinal))
         {
-            _ = PassGoal();
+            PassGoal();
         }
     }
 
@@ -217,9 +219,9 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
             ValueSystem.Instance.AddMoney(profit);
 
             Vector3 goal = GameHooks.Instance.GoalPos?.Invoke() ?? Root.Position;
-            ParticleRunner earn = await PoolSystem.Instance.Get<ParticleRunner>(eBundle.Particle, TrackTemplates.ParticleEarn, AssetExtension.PREFAB, null);
+            ParticleRunner earn = await PoolSystem.Instance.Take<ParticleRunner>(eBundle.Particle, TrackTemplates.ParticleEarn, AssetExtension.PREFAB, null);
             earn.SetPosition(goal + new Vector3(2f, 1f, 0f));
-            MoneyEarn text = await PoolSystem.Instance.Get<MoneyEarn>(eBundle.Game, TrackTemplates.MoneyEarn, AssetExtension.PREFAB, null);
+            MoneyEarn text = await PoolSystem.Instance.Take<MoneyEarn>(eBundle.Game, TrackTemplates.MoneyEarn, AssetExtension.PREFAB, null);
             text.Show(Root.Position, profit);
         }
         catch (Exception)
@@ -236,21 +238,17 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
         DogRunStateContext.SetState(state);
     }
 
-    private async Task PassGoal()
+    // A pass is two fixed-delay steps on cached actions, so passes allocate no routine of their own.
+    private void PassGoal() => Wait.After(GoalDelay, goalReached ??= ReachGoal);
+
+    private void ReachGoal()
     {
-        try
-        {
-            await Wait.Seconds(GoalDelay);
-            _ = GetProfit();
-            GameHooks.Instance.BounceEndLine?.Invoke();
-            await Wait.Seconds(TipDelay);
-            TutorialSystem.Instance.ActiveTipTask();
-        }
-        catch (OperationCanceledException)
-        {
-            // The scene went away meanwhile.
-        }
+        _ = GetProfit();
+        GameHooks.Instance.BounceEndLine?.Invoke();
+        Wait.After(TipDelay, tipDue ??= ShowTip);
     }
+
+    private static void ShowTip() => TutorialSystem.Instance.ActiveTipTask();
 
     private async Task ClickSpeedUpFor(CancellationToken token)
     {

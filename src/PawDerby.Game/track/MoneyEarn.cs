@@ -14,8 +14,13 @@ public sealed class MoneyEarn : Component
 
     private const float Rise = 5f;
     private const float Drift = 10f;
+    private const string MoneyIcon = "<sprite=0>";
 
     private Node? root;
+    private TextView? fadingLabel;
+    private Action? fadeOut;
+    private Action<float>? setAlpha;
+    private Action? recover;
 
     /// <summary>The node that moves; the object's own node unless the template says otherwise.</summary>
     public Node Root
@@ -35,26 +40,31 @@ public sealed class MoneyEarn : Component
         Root.Position = start;
         if (Label is not null)
         {
-            Label.Text = string.Format("<sprite=0>{0}", Common.BigNumberString(money));
+            Label.Text = Common.BigNumberText(MoneyIcon, money, string.Empty, Label.Text);
             Label.Color = Color.White;
             Label.Alpha = 1f;
         }
 
-        tweens.Move(Root, start + new Vector3(0f, 0f, Drift), TweenTime).OnComplete(FadeOut);
+        tweens.Move(Root, start + new Vector3(0f, 0f, Drift), TweenTime).OnComplete(fadeOut ??= FadeOut);
     }
 
+    // The steps are made once per text object, which shows a payment every lap.
     private void FadeOut()
     {
-        TextView? label = Label;
-        float from = label?.Alpha ?? 1f;
-        EngineContext.Current.Tweens.To(from, 0f, TweenTime, alpha =>
-            {
-                if (label is not null)
-                {
-                    label.Alpha = alpha;
-                }
-            })
+        fadingLabel = Label;
+        float from = fadingLabel?.Alpha ?? 1f;
+        EngineContext.Current.Tweens.To(from, 0f, TweenTime, setAlpha ??= SetAlpha)
             .SetTarget(Root)
-            .OnComplete(() => PoolSystem.Instance.Recover(Node));
+            .OnComplete(recover ??= Recover);
     }
+
+    private void SetAlpha(float alpha)
+    {
+        if (fadingLabel is not null)
+        {
+            fadingLabel.Alpha = alpha;
+        }
+    }
+
+    private void Recover() => PoolSystem.Instance.Recover(Node);
 }

@@ -78,4 +78,22 @@ public class MoneyTextTests
         Assert.Equal(fourDigits, Common.BigNumberString(value));
         Assert.Equal(threeDigits, Common.BigNumberString3Digit(value));
     }
+
+    [Theory]
+    [InlineData("<sprite=0>", "12345", "", "<sprite=0>12.34K")]
+    [InlineData("", "1e18", "/s", "1.000aa/s")]
+    [InlineData("", "7", "", "7")]
+    [InlineData("<sprite=0>", "1e1110", "", "<sprite=0>1.000AAaaa")]
+    public void LabelTextIsKeptWhileItReadsTheSame(string prefix, string amount, string suffix, string expected)
+    {
+        var value = Amount(amount);
+        var made = Common.BigNumberText(prefix, value, suffix, "something else");
+        Assert.Equal(expected, made);
+
+        // An equal text that is another string instance comes back as that instance.
+        var current = new string(expected.AsSpan());
+        Assert.Same(current, Common.BigNumberText(prefix, value, suffix, current));
+        Assert.Same(current, Common.BigNumberText(prefix, value + BigAmount.FromFraction(1, 3), suffix, current));
+        Assert.NotSame(current, Common.BigNumberText(prefix, value * 2, suffix, current));
+    }
 }

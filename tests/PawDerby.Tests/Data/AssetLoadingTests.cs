@@ -206,6 +206,16 @@ public sealed class AssetLoadingTests : IDisposable
 
         Assert.Equal("DogRun", marker.Node.Name);
         Assert.IsType<InvalidOperationException>(none.Exception?.InnerException);
+
+        // Take hands an idle instance out at once, and fails the same way without the component.
+        PoolSystem.Instance.Recover(marker.Node);
+        ValueTask<Marker> again = PoolSystem.Instance.Take<Marker>(eBundle.Game, "DogRun", AssetExtension.PREFAB, null);
+        Assert.True(again.IsCompletedSuccessfully);
+        Assert.Same(marker, Run(again.AsTask()));
+        Node plain = Run(PoolSystem.Instance.GetInstance(eBundle.Game, "Plain", AssetExtension.PREFAB, null));
+        PoolSystem.Instance.Recover(plain);
+        ValueTask<Marker> missing = PoolSystem.Instance.Take<Marker>(eBundle.Game, "Plain", AssetExtension.PREFAB, null);
+        Assert.IsType<InvalidOperationException>(missing.AsTask().Exception?.InnerException);
     }
 
     [Fact]
