@@ -71,19 +71,7 @@ internal sealed class ShakeTween : Tween
         Vector3 a = index == 0 ? Vector3.Zero : offsets[index - 1];
         Vector3 b = index == offsets.Length ? Vector3.Zero : offsets[index];
         Vector3 offset = eased >= 1f ? Vector3.Zero : (a * (1f - fraction)) + (b * fraction);
-        Vector3 value = origin + offset;
-        switch (channel)
-        {
-            case TweenChannel.LocalPosition:
-                Target!.LocalPosition = value;
-                break;
-            case TweenChannel.LocalScale:
-                Target!.LocalScale = value;
-                break;
-            default:
-                setter!(value);
-                break;
-        }
+        TweenChannelWriter.Write(channel, Target, setter, origin + offset);
     }
 
     private Vector3 RandomUnit()

@@ -47,21 +47,6 @@ internal sealed class Vector3Tween : Tween
 
     protected override void Apply(float eased)
     {
-        Vector3 value = (from * (1f - eased)) + (to * eased);
-        switch (channel)
-        {
-            case TweenChannel.Position:
-                Target!.Position = value;
-                break;
-            case TweenChannel.LocalPosition:
-                Target!.LocalPosition = value;
-                break;
-            case TweenChannel.LocalScale:
-                Target!.LocalScale = value;
-                break;
-            default:
-                setter!(value);
-                break;
-        }
+        TweenChannelWriter.Write(channel, Target, setter, (from * (1f - eased)) + (to * eased));
     }
 }
