@@ -48,6 +48,7 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
     private float showExp;
     private int level;
     private TimerHandle? countUp;
+    private bool countingUp;
     private double countUpStart;
     private int countUpSteps;
     private int countUpDone;
@@ -62,7 +63,7 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
     public BigAmount TweenMoneySpace { get; private set; }
 
     /// <summary>True while the shown money is counting up.</summary>
-    public bool IsCountingUp => countUp is { IsRunning: true };
+    public bool IsCountingUp => countingUp && countUp is { IsRunning: true };
 
     public float WaitSeconds => waitseconds;
 
@@ -304,11 +305,13 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
         return cost + ((BigAmount)newLevel * 100000) + 200000;
     }
 
-    /// <summary>The first step is taken at once; the shown money then lands exactly on the money.</summary>
+    /// <summary>
+    /// The first step is taken at once; the shown money then lands exactly on the money. One
+    /// routine stays alive across count-ups and idles between them, since money comes every lap.
+    /// </summary>
     private void StartCountUp(int steps)
     {
-        countUp?.Dispose();
-        countUp = null;
+        countingUp = false;
         if (steps <= 0)
         {
             ShowMoney = money;
@@ -319,7 +322,11 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
         countUpSteps = steps;
         countUpDone = 1;
         ShowMoney = showMoney + TweenMoneySpace;
-        countUp = Timers.Routine(countUpStep);
+        countingUp = true;
+        if (countUp is not { IsRunning: true })
+        {
+            countUp = Timers.Routine(countUpStep);
+        }
     }
 
     /// <summary>
@@ -328,6 +335,11 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
     /// </summary>
     private bool CountUpStep()
     {
+        if (!countingUp)
+        {
+            return true;
+        }
+
         double elapsed = EngineContext.Current.Time.Time - countUpStart;
         double interval = waitseconds;
         int due = Math.Min(countUpSteps, (int)Math.Floor((elapsed / interval) + TimeSlack) + 1);
@@ -342,8 +354,8 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
             return true;
         }
 
-        countUp = null;
+        countingUp = false;
         ShowMoney = money;
-        return false;
+        return true;
     }
 }
