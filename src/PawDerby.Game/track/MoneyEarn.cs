@@ -2,25 +2,38 @@ using System.Numerics;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tweening;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 
 namespace PawDerby.Game.Track;
 
-/// <summary>The floating money text of a payment: it rises away from the spot, fades, and goes back to its pool.</summary>
-public sealed class MoneyEarn : Component
+/// <summary>
+/// The floating money text of a payment: it rises away from the spot, fades, and goes back to its
+/// pool. It drives its own motion from the time it was shown, as a text shows a payment every lap.
+/// </summary>
+public sealed class MoneyEarn : Component, IFrameUpdate
 {
     public const float TweenTime = 0.5f;
 
     private const float Rise = 5f;
     private const float Drift = 10f;
     private const string MoneyIcon = "<sprite=0>";
+    private const double Epsilon = 1e-9;
 
     private Node? root;
-    private TextView? fadingLabel;
-    private Action? fadeOut;
-    private Action<float>? setAlpha;
-    private Action? recover;
+    private Phase phase;
+    private Vector3 start;
+    private Vector3 end;
+    private double phaseStart;
+    private float fadeFrom;
+
+    private enum Phase
+    {
+        Idle,
+        Rising,
+        Fading,
+    }
 
     /// <summary>The node that moves; the object's own node unless the template says otherwise.</summary>
     public Node Root
@@ -34,9 +47,8 @@ public sealed class MoneyEarn : Component
 
     public void Show(Vector3 pos, BigAmount money)
     {
-        var tweens = EngineContext.Current.Tweens;
-        tweens.Kill(Root);
-        Vector3 start = pos + new Vector3(0f, Rise, 0f);
+        start = pos + new Vector3(0f, Rise, 0f);
+        end = start + new Vector3(0f, 0f, Drift);
         Root.Position = start;
         if (Label is not null)
         {
@@ -45,26 +57,54 @@ public sealed class MoneyEarn : Component
             Label.Alpha = 1f;
         }
 
-        tweens.Move(Root, start + new Vector3(0f, 0f, Drift), TweenTime).OnComplete(fadeOut ??= FadeOut);
+        phase = Phase.Rising;
+        phaseStart = Now;
     }
 
-    // The steps are made once per text object, which shows a payment every lap.
-    private void FadeOut()
+    public void FrameUpdate()
     {
-        fadingLabel = Label;
-        float from = fadingLabel?.Alpha ?? 1f;
-        EngineContext.Current.Tweens.To(from, 0f, TweenTime, setAlpha ??= SetAlpha)
-            .SetTarget(Root)
-            .OnComplete(recover ??= Recover);
-    }
-
-    private void SetAlpha(float alpha)
-    {
-        if (fadingLabel is not null)
+        switch (phase)
         {
-            fadingLabel.Alpha = alpha;
+            case Phase.Rising:
+                float rise = Progress();
+                float eased = Easing.Evaluate(Ease.OutQuad, rise);
+                Root.Position = (start * (1f - eased)) + (end * eased);
+                if (rise >= 1f)
+                {
+                    phase = Phase.Fading;
+                    phaseStart = Now;
+                    fadeFrom = Label?.Alpha ?? 1f;
+                    SetAlpha(0f);
+                }
+
+                break;
+            case Phase.Fading:
+                float fade = Progress();
+                SetAlpha(Easing.Evaluate(Ease.OutQuad, fade));
+                if (fade >= 1f)
+                {
+                    phase = Phase.Idle;
+                    PoolSystem.Instance.Recover(Node);
+                }
+
+                break;
         }
     }
 
-    private void Recover() => PoolSystem.Instance.Recover(Node);
+    private static double Now => EngineContext.Current.Time.Time;
+
+    // Progress of the current phase, landing exactly on 1 at its end whatever the frame length.
+    private float Progress()
+    {
+        double elapsed = Now - phaseStart;
+        return elapsed >= TweenTime - Epsilon ? 1f : (float)Math.Max(0.0, elapsed / TweenTime);
+    }
+
+    private void SetAlpha(float eased)
+    {
+        if (Label is not null)
+        {
+            Label.Alpha = fadeFrom * (1f - eased);
+        }
+    }
 }
