@@ -13,6 +13,9 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
     // Digits kept after the point by the text form; the save stores that text.
     private const int FractionDigits = 100;
 
+    // "-d.ddddddE+xxx" and some room.
+    private const int FloatTextBuffer = 32;
+
     private static readonly BigInteger FractionScale = BigInteger.Pow(10, FractionDigits);
     private static readonly BigAmount Half = new(BigInteger.One, 2);
 
@@ -64,11 +67,22 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
         if (!float.IsFinite(value))
             throw new OverflowException($"{value} has no amount value.");
 
-        // "E6" is d.ddddddE+xxx: exactly seven significant digits, correctly rounded.
-        var text = value.ToString("E6", CultureInfo.InvariantCulture);
-        var exponentAt = text.IndexOf('E');
-        var mantissa = BigInteger.Parse(text[..exponentAt].Replace(".", ""), CultureInfo.InvariantCulture);
-        var exponent = int.Parse(text.AsSpan(exponentAt + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture) - 6;
+        // "E6" is d.ddddddE+xxx: exactly seven significant digits, correctly rounded. The text is
+        // read in place, since lap profits and prices convert factors every lap.
+        Span<char> text = stackalloc char[FloatTextBuffer];
+        value.TryFormat(text, out var length, "E6", CultureInfo.InvariantCulture);
+        var exponentAt = text[..length].IndexOf('E');
+        long digits = 0;
+        var negative = false;
+        foreach (var c in text[..exponentAt])
+        {
+            if (c == '-')
+                negative = true;
+            else if (c != '.')
+                digits = digits * 10 + (c - '0');
+        }
+        var mantissa = new BigInteger(negative ? -digits : digits);
+        var exponent = int.Parse(text[(exponentAt + 1)..length], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture) - 6;
         return exponent >= 0
             ? new BigAmount(mantissa * BigInteger.Pow(10, exponent), BigInteger.One)
             : FromFraction(mantissa, BigInteger.Pow(10, -exponent));
