@@ -57,8 +57,11 @@ public sealed class DogTable : TableBase<DogData>, ITableFactory<DogTable>
     /// <summary>The first kind in table order with this stage and level; empty when there is none.</summary>
     public string LevelToID(int stage, int level)
     {
-        foreach (string id in GetListID())
+        // Indexed, as the price refresh on every money change looks the kind up.
+        IReadOnlyList<string> ids = GetListID();
+        for (int i = 0; i < ids.Count; i++)
         {
+            string id = ids[i];
             DogData row = TableData[id];
             if (row.Stage == stage && row.Level == level)
             {
