@@ -88,23 +88,44 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
             : FromFraction(mantissa, BigInteger.Pow(10, -exponent));
     }
 
-    public static BigAmount operator +(BigAmount a, BigAmount b) =>
-        a.IsWhole && b.IsWhole
-            ? new BigAmount(a.numerator + b.numerator, BigInteger.One)
-            : FromFraction(a.numerator * b.Denominator + b.numerator * a.Denominator, a.Denominator * b.Denominator);
+    public static BigAmount operator +(BigAmount a, BigAmount b)
+    {
+        if (a.IsWhole && b.IsWhole)
+            return new BigAmount(a.numerator + b.numerator, BigInteger.One);
+        if (TryParts(a, out var an, out var ad) && TryParts(b, out var bn, out var bd))
+            return Reduce(((Int128)an * bd) + ((Int128)bn * ad), (Int128)ad * bd);
+        return FromFraction(a.numerator * b.Denominator + b.numerator * a.Denominator, a.Denominator * b.Denominator);
+    }
 
-    public static BigAmount operator -(BigAmount a, BigAmount b) =>
-        a.IsWhole && b.IsWhole
-            ? new BigAmount(a.numerator - b.numerator, BigInteger.One)
-            : FromFraction(a.numerator * b.Denominator - b.numerator * a.Denominator, a.Denominator * b.Denominator);
+    public static BigAmount operator -(BigAmount a, BigAmount b)
+    {
+        if (a.IsWhole && b.IsWhole)
+            return new BigAmount(a.numerator - b.numerator, BigInteger.One);
+        if (TryParts(a, out var an, out var ad) && TryParts(b, out var bn, out var bd))
+            return Reduce(((Int128)an * bd) - ((Int128)bn * ad), (Int128)ad * bd);
+        return FromFraction(a.numerator * b.Denominator - b.numerator * a.Denominator, a.Denominator * b.Denominator);
+    }
 
-    public static BigAmount operator *(BigAmount a, BigAmount b) =>
-        a.IsWhole && b.IsWhole
-            ? new BigAmount(a.numerator * b.numerator, BigInteger.One)
-            : FromFraction(a.numerator * b.numerator, a.Denominator * b.Denominator);
+    public static BigAmount operator *(BigAmount a, BigAmount b)
+    {
+        // A factor of one, as a price that has not grown yet, hands back the other amount itself.
+        if (b.IsWhole && b.numerator.IsOne)
+            return a;
+        if (a.IsWhole && a.numerator.IsOne)
+            return b;
+        if (a.IsWhole && b.IsWhole)
+            return new BigAmount(a.numerator * b.numerator, BigInteger.One);
+        if (TryParts(a, out var an, out var ad) && TryParts(b, out var bn, out var bd))
+            return Reduce((Int128)an * bn, (Int128)ad * bd);
+        return FromFraction(a.numerator * b.numerator, a.Denominator * b.Denominator);
+    }
 
-    public static BigAmount operator /(BigAmount a, BigAmount b) =>
-        FromFraction(a.numerator * b.Denominator, a.Denominator * b.numerator);
+    public static BigAmount operator /(BigAmount a, BigAmount b)
+    {
+        if (TryParts(a, out var an, out var ad) && TryParts(b, out var bn, out var bd))
+            return bn == 0 ? throw new DivideByZeroException() : Reduce((Int128)an * bd, (Int128)ad * bn);
+        return FromFraction(a.numerator * b.Denominator, a.Denominator * b.numerator);
+    }
 
     public static bool operator ==(BigAmount a, BigAmount b) => a.Equals(b);
 
@@ -123,6 +144,8 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
     {
         if (IsWhole)
             return this;
+        if (TryParts(this, out var n, out var d))
+            return new BigAmount(FloorDiv(n, d), BigInteger.One);
         var quotient = BigInteger.DivRem(numerator, Denominator, out var remainder);
         if (remainder.Sign < 0)
             quotient -= BigInteger.One;
@@ -130,12 +153,71 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
     }
 
     /// <summary>The nearest whole amount, halves rounded up.</summary>
-    public BigAmount Round() => IsWhole ? this : (this + Half).Floor();
+    public BigAmount Round()
+    {
+        if (IsWhole)
+            return this;
+        // x + 1/2 = (2n + d) / 2d, floored without building the sum.
+        if (TryParts(this, out var n, out var d))
+            return new BigAmount(FloorDiv((2 * (Int128)n) + d, 2 * (Int128)d), BigInteger.One);
+        return (this + Half).Floor();
+    }
 
-    public int CompareTo(BigAmount other) =>
-        IsWhole && other.IsWhole
-            ? numerator.CompareTo(other.numerator)
-            : (numerator * other.Denominator).CompareTo(other.numerator * Denominator);
+    public int CompareTo(BigAmount other)
+    {
+        if (IsWhole && other.IsWhole)
+            return numerator.CompareTo(other.numerator);
+        if (TryParts(this, out var n, out var d) && TryParts(other, out var on, out var od))
+            return ((Int128)n * od).CompareTo((Int128)on * d);
+        return (numerator * other.Denominator).CompareTo(other.numerator * Denominator);
+    }
+
+    // Amounts whose parts fit in a long are worked in 128-bit integers, which hold every product
+    // and sum of two such parts exactly; the BigInteger forms would make arrays past int.
+    private static bool TryParts(BigAmount a, out long numerator, out long denominator)
+    {
+        var d = a.Denominator;
+        if (a.numerator >= long.MinValue && a.numerator <= long.MaxValue && d <= long.MaxValue)
+        {
+            numerator = (long)a.numerator;
+            denominator = (long)d;
+            return true;
+        }
+        numerator = 0;
+        denominator = 1;
+        return false;
+    }
+
+    // The same reduced, positive-denominator form as FromFraction.
+    private static BigAmount Reduce(Int128 numerator, Int128 denominator)
+    {
+        if (denominator < 0)
+        {
+            numerator = -numerator;
+            denominator = -denominator;
+        }
+        var gcd = Gcd(Int128.Abs(numerator), denominator);
+        if (gcd != 1)
+        {
+            numerator /= gcd;
+            denominator /= gcd;
+        }
+        return new BigAmount(numerator, denominator);
+    }
+
+    private static Int128 Gcd(Int128 a, Int128 b)
+    {
+        while (b != 0)
+            (a, b) = (b, a % b);
+        return a;
+    }
+
+    // Rounds towards negative infinity; the denominator is positive.
+    private static Int128 FloorDiv(Int128 numerator, Int128 denominator)
+    {
+        var quotient = Int128.DivRem(numerator, denominator);
+        return quotient.Remainder < 0 ? quotient.Quotient - 1 : quotient.Quotient;
+    }
 
     public bool Equals(BigAmount other) => numerator == other.numerator && Denominator == other.Denominator;
 
