@@ -21,6 +21,11 @@ public sealed class MoneyEarn : Component, IFrameUpdate
     private const string MoneyIcon = "<sprite=0>";
     private const double Epsilon = 1e-9;
 
+    // Texts this label has shown, by amount: a lap pays the same few amounts again and again.
+    private const int TextCacheSize = 16;
+
+    private readonly Dictionary<BigAmount, string> texts = [];
+
     private Node? root;
     private Phase phase;
     private Vector3 start;
@@ -52,7 +57,7 @@ public sealed class MoneyEarn : Component, IFrameUpdate
         Root.Position = start;
         if (Label is not null)
         {
-            Label.Text = Common.BigNumberText(MoneyIcon, money, string.Empty, Label.Text);
+            Label.Text = Text(money);
             Label.Color = Color.White;
             Label.Alpha = 1f;
         }
@@ -89,6 +94,22 @@ public sealed class MoneyEarn : Component, IFrameUpdate
 
                 break;
         }
+    }
+
+    private string Text(BigAmount money)
+    {
+        if (!texts.TryGetValue(money, out string? text))
+        {
+            if (texts.Count >= TextCacheSize)
+            {
+                texts.Clear();
+            }
+
+            text = Common.BigNumberText(MoneyIcon, money, string.Empty, null);
+            texts.Add(money, text);
+        }
+
+        return text;
     }
 
     private static double Now => EngineContext.Current.Time.Time;
