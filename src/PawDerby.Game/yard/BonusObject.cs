@@ -31,6 +31,10 @@ public sealed class BonusObject : AnimalRunNew, IPointerDownHandler
 
     private readonly float[] randomAdd = [1.0f, 1.1f, 1.2f, 1.3f, 1.4f, 1.5f];
 
+    // The bonus comes back again and again; it reuses its move state and its leaving callback.
+    private AnimalRunNewState_Move? moveState;
+    private Action? moveOut;
+
     /// <summary>Where the bonus was when it last left; zero until its first appearance ends.</summary>
     public Vector3 LastPos { get; private set; } = Vector3.Zero;
 
@@ -66,9 +70,9 @@ public sealed class BonusObject : AnimalRunNew, IPointerDownHandler
         ShowSmoke().Forget();
         IsRandom = false;
         IsShown = true;
-        AnimalRunNewStateContext.SetState(new AnimalRunNewState_Move(this, NowPathIndex));
+        AnimalRunNewStateContext.SetState(moveState ??= new AnimalRunNewState_Move(this));
         UpdateSystem.Instance.AddToList(this);
-        DisappearTimer = Common.Timer(ShowSeconds, MoveOut);
+        DisappearTimer = Common.Timer(ShowSeconds, moveOut ??= MoveOut);
     }
 
     public override void MoveOut()
