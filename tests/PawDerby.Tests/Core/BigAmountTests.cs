@@ -244,4 +244,38 @@ public class BigAmountTests
     {
         Assert.Throws<OverflowException>(() => (BigAmount)value);
     }
+
+    // Operands with parts at and just past the range of a long, where a narrower working type
+    // would overflow; the expected values are built with whole-number arithmetic only.
+    public static TheoryData<string, string, string, string> WideOperands => new()
+    {
+        { "9223372036854775807", "9223372036854775806", "-9223372036854775808", "9223372036854775807" },
+        { "-9223372036854775808", "3", "9223372036854775807", "-2" },
+        { "9223372036854775807", "2", "9223372036854775808", "3" },
+        { "1", "9223372036854775807", "-1", "9223372036854775806" },
+        { "563000000000", "1", "1967152", "1000000" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WideOperands))]
+    public void WideFractionsStayExact(string an, string ad, string bn, string bd)
+    {
+        BigInteger n1 = BigInteger.Parse(an), d1 = BigInteger.Parse(ad), n2 = BigInteger.Parse(bn), d2 = BigInteger.Parse(bd);
+        var a = BigAmount.FromFraction(n1, d1);
+        var b = BigAmount.FromFraction(n2, d2);
+
+        Assert.Equal(BigAmount.FromFraction((n1 * d2) + (n2 * d1), d1 * d2), a + b);
+        Assert.Equal(BigAmount.FromFraction((n1 * d2) - (n2 * d1), d1 * d2), a - b);
+        Assert.Equal(BigAmount.FromFraction(n1 * n2, d1 * d2), a * b);
+        Assert.Equal(BigAmount.FromFraction(n1 * d2, d1 * n2), a / b);
+        Assert.Equal((a.Numerator * b.Denominator).CompareTo(b.Numerator * a.Denominator), a.CompareTo(b));
+        Assert.Equal(BigAmount.FromFraction(FloorDiv(n1, d1), 1), a.Floor());
+        Assert.Equal(BigAmount.FromFraction(FloorDiv((2 * n1) + d1, 2 * d1), 1), a.Round());
+    }
+
+    private static BigInteger FloorDiv(BigInteger n, BigInteger d)
+    {
+        var q = BigInteger.DivRem(n, d, out var r);
+        return r.Sign * d.Sign < 0 ? q - 1 : q;
+    }
 }
