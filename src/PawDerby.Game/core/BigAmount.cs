@@ -6,7 +6,9 @@ namespace PawDerby.Game.Core;
 
 /// <summary>
 /// An exact rational amount of money. Always kept reduced with a positive denominator,
-/// so equal values have equal fields. <c>default</c> is zero.
+/// so equal values have equal fields. Whole amounts within a long are held as a long, as money
+/// past the range of an int would otherwise make a BigInteger array on every payment.
+/// <c>default</c> is zero.
 /// </summary>
 public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
 {
@@ -19,24 +21,41 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
     private static readonly BigInteger FractionScale = BigInteger.Pow(10, FractionDigits);
     private static readonly BigAmount Half = new(BigInteger.One, 2);
 
+    // The value while the denominator field is zero.
+    private readonly long small;
+
     private readonly BigInteger numerator;
 
-    // Zero only in default(BigAmount), which stands for 0/1.
+    // Zero while the value is held in small; default(BigAmount) is the small 0.
     private readonly BigInteger denominator;
+
+    private BigAmount(long value)
+    {
+        small = value;
+    }
 
     private BigAmount(BigInteger numerator, BigInteger denominator)
     {
-        this.numerator = numerator;
-        this.denominator = denominator;
+        if (denominator.IsOne && numerator >= long.MinValue && numerator <= long.MaxValue)
+        {
+            small = (long)numerator;
+        }
+        else
+        {
+            this.numerator = numerator;
+            this.denominator = denominator;
+        }
     }
 
     public static BigAmount Zero => default;
 
-    public BigInteger Numerator => numerator;
+    public BigInteger Numerator => IsSmall ? small : numerator;
 
-    public BigInteger Denominator => denominator.IsZero ? BigInteger.One : denominator;
+    public BigInteger Denominator => IsSmall ? BigInteger.One : denominator;
 
-    public bool IsWhole => Denominator.IsOne;
+    public bool IsWhole => IsSmall || denominator.IsOne;
+
+    private bool IsSmall => denominator.IsZero;
 
     public static BigAmount FromFraction(BigInteger numerator, BigInteger denominator)
     {
@@ -56,7 +75,7 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
         return new BigAmount(numerator, denominator);
     }
 
-    public static implicit operator BigAmount(int value) => new(value, BigInteger.One);
+    public static implicit operator BigAmount(int value) => new(value);
 
     /// <summary>
     /// Takes the float's value as its 7-significant-digit decimal text shows it, so that
@@ -90,41 +109,57 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
 
     public static BigAmount operator +(BigAmount a, BigAmount b)
     {
+        if (a.IsSmall && b.IsSmall)
+        {
+            var sum = unchecked(a.small + b.small);
+            // The sum overflowed when its sign differs from both operands' signs.
+            if (((a.small ^ sum) & (b.small ^ sum)) >= 0)
+                return new BigAmount(sum);
+        }
         if (a.IsWhole && b.IsWhole)
-            return new BigAmount(a.numerator + b.numerator, BigInteger.One);
+            return new BigAmount(a.Numerator + b.Numerator, BigInteger.One);
         if (TryParts(a, out var an, out var ad) && TryParts(b, out var bn, out var bd))
             return Reduce(((Int128)an * bd) + ((Int128)bn * ad), (Int128)ad * bd);
-        return FromFraction(a.numerator * b.Denominator + b.numerator * a.Denominator, a.Denominator * b.Denominator);
+        return FromFraction(a.Numerator * b.Denominator + b.Numerator * a.Denominator, a.Denominator * b.Denominator);
     }
 
     public static BigAmount operator -(BigAmount a, BigAmount b)
     {
+        if (a.IsSmall && b.IsSmall)
+        {
+            var difference = unchecked(a.small - b.small);
+            // The difference overflowed when the operands' signs differ and its sign is not the first's.
+            if (((a.small ^ b.small) & (a.small ^ difference)) >= 0)
+                return new BigAmount(difference);
+        }
         if (a.IsWhole && b.IsWhole)
-            return new BigAmount(a.numerator - b.numerator, BigInteger.One);
+            return new BigAmount(a.Numerator - b.Numerator, BigInteger.One);
         if (TryParts(a, out var an, out var ad) && TryParts(b, out var bn, out var bd))
             return Reduce(((Int128)an * bd) - ((Int128)bn * ad), (Int128)ad * bd);
-        return FromFraction(a.numerator * b.Denominator - b.numerator * a.Denominator, a.Denominator * b.Denominator);
+        return FromFraction(a.Numerator * b.Denominator - b.Numerator * a.Denominator, a.Denominator * b.Denominator);
     }
 
     public static BigAmount operator *(BigAmount a, BigAmount b)
     {
         // A factor of one, as a price that has not grown yet, hands back the other amount itself.
-        if (b.IsWhole && b.numerator.IsOne)
+        if (b.IsSmall && b.small == 1)
             return a;
-        if (a.IsWhole && a.numerator.IsOne)
+        if (a.IsSmall && a.small == 1)
             return b;
+        if (a.IsSmall && b.IsSmall)
+            return Whole((Int128)a.small * b.small);
         if (a.IsWhole && b.IsWhole)
-            return new BigAmount(a.numerator * b.numerator, BigInteger.One);
+            return new BigAmount(a.Numerator * b.Numerator, BigInteger.One);
         if (TryParts(a, out var an, out var ad) && TryParts(b, out var bn, out var bd))
             return Reduce((Int128)an * bn, (Int128)ad * bd);
-        return FromFraction(a.numerator * b.numerator, a.Denominator * b.Denominator);
+        return FromFraction(a.Numerator * b.Numerator, a.Denominator * b.Denominator);
     }
 
     public static BigAmount operator /(BigAmount a, BigAmount b)
     {
         if (TryParts(a, out var an, out var ad) && TryParts(b, out var bn, out var bd))
             return bn == 0 ? throw new DivideByZeroException() : Reduce((Int128)an * bd, (Int128)ad * bn);
-        return FromFraction(a.numerator * b.Denominator, a.Denominator * b.numerator);
+        return FromFraction(a.Numerator * b.Denominator, a.Denominator * b.Numerator);
     }
 
     public static bool operator ==(BigAmount a, BigAmount b) => a.Equals(b);
@@ -145,7 +180,7 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
         if (IsWhole)
             return this;
         if (TryParts(this, out var n, out var d))
-            return new BigAmount(FloorDiv(n, d), BigInteger.One);
+            return Whole(FloorDiv(n, d));
         var quotient = BigInteger.DivRem(numerator, Denominator, out var remainder);
         if (remainder.Sign < 0)
             quotient -= BigInteger.One;
@@ -159,28 +194,35 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
             return this;
         // x + 1/2 = (2n + d) / 2d, floored without building the sum.
         if (TryParts(this, out var n, out var d))
-            return new BigAmount(FloorDiv((2 * (Int128)n) + d, 2 * (Int128)d), BigInteger.One);
+            return Whole(FloorDiv((2 * (Int128)n) + d, 2 * (Int128)d));
         return (this + Half).Floor();
     }
 
     public int CompareTo(BigAmount other)
     {
+        if (IsSmall && other.IsSmall)
+            return small.CompareTo(other.small);
         if (IsWhole && other.IsWhole)
-            return numerator.CompareTo(other.numerator);
+            return Numerator.CompareTo(other.Numerator);
         if (TryParts(this, out var n, out var d) && TryParts(other, out var on, out var od))
             return ((Int128)n * od).CompareTo((Int128)on * d);
-        return (numerator * other.Denominator).CompareTo(other.numerator * Denominator);
+        return (Numerator * other.Denominator).CompareTo(other.Numerator * Denominator);
     }
 
     // Amounts whose parts fit in a long are worked in 128-bit integers, which hold every product
     // and sum of two such parts exactly; the BigInteger forms would make arrays past int.
     private static bool TryParts(BigAmount a, out long numerator, out long denominator)
     {
-        var d = a.Denominator;
-        if (a.numerator >= long.MinValue && a.numerator <= long.MaxValue && d <= long.MaxValue)
+        if (a.IsSmall)
+        {
+            numerator = a.small;
+            denominator = 1;
+            return true;
+        }
+        if (a.numerator >= long.MinValue && a.numerator <= long.MaxValue && a.denominator <= long.MaxValue)
         {
             numerator = (long)a.numerator;
-            denominator = (long)d;
+            denominator = (long)a.denominator;
             return true;
         }
         numerator = 0;
@@ -202,8 +244,11 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
             numerator /= gcd;
             denominator /= gcd;
         }
-        return new BigAmount(numerator, denominator);
+        return denominator == 1 ? Whole(numerator) : new BigAmount(numerator, denominator);
     }
+
+    private static BigAmount Whole(Int128 value) =>
+        value >= long.MinValue && value <= long.MaxValue ? new BigAmount((long)value) : new BigAmount(value, BigInteger.One);
 
     private static Int128 Gcd(Int128 a, Int128 b)
     {
@@ -219,11 +264,21 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
         return quotient.Remainder < 0 ? quotient.Quotient - 1 : quotient.Quotient;
     }
 
-    public bool Equals(BigAmount other) => numerator == other.numerator && Denominator == other.Denominator;
+    // Whole amounts within a long are always held small, so the two forms never hold the same value.
+    public bool Equals(BigAmount other) =>
+        IsSmall || other.IsSmall
+            ? IsSmall && other.IsSmall && small == other.small
+            : numerator == other.numerator && denominator == other.denominator;
 
     public override bool Equals(object? obj) => obj is BigAmount other && Equals(other);
 
-    public override int GetHashCode() => HashCode.Combine(numerator, Denominator);
+    public override int GetHashCode() => IsSmall ? small.GetHashCode() : HashCode.Combine(numerator, denominator);
+
+    /// <summary>Writes the digits of a whole amount; false when they do not fit.</summary>
+    public bool TryFormatWhole(Span<char> destination, out int charsWritten) =>
+        IsSmall
+            ? small.TryFormat(destination, out charsWritten, default, CultureInfo.InvariantCulture)
+            : numerator.TryFormat(destination, out charsWritten, default, CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Whole values print as their digits; others as the integer part, "." and the fraction
@@ -231,6 +286,8 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
     /// </summary>
     public override string ToString()
     {
+        if (IsSmall)
+            return small.ToString(CultureInfo.InvariantCulture);
         if (IsWhole)
             return numerator.ToString(CultureInfo.InvariantCulture);
 

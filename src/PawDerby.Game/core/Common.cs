@@ -62,11 +62,11 @@ public static class Common
     /// </summary>
     public static string BigNumberText(string prefix, BigAmount amount, string suffix, string? current)
     {
-        BigInteger whole = amount.Floor().Numerator;
+        BigAmount whole = amount.Floor();
         Span<char> buffer = stackalloc char[DigitsBuffer];
-        ReadOnlySpan<char> digits = whole.TryFormat(buffer, out int count, default, CultureInfo.InvariantCulture)
+        ReadOnlySpan<char> digits = whole.TryFormatWhole(buffer, out int count)
             ? buffer[..count]
-            : whole.ToString(CultureInfo.InvariantCulture);
+            : whole.Numerator.ToString(CultureInfo.InvariantCulture);
 
         // The head is five characters and the letter run is never longer than the digits.
         int most = prefix.Length + 5 + digits.Length + suffix.Length;

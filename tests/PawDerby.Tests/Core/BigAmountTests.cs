@@ -273,6 +273,30 @@ public class BigAmountTests
         Assert.Equal(BigAmount.FromFraction(FloorDiv((2 * n1) + d1, 2 * d1), 1), a.Round());
     }
 
+    [Theory]
+    [InlineData("9223372036854775807", "1")]
+    [InlineData("-9223372036854775808", "-1")]
+    [InlineData("-9223372036854775808", "1")]
+    [InlineData("9223372036854775807", "9223372036854775807")]
+    [InlineData("4000000000", "-7")]
+    public void WholeAmountsAcrossTheLongRangeStayExact(string left, string right)
+    {
+        BigInteger l = BigInteger.Parse(left), r = BigInteger.Parse(right);
+        var a = BigAmount.Parse(left);
+        var b = BigAmount.Parse(right);
+
+        Assert.Equal((l + r).ToString(), (a + b).ToString());
+        Assert.Equal((l - r).ToString(), (a - b).ToString());
+        Assert.Equal((l * r).ToString(), (a * b).ToString());
+        Assert.Equal(l.CompareTo(r), a.CompareTo(b));
+
+        // Back in range after passing through a wider value, it equals the amount it started as.
+        var back = a + b - b;
+        Assert.Equal(a, back);
+        Assert.Equal(a.GetHashCode(), back.GetHashCode());
+        Assert.Equal(l, back.Numerator);
+    }
+
     private static BigInteger FloorDiv(BigInteger n, BigInteger d)
     {
         var q = BigInteger.DivRem(n, d, out var r);
