@@ -14,6 +14,13 @@ namespace PawDerby.Game.Yard;
 /// </summary>
 public sealed class DogCloner : Component, IStateObject
 {
+    // The loop goes round every twenty seconds or so; each state is made once and started again.
+    private DogClonerState_Wait? wait;
+    private DogClonerState_Random? random;
+    private DogClonerState_Bonus? bonus;
+    private DogClonerState_CloneBox? cloneBox;
+    private DogClonerState_Tutorial? tutorial;
+
     private static PlaceGroup? Places => GameSystem.Instance.PlaceGroup;
 
     /// <summary>Stops the loop's clock and holds back its draw; a setting, never changed by the game.</summary>
@@ -30,11 +37,11 @@ public sealed class DogCloner : Component, IStateObject
     {
         IDogClonerState? next = state switch
         {
-            eDogClonerState.Wait => new DogClonerState_Wait(this),
-            eDogClonerState.Random => new DogClonerState_Random(this),
-            eDogClonerState.Bonus => new DogClonerState_Bonus(this),
-            eDogClonerState.CloneBox => new DogClonerState_CloneBox(this),
-            eDogClonerState.Tutorial => new DogClonerState_Tutorial(this),
+            eDogClonerState.Wait => wait ??= new DogClonerState_Wait(this),
+            eDogClonerState.Random => random ??= new DogClonerState_Random(this),
+            eDogClonerState.Bonus => bonus ??= new DogClonerState_Bonus(this),
+            eDogClonerState.CloneBox => cloneBox ??= new DogClonerState_CloneBox(this),
+            eDogClonerState.Tutorial => tutorial ??= new DogClonerState_Tutorial(this),
             _ => null,
         };
         if (next is not null)

@@ -9,6 +9,7 @@ public sealed class DogClonerState_Wait(DogCloner dogCloner) : IDogClonerState(d
     public const float WaitMax = 25f;
 
     private IDisposable? waiting;
+    private Action? tick;
     private float waitTime;
     private float timer;
 
@@ -19,7 +20,7 @@ public sealed class DogClonerState_Wait(DogCloner dogCloner) : IDogClonerState(d
         EngineContext context = EngineContext.Current;
         waitTime = Math.Clamp(context.Random.Range(WaitMin, WaitMax), WaitMin, WaitMax);
         timer = 0f;
-        waiting = context.Scheduler.EveryFrame(Tick);
+        waiting = context.Scheduler.EveryFrame(tick ??= Tick);
     }
 
     public override void StateEnd()
