@@ -25,11 +25,7 @@ public static class BalanceRun
     public static void Run(string[] args)
     {
         double hours = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : DefaultHours;
-        GameReset.ResetAll();
-        var clock = new ManualWallClock(new DateTime(2024, 1, 1, 12, 0, 0, DateTimeKind.Local));
-        EngineContext context = EngineContext.Create(clock, new SeededRandom(7));
-        context.Assets = new AssetCatalogue(Path.Combine(AppContext.BaseDirectory, "content"));
-        AudioClips.Register(context.Assets);
+        (EngineContext context, ManualWallClock clock) = HeadlessGame.Create(7);
         SeedSave(clock.Now);
 
         double time = 0;
@@ -49,16 +45,7 @@ public static class BalanceRun
             time += Frame;
         }
 
-        GameScenes.Start(context.Scenes);
-        for (int frame = 0; frame < 2000 && GameSystem.Instance.Phase != GamePhase.Running; frame++)
-        {
-            Step();
-        }
-
-        if (GameSystem.Instance.Phase != GamePhase.Running)
-        {
-            throw new InvalidOperationException("The game did not start");
-        }
+        HeadlessGame.Start(context, Step);
 
         DogTable dogs = Loaded(ResourceStation.Instance.LoadJson(DogTable.FromJson), Step);
         ShopTable shop = Loaded(ResourceStation.Instance.LoadJson(ShopTable.FromJson), Step);
@@ -103,7 +90,7 @@ public static class BalanceRun
     /// <summary>Where the tutorial leaves a player: level 2 after its two merges, a level-3 dog, both boosts over.</summary>
     private static void SeedSave(DateTime now)
     {
-        var data = new PlayerData(now) { FeatureTip = eFeatureTip.DragToTrack2, CloseAppTime = now };
+        var data = new PlayerData(now) { FeatureTip = HeadlessGame.TutorialDone, CloseAppTime = now };
         var scene = new SceneData(now)
         {
             Level = 2,

@@ -8,13 +8,15 @@ using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
 using PawDerby.Game.Track;
+using PawDerby.Game.Tutorial;
 using PawDerby.Game.Yard;
 
 namespace PawDerby.Bench.Balance;
 
 /// <summary>
 /// A scripted idle player that plays only through the pointer and the buy button's own calls:
-/// it opens every resting box, merges every pair of equal kinds, keeps the track full of its
+/// it follows the sale lesson when the tutorial gives it, opens every resting box, merges every
+/// pair of equal kinds, keeps the track full of its
 /// best dogs, buys the default dog whenever it can pay and has room, and sells its lowest dog
 /// only when a full yard has nothing left to merge.
 /// </summary>
@@ -40,10 +42,24 @@ public sealed class GreedyPlayer(EngineContext context, Action step, DogTable do
     /// <summary>One action, or one idle frame when there is nothing to do.</summary>
     public void Act()
     {
-        if (Game.IsDragDog || !(OpenBox() || Merge() || FillTrack() || Buy() || SellForRoom()))
+        if (Game.IsDragDog || !(FollowSaleLesson() || OpenBox() || Merge() || FillTrack() || Buy() || SellForRoom()))
         {
             step();
         }
+    }
+
+    /// <summary>While the tutorial teaches selling, only the dog it points at moves: onto the sell bucket.</summary>
+    private bool FollowSaleLesson()
+    {
+        TutorialSystem tutorial = TutorialSystem.Instance;
+        if (!tutorial.IsTeachingSale || tutorial.DogToBeSlaughtered is not { } dog)
+        {
+            return false;
+        }
+
+        Drag(dog, Game.SellGroup!.SellPos);
+        Sales++;
+        return true;
     }
 
     private bool OpenBox()

@@ -14,7 +14,7 @@ public sealed class FrameScheduler
     private readonly Queue<(SendOrPostCallback Callback, object? State)> posted = new();
     private readonly List<Waiter> waiting = [];
     private readonly List<Waiter> due = [];
-    private readonly List<Subscription> everyFrame = [];
+    private readonly List<FrameCall> everyFrame = [];
     private readonly Comparison<Waiter> dueOrder = static (a, b) => a.DueAt != b.DueAt ? a.DueAt.CompareTo(b.DueAt) : a.Sequence.CompareTo(b.Sequence);
     private long sequence;
 
@@ -30,13 +30,18 @@ public sealed class FrameScheduler
 
     public int PendingCount => waiting.Count + posted.Count;
 
-    /// <summary>Calls the action every frame, in subscription order, until the handle is disposed.</summary>
-    public IDisposable EveryFrame(Action action)
+    /// <summary>
+    /// Calls the action every frame, in subscription order, until the call is stopped or disposed;
+    /// a stopped call can be started again without making a new one.
+    /// </summary>
+    public FrameCall EveryFrame(Action action)
     {
-        var subscription = new Subscription(action);
-        everyFrame.Add(subscription);
-        return subscription;
+        var call = new FrameCall(this, action);
+        call.Start();
+        return call;
     }
+
+    internal void List(FrameCall call) => everyFrame.Add(call);
 
     internal void Post(SendOrPostCallback callback, object? state) => posted.Enqueue((callback, state));
 
@@ -56,19 +61,24 @@ public sealed class FrameScheduler
         int subscribed = everyFrame.Count;
         for (int i = 0; i < subscribed; i++)
         {
-            Subscription subscription = everyFrame[i];
-            if (!subscription.Disposed)
+            FrameCall call = everyFrame[i];
+            if (call.IsRunning)
             {
-                Invoke(subscription.Action);
+                Invoke(call.Action);
             }
         }
 
         int kept = 0;
         for (int i = 0; i < everyFrame.Count; i++)
         {
-            if (!everyFrame[i].Disposed)
+            FrameCall call = everyFrame[i];
+            if (call.IsRunning)
             {
-                everyFrame[kept++] = everyFrame[i];
+                everyFrame[kept++] = call;
+            }
+            else
+            {
+                call.IsListed = false;
             }
         }
 
@@ -174,14 +184,5 @@ public sealed class FrameScheduler
         ScaledTime,
         RealTime,
         Condition,
-    }
-
-    private sealed class Subscription(Action action) : IDisposable
-    {
-        public Action Action { get; } = action;
-
-        public bool Disposed { get; private set; }
-
-        public void Dispose() => Disposed = true;
     }
 }

@@ -13,7 +13,7 @@ public sealed class UiRichText
     private readonly List<Color> colors = [];
     private readonly List<float> sizes = [];
 
-    public void Parse(string text, bool rich, float size, Color color, List<UiTextRun> runs)
+    public void Parse(ReadOnlySpan<char> text, bool rich, float size, Color color, List<UiTextRun> runs)
     {
         runs.Clear();
         colors.Clear();
@@ -27,14 +27,14 @@ public sealed class UiRichText
             char c = text[i];
             if (c == '\n')
             {
-                AddText(text, start, i, runs);
+                AddText(start, i, runs);
                 runs.Add(new UiTextRun(UiTextRunKind.LineBreak, i, 1, sizes[^1], colors[^1]));
                 start = ++i;
                 continue;
             }
 
-            int close = c == '<' && rich ? text.IndexOf('>', i + 1) : -1;
-            if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), i, runs, text, start))
+            int close = c == '<' && rich ? IndexOf(text, '>', i + 1) : -1;
+            if (close > i && TryTag(text.Slice(i + 1, close - i - 1), i, runs, start))
             {
                 start = i = close + 1;
                 continue;
@@ -43,14 +43,14 @@ public sealed class UiRichText
             i++;
         }
 
-        AddText(text, start, text.Length, runs);
+        AddText(start, text.Length, runs);
     }
 
-    private bool TryTag(ReadOnlySpan<char> tag, int tagStart, List<UiTextRun> runs, string text, int textStart)
+    private bool TryTag(ReadOnlySpan<char> tag, int tagStart, List<UiTextRun> runs, int textStart)
     {
         if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase))
         {
-            AddText(text, textStart, tagStart, runs);
+            AddText(textStart, tagStart, runs);
             if (colors.Count > 1)
             {
                 colors.RemoveAt(colors.Count - 1);
@@ -61,7 +61,7 @@ public sealed class UiRichText
 
         if (tag.Equals("/size", StringComparison.OrdinalIgnoreCase))
         {
-            AddText(text, textStart, tagStart, runs);
+            AddText(textStart, tagStart, runs);
             if (sizes.Count > 1)
             {
                 sizes.RemoveAt(sizes.Count - 1);
@@ -72,7 +72,7 @@ public sealed class UiRichText
 
         if (TryValue(tag, "color=", out ReadOnlySpan<char> hex) && TryHex(hex, out Color parsed))
         {
-            AddText(text, textStart, tagStart, runs);
+            AddText(textStart, tagStart, runs);
             colors.Add(parsed);
             return true;
         }
@@ -80,7 +80,7 @@ public sealed class UiRichText
         if (TryValue(tag, "size=", out ReadOnlySpan<char> number) &&
             float.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out float newSize) && newSize > 0f)
         {
-            AddText(text, textStart, tagStart, runs);
+            AddText(textStart, tagStart, runs);
             sizes.Add(newSize);
             return true;
         }
@@ -88,7 +88,7 @@ public sealed class UiRichText
         if (TryValue(tag, "sprite=", out ReadOnlySpan<char> index) &&
             int.TryParse(index, NumberStyles.Integer, CultureInfo.InvariantCulture, out int sprite) && sprite >= 0)
         {
-            AddText(text, textStart, tagStart, runs);
+            AddText(textStart, tagStart, runs);
             runs.Add(new UiTextRun(UiTextRunKind.Sprite, tagStart, 0, sizes[^1], colors[^1], sprite));
             return true;
         }
@@ -96,12 +96,18 @@ public sealed class UiRichText
         return false;
     }
 
-    private void AddText(string text, int start, int end, List<UiTextRun> runs)
+    private void AddText(int start, int end, List<UiTextRun> runs)
     {
         if (end > start)
         {
             runs.Add(new UiTextRun(UiTextRunKind.Text, start, end - start, sizes[^1], colors[^1]));
         }
+    }
+
+    private static int IndexOf(ReadOnlySpan<char> text, char c, int from)
+    {
+        int found = text[from..].IndexOf(c);
+        return found < 0 ? -1 : from + found;
     }
 
     private static bool TryValue(ReadOnlySpan<char> tag, string name, out ReadOnlySpan<char> value)

@@ -16,7 +16,40 @@ public sealed class UiText : UiGraphic
         Color = Color.White;
     }
 
-    public string Text { get; set; } = string.Empty;
+    private string? text = string.Empty;
+    private char[] characters = [];
+    private int length;
+
+    /// <summary>
+    /// The text. After <see cref="SetText"/> the string is made only when it is first read here, so
+    /// a label that changes every frame and is only drawn never makes one.
+    /// </summary>
+    public string Text
+    {
+        get => text ??= new string(characters, 0, length);
+        set => text = value ?? string.Empty;
+    }
+
+    /// <summary>The text as drawn, without making a string of it.</summary>
+    public ReadOnlySpan<char> Characters => text is not null ? text.AsSpan() : characters.AsSpan(0, length);
+
+    /// <summary>Puts <paramref name="value"/> into the label's own buffer, which grows as needed and is kept.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(Characters))
+        {
+            return;
+        }
+
+        if (characters.Length < value.Length)
+        {
+            characters = new char[Math.Max(value.Length, characters.Length * 2)];
+        }
+
+        value.CopyTo(characters);
+        length = value.Length;
+        text = null;
+    }
 
     /// <summary>The game's font name, which the host maps onto a font file; empty for the host's default.</summary>
     public string FontName { get; set; } = string.Empty;

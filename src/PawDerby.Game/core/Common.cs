@@ -5,7 +5,7 @@ using PawDerby.Engine.Input;
 using PawDerby.Engine.Randomness;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
-using PawDerby.Engine.Tasks;
+using PawDerby.Engine.UI;
 
 namespace PawDerby.Game.Core;
 
@@ -53,14 +53,18 @@ public static class Common
     private static readonly string[] ShortSuffixes = ["", "K", "M", "B", "T", "Q"];
 
     /// <summary>Four significant digits and a suffix: 12.34K, 1.000M, 1.000aa.</summary>
-    public static string BigNumberString(BigAmount amount) => BigNumberText(string.Empty, amount, string.Empty, null);
+    public static string BigNumberString(BigAmount amount) => BigNumberText(string.Empty, amount, string.Empty);
+
+    /// <summary>The prefix, the amount as <see cref="BigNumberString"/> writes it, and the suffix.</summary>
+    public static string BigNumberText(string prefix, BigAmount amount, string suffix) => ComposeBigNumber(prefix, amount, suffix, null)!;
 
     /// <summary>
-    /// The prefix, the amount as <see cref="BigNumberString"/> writes it, and the suffix. When that is
-    /// what <paramref name="current"/> reads already, <paramref name="current"/> itself comes back, so a
-    /// label refreshed with an unchanged amount makes no new string.
+    /// Shows what <see cref="BigNumberText"/> makes on <paramref name="label"/>, written into the
+    /// label's own buffer, so a figure counting up every frame makes no strings.
     /// </summary>
-    public static string BigNumberText(string prefix, BigAmount amount, string suffix, string? current)
+    public static void ShowBigNumber(UiText label, string prefix, BigAmount amount, string suffix) => ComposeBigNumber(prefix, amount, suffix, label);
+
+    private static string? ComposeBigNumber(string prefix, BigAmount amount, string suffix, UiText? label)
     {
         BigAmount whole = amount.Floor();
         Span<char> buffer = stackalloc char[DigitsBuffer];
@@ -75,8 +79,13 @@ public static class Common
         int length = prefix.Length + WriteBigNumber(digits, text[prefix.Length..]);
         suffix.CopyTo(text[length..]);
         length += suffix.Length;
-        ReadOnlySpan<char> result = text[..length];
-        return current is not null && result.SequenceEqual(current) ? current : new string(result);
+        if (label is null)
+        {
+            return new string(text[..length]);
+        }
+
+        label.SetText(text[..length]);
+        return null;
     }
 
     /// <summary>Up to three significant digits and a suffix, without a ".0": 12K, 12.3K, 1.2M.</summary>
@@ -309,34 +318,7 @@ public static class Common
     /// Calls <paramref name="action"/> on the main thread once <paramref name="second"/> seconds
     /// of game time have passed; disposing the handle first cancels it.
     /// </summary>
-    public static IDisposable Timer(float second, Action action)
-    {
-        var handle = new TimerHandle();
-        RunTimer(second, action, handle.Token);
-        return handle;
-    }
-
-    private static async void RunTimer(float second, Action action, CancellationToken token)
-    {
-        try
-        {
-            await Wait.Seconds(second, token: token);
-        }
-        catch (OperationCanceledException)
-        {
-            return;
-        }
-        action();
-    }
-
-    private sealed class TimerHandle : IDisposable
-    {
-        private readonly CancellationTokenSource cancel = new();
-
-        public CancellationToken Token => cancel.Token;
-
-        public void Dispose() => cancel.Cancel();
-    }
+    public static IDisposable Timer(float second, Action action) => EngineContext.Current.Timers.After(second, action);
 
     /// <summary>
     /// <paramref name="segmentNum"/> points along the quadratic curve at t = i / segmentNum for

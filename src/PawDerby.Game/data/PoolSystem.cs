@@ -49,8 +49,8 @@ public sealed class PoolSystem : SingletonMono<PoolSystem>
     /// An idle instance of <paramref name="objName"/>, or a new one. New instances always come from the
     /// object template of that name, whatever <paramref name="extension"/> says.
     /// </summary>
-    public Task<Node> GetInstance(eBundle bundle, string objName, string extension, Node? parent) =>
-        TryTakeIdle(objName, parent, out Node? instance) ? Task.FromResult(instance) : Create(bundle, objName, parent);
+    public ValueTask<Node> GetInstance(eBundle bundle, string objName, string extension, Node? parent) =>
+        TryTakeIdle(objName, parent, out Node? instance) ? new ValueTask<Node>(instance) : new ValueTask<Node>(Create(bundle, objName, parent));
 
     /// <summary>Gives an instance back; one that did not come from the pool is only deactivated.</summary>
     public void Recover(Node? instance)

@@ -27,7 +27,7 @@ public sealed class CanvasTop : Component, IShowMoneyObserver, IMoneyPerObserver
     {
         if (TextMoney is not null)
         {
-            TextMoney.Text = Common.BigNumberText(MoneyIcon, showMoney, string.Empty, TextMoney.Text);
+            Common.ShowBigNumber(TextMoney, MoneyIcon, showMoney, string.Empty);
         }
     }
 
@@ -35,7 +35,7 @@ public sealed class CanvasTop : Component, IShowMoneyObserver, IMoneyPerObserver
     {
         if (TextMoneyPer is not null)
         {
-            TextMoneyPer.Text = Common.BigNumberText(string.Empty, moneyPer, "/s", TextMoneyPer.Text);
+            Common.ShowBigNumber(TextMoneyPer, string.Empty, moneyPer, "/s");
         }
     }
 

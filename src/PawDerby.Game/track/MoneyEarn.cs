@@ -21,10 +21,10 @@ public sealed class MoneyEarn : Component, IFrameUpdate
     private const string MoneyIcon = "<sprite=0>";
     private const double Epsilon = 1e-9;
 
-    // Texts this label has shown, by amount: a lap pays the same few amounts again and again.
-    private const int TextCacheSize = 16;
+    // Texts shown lately, by amount, shared by all the labels: laps pay the same few amounts again and again.
+    private const int TextCacheSize = 64;
 
-    private readonly Dictionary<BigAmount, string> texts = [];
+    private static readonly Dictionary<BigAmount, string> Texts = [];
 
     private Node? root;
     private Phase phase;
@@ -96,17 +96,17 @@ public sealed class MoneyEarn : Component, IFrameUpdate
         }
     }
 
-    private string Text(BigAmount money)
+    private static string Text(BigAmount money)
     {
-        if (!texts.TryGetValue(money, out string? text))
+        if (!Texts.TryGetValue(money, out string? text))
         {
-            if (texts.Count >= TextCacheSize)
+            if (Texts.Count >= TextCacheSize)
             {
-                texts.Clear();
+                Texts.Clear();
             }
 
-            text = Common.BigNumberText(MoneyIcon, money, string.Empty, null);
-            texts.Add(money, text);
+            text = Common.BigNumberText(MoneyIcon, money, string.Empty);
+            Texts.Add(money, text);
         }
 
         return text;

@@ -3,6 +3,7 @@ using PawDerby.Engine.Input;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
@@ -31,9 +32,9 @@ public sealed class BonusObject : AnimalRunNew, IPointerDownHandler
 
     private readonly float[] randomAdd = [1.0f, 1.1f, 1.2f, 1.3f, 1.4f, 1.5f];
 
-    // The bonus comes back again and again; it reuses its move state and its leaving callback.
+    // The bonus comes back again and again; it reuses its move state and its leaving timer.
     private AnimalRunNewState_Move? moveState;
-    private Action? moveOut;
+    private OneShotTimer? leaving;
 
     /// <summary>Where the bonus was when it last left; zero until its first appearance ends.</summary>
     public Vector3 LastPos { get; private set; } = Vector3.Zero;
@@ -72,7 +73,9 @@ public sealed class BonusObject : AnimalRunNew, IPointerDownHandler
         IsShown = true;
         AnimalRunNewStateContext.SetState(moveState ??= new AnimalRunNewState_Move(this));
         UpdateSystem.Instance.AddToList(this);
-        DisappearTimer = Common.Timer(ShowSeconds, moveOut ??= MoveOut);
+        leaving ??= new OneShotTimer(MoveOut);
+        leaving.Start(ShowSeconds);
+        DisappearTimer = leaving;
     }
 
     public override void MoveOut()

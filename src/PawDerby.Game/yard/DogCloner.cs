@@ -14,6 +14,9 @@ namespace PawDerby.Game.Yard;
 /// </summary>
 public sealed class DogCloner : Component, IStateObject
 {
+    // Filled afresh for each draw of a place.
+    private readonly List<Place> emptyPlaces = [];
+
     // The loop goes round every twenty seconds or so; each state is made once and started again.
     private DogClonerState_Wait? wait;
     private DogClonerState_Random? random;
@@ -79,15 +82,19 @@ public sealed class DogCloner : Component, IStateObject
         TutorialSystem.Instance.TouchTip(eFeatureTip.NewBox);
     }
 
-    private static Place? RandomEmptyPlace()
+    private Place? RandomEmptyPlace()
     {
-        List<Place> empty = Places?.ListEmptyPlace() ?? [];
+        List<Place> empty = emptyPlaces;
+        empty.Clear();
+        Places?.ListEmptyPlace(empty);
         if (empty.Count == 0)
         {
             return null;
         }
 
         int index = Math.Clamp(EngineContext.Current.Random.Range(0, empty.Count), 0, empty.Count - 1);
-        return empty[index];
+        Place place = empty[index];
+        empty.Clear();
+        return place;
     }
 }

@@ -99,9 +99,10 @@ public sealed class PlaceGroup : Component, IHaveDogRunObserver
         }
     }
 
-    public List<Place> ListEmptyPlace()
+    /// <summary>Fills <paramref name="empty"/> with the empty places, in order; the caller keeps the list.</summary>
+    public void ListEmptyPlace(List<Place> empty)
     {
-        var empty = new List<Place>();
+        empty.Clear();
         for (int i = 0; i < Places.Count; i++)
         {
             if (Places[i].IsEmpty())
@@ -109,8 +110,6 @@ public sealed class PlaceGroup : Component, IHaveDogRunObserver
                 empty.Add(Places[i]);
             }
         }
-
-        return empty;
     }
 
     public bool IsFull()

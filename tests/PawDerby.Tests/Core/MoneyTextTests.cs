@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 using Xunit;
 
@@ -84,16 +85,22 @@ public class MoneyTextTests
     [InlineData("", "1e18", "/s", "1.000aa/s")]
     [InlineData("", "7", "", "7")]
     [InlineData("<sprite=0>", "1e1110", "", "<sprite=0>1.000AAaaa")]
-    public void LabelTextIsKeptWhileItReadsTheSame(string prefix, string amount, string suffix, string expected)
+    public void LabelShowsTheFigureAndKeepsItsTextWhileItReadsTheSame(string prefix, string amount, string suffix, string expected)
     {
         var value = Amount(amount);
-        var made = Common.BigNumberText(prefix, value, suffix, "something else");
-        Assert.Equal(expected, made);
+        Assert.Equal(expected, Common.BigNumberText(prefix, value, suffix));
 
-        // An equal text that is another string instance comes back as that instance.
-        var current = new string(expected.AsSpan());
-        Assert.Same(current, Common.BigNumberText(prefix, value, suffix, current));
-        Assert.Same(current, Common.BigNumberText(prefix, value + BigAmount.FromFraction(1, 3), suffix, current));
-        Assert.NotSame(current, Common.BigNumberText(prefix, value * 2, suffix, current));
+        var label = new UiText { Text = "something else" };
+        Common.ShowBigNumber(label, prefix, value, suffix);
+        Assert.Equal(expected, label.Characters.ToString());
+        var shown = label.Text;
+        Assert.Equal(expected, shown);
+
+        // The same figure leaves the label as it was; another one replaces it.
+        Common.ShowBigNumber(label, prefix, value + BigAmount.FromFraction(1, 3), suffix);
+        Assert.Same(shown, label.Text);
+        Common.ShowBigNumber(label, prefix, value * 2, suffix);
+        Assert.NotEqual(expected, label.Text);
+        Assert.Equal(Common.BigNumberText(prefix, value * 2, suffix), label.Text);
     }
 }

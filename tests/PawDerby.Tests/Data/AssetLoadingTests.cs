@@ -141,8 +141,8 @@ public sealed class AssetLoadingTests : IDisposable
         PoolSystem pool = PoolSystem.Instance;
         var place = new Node("Place");
 
-        Node a = Run(pool.GetInstance(eBundle.Game, "Dog", AssetExtension.PREFAB, place));
-        Node b = Run(pool.GetInstance(eBundle.Game, "Dog", ".whatever", place));
+        Node a = Run(pool.GetInstance(eBundle.Game, "Dog", AssetExtension.PREFAB, place).AsTask());
+        Node b = Run(pool.GetInstance(eBundle.Game, "Dog", ".whatever", place).AsTask());
         Assert.NotSame(a, b);
         Assert.True(pool.HasPool("Dog"));
         Assert.Equal(0, pool.IdleCount("Dog"));
@@ -153,15 +153,15 @@ public sealed class AssetLoadingTests : IDisposable
         Assert.All(new[] { a, b }, n => Assert.Same(pool.Node, n.Parent));
 
         var other = new Node("OtherPlace");
-        Node first = AtOnce(pool.GetInstance(eBundle.Game, "Dog", AssetExtension.PREFAB, other));
-        Node second = AtOnce(pool.GetInstance(eBundle.Game, "Dog", AssetExtension.PREFAB, place));
+        Node first = AtOnce(pool.GetInstance(eBundle.Game, "Dog", AssetExtension.PREFAB, other).AsTask());
+        Node second = AtOnce(pool.GetInstance(eBundle.Game, "Dog", AssetExtension.PREFAB, place).AsTask());
         Assert.Same(b, first);
         Assert.Same(a, second);
         Assert.Same(other, first.Parent);
         Assert.True(first.ActiveSelf && second.ActiveSelf);
         Assert.True(pool.IsHandedOut(first) && pool.IsHandedOut(second));
 
-        Node third = Run(pool.GetInstance(eBundle.Game, "Dog", AssetExtension.PREFAB, place));
+        Node third = Run(pool.GetInstance(eBundle.Game, "Dog", AssetExtension.PREFAB, place).AsTask());
         Assert.NotSame(a, third);
         Assert.NotSame(b, third);
         Assert.Empty(ErrorLines);
@@ -173,7 +173,7 @@ public sealed class AssetLoadingTests : IDisposable
         RegisterTemplate(eBundle.Game, "Box");
         PoolSystem pool = PoolSystem.Instance;
         var stranger = new Node("Stranger");
-        Node pooled = Run(pool.GetInstance(eBundle.Game, "Box", AssetExtension.PREFAB, null));
+        Node pooled = Run(pool.GetInstance(eBundle.Game, "Box", AssetExtension.PREFAB, null).AsTask());
 
         pool.Recover(stranger);
         pool.Recover(null);
@@ -212,7 +212,7 @@ public sealed class AssetLoadingTests : IDisposable
         ValueTask<Marker> again = PoolSystem.Instance.Take<Marker>(eBundle.Game, "DogRun", AssetExtension.PREFAB, null);
         Assert.True(again.IsCompletedSuccessfully);
         Assert.Same(marker, Run(again.AsTask()));
-        Node plain = Run(PoolSystem.Instance.GetInstance(eBundle.Game, "Plain", AssetExtension.PREFAB, null));
+        Node plain = Run(PoolSystem.Instance.GetInstance(eBundle.Game, "Plain", AssetExtension.PREFAB, null).AsTask());
         PoolSystem.Instance.Recover(plain);
         ValueTask<Marker> missing = PoolSystem.Instance.Take<Marker>(eBundle.Game, "Plain", AssetExtension.PREFAB, null);
         Assert.IsType<InvalidOperationException>(missing.AsTask().Exception?.InnerException);

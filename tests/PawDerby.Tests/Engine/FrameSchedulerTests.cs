@@ -191,4 +191,56 @@ public class FrameSchedulerTests
 
         Assert.Equal(2, calls);
     }
+
+    [Fact]
+    public void FrameCall_StoppedAndStartedAgainRunsOncePerFrame()
+    {
+        int calls = 0;
+        var call = new FrameCall(engine.Context.Scheduler, () => calls++);
+        engine.Steps(2, 0.016f);
+        Assert.Equal(0, calls);
+
+        call.Start();
+        engine.Steps(2, 0.016f);
+        Assert.Equal(2, calls);
+
+        // Stopped and started within one frame, it is still listed once.
+        call.Stop();
+        call.Start();
+        engine.Steps(1, 0.016f);
+        Assert.Equal(3, calls);
+
+        call.Stop();
+        engine.Steps(3, 0.016f);
+        call.Start();
+        call.Start();
+        engine.Steps(2, 0.016f);
+        Assert.Equal(5, calls);
+        Assert.True(call.IsRunning);
+    }
+
+    [Fact]
+    public void OneShotTimer_FiresOnceAtItsLatestDueTimeAndNotAfterDisposal()
+    {
+        var fired = new List<double>();
+        var timer = new OneShotTimer(() => fired.Add(engine.Time.Time));
+
+        timer.Start(1f);
+        engine.Steps(5, 0.1f);
+        timer.Start(1f);
+        engine.Steps(20, 0.1f);
+        Assert.Equal(1.5, Assert.Single(fired), 3);
+        Assert.False(timer.IsRunning);
+
+        // Disposed before it is due, neither this start nor the wake-up left by the one before fires.
+        timer.Start(0.5f);
+        engine.Steps(2, 0.1f);
+        timer.Dispose();
+        engine.Steps(20, 0.1f);
+        Assert.Single(fired);
+
+        timer.Start(0.2f);
+        engine.Steps(5, 0.1f);
+        Assert.Equal(2, fired.Count);
+    }
 }

@@ -366,4 +366,28 @@ public sealed class UiTests
         new UiRichText().Parse("<sprite=0>", false, 40f, Color.White, runs);
         Assert.Equal((UiTextRunKind.Text, 10), (runs[0].Kind, runs[0].Length));
     }
+
+    [Fact]
+    public void LabelBufferGrowsKeepsItsTextAndGivesWayToAStringSetLater()
+    {
+        var label = new UiText();
+        Assert.Equal(string.Empty, label.Text);
+
+        label.SetText("12");
+        label.SetText("1234567890");
+        Assert.Equal("1234567890", label.Characters.ToString());
+        string first = label.Text;
+        Assert.Equal("1234567890", first);
+        Assert.Same(first, label.Text);
+
+        label.SetText("9");
+        Assert.Equal("9", label.Text);
+
+        label.Text = "set";
+        Assert.Equal("set", label.Characters.ToString());
+        label.SetText("set");
+        Assert.Equal("set", label.Text);
+        label.SetText(string.Empty);
+        Assert.True(label.Characters.IsEmpty);
+    }
 }

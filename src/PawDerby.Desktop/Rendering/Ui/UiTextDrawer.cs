@@ -22,13 +22,13 @@ internal sealed class UiTextDrawer(UiFontSet fonts, IconPainter icons)
 
     public void Draw(UiText label, Rectangle rect, float scale, float alpha, Color tint)
     {
-        if (string.IsNullOrEmpty(label.Text) || alpha <= 0f)
+        if (label.Characters.IsEmpty || alpha <= 0f)
         {
             return;
         }
 
         opacity = alpha;
-        parser.Parse(label.Text, label.RichText, label.FontSize * scale, label.Color, runs);
+        parser.Parse(label.Characters, label.RichText, label.FontSize * scale, label.Color, runs);
         BuildGlyphs(label);
         BreakLines(label.WordWrap ? rect.Width : float.MaxValue, label.LineSpacing);
 
@@ -74,7 +74,7 @@ internal sealed class UiTextDrawer(UiFontSet fonts, IconPainter icons)
     private void BuildGlyphs(UiText label)
     {
         glyphs.Clear();
-        string text = label.Text;
+        ReadOnlySpan<char> text = label.Characters;
         for (int r = 0; r < runs.Count; r++)
         {
             UiTextRun run = runs[r];
@@ -87,9 +87,9 @@ internal sealed class UiTextDrawer(UiFontSet fonts, IconPainter icons)
                     glyphs.Add(new Glyph(-1 - run.SpriteIndex, run.Size, run.Color, run.Size * 1.1f, false));
                     break;
                 default:
-                    for (int i = run.Start; i < run.Start + run.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+                    for (int i = run.Start; i < run.Start + run.Length; i += IsSurrogatePair(text, i) ? 2 : 1)
                     {
-                        int codepoint = char.ConvertToUtf32(text, i);
+                        int codepoint = IsSurrogatePair(text, i) ? char.ConvertToUtf32(text[i], text[i + 1]) : text[i];
                         glyphs.Add(new Glyph(codepoint, run.Size, run.Color, Advance(label.FontName, codepoint, run.Size), false));
                     }
 
@@ -97,6 +97,9 @@ internal sealed class UiTextDrawer(UiFontSet fonts, IconPainter icons)
             }
         }
     }
+
+    private static bool IsSurrogatePair(ReadOnlySpan<char> text, int i) =>
+        i + 1 < text.Length && char.IsSurrogatePair(text[i], text[i + 1]);
 
     private void BreakLines(float width, float spacing)
     {

@@ -19,7 +19,7 @@ public sealed class DogClonerState_Bonus(DogCloner dogCloner) : IDogClonerState(
     {
         try
         {
-            BonusObject bonus = await PoolSystem.Instance.Get<BonusObject>(eBundle.Game, BonusObject.TemplateName, AssetExtension.PREFAB, null);
+            BonusObject bonus = await PoolSystem.Instance.Take<BonusObject>(eBundle.Game, BonusObject.TemplateName, AssetExtension.PREFAB, null);
             bonus.Show();
         }
         catch (Exception e)

@@ -1,4 +1,5 @@
 using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Tasks;
 
 namespace PawDerby.Game.Yard.States;
 
@@ -8,7 +9,7 @@ public sealed class DogClonerState_Random(DogCloner dogCloner) : IDogClonerState
     /// <summary>Draws up to this value show the bonus.</summary>
     public const float BonusChance = 0.3f;
 
-    private IDisposable? polling;
+    private FrameCall? polling;
 
     public override eDogClonerState State => eDogClonerState.Random;
 
@@ -20,19 +21,20 @@ public sealed class DogClonerState_Random(DogCloner dogCloner) : IDogClonerState
             return;
         }
 
-        polling = EngineContext.Current.Scheduler.EveryFrame(() =>
-        {
-            if (!DogCloner.IsStopRunTime)
-            {
-                Draw();
-            }
-        });
+        (polling ??= new FrameCall(EngineContext.Current.Scheduler, Poll)).Start();
     }
 
     public override void StateEnd()
     {
-        polling?.Dispose();
-        polling = null;
+        polling?.Stop();
+    }
+
+    private void Poll()
+    {
+        if (!DogCloner.IsStopRunTime)
+        {
+            Draw();
+        }
     }
 
     private void Draw()

@@ -1,4 +1,5 @@
 using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Tasks;
 
 namespace PawDerby.Game.Yard.States;
 
@@ -8,8 +9,7 @@ public sealed class DogClonerState_Wait(DogCloner dogCloner) : IDogClonerState(d
     public const float WaitMin = 15f;
     public const float WaitMax = 25f;
 
-    private IDisposable? waiting;
-    private Action? tick;
+    private FrameCall? waiting;
     private float waitTime;
     private float timer;
 
@@ -20,13 +20,12 @@ public sealed class DogClonerState_Wait(DogCloner dogCloner) : IDogClonerState(d
         EngineContext context = EngineContext.Current;
         waitTime = Math.Clamp(context.Random.Range(WaitMin, WaitMax), WaitMin, WaitMax);
         timer = 0f;
-        waiting = context.Scheduler.EveryFrame(tick ??= Tick);
+        (waiting ??= new FrameCall(context.Scheduler, Tick)).Start();
     }
 
     public override void StateEnd()
     {
-        waiting?.Dispose();
-        waiting = null;
+        waiting?.Stop();
     }
 
     private void Tick()

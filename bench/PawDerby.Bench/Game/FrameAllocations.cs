@@ -1,0 +1,40 @@
+using System.Globalization;
+using PawDerby.Engine.Runtime;
+using PawDerby.Game.Core;
+using PawDerby.Game.Yard;
+
+namespace PawDerby.Bench.Game;
+
+/// <summary>
+/// Plays the steady game for some minutes of game time and lists every frame that allocated, with
+/// what the cloner was doing, so that a figure above zero in <see cref="GameFrameBenchmarks"/> can
+/// be traced to its frames.
+/// </summary>
+public static class FrameAllocations
+{
+    public static void Run(string[] args)
+    {
+        double minutes = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 5;
+        EngineContext context = SteadyGame.Start();
+        int frames = (int)(minutes * 60 / SteadyGame.Frame);
+        long total = 0;
+        int allocating = 0;
+        for (int frame = 0; frame < frames; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            context.Tick(SteadyGame.Frame);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes == 0)
+            {
+                continue;
+            }
+
+            total += bytes;
+            allocating++;
+            DogCloner? cloner = GameSystem.Instance.DogCloner;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {frame,7} ({frame * SteadyGame.Frame,8:F2} s): {bytes,7} B, cloner {cloner?.State}"));
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frames} frames, {allocating} allocated, {total} B in all, {(double)total / frames:F3} B per frame"));
+    }
+}
