@@ -13,8 +13,8 @@ namespace PawDerby.Bench.Game;
 
 /// <summary>
 /// The whole game headless in its steady state: the real start-up on the shipped content and a save
-/// at level 12 with all fifteen places holding dogs, ten of them running laps, settled for ten
-/// seconds so that every list has reached its working size.
+/// at level 12 with all fifteen places holding dogs, ten of them running laps and every kind bought
+/// a few times, settled for ten seconds so that every list has reached its working size.
 /// </summary>
 public static class SteadyGame
 {
@@ -58,6 +58,12 @@ public static class SteadyGame
             {
                 scene.DogHave.Add(kind);
             }
+        }
+
+        // A player this far has bought every kind several times, so prices are past their base.
+        for (int level = 1; level <= 20; level++)
+        {
+            scene.DogBuyStates[$"Dog{level:00}"] = new DogBuyState { MoneyTimes = 5 + level };
         }
 
         data.SceneDatas[GameScenes.Game] = scene;
