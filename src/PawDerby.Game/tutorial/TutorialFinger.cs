@@ -3,6 +3,7 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Screens;
 
 namespace PawDerby.Game.Tutorial;
 
@@ -79,6 +80,13 @@ public sealed class TutorialFinger
         if (uiFinger is null || uiFinger.IsDestroyed)
         {
             uiFinger = await ResourceStation.Instance.LoadInstance(eBundle.Tutorial, TutorialTemplates.FingerClickUI, null);
+
+            // Its points are the HUD canvas's, so it counts in the same reference pixels as that canvas.
+            if (uiFinger.GetComponent<UiCanvas>() is { } canvas)
+            {
+                canvas.ReferenceResolution = DpiSystem.GetDpiValue().Resolutions;
+            }
+
             uiFinger.SetActive(false);
         }
     }

@@ -14,9 +14,15 @@ namespace PawDerby.Tests.Screens;
 /// </summary>
 public sealed class HudWorld : IDisposable
 {
-    public HudWorld(string money = "0", eFeatureTip tips = eFeatureTip.None, string? maxDog = null, Action<SceneData>? prepare = null)
+    /// <param name="screen">The window's size in pixels, when not the default portrait window.</param>
+    public HudWorld(string money = "0", eFeatureTip tips = eFeatureTip.None, string? maxDog = null, Action<SceneData>? prepare = null, (int Width, int Height)? screen = null)
     {
         World = new GameWorld();
+        if (screen is { } size)
+        {
+            World.Context.Screen.Resize(size.Width, size.Height);
+        }
+
         World.Context.Assets = new AssetCatalogue(Path.Combine(AppContext.BaseDirectory, "content"));
         var data = new PlayerData(World.Clock.Now) { FeatureTip = tips };
         var scene = new SceneData(World.Clock.Now) { Money = money, Level = 1, MaxDog = maxDog };

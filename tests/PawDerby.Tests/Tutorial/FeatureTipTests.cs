@@ -1,3 +1,5 @@
+using System.Numerics;
+using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Tutorial;
@@ -7,7 +9,7 @@ using Xunit;
 
 namespace PawDerby.Tests.Tutorial;
 
-/// <summary>The polled tips after the tutorial: the idle hint towards the track and the sale lesson.</summary>
+/// <summary>The polled tips after the tutorial (the idle hint towards the track, the sale lesson) and where the finger points.</summary>
 [Collection("Game")]
 public sealed class FeatureTipTests
 {
@@ -76,5 +78,19 @@ public sealed class FeatureTipTests
         Assert.All(t.Yard.Places.Where(p => p.HasDog()), p => Assert.Equal(eDogState.Idle, p.Dog!.State));
         Assert.Equal(SellGroup.ToTranslucent, sell.SellAnimation.State);
         Assert.False(t.Finger.IsShown);
+    }
+
+    [Theory]
+    [InlineData(720, 960)]
+    [InlineData(540, 960)]
+    [InlineData(443, 960)]
+    public void The_finger_over_the_hud_touches_the_buy_button_on_every_screen_shape(int width, int height)
+    {
+        using var t = new TutorialWorld(money: "1000", screen: (width, height));
+        Assert.True(t.Finger.IsUI && t.Finger.IsShown);
+
+        UiRect tip = t.Finger.Node!.FindChild("Tip")!.GetComponent<UiRect>()!;
+        Vector2 buy = t.Hud.Bottom.BuyPanel!.ScreenRect.Center;
+        Assert.InRange(Vector2.Distance(tip.ScreenRect.Center, buy), 0f, 5f);
     }
 }
