@@ -5,7 +5,8 @@ namespace PawDerby.Engine.UI;
 /// <summary>
 /// A label: text in a named font at a size in reference pixels, white with a dark outline by
 /// default. Rich text understands &lt;color=#RRGGBB&gt;, &lt;size=N&gt; and the inline money
-/// icon &lt;sprite=0&gt;. Text keeps its size; lines break only at line feeds unless wrapping is on.
+/// icon &lt;sprite=0&gt;. Text keeps its size unless it is to shrink to fit; lines break only at
+/// line feeds unless wrapping is on.
 /// </summary>
 public sealed class UiText : UiGraphic
 {
@@ -67,6 +68,9 @@ public sealed class UiText : UiGraphic
 
     /// <summary>Breaks lines at the rectangle's width (between words, or between any CJK characters).</summary>
     public bool WordWrap { get; set; }
+
+    /// <summary>Draws the text smaller, never larger, when its widest line would not fit the rectangle's width.</summary>
+    public bool ShrinkToFit { get; set; }
 
     /// <summary>Line height as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.15f;

@@ -59,9 +59,11 @@ public static class HudBuilder
         UiImage money = HudWidgets.Plate(layer.Node, "Money", Top, new Vector2(0f, -90f), new Vector2(420f, 112f), HudWidgets.Shade, 56f, 0f);
         top.MoneyPanel = money.Node.GetComponent<UiRect>();
         top.TextMoney = HudWidgets.Label(money.Node, "TextMoney", CanvasTop.MoneyIcon + "0", 66f);
+        top.TextMoney.ShrinkToFit = true;
         UiRect perSecond = HudWidgets.Rect(layer.Node, "MoneyPer", Top, new Vector2(0f, -175f), new Vector2(360f, 58f));
         top.MoneyPerPanel = perSecond;
         top.TextMoneyPer = HudWidgets.Label(perSecond.Node, "TextMoneyPer", "0/s", 44f);
+        top.TextMoneyPer.ShrinkToFit = true;
         UiImage badge = HudWidgets.Icon(money.Node, "Icon_X5", new Vector2(1f, 0.5f), new Vector2(40f, 0f), 96f);
         var effect = badge.Node.AddComponent<EffectView>();
         effect.Effect = "Sparkle";
@@ -91,6 +93,7 @@ public static class HudBuilder
         UiText caption = HudWidgets.Label(level.Node, "TextLv", "Lv.", 30f);
         caption.Node.GetComponent<UiRect>()!.Stretch(top: 8f, bottom: 80f);
         UiText number = HudWidgets.Label(level.Node, "TextLevel", "1", 60f);
+        number.ShrinkToFit = true;
         number.Node.GetComponent<UiRect>()!.Stretch(top: 34f, bottom: 12f);
         topLeft.LevelPanel = level.Node.GetComponent<UiRect>();
         topLeft.TextLevel = number;
@@ -124,6 +127,7 @@ public static class HudBuilder
         UiText price = HudWidgets.Label(buy.Node, "TextLvMinCost", "0", 62f);
         price.Node.GetComponent<UiRect>()!.Stretch(left: 228f, right: 14f, bottom: 14f);
         price.Alignment = UiTextAlignment.MiddleLeft;
+        price.ShrinkToFit = true;
         bottom.TextLvMinCost = price;
 
         UiButton shop = HudWidgets.RoundButton(layer.Node, "ButtonShop", "Icon_Shop", HudWidgets.Ruby, Bottom, new Vector2(275f, BottomButtonY), ShopSize);

@@ -28,9 +28,15 @@ internal sealed class UiTextDrawer(UiFontSet fonts, IconPainter icons)
         }
 
         opacity = alpha;
-        parser.Parse(label.Characters, label.RichText, label.FontSize * scale, label.Color, runs);
-        BuildGlyphs(label);
-        BreakLines(label.WordWrap ? rect.Width : float.MaxValue, label.LineSpacing);
+        Layout(label, label.FontSize * scale, rect.Width);
+        if (label.ShrinkToFit && !label.WordWrap && rect.Width > 0f)
+        {
+            float widest = Widest();
+            if (widest > rect.Width)
+            {
+                Layout(label, label.FontSize * scale * (rect.Width / widest), rect.Width);
+            }
+        }
 
         float total = 0f;
         for (int i = 0; i < lines.Count; i++)
@@ -69,6 +75,24 @@ internal sealed class UiTextDrawer(UiFontSet fonts, IconPainter icons)
                 lineY += line.Height;
             }
         }
+    }
+
+    private void Layout(UiText label, float size, float width)
+    {
+        parser.Parse(label.Characters, label.RichText, size, label.Color, runs);
+        BuildGlyphs(label);
+        BreakLines(label.WordWrap ? width : float.MaxValue, label.LineSpacing);
+    }
+
+    private float Widest()
+    {
+        float widest = 0f;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            widest = MathF.Max(widest, lines[i].Width);
+        }
+
+        return widest;
     }
 
     private void BuildGlyphs(UiText label)
