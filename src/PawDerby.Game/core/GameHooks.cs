@@ -18,20 +18,11 @@ public sealed class GameHooks : Singleton<GameHooks>
     /// <summary>The parts <see cref="GameSystem.Init"/> runs after the yard and before the boosts, in list order: decorations.</summary>
     public List<Action> InitStepsAfterYard { get; } = [];
 
-    /// <summary>The parts <see cref="GameSystem.Init"/> runs after the two boosts, in list order: offline earnings (the HUD follows them).</summary>
-    public List<Action> InitStepsAfterBoosts { get; } = [];
-
     /// <summary>After saving on pause or quit: schedule the return reminders.</summary>
     public Action? PushNotifications { get; set; }
 
     /// <summary>On gaining focus, after the boosts: cancel pending reminders and clear the badge.</summary>
     public Action? CancelNotifications { get; set; }
-
-    /// <summary>On resume: settle offline earnings.</summary>
-    public Action? SettleOffline { get; set; }
-
-    /// <summary>Screens: queue the level-up popup in the line-up with the new level and its reward.</summary>
-    public Action<int, BigAmount>? QueueLevelUpPopup { get; set; }
 
     /// <summary>Screens: queue the speed-up popup in the line-up; the speed-up was just granted while idle.</summary>
     public Action? QueueSpeedUpPopup { get; set; }

@@ -23,6 +23,7 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
 
     private readonly SpeedUpSystem speedUpSystem = new();
     private readonly Profit5XSystem profit5XSystem = new();
+    private readonly OfflineSystem offlineSystem = new();
 
     private readonly List<IInitialObserver> iniObservers = [];
     private readonly CancellationTokenSource lifetime = new();
@@ -34,6 +35,8 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
     public static SpeedUpSystem SpeedUpSystem => Instance.speedUpSystem;
 
     public static Profit5XSystem Profit5XSystem => Instance.profit5XSystem;
+
+    public static OfflineSystem OfflineSystem => Instance.offlineSystem;
 
     /// <summary>The build index of the active scene; every per-stage record is keyed by it.</summary>
     public static int NowStage => EngineContext.Current.Scenes.ActiveScene.BuildIndex;
@@ -102,7 +105,8 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
         RunSteps(GameHooks.Instance.InitStepsAfterYard);
         speedUpSystem.Init();
         profit5XSystem.Init();
-        RunSteps(GameHooks.Instance.InitStepsAfterBoosts);
+        offlineSystem.SetOfflineValue();
+        offlineSystem.MathOffline();
         CanvasMain hud = CanvasMain.Instance;
         hud.Init();
         hud.CanvasBottom?.Init();
@@ -189,7 +193,7 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
         }
         else
         {
-            hooks.SettleOffline?.Invoke();
+            offlineSystem.MathOffline();
             RefreshBoosts();
         }
     }

@@ -30,4 +30,11 @@ public abstract class NamedStateAnimation : Component, IFrameUpdate
     }
 
     protected abstract void Apply();
+
+    /// <summary>From nothing past full size and back, for t from 0 to 1: an overshooting pop.</summary>
+    protected static float Overshoot(float t, float overshoot)
+    {
+        float u = t - 1f;
+        return 1f + (u * u * (((overshoot + 1f) * u) + overshoot));
+    }
 }

@@ -4,6 +4,7 @@ using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Timing;
 using PawDerby.Engine.Tweening;
 using PawDerby.Game.Core;
+using PawDerby.Game.Screens;
 using PawDerby.Game.Data;
 using PawDerby.Game.Services;
 
@@ -280,8 +281,7 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
         AnalyticsSystem.LevelUp(newLevel);
         BigAmount reward = (await GetProfit(newLevel)).Round();
         AddMoney(reward);
-        GameHooks hooks = GameHooks.Instance;
-        Timers.After(LevelUpPopupDelay, () => hooks.QueueLevelUpPopup?.Invoke(newLevel, reward));
+        Timers.After(LevelUpPopupDelay, () => UIStation.Instance.AddToLine(eUI.LevelUp, new LineUpEntry(PopupLevelUp.PopShow, [newLevel, reward])));
         Timers.After(AddPlaceDelay, static () => GameSystem.Instance.PlaceGroup?.AddPlace());
     }
 

@@ -34,17 +34,9 @@ public sealed class HudButtonAnimation : NamedStateAnimation
     /// <summary>The uniform scale of the button at a time into a state.</summary>
     public static float ScaleAt(string state, float seconds) => state switch
     {
-        Show when seconds < ShowSeconds => ShowCurve(seconds / ShowSeconds),
+        Show when seconds < ShowSeconds => Overshoot(seconds / ShowSeconds, 2.2f),
         Loop => 1f + (0.06f * MathF.Sin(seconds * MathF.Tau / LoopPeriod)),
         Tips => 1f + (0.03f * MathF.Sin(seconds * MathF.Tau / TipsPeriod)),
         _ => 1f,
     };
-
-    /// <summary>From nothing past full size and back: an overshooting pop.</summary>
-    private static float ShowCurve(float t)
-    {
-        const float overshoot = 2.2f;
-        float u = t - 1f;
-        return 1f + (u * u * (((overshoot + 1f) * u) + overshoot));
-    }
 }

@@ -12,6 +12,7 @@ public static class PopupBuilder
     public static readonly Color Ribbon = new(1f, 0.6f, 0.2f);
     public static readonly Color Ink = new(0.36f, 0.24f, 0.18f);
     public static readonly Color Grass = new(0.42f, 0.78f, 0.33f);
+    public static readonly Color Gold = new(1f, 0.82f, 0.25f);
 
     /// <summary>The screen's own panel, stretched over its layer.</summary>
     public static Node Screen(string name, Node? parent)
@@ -61,6 +62,13 @@ public static class PopupBuilder
         text.FontSize = fontSize;
         node.AddComponent<TextLocalization>().LocalizationID = key;
         return text;
+    }
+
+    /// <summary>Dark text without an outline, for labels on the cream panel.</summary>
+    public static void InkText(UiText label)
+    {
+        label.Color = Ink;
+        label.OutlineWidth = 0f;
     }
 
     /// <summary>A label filling its parent.</summary>

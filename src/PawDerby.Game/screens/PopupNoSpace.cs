@@ -26,8 +26,7 @@ public sealed class PopupNoSpace : GUIBase
         PopupBuilder.FillLabel(band, "Title", "NoSpace_Title", 72f);
         var desc = PopupBuilder.Label(panel, "Desc", "NoSpace_Desc", new Vector2(0f, 40f), new Vector2(780f, 320f), 50f);
         desc.WordWrap = true;
-        desc.Color = PopupBuilder.Ink;
-        desc.OutlineWidth = 0f;
+        PopupBuilder.InkText(desc);
         PopupBuilder.Button(panel, "ButtonX", "Common_OK", new Vector2(0f, -240f), new Vector2(420f, 150f), PopupBuilder.Grass);
 
         // Last, so that its creation hook finds the finished children.

@@ -7,6 +7,11 @@ namespace PawDerby.Game.Screens;
 /// <summary>The screen templates, each registered under its screen's template name.</summary>
 public static class ScreenTemplates
 {
-    public static void Register(AssetCatalogue catalogue) =>
+    public static void Register(AssetCatalogue catalogue)
+    {
         GameTemplates.Add(catalogue, eBundle.UI, nameof(PopupNoSpace), PopupNoSpace.Build);
+        GameTemplates.Add(catalogue, eBundle.UI, nameof(PopupOffline), PopupOffline.Build);
+        GameTemplates.Add(catalogue, eBundle.UI, nameof(PopupLevelUp), PopupLevelUp.Build);
+        GameTemplates.Add(catalogue, eBundle.Particle, ParticleStar.TemplateName, ParticleStar.Build);
+    }
 }

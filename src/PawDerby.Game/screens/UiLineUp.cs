@@ -23,6 +23,9 @@ public sealed class UiLineUp(Action<bool> notifyUIOpen) : IUIControllingObserver
 
     public bool IsLiningUp(eUI ui) => actions.ContainsKey((int)ui);
 
+    /// <summary>The queued (or showing) entry of the screen, if any.</summary>
+    public bool TryGetEntry(eUI ui, out LineUpEntry entry) => actions.TryGetValue((int)ui, out entry);
+
     /// <summary>Queues the popup unless it is queued or showing already; starts a run if none is in progress.</summary>
     public void AddToLine(eUI ui, LineUpEntry entry)
     {

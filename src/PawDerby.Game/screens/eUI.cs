@@ -12,9 +12,11 @@ public enum eUI
     Album = 2,
     Share = 3,
     NewDog = 4,
+    [aUI(typeof(PopupLevelUp), nameof(PopupLevelUp))]
     LevelUp = 5,
     Option = 6,
     Rate = 7,
+    [aUI(typeof(PopupOffline), nameof(PopupOffline))]
     Offline = 8,
     AdsUpgrade = 9,
     [aUI(typeof(PopupNoSpace), nameof(PopupNoSpace))]

@@ -134,7 +134,7 @@ public sealed class BootstrapTests : IDisposable
     public static TheoryData<string, string[]> LeavingAndReturning => new()
     {
         { "pause", ["PushNotifications"] },
-        { "resume", ["SettleOffline"] },
+        { "resume", [] },
         { "focus", ["CancelNotifications"] },
         { "blur", [] },
         { "quit", ["PushNotifications"] },
@@ -147,7 +147,6 @@ public sealed class BootstrapTests : IDisposable
         GameHooks hooks = world.Hooks;
         hooks.PushNotifications = () => Mark("PushNotifications");
         hooks.CancelNotifications = () => Mark("CancelNotifications");
-        hooks.SettleOffline = () => Mark("SettleOffline");
         world.Context.Scenes.Register(GameScenes.Game, "Game", _ => new Node("GameSystem").AddComponent<GameSystem>());
         world.Context.Scenes.LoadScene(GameScenes.Game);
         SceneManager scenes = world.Context.Scenes;

@@ -2,6 +2,7 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
+using PawDerby.Game.Screens;
 using PawDerby.Game.Yard;
 using PawDerby.Tests.Support;
 using Xunit;
@@ -158,7 +159,9 @@ public sealed class ValueSystemTests : IDisposable
         var popups = new List<(int Level, BigAmount Reward, double Time)>();
         var places = new List<double>();
         double begin = economy.World.Context.Time.Time;
-        economy.World.Hooks.QueueLevelUpPopup = (level, reward) => popups.Add((level, reward, economy.World.Context.Time.Time - begin));
+        // The line-up is held, so each queued popup is read off and taken out again.
+        UiLineUp lineUp = UIStation.Instance.LineUp;
+        lineUp.ControllingObserver(true);
         YardTemplates.Register(economy.World.Context.Assets);
         PlaceGroup yard = new Node("PlaceGroup").AddComponent<PlaceGroup>();
         GameSystem.Instance.PlaceGroup = yard;
@@ -167,6 +170,12 @@ public sealed class ValueSystemTests : IDisposable
             if (yard.Places.Count > places.Count)
             {
                 places.Add(economy.World.Context.Time.Time - begin);
+            }
+
+            if (lineUp.TryGetEntry(eUI.LevelUp, out LineUpEntry entry) && entry.Parameters is [int level, BigAmount reward])
+            {
+                popups.Add((level, reward, economy.World.Context.Time.Time - begin));
+                lineUp.RemoveAction(eUI.LevelUp);
             }
         });
         BigAmount start = values.Money;

@@ -5,6 +5,7 @@ using PawDerby.Game.Screens;
 using PawDerby.Game.Tutorial;
 using PawDerby.Game.Yard;
 using PawDerby.Tests.Support;
+using Xunit;
 
 namespace PawDerby.Tests.Screens;
 
@@ -56,6 +57,16 @@ public sealed class HudWorld : IDisposable
     public PlayerDataSystem Data => PlayerDataSystem.Instance;
 
     public int DogCount => Yard.Places.Count(p => p.Dog is not null);
+
+    /// <summary>Waits for the level-up popup to open and finish its opening, then closes it as a player would.</summary>
+    public void CloseLevelUp()
+    {
+        World.StepUntil(() => UIStation.IsOpen(eUI.LevelUp) && !LevelUpPopup.IsPlaying);
+        LevelUpPopup.ButtonX!.OnClick.Invoke();
+        Assert.False(UIStation.IsOpen(eUI.LevelUp));
+    }
+
+    private static PopupLevelUp LevelUpPopup => UIStation.Canvas<PopupLevelUp>().Result!;
 
     /// <summary>Taps the buy button and lets the bought dog land.</summary>
     public void TapBuy()

@@ -125,6 +125,8 @@ public sealed class TrackPathTests : IDisposable
 
         GameSystem.Instance.Init();
 
+        // Start-up loads of tables this bare world does not preload finish within a few frames.
+        world.Step(10);
         Assert.Equal([0, 34], seen);
     }
 

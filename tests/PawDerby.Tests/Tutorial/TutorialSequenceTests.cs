@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Economy;
 using PawDerby.Game.Screens;
 using PawDerby.Game.Track;
 using PawDerby.Game.Tutorial;
@@ -111,6 +112,10 @@ public sealed class TutorialSequenceTests
         Assert.Equal("Dog03", t.DogOn(1).ID);
         Assert.Empty(GameSystem.Instance.DogRunGroup.DogRuns);
         Assert.Equal(eDogClonerState.Tutorial, GameSystem.Instance.DogCloner!.State);
+
+        // This merge's experience raises the level; the player closes the level-up popup.
+        t.Hud.CloseLevelUp();
+        Assert.Equal(2, ValueSystem.Instance.Level);
 
         tutorial.CloseNewDogCheck();
         Assert.True(tutorial.IsTrackDemonstrating);

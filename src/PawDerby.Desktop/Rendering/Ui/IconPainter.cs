@@ -26,8 +26,9 @@ public sealed class IconPainter(UiFontSet fonts)
     public const string Check = "Icon_Check";
     public const string Star = "Icon_Star";
     public const string Finger = "Icon_Finger";
+    public const string Rays = "Icon_Rays";
 
-    public static readonly string[] Names = [Coin, Shop, Album, Option, SpeedUp, X5, Lock, Plus, Arrow, Close, Check, Star, Finger];
+    public static readonly string[] Names = [Coin, Shop, Album, Option, SpeedUp, X5, Lock, Plus, Arrow, Close, Check, Star, Finger, Rays];
 
     private static readonly Color Ink = new(58, 36, 44, 255);
     private static readonly Color Gold = new(255, 201, 60, 255);
@@ -41,6 +42,8 @@ public sealed class IconPainter(UiFontSet fonts)
     private static readonly Color Grey = new(170, 165, 175, 255);
     private static readonly Color Skin = new(255, 214, 178, 255);
     private static readonly Color SkinShade = new(238, 178, 138, 255);
+    private static readonly Color RayLight = new(255, 240, 170, 120);
+    private const int RayCount = 12;
 
     private Rectangle box;
     private float unit;
@@ -60,8 +63,10 @@ public sealed class IconPainter(UiFontSet fonts)
         unit = MathF.Min(rect.Width, rect.Height);
         this.tint = tint;
         float outline = MathF.Max(1.5f, unit * 0.045f);
+
+        // Light has no outline.
         inkPass = true;
-        for (int i = 0; i < 8; i++)
+        for (int i = 0; i < (name == Rays ? 0 : 8); i++)
         {
             float angle = i * MathF.PI / 4f;
             box = new Rectangle(rect.X + ((rect.Width - unit) * 0.5f) + (MathF.Cos(angle) * outline), rect.Y + ((rect.Height - unit) * 0.5f) + (MathF.Sin(angle) * outline), unit, unit);
@@ -91,6 +96,7 @@ public sealed class IconPainter(UiFontSet fonts)
             case Check: PaintCheck(); break;
             case Star: PaintStar(0.5f, 0.52f, 0.47f, Gold); break;
             case Finger: PaintFinger(); break;
+            case Rays: PaintRays(); break;
         }
     }
 
@@ -287,6 +293,21 @@ public sealed class IconPainter(UiFontSet fonts)
             float r0 = U(i % 2 == 0 ? radius : radius * 0.45f);
             float r1 = U(i % 2 == 0 ? radius * 0.45f : radius);
             UiShapes.Triangle(centre, centre + new Vector2(MathF.Cos(a0) * r0, MathF.Sin(a0) * r0), centre + new Vector2(MathF.Cos(a1) * r1, MathF.Sin(a1) * r1), C(colour));
+        }
+    }
+
+    /// <summary>A burst of soft wedges of light from the centre, every other one left out.</summary>
+    private void PaintRays()
+    {
+        Vector2 centre = P(0.5f, 0.5f);
+        float radius = U(0.5f);
+        float half = MathF.PI / (RayCount * 2);
+        for (int i = 0; i < RayCount; i++)
+        {
+            float angle = i * MathF.Tau / RayCount;
+            Vector2 a = centre + (new Vector2(MathF.Cos(angle - half), MathF.Sin(angle - half)) * radius);
+            Vector2 b = centre + (new Vector2(MathF.Cos(angle + half), MathF.Sin(angle + half)) * radius);
+            UiShapes.Triangle(centre, a, b, C(RayLight));
         }
     }
 }

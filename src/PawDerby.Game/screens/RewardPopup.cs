@@ -1,0 +1,96 @@
+using System.Numerics;
+using PawDerby.Engine.Logging;
+using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
+using PawDerby.Engine.UI;
+using PawDerby.Game.Core;
+using PawDerby.Game.Data;
+using PawDerby.Game.Services;
+
+namespace PawDerby.Game.Screens;
+
+/// <summary>
+/// What the level-up and offline popups share: the reward label, the star burst behind it while
+/// open, the reward offer of the 2X button and the count of the shown reward up to its double.
+/// </summary>
+public abstract class RewardPopup : GUIBase
+{
+    public const int SpaceCount = 10;
+    public const float TotalTweenTime = 0.6f;
+    public const float StepSeconds = 0.06f;
+    public const string MoneyIcon = "<sprite=0>";
+
+    private static readonly Vector2 StarPosition = new(0f, 84f);
+
+    private BigAmount profit = BigAmount.Zero;
+
+    /// <summary>The reward shown; setting it writes the money icon and its short form into the label.</summary>
+    public BigAmount Profit
+    {
+        get => profit;
+        set
+        {
+            profit = value;
+            if (TextProfit is not null)
+            {
+                TextProfit.Text = MoneyIcon + Common.BigNumberString(value);
+            }
+        }
+    }
+
+    public UiText? TextProfit { get; protected set; }
+
+    /// <summary>The star burst while the popup is open; back in its pool once it closes.</summary>
+    public Node? ParticleStar { get; private set; }
+
+    /// <summary>Each of the ten steps of the count up to <paramref name="target"/>: a tenth of the difference, at least 1.</summary>
+    public static BigAmount CountStep(BigAmount shown, BigAmount target)
+    {
+        BigAmount difference = target - shown;
+        return difference > SpaceCount ? (difference / SpaceCount).Round() : 1;
+    }
+
+    /// <summary>Asks for the reward offer; it pays at once, so <paramref name="reward"/> has run when this returns.</summary>
+    protected static void WatchReward(Action reward)
+    {
+        AdsRewardVideoCallBack callBack = AdsSystem.Instance.NewAdsRewardVideoCallBack();
+        callBack.CloseEvent += reward;
+        AdsSystem.Instance.ShowRewardVideo(callBack);
+    }
+
+    /// <summary>Ten steps of the shown reward towards <paramref name="target"/>, one every 0.06 s.</summary>
+    protected async Task CountUp(BigAmount target)
+    {
+        BigAmount step = CountStep(Profit, target);
+        for (int i = 0; i < SpaceCount; i++)
+        {
+            Profit += step;
+            await Wait.Seconds(StepSeconds);
+        }
+    }
+
+    /// <summary>The star burst behind everything else of <paramref name="under"/>.</summary>
+    protected async Task ShowStar(Node under)
+    {
+        try
+        {
+            Node star = await PoolSystem.Instance.GetInstance(eBundle.Particle, Screens.ParticleStar.TemplateName, AssetExtension.PREFAB, under);
+            star.SetAsFirstSibling();
+            star.GetComponent<UiRect>()!.AnchoredPosition = StarPosition;
+            ParticleStar = star;
+        }
+        catch (Exception e)
+        {
+            Log.Warning(string.Format("{0}: no star effect: {1}", Node.Name, e.Message));
+        }
+    }
+
+    protected void RecoverStar()
+    {
+        if (ParticleStar is not null)
+        {
+            PoolSystem.Instance.Recover(ParticleStar);
+            ParticleStar = null;
+        }
+    }
+}
