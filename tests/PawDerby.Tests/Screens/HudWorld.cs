@@ -61,12 +61,19 @@ public sealed class HudWorld : IDisposable
     /// <summary>Waits for the level-up popup to open and finish its opening, then closes it as a player would.</summary>
     public void CloseLevelUp()
     {
-        World.StepUntil(() => UIStation.IsOpen(eUI.LevelUp) && !LevelUpPopup.IsPlaying);
-        LevelUpPopup.ButtonX!.OnClick.Invoke();
+        World.StepUntil(() => UIStation.IsOpen(eUI.LevelUp) && !Screen<PopupLevelUp>().IsPlaying);
+        Screen<PopupLevelUp>().ButtonX!.OnClick.Invoke();
         Assert.False(UIStation.IsOpen(eUI.LevelUp));
     }
 
-    private static PopupLevelUp LevelUpPopup => UIStation.Canvas<PopupLevelUp>().Result!;
+    /// <summary>The screen of class T, which must have been created already.</summary>
+    public static T Screen<T>()
+        where T : GUIBase
+    {
+        Task<T?> screen = UIStation.Canvas<T>();
+        Assert.True(screen.IsCompletedSuccessfully);
+        return screen.Result!;
+    }
 
     /// <summary>Taps the buy button and lets the bought dog land.</summary>
     public void TapBuy()

@@ -1,0 +1,112 @@
+using PawDerby.Game.Core;
+using PawDerby.Game.Economy;
+using PawDerby.Game.Screens;
+using PawDerby.Game.Services;
+using PawDerby.Tests.Tutorial;
+using Xunit;
+
+namespace PawDerby.Tests.Screens;
+
+/// <summary>The level-up and offline popups on the real game: what they show, and their doubled rewards.</summary>
+[Collection("Game")]
+public sealed class RewardPopupTests
+{
+    [Theory]
+    [InlineData(90, 120, "#2F7B03FF", "1.5", "2")]
+    [InlineData(2, 240, "#2F7B03FF", "0.0", "4")]
+    [InlineData(240, 240, "#FF0000FF", "4", "4")]
+    [InlineData(45, 90, "#2F7B03FF", "0.8", "1.5")]
+    public void The_away_text_is_green_below_the_limit_with_hours_to_one_decimal(int minutes, int limit, string code, string hours, string most)
+    {
+        Assert.Equal($"{code}|{hours}|{most}", PopupOffline.MaxAwayText("{0}|{1}|{2}", minutes, limit));
+    }
+
+    [Theory]
+    [InlineData(1, "3_show")]
+    [InlineData(2, "2_show")]
+    [InlineData(10, "2_show")]
+    [InlineData(11, "1_show")]
+    [InlineData(12, "1_show")]
+    [InlineData(13, "3_show")]
+    public void Each_level_has_its_entrance(int level, string state) => Assert.Equal(state, PopupLevelUp.ShowState(level));
+
+    [Theory]
+    [InlineData("1000", "2000", "100")]
+    [InlineData("5", "10", "1")]
+    [InlineData("15", "30", "2")]
+    public void The_doubling_count_takes_ten_steps_of_a_tenth_of_the_difference(string shown, string target, string step)
+    {
+        Assert.Equal(BigAmount.Parse(step), RewardPopup.CountStep(BigAmount.Parse(shown), BigAmount.Parse(target)));
+    }
+
+    [Fact]
+    public void The_offline_popup_shows_the_reward_and_doubles_it_then_closes()
+    {
+        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence);
+        PopupOffline.PopShow([(BigAmount)1000, 90]);
+        hud.World.Step(5);
+        PopupOffline popup = HudWorld.Screen<PopupOffline>();
+        Assert.True(UIStation.IsOpen(eUI.Offline));
+        Assert.Equal("<sprite=0>1000", popup.TextProfit!.Text);
+        Assert.Contains("#2F7B03FF", popup.TextMaxAway!.Text);
+        Assert.Contains("1.5", popup.TextMaxAway.Text);
+        Assert.Contains(nameof(SoundName.Offline), hud.Sounds);
+        Assert.NotNull(popup.ParticleStar);
+
+        BigAmount before = ValueSystem.Instance.Money;
+        popup.Button2X!.OnClick.Invoke();
+        Assert.Equal(before + 1000, ValueSystem.Instance.Money);
+        Assert.False(popup.ButtonGroup!.ActiveSelf);
+
+        hud.World.Step(60);
+        Assert.Equal("<sprite=0>2000", popup.TextProfit.Text);
+        hud.World.StepUntil(() => !UIStation.IsOpen(eUI.Offline), 200);
+        Assert.Null(popup.ParticleStar);
+        Assert.Equal(before + 1000, ValueSystem.Instance.Money);
+    }
+
+    [Fact]
+    public void The_level_up_popup_opens_its_buttons_after_the_entrance_and_ignores_closing_while_it_doubles()
+    {
+        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence);
+        PopupLevelUp.PopShow([11, (BigAmount)1000]);
+        hud.World.Step(5);
+        PopupLevelUp popup = HudWorld.Screen<PopupLevelUp>();
+        Assert.True(popup.IsPlaying);
+        Assert.False(popup.ButtonX!.Node.ActiveSelf);
+        popup.EscapeDo();
+        Assert.True(UIStation.IsOpen(eUI.LevelUp));
+
+        hud.World.StepUntil(() => !popup.IsPlaying, 200);
+        Assert.Equal(PopupLevelUp.State_Show_11_12, popup.LevelAnimation!.State);
+        Assert.True(popup.ButtonAds2X!.Node.ActiveSelf);
+
+        BigAmount before = ValueSystem.Instance.Money;
+        popup.ButtonAds2X.OnClick.Invoke();
+        Assert.Equal(before + 1000, ValueSystem.Instance.Money);
+        Assert.True(popup.IsRunTrible);
+        popup.ButtonX.OnClick.Invoke();
+        Assert.True(UIStation.IsOpen(eUI.LevelUp));
+
+        hud.World.Step(60);
+        Assert.Equal("<sprite=0>2000", popup.TextProfit!.Text);
+        Assert.Equal(PopupLevelUp.State_X3, popup.LevelAnimation.State);
+        hud.World.StepUntil(() => !UIStation.IsOpen(eUI.LevelUp), 200);
+        Assert.False(popup.IsRunTrible);
+    }
+
+    [Fact]
+    public void Collecting_closes_the_offline_popup_without_paying_again()
+    {
+        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence);
+        PopupOffline.PopShow([(BigAmount)500, 30]);
+        hud.World.Step(5);
+        BigAmount before = ValueSystem.Instance.Money;
+
+        HudWorld.Screen<PopupOffline>().ButtonGet!.OnClick.Invoke();
+
+        Assert.False(UIStation.IsOpen(eUI.Offline));
+        Assert.Equal(before, ValueSystem.Instance.Money);
+        Assert.Contains(nameof(SoundName.ButtonNo), hud.Sounds);
+    }
+}
