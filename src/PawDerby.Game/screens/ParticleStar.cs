@@ -21,11 +21,10 @@ public sealed class ParticleStar : Component, IFrameUpdate
     // Where the stars sit around the centre, and how large each is at full size.
     private static readonly (Vector2 At, float Size)[] Stars =
     [
-        (new Vector2(-300f, 150f), 90f),
-        (new Vector2(290f, 190f), 70f),
-        (new Vector2(-250f, -170f), 60f),
-        (new Vector2(320f, -120f), 84f),
-        (new Vector2(0f, 300f), 56f),
+        (new Vector2(-380f, 40f), 84f),
+        (new Vector2(375f, 65f), 66f),
+        (new Vector2(-330f, -55f), 54f),
+        (new Vector2(395f, -40f), 78f),
     ];
 
     private static readonly Vector2 Middle = new(0.5f);

@@ -33,5 +33,8 @@ public static class ScreenshotProbe
     /// <summary>The loading bar in its red "cannot start" look.</summary>
     public static bool IsProblemBar(Color c) => Math.Abs(c.R - 224) < 10 && Math.Abs(c.G - 86) < 10 && Math.Abs(c.B - 72) < 10;
 
+    /// <summary>The cream of a popup's panel (the yard's pads are a deeper cream).</summary>
+    public static bool IsPopupCream(Color c) => c.R > 245 && c.G > 238 && c.B > 218;
+
     public static bool IsTrack(Color c) => c.R > 200 && c.G is > 110 and < 175 && c.B < 130;
 }

@@ -55,6 +55,17 @@ public sealed class SeededSave : IDisposable
     /// <summary>Stores the save as the game does on leaving.</summary>
     public void Store() => context.Scenes.BroadcastPause(true);
 
+    /// <summary>Stores the save as if the player had left <paramref name="ago"/> before now.</summary>
+    public void StoreLeftAgo(TimeSpan ago)
+    {
+        Store();
+        PlayerDataSystem data = PlayerDataSystem.Instance;
+        data.NowSceneData.LeaveStageTime -= ago;
+        data.PlayerData.CloseAppTime -= ago;
+        data.Save();
+        context.Prefs.Save();
+    }
+
     public void Dispose() => GameReset.ResetAll();
 
     /// <summary>The money of the save stored in a data folder, read by the game's own storage.</summary>
