@@ -106,6 +106,16 @@ public sealed class GameProcess : IDisposable
         MouseUp();
     }
 
+    /// <summary>A press held over a few frames, so that a slow software-drawn frame cannot swallow it.</summary>
+    public void Press(int x, int y)
+    {
+        MoveMouse(x, y);
+        Thread.Sleep(100);
+        MouseDown();
+        Thread.Sleep(250);
+        MouseUp();
+    }
+
     /// <summary>Presses, moves in small steps and releases, as a hand would drag.</summary>
     public void Drag(int fromX, int fromY, int toX, int toY, int steps = 20)
     {

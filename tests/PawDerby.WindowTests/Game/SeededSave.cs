@@ -7,6 +7,7 @@ using PawDerby.Engine.Storage;
 using PawDerby.Engine.Timing;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Economy;
 using PawDerby.Game.Tutorial;
 
 namespace PawDerby.WindowTests.Game;
@@ -44,6 +45,20 @@ public sealed class SeededSave : IDisposable
         }
 
         context.Tick(1f / 60f);
+    }
+
+    /// <summary>Level 10 with its ten runners, Dog01 to Dog10, spread evenly round the track.</summary>
+    public static void TenRunners(PlayerDataSystem data)
+    {
+        data.SetLevel(10);
+        ValueSystem.Instance.Level = 10;
+        IReadOnlyList<Vector3> nodes = GameSystem.Instance.DogPath.Nodes;
+        for (int i = 0; i < 10; i++)
+        {
+            int node = i * nodes.Count / 10;
+            var pose = new DogRunSaveState { Pos = nodes[node], NowPathIndexdex = (node + 1) % nodes.Count };
+            data.SetPlaceStataRun(i, "Dog" + (i + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture), pose, false);
+        }
     }
 
     /// <summary>Where a world point shows in the window, in pixels from its top left, through the drawing camera.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
-using PawDerby.Game.Economy;
 using PawDerby.Game.Track;
 using Xunit;
 
@@ -54,16 +53,7 @@ public sealed class TrackWindowTests
         {
             using var seed = new SeededSave(folder, data =>
             {
-                data.SetLevel(10);
-                ValueSystem.Instance.Level = 10;
-                IReadOnlyList<Vector3> nodes = GameSystem.Instance.DogPath.Nodes;
-                for (int i = 0; i < 10; i++)
-                {
-                    int node = i * nodes.Count / 10;
-                    var pose = new DogRunSaveState { Pos = nodes[node], NowPathIndexdex = (node + 1) % nodes.Count };
-                    data.SetPlaceStataRun(i, "Dog" + (i + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture), pose, false);
-                }
-
+                SeededSave.TenRunners(data);
                 data.SetPlaceStateForDog(10, "Dog03", false, false);
                 data.SetPlaceStateForDog(11, "Dog03", false, false);
             });

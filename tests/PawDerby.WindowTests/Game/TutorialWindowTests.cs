@@ -61,7 +61,12 @@ public sealed class TutorialWindowTests
 
         game.Drag(p2X, p2Y, p1X, p1Y);
         game.WaitForLog("TouchTip(DragToMerge2)");
-        Thread.Sleep(1500);
+
+        // The merge's experience raises the level: the player collects the level reward first.
+        Thread.Sleep(3000);
+        game.Screenshot(Shot("tutorial_level_up.png"));
+        game.Press(RewardPopupWindowTests.CollectX, RewardPopupWindowTests.LevelUpCollectY);
+        Thread.Sleep(800);
         game.Drag(p1X, p1Y, trackX, trackY);
         game.WaitForLog("TouchTip(DragToTrack2)");
         Thread.Sleep(1500);
