@@ -24,15 +24,6 @@ public sealed class GameHooks : Singleton<GameHooks>
     /// <summary>On gaining focus, after the boosts: cancel pending reminders and clear the badge.</summary>
     public Action? CancelNotifications { get; set; }
 
-    /// <summary>Screens: queue the speed-up popup in the line-up; the speed-up was just granted while idle.</summary>
-    public Action? QueueSpeedUpPopup { get; set; }
-
-    /// <summary>Screens: queue the five-times-profit offer popup in the line-up.</summary>
-    public Action? QueueProfit5XOffer { get; set; }
-
-    /// <summary>Screens: hide the five-times-profit offer popup when it is open; that boost was just granted.</summary>
-    public Action? HideProfit5XOffer { get; set; }
-
     /// <summary>Decorations: bounce the finish line after a runner crossed it.</summary>
     public Action? BounceEndLine { get; set; }
 

@@ -1,5 +1,6 @@
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Screens;
 using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Economy;
@@ -17,7 +18,7 @@ public sealed class Profit5XSystem : CoolDownSystem
         CDStateContext.SetState(next);
     }
 
-    public override void AdsCDCallBack() => _ = Grant(null, static () => GameHooks.Instance.HideProfit5XOffer?.Invoke());
+    public override void AdsCDCallBack() => _ = Grant(null, static () => UIStation.Hide(eUI.AdsProfit5X));
 
     protected override void SetEndTime(DateTime endTime) => PlayerDataSystem.Instance.SetProfit5XEndTime(endTime);
 

@@ -1,5 +1,6 @@
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Screens;
 using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Economy;
@@ -17,7 +18,7 @@ public sealed class SpeedUpSystem : CoolDownSystem
         CDStateContext.SetState(next);
     }
 
-    public override void AdsCDCallBack() => _ = Grant(static () => GameHooks.Instance.QueueSpeedUpPopup?.Invoke(), null);
+    public override void AdsCDCallBack() => _ = Grant(static () => UIStation.Instance.AddToLine(eUI.SpeedUp, new LineUpEntry(PopupSpeedUp.PopShow)), null);
 
     protected override void SetEndTime(DateTime endTime) => PlayerDataSystem.Instance.SetSpeedUpEndTime(endTime);
 

@@ -21,7 +21,9 @@ public enum eUI
     AdsUpgrade = 9,
     [aUI(typeof(PopupNoSpace), nameof(PopupNoSpace))]
     NoSpace = 11,
+    [aUI(typeof(PopupSpeedUp), nameof(PopupSpeedUp))]
     SpeedUp = 12,
+    [aUI(typeof(PopupAdsProfit5X), nameof(PopupAdsProfit5X))]
     AdsProfit5X = 13,
     NewItem = 14,
 }

@@ -7,6 +7,7 @@ using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
+using PawDerby.Game.Screens;
 using PawDerby.Game.Services;
 using PawDerby.Game.Track;
 
@@ -127,7 +128,7 @@ public sealed class BonusObject : AnimalRunNew, IPointerDownHandler
 
         if (RandomValue < OfferChance && !GameSystem.Profit5XSystem.IsCD())
         {
-            GameHooks.Instance.QueueProfit5XOffer?.Invoke();
+            UIStation.Instance.AddToLine(eUI.AdsProfit5X, new LineUpEntry(PopupAdsProfit5X.PopShow));
             MoveOut();
             return;
         }

@@ -1,6 +1,7 @@
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
+using PawDerby.Game.Screens;
 using PawDerby.Tests.Support;
 using Xunit;
 
@@ -22,13 +23,20 @@ public sealed class BoostTests : IDisposable
 
     public void Dispose() => economy.Dispose();
 
+    // Held, so that a lined-up popup stays queued for reading instead of opening.
+    private static UiLineUp HeldLineUp()
+    {
+        UiLineUp lineUp = UIStation.Instance.LineUp;
+        lineUp.ControllingObserver(true);
+        return lineUp;
+    }
+
     public static TheoryData<string> Boosts => new() { nameof(SpeedUpSystem), nameof(Profit5XSystem) };
 
     [Fact]
     public void A_grant_while_idle_starts_the_boost_and_counts_down_to_zero_then_goes_idle()
     {
-        int popups = 0;
-        economy.World.Hooks.QueueSpeedUpPopup = () => popups++;
+        UiLineUp lineUp = HeldLineUp();
         var boost = new SpeedUpSystem();
         var seen = new BoostLog(boost);
         boost.Init();
@@ -38,7 +46,7 @@ public sealed class BoostTests : IDisposable
 
         Assert.Equal(granted.AddSeconds(EconomyWorld.SpeedUpSeconds), boost.EndTime());
         Assert.Equal([false, true], seen.CD);
-        Assert.Equal(1, popups);
+        Assert.True(lineUp.IsLiningUp(eUI.SpeedUp));
         Assert.Equal(eCoolDownStateNow.CD, boost.StateNow);
 
         economy.Play(EconomyWorld.SpeedUpSeconds - 1, Frame);
@@ -57,11 +65,11 @@ public sealed class BoostTests : IDisposable
     [Fact]
     public void A_grant_while_running_moves_the_end_time_without_a_second_start()
     {
-        int popups = 0;
-        economy.World.Hooks.QueueSpeedUpPopup = () => popups++;
+        UiLineUp lineUp = HeldLineUp();
         var boost = new SpeedUpSystem();
         boost.Init();
         boost.DoCD();
+        lineUp.RemoveAction(eUI.SpeedUp);
         var seen = new BoostLog(boost);
         economy.Play(EconomyWorld.SpeedUpSeconds - 30, Frame);
 
@@ -69,23 +77,20 @@ public sealed class BoostTests : IDisposable
 
         Assert.Equal(economy.Now.AddSeconds(150), boost.EndTime());
         Assert.Empty(seen.CD);
-        Assert.Equal(1, popups);
+        Assert.False(lineUp.IsLiningUp(eUI.SpeedUp));
         economy.Frame(Frame);
         Assert.InRange(seen.Time[^1], 149.8, 150);
     }
 
     [Fact]
-    public void The_profit_grant_hides_its_offer_each_time()
+    public void Each_profit_grant_extends_the_boost()
     {
-        int hidden = 0;
-        economy.World.Hooks.HideProfit5XOffer = () => hidden++;
         var boost = new Profit5XSystem();
         boost.Init();
 
         boost.DoCD();
         boost.DoCD();
 
-        Assert.Equal(2, hidden);
         Assert.Equal(economy.Now.AddSeconds(2 * EconomyWorld.Profit5XSeconds), boost.EndTime());
     }
 

@@ -109,4 +109,39 @@ public sealed class RewardPopupTests
         Assert.Equal(before, ValueSystem.Instance.Money);
         Assert.Contains(nameof(SoundName.ButtonNo), hud.Sounds);
     }
+
+    [Fact]
+    public void The_five_times_offer_starts_the_boost_and_hides_itself_on_each_grant()
+    {
+        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence);
+        for (int grant = 1; grant <= 2; grant++)
+        {
+            PopupAdsProfit5X.PopShow([]);
+            hud.World.Step(5);
+            Assert.True(UIStation.IsOpen(eUI.AdsProfit5X));
+
+            HudWorld.Screen<PopupAdsProfit5X>().ButtonAds!.OnClick.Invoke();
+
+            Assert.False(UIStation.IsOpen(eUI.AdsProfit5X));
+            Assert.True(GameSystem.Profit5XSystem.IsCD());
+        }
+
+        Assert.Equal(2, hud.Sounds.Count(s => s == nameof(SoundName.ButtonYes)));
+    }
+
+    [Fact]
+    public void The_speed_up_banner_shows_when_the_boost_starts_and_hides_itself_after_a_second_and_a_half()
+    {
+        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence);
+        GameSystem.SpeedUpSystem.DoCD();
+        hud.World.Step(5);
+        Assert.True(UIStation.IsOpen(eUI.SpeedUp));
+        Assert.Equal(PopupSpeedUp.State_SpeedUpShow, HudWorld.Screen<PopupSpeedUp>().Animation!.State);
+
+        hud.World.Step(80);
+        Assert.True(UIStation.IsOpen(eUI.SpeedUp));
+        hud.World.Step(15);
+        Assert.False(UIStation.IsOpen(eUI.SpeedUp));
+        Assert.False(UIStation.Instance.IsLiningUp(eUI.SpeedUp));
+    }
 }

@@ -1,6 +1,7 @@
 using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Screens;
 using PawDerby.Game.Track;
 using PawDerby.Game.Yard;
 using PawDerby.Tests.Support;
@@ -118,13 +119,12 @@ public sealed class ClonerTests
         var random = new ScriptedRandom();
         using var bonus = new BonusWorld(random);
         bonus.Track.Profit5X = profit5X;
-        int offers = 0;
-        bonus.Track.World.Hooks.QueueProfit5XOffer = () => offers++;
+        UIStation.Instance.LineUp.ControllingObserver(true);
         random.Values.Enqueue(0.2f);
 
         bonus.Tap();
 
-        Assert.Equal(offered ? 1 : 0, offers);
+        Assert.Equal(offered, UIStation.Instance.IsLiningUp(eUI.AdsProfit5X));
         Assert.Equal(offered, bonus.Track.Paid.Count == 0);
         Assert.Equal(!offered, bonus.Bonus.IsShown);
     }

@@ -1,0 +1,84 @@
+using System.Numerics;
+using PawDerby.Engine.Scenes;
+using PawDerby.Engine.UI;
+using PawDerby.Game.Core;
+using PawDerby.Game.Services;
+
+namespace PawDerby.Game.Screens;
+
+/// <summary>The offer the flying bonus brings: five times the profit of every lap for a while, through a reward offer.</summary>
+public sealed class PopupAdsProfit5X : GUIBase
+{
+    public const string PopupPath = "Popup";
+    public const string ButtonAdsPath = "Popup/ButtonAds";
+    public const string ButtonClosePath = "Popup/ButtonClose";
+
+    private Node? popup;
+
+    public Button_Plix? ButtonAds { get; private set; }
+
+    public UiButton? ButtonClose { get; private set; }
+
+    /// <summary>The line-up's opener; takes no arguments.</summary>
+    public static void PopShow(object[] parameters) => _ = UIStation.Show<PopupAdsProfit5X>();
+
+    /// <summary>Builds the screen's template: dimmer, panel with title, the badge, description, the offer and a close button.</summary>
+    public static Node Build(Node? parent)
+    {
+        Node screen = PopupBuilder.Screen(nameof(PopupAdsProfit5X), parent);
+        PopupBuilder.Dimmer(screen);
+        Node panel = PopupBuilder.Panel(screen, PopupPath, new Vector2(900f, 900f));
+        Node band = PopupBuilder.Band(panel, "Ribbon", new Vector2(700f, 150f), PopupBuilder.Ribbon);
+        PopupBuilder.FillLabel(band, "Title", "AdsProfit5X_Title", 72f);
+        HudWidgets.Icon(panel, "Icon_X5", new Vector2(0.5f), new Vector2(0f, 170f), 260f);
+        UiText desc = PopupBuilder.Label(panel, "Desc", "AdsProfit5X_Desc", new Vector2(0f, -40f), new Vector2(780f, 170f), 48f);
+        desc.WordWrap = true;
+        PopupBuilder.InkText(desc);
+        PopupBuilder.Button(panel, "ButtonAds", "AdsProfit5X_Button", new Vector2(0f, -270f), new Vector2(460f, 150f), PopupBuilder.Grass);
+        HudWidgets.RoundButton(panel, "ButtonClose", "Icon_Close", PopupBuilder.Ribbon, new Vector2(1f, 1f), new Vector2(-40f, -40f), 110f);
+
+        // Last, so that its creation hook finds the finished children.
+        screen.AddComponent<PopupAdsProfit5X>();
+        return screen;
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        if (popup is not null)
+        {
+            ShowPopupScale(popup, null);
+        }
+
+        MusicSystem.Instance.PlaySound(SoundName.Offline);
+    }
+
+    public override void Hide()
+    {
+        UIStation.Instance.RemoveAction(eUI.AdsProfit5X);
+        base.Hide();
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        popup = UIStation.Find(Node, PopupPath);
+        ButtonAds = UIStation.Find<Button_Plix>(Node, ButtonAdsPath);
+        ButtonClose = UIStation.Find<UiButton>(Node, ButtonClosePath);
+        ButtonAds?.OnClick.AddListener(OnWatch);
+        ButtonClose?.OnClick.AddListener(OnClose);
+    }
+
+    // The boost's grant hides this popup once its reward is applied.
+    private static void OnWatch()
+    {
+        MusicSystem.Instance.PlaySound(SoundName.ButtonYes);
+        GameSystem.Profit5XSystem.DoCD();
+    }
+
+    private void OnClose()
+    {
+        MusicSystem.Instance.PlaySound(SoundName.ButtonNo);
+        Hide();
+    }
+}

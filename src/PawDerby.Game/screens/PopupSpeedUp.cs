@@ -1,0 +1,68 @@
+using System.Numerics;
+using PawDerby.Engine.Graphics;
+using PawDerby.Engine.Scenes;
+using PawDerby.Engine.UI;
+using PawDerby.Game.Core;
+
+namespace PawDerby.Game.Screens;
+
+/// <summary>The short banner when the speed-up starts: it sweeps in, stays a moment and hides itself.</summary>
+public sealed class PopupSpeedUp : GUIBase
+{
+    public const string State_SpeedUpShow = SpeedUpBannerAnimation.SpeedUpShow;
+    public const float ShowSeconds = 1.5f;
+    public const string BannerPath = "Banner";
+
+    private static readonly Color SpeedUpColour = new(0.55f, 0.36f, 0.9f);
+
+    private IDisposable? hiding;
+
+    public SpeedUpBannerAnimation? Animation { get; private set; }
+
+    /// <summary>The line-up's opener; takes no arguments.</summary>
+    public static void PopShow(object[] parameters) => _ = UIStation.Show<PopupSpeedUp>();
+
+    /// <summary>Builds the screen's template: a band across the screen with the bolt, the title and what it does.</summary>
+    public static Node Build(Node? parent)
+    {
+        Node screen = PopupBuilder.Screen(nameof(PopupSpeedUp), parent);
+        var banner = new Node("Banner", screen);
+        banner.AddComponent<UiRect>().Place(new Vector2(0.5f), new Vector2(0f, 120f), new Vector2(1080f, 300f));
+        UiImage band = banner.AddComponent<UiImage>();
+        band.Color = SpeedUpColour;
+        band.SetRounded(0f, bottomEdge: 14f, shadow: 12f);
+        band.RaycastTarget = false;
+        HudWidgets.Icon(banner, "Icon_SpeedUp", new Vector2(0f, 0.5f), new Vector2(150f, 0f), 200f);
+        UiText title = PopupBuilder.Label(banner, "Title", "SpeedUp_Title", new Vector2(90f, 45f), new Vector2(760f, 110f), 84f);
+        title.ShrinkToFit = true;
+        UiText desc = PopupBuilder.Label(banner, "Desc", "SpeedUp_Desc", new Vector2(90f, -60f), new Vector2(760f, 80f), 46f);
+        desc.ShrinkToFit = true;
+        banner.AddComponent<SpeedUpBannerAnimation>();
+
+        // Last, so that its creation hook finds the finished children.
+        screen.AddComponent<PopupSpeedUp>();
+        return screen;
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        Animation?.Play(State_SpeedUpShow);
+        hiding?.Dispose();
+        hiding = Common.Timer(ShowSeconds, Hide);
+    }
+
+    public override void Hide()
+    {
+        hiding?.Dispose();
+        hiding = null;
+        base.Hide();
+        UIStation.Instance.RemoveAction(eUI.SpeedUp);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Animation = UIStation.Find<SpeedUpBannerAnimation>(Node, BannerPath);
+    }
+}
