@@ -33,9 +33,6 @@ public sealed class GameHooks : Singleton<GameHooks>
     /// <summary>Decorations: both start-gate looks, told whether the full-track bonus applies.</summary>
     public Action<bool>? ChangeStartPoint { get; set; }
 
-    /// <summary>The screens: line up the new-dog popup for this kind.</summary>
-    public Action<string>? QueueNewDogPopup { get; set; }
-
     /// <summary>The HUD: refresh the price of the cheapest-dog button.</summary>
     public Action? RefreshMinLvCost { get; set; }
 

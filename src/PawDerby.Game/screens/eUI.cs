@@ -11,6 +11,7 @@ public enum eUI
     Shop = 1,
     Album = 2,
     Share = 3,
+    [aUI(typeof(PopupNewDog), nameof(PopupNewDog))]
     NewDog = 4,
     [aUI(typeof(PopupLevelUp), nameof(PopupLevelUp))]
     LevelUp = 5,

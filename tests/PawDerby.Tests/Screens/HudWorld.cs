@@ -66,6 +66,14 @@ public sealed class HudWorld : IDisposable
         Assert.False(UIStation.IsOpen(eUI.LevelUp));
     }
 
+    /// <summary>Waits for the new-dog popup to finish fusing the two dogs, then closes it as a player would.</summary>
+    public void CloseNewDog()
+    {
+        World.StepUntil(() => UIStation.IsOpen(eUI.NewDog) && Screen<PopupNewDog>().State == PopupNewDog.State_Show);
+        Screen<PopupNewDog>().ButtonX!.OnClick.Invoke();
+        Assert.False(UIStation.IsOpen(eUI.NewDog));
+    }
+
     /// <summary>The screen of class T, which must have been created already.</summary>
     public static T Screen<T>()
         where T : GUIBase

@@ -144,4 +144,30 @@ public sealed class RewardPopupTests
         Assert.False(UIStation.IsOpen(eUI.SpeedUp));
         Assert.False(UIStation.Instance.IsLiningUp(eUI.SpeedUp));
     }
+
+    [Theory]
+    [InlineData("Dog12", true)]
+    [InlineData("Dog06", true)]
+    [InlineData("Dog05", false)]
+    public void The_new_dog_popup_fuses_two_of_the_kind_below_and_closing_it_shows_the_shop_badge_from_level_6(string best, bool badge)
+    {
+        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence, maxDog: best);
+        hud.Bottom.ShowTip(false);
+        PopupNewDog.PopShow([best]);
+        hud.World.Step(3);
+        PopupNewDog popup = HudWorld.Screen<PopupNewDog>();
+        Assert.Equal(PopupNewDog.State_Wait, popup.State);
+        Assert.True(popup.LeftSlot!.Node.ActiveSelf && popup.RightSlot!.Node.ActiveSelf);
+        Assert.False(popup.NewDogSlot!.Node.ActiveSelf);
+
+        hud.World.StepUntil(() => popup.State == PopupNewDog.State_Show, 120);
+        Assert.True(popup.NewDogSlot.Node.ActiveSelf);
+        Assert.False(popup.LeftSlot.Node.ActiveSelf);
+        Assert.NotEmpty(popup.TextDogName!.Text);
+        Assert.Equal([nameof(SoundName.NewDog2), nameof(SoundName.NewDog1)], hud.Sounds.Where(s => s.StartsWith("NewDog", StringComparison.Ordinal)));
+
+        hud.CloseNewDog();
+        hud.World.Step(3);
+        Assert.Equal(badge, hud.Bottom.ShopTip!.ActiveSelf);
+    }
 }

@@ -76,7 +76,7 @@ public sealed class TutorialSequenceTests
         Assert.False(t.Finger.IsShown);
 
         // Closing the new-dog screen presents the run; the track now takes the dog.
-        tutorial.CloseNewDogCheck();
+        t.Hud.CloseNewDog();
         Assert.True(tutorial.IsTrackDemonstrating);
         Dog merged = t.DogOn(1);
         t.DragToTrack(merged);
@@ -113,12 +113,11 @@ public sealed class TutorialSequenceTests
         Assert.Empty(GameSystem.Instance.DogRunGroup.DogRuns);
         Assert.Equal(eDogClonerState.Tutorial, GameSystem.Instance.DogCloner!.State);
 
-        // This merge's experience raises the level; the player closes the level-up popup.
+        // The new kind is celebrated first, then the level this merge's experience reached.
+        t.Hud.CloseNewDog();
+        Assert.True(tutorial.IsTrackDemonstrating);
         t.Hud.CloseLevelUp();
         Assert.Equal(2, ValueSystem.Instance.Level);
-
-        tutorial.CloseNewDogCheck();
-        Assert.True(tutorial.IsTrackDemonstrating);
         Dog last = t.DogOn(1);
         t.DragToTrack(last);
         t.Settle();

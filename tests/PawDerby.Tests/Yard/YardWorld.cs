@@ -6,6 +6,7 @@ using PawDerby.Engine.Randomness;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
+using PawDerby.Game.Screens;
 using PawDerby.Game.Tutorial;
 using PawDerby.Game.Yard;
 using PawDerby.Tests.Support;
@@ -31,7 +32,6 @@ public sealed class YardWorld : IDisposable, IMoneyObserver, IExpObserver
 
         World.Context.Assets = new AssetCatalogue(Path.Combine(AppContext.BaseDirectory, "content"));
         Audio = RecordingAudioDevice.Install(World);
-        World.Hooks.QueueNewDogPopup = Popups.Add;
         World.Hooks.InitSteps.Add(() =>
         {
             PlayerDataSystem data = PlayerDataSystem.Instance;
@@ -48,6 +48,10 @@ public sealed class YardWorld : IDisposable, IMoneyObserver, IExpObserver
         });
         GameScenes.Start(World.Context.Scenes);
         World.StepUntil(() => GameSystem.Instance.Phase == GamePhase.Running, 2000);
+
+        // Popups stay queued, so the yard plays without screens over it; new-dog ones are read off.
+        UIStation.Instance.LineUp.ControllingObserver(true);
+        World.Context.Scheduler.EveryFrame(ReadNewDogPopup);
     }
 
     public GameWorld World { get; }
@@ -122,4 +126,14 @@ public sealed class YardWorld : IDisposable, IMoneyObserver, IExpObserver
     }
 
     public void Dispose() => World.Dispose();
+
+    private void ReadNewDogPopup()
+    {
+        UiLineUp lineUp = UIStation.Instance.LineUp;
+        if (lineUp.TryGetEntry(eUI.NewDog, out LineUpEntry entry) && entry.Parameters is [string id])
+        {
+            Popups.Add(id);
+            lineUp.RemoveAction(eUI.NewDog);
+        }
+    }
 }

@@ -21,6 +21,10 @@ public sealed class TutorialWindowTests
     private const eFeatureTip Sequence = eFeatureTip.ClickBuy1st | eFeatureTip.ClickBuy2nd | eFeatureTip.DragToMerge1
         | eFeatureTip.DragToTrack1 | eFeatureTip.NewBox | eFeatureTip.OpenBox | eFeatureTip.DragToMerge2 | eFeatureTip.DragToTrack2;
 
+    // The new-dog popup's OK button: 390 reference pixels below the middle, at half scale.
+    private const int NewDogOkX = 270;
+    private const int NewDogOkY = 480 + 195;
+
     [GameWindowFact]
     public void A_new_player_follows_the_finger_through_the_tutorial_with_the_real_mouse()
     {
@@ -46,6 +50,11 @@ public sealed class TutorialWindowTests
         (int trackX, int trackY) = ToWindow(16.5f, 2f);
         game.Drag(p2X, p2Y, p1X, p1Y);
         game.WaitForLog("TouchTip(DragToMerge1)");
+
+        // The new kind is celebrated; the player closes its popup.
+        Thread.Sleep(2500);
+        game.Screenshot(Shot("tutorial_new_dog.png"));
+        game.Press(NewDogOkX, NewDogOkY);
         Thread.Sleep(1200);
 
         game.Drag(p1X, p1Y, trackX, trackY);
@@ -62,8 +71,10 @@ public sealed class TutorialWindowTests
         game.Drag(p2X, p2Y, p1X, p1Y);
         game.WaitForLog("TouchTip(DragToMerge2)");
 
-        // The merge's experience raises the level: the player collects the level reward first.
-        Thread.Sleep(3000);
+        // The new kind first, then the level this merge's experience reached.
+        Thread.Sleep(2500);
+        game.Press(NewDogOkX, NewDogOkY);
+        Thread.Sleep(2500);
         game.Screenshot(Shot("tutorial_level_up.png"));
         game.Press(RewardPopupWindowTests.CollectX, RewardPopupWindowTests.LevelUpCollectY);
         Thread.Sleep(800);

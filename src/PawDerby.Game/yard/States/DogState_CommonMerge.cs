@@ -7,6 +7,7 @@ using PawDerby.Engine.Tweening;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
+using PawDerby.Game.Screens;
 using PawDerby.Game.Services;
 using PawDerby.Game.Tutorial;
 
@@ -60,7 +61,7 @@ public abstract class DogState_CommonMerge(Dog dog, Place place) : IDogState(dog
             return;
         }
 
-        hooks.QueueNewDogPopup?.Invoke(NextID);
+        UIStation.Instance.AddToLine(eUI.NewDog, new LineUpEntry(PopupNewDog.PopShow, [NextID]));
         data.AddDogHave(NextID);
         data.SetMaxDog(NextID);
         int level = (await YardTables.Dog()).Level(NextID);
@@ -68,11 +69,6 @@ public abstract class DogState_CommonMerge(Dog dog, Place place) : IDogState(dog
         AnalyticsSystem.NewDogAppAnalytics(level);
         hooks.RefreshMinLvCost?.Invoke();
         CheckNewDogTip();
-        if (hooks.QueueNewDogPopup is null)
-        {
-            // Without a new-dog screen to close, the tutorial goes on as if it had closed at once.
-            TutorialSystem.Instance.CloseNewDogCheck();
-        }
     }
 
     private void CheckNewDogTip()

@@ -1,0 +1,276 @@
+using System.Numerics;
+using PawDerby.Engine.Logging;
+using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
+using PawDerby.Engine.UI;
+using PawDerby.Game.Core;
+using PawDerby.Game.Data;
+using PawDerby.Game.Services;
+using PawDerby.Game.Tutorial;
+
+namespace PawDerby.Game.Screens;
+
+/// <summary>
+/// The celebration of a kind never owned before: two dogs of the kind below bump together, shake
+/// and fuse, and the new dog appears with its name. Closing it lets the tutorial and the HUD's
+/// badges catch up with the new best dog.
+/// </summary>
+public sealed class PopupNewDog : GUIBase
+{
+    public const int SHOP_LEVEL = 6;
+    public const int INTERVAL_Furniture = 4;
+
+    public const string State_Wait = "Wait";
+    public const string State_Show = "Show";
+    public const float Apart = 250f;
+
+    public const string PopupPath = "Popup";
+    public const string NewSlotPath = "Popup/SlotNew";
+    public const string LeftSlotPath = "Popup/SlotLeft";
+    public const string RightSlotPath = "Popup/SlotRight";
+    public const string NamePath = "Popup/TextDogName";
+    public const string ButtonXPath = "Popup/ButtonX";
+
+    private Node? popup;
+    private int showing;
+
+    public UiImage? NewDogSlot { get; private set; }
+
+    public UiImage? LeftSlot { get; private set; }
+
+    public UiImage? RightSlot { get; private set; }
+
+    public UiText? TextDogName { get; private set; }
+
+    public Button_Plix? ButtonX { get; private set; }
+
+    /// <summary>"Wait" while the two dogs fuse, "Show" once the new one is there.</summary>
+    public string State { get; private set; } = State_Wait;
+
+    public DogTable? DogTable { get; private set; }
+
+    public LocalizationTable? LocalizationTable { get; private set; }
+
+    public string ID { get; private set; } = string.Empty;
+
+    public float FuseTweenTime { get; } = 0.25f;
+
+    /// <summary>The line-up's opener: [new dog id].</summary>
+    public static void PopShow(object[] parameters)
+    {
+        if (parameters is [string id])
+        {
+            Open(id).Forget();
+        }
+        else
+        {
+            Log.Error("PopupNewDog.PopShow: expects the new dog's id");
+        }
+    }
+
+    /// <summary>Builds the screen's template: dimmer, panel with title, the three dog slots, the name and the OK button.</summary>
+    public static Node Build(Node? parent)
+    {
+        Node screen = PopupBuilder.Screen(nameof(PopupNewDog), parent);
+        PopupBuilder.Dimmer(screen);
+        Node panel = PopupBuilder.Panel(screen, PopupPath, new Vector2(920f, 1000f));
+        Node band = PopupBuilder.Band(panel, "Ribbon", new Vector2(720f, 150f), PopupBuilder.Ribbon);
+        PopupBuilder.FillLabel(band, "Title", "NewDog_Title", 76f);
+        Slot(panel, "SlotLeft", 300f);
+        Slot(panel, "SlotRight", 300f);
+        Slot(panel, "SlotNew", 440f);
+        var name = new Node("TextDogName", panel);
+        name.AddComponent<UiRect>().Place(new Vector2(0.5f), new Vector2(0f, -190f), new Vector2(800f, 110f));
+        UiText nameText = name.AddComponent<UiText>();
+        nameText.FontSize = 76f;
+        nameText.ShrinkToFit = true;
+        nameText.Color = PopupBuilder.Gold;
+        UiText desc = PopupBuilder.Label(panel, "Desc", "NewDog_Desc", new Vector2(0f, -275f), new Vector2(800f, 70f), 42f);
+        PopupBuilder.InkText(desc);
+        PopupBuilder.Button(panel, "ButtonX", "Common_OK", new Vector2(0f, -390f), new Vector2(420f, 150f), PopupBuilder.Grass);
+
+        // Last, so that its creation hook finds the finished children.
+        screen.AddComponent<PopupNewDog>();
+        return screen;
+    }
+
+    public void Show(string id)
+    {
+        ID = id;
+        base.Show();
+        State = State_Wait;
+        MusicSystem.Instance.PlaySound(SoundName.NewDog2);
+        Present(id, ++showing).Forget();
+    }
+
+    public override void Hide()
+    {
+        showing++;
+        base.Hide();
+        UIStation.Instance.RemoveAction(eUI.NewDog);
+        FollowUp().Forget();
+        TutorialSystem.Instance.CloseNewDogCheck();
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        popup = UIStation.Find(Node, PopupPath);
+        NewDogSlot = UIStation.Find<UiImage>(Node, NewSlotPath);
+        LeftSlot = UIStation.Find<UiImage>(Node, LeftSlotPath);
+        RightSlot = UIStation.Find<UiImage>(Node, RightSlotPath);
+        TextDogName = UIStation.Find<UiText>(Node, NamePath);
+        ButtonX = UIStation.Find<Button_Plix>(Node, ButtonXPath);
+        ButtonX?.OnClick.AddListener(OnClose);
+        if (TextDogName is not null)
+        {
+            TextDogName.FontName = LocalizationTable.DefaultFont;
+        }
+    }
+
+    private static UiImage Slot(Node panel, string name, float size)
+    {
+        UiImage slot = HudWidgets.Icon(panel, string.Empty, new Vector2(0.5f), new Vector2(0f, 110f), size);
+        slot.Node.Name = name;
+        slot.Node.SetActive(false);
+        return slot;
+    }
+
+    private static async Task Open(string id)
+    {
+        PopupNewDog? screen = await UIStation.Canvas<PopupNewDog>();
+        screen?.Show(id);
+    }
+
+    private void OnClose()
+    {
+        MusicSystem.Instance.PlaySound(SoundName.ButtonNo);
+        Hide();
+    }
+
+    /// <summary>The name, the three dogs and the fusing of the two into the new one; a newer showing stops an older one.</summary>
+    private async Task Present(string id, int show)
+    {
+        try
+        {
+            DogTable ??= await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+            LocalizationTable ??= await ResourceStation.Instance.LoadJson(LocalizationTable.FromJson);
+            if (TextDogName is not null)
+            {
+                TextDogName.Text = LocalizationTable.LocalizationText(DogTable.LocalName(id));
+            }
+
+            string previous = DogTable.LevelToID(GameSystem.NowStage, DogTable.Level(id) - 1);
+            await Picture(NewDogSlot, id);
+            await Picture(LeftSlot, previous);
+            await Picture(RightSlot, previous);
+            NewDogSlot?.Node.SetActive(false);
+            if (show == showing)
+            {
+                await Fuse(show);
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error(string.Format("PopupNewDog.Show: {0}", e.Message));
+        }
+    }
+
+    private async Task Fuse(int show)
+    {
+        LeftSlot?.Node.SetActive(true);
+        RightSlot?.Node.SetActive(true);
+        SetX(LeftSlot, 0f);
+        SetX(RightSlot, 0f);
+        await Wait.NextFrame();
+        MoveX(LeftSlot, -Apart);
+        MoveX(RightSlot, Apart);
+        await Wait.Seconds(FuseTweenTime);
+        Shake(LeftSlot);
+        Shake(RightSlot);
+        await Wait.Seconds(FuseTweenTime);
+        MoveX(LeftSlot, 0f);
+        MoveX(RightSlot, 0f);
+        await Wait.Seconds(FuseTweenTime);
+        if (show != showing)
+        {
+            return;
+        }
+
+        LeftSlot?.Node.SetActive(false);
+        RightSlot?.Node.SetActive(false);
+        NewDogSlot?.Node.SetActive(true);
+        await Wait.NextFrame();
+        MusicSystem.Instance.PlaySound(SoundName.NewDog1);
+        State = State_Show;
+    }
+
+    private async Task Picture(UiImage? slot, string id)
+    {
+        if (slot is null || DogTable is null)
+        {
+            return;
+        }
+
+        // A missing picture leaves the slot empty; the show goes on.
+        try
+        {
+            Engine.Assets.Sprite? sprite = await AtlasStation.GetSprite(eBundle.DogSpriteAtlas, DogTable.Asset(id) ?? string.Empty);
+            slot.Sprite = sprite?.Name;
+        }
+        catch (Exception e)
+        {
+            Log.Warning(string.Format("PopupNewDog: no picture of {0}: {1}", id, e.Message));
+        }
+    }
+
+    private void MoveX(UiImage? slot, float x)
+    {
+        if (slot?.Node.GetComponent<UiRect>() is { } rect)
+        {
+            EngineContext.Current.Tweens.To(rect.AnchoredPosition.X, x, FuseTweenTime, value => SetX(slot, value));
+        }
+    }
+
+    private void Shake(UiImage? slot)
+    {
+        if (slot?.Node.GetComponent<UiRect>() is { } rect)
+        {
+            Vector2 origin = rect.AnchoredPosition;
+            EngineContext.Current.Tweens.Shake(new Vector3(origin, 0f), FuseTweenTime, new Vector3(50f, 50f, 0f), value => rect.AnchoredPosition = new Vector2(value.X, value.Y), 100, 90f, true);
+        }
+    }
+
+    private static void SetX(UiImage? slot, float x)
+    {
+        if (slot?.Node.GetComponent<UiRect>() is { } rect)
+        {
+            rect.AnchoredPosition = new Vector2(x, rect.AnchoredPosition.Y);
+        }
+    }
+
+    /// <summary>What a new best dog unlocks on the HUD: the shop's badge from level 6, the album's every fourth level.</summary>
+    private async Task FollowUp()
+    {
+        try
+        {
+            DogTable ??= await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+            int level = DogTable.Level(PlayerDataSystem.Instance.GetMaxDog());
+            CanvasMain hud = CanvasMain.Instance;
+            if (level >= SHOP_LEVEL)
+            {
+                hud.CanvasBottom?.ShowTip(true);
+            }
+
+            if (level % INTERVAL_Furniture == 0)
+            {
+                hud.CanvasBottomRight?.ShowTip();
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error(string.Format("PopupNewDog.FollowUp: {0}", e.Message));
+        }
+    }
+}
