@@ -7,6 +7,7 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
+using PawDerby.Game.Screens;
 using PawDerby.Game.Track;
 using PawDerby.Game.Tutorial;
 using PawDerby.Game.Yard;
@@ -14,11 +15,11 @@ using PawDerby.Game.Yard;
 namespace PawDerby.Bench.Balance;
 
 /// <summary>
-/// A scripted idle player that plays only through the pointer and the buy button's own calls:
-/// it follows the sale lesson when the tutorial gives it, opens every resting box, merges every
-/// pair of equal kinds, keeps the track full of its
-/// best dogs, buys the default dog whenever it can pay and has room, and sells its lowest dog
-/// only when a full yard has nothing left to merge.
+/// A scripted idle player that plays only through the pointer, the back key and the buy button's
+/// own calls: it closes every popup, follows the sale lesson when the tutorial gives it, opens every
+/// resting box, merges every pair of equal kinds, keeps the track full of its best dogs, buys the
+/// default dog whenever it can pay and has room, and sells its lowest dog only when a full yard has
+/// nothing left to merge.
 /// </summary>
 public sealed class GreedyPlayer(EngineContext context, Action step, DogTable dogs, ShopTable shop, CloneTable clones)
 {
@@ -42,10 +43,23 @@ public sealed class GreedyPlayer(EngineContext context, Action step, DogTable do
     /// <summary>One action, or one idle frame when there is nothing to do.</summary>
     public void Act()
     {
+        if (UIStation.HaveAnyPopupOpen)
+        {
+            ClosePopup();
+            return;
+        }
+
         if (Game.IsDragDog || !(FollowSaleLesson() || OpenBox() || Merge() || FillTrack() || Buy() || SellForRoom()))
         {
             step();
         }
+    }
+
+    /// <summary>A popup covers the yard: it is closed with the back key once it takes it, the reward taken as it is.</summary>
+    private void ClosePopup()
+    {
+        UIStation.Instance.EscapeDo();
+        step();
     }
 
     /// <summary>While the tutorial teaches selling, only the dog it points at moves: onto the sell bucket.</summary>
