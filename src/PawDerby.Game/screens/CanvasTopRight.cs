@@ -9,7 +9,6 @@ namespace PawDerby.Game.Screens;
 /// <summary>The options button, shown once the tutorial's second merge is done.</summary>
 public sealed class CanvasTopRight : Component, IDpiObserver
 {
-
     public UiRect? OptionPanel { get; set; }
 
     public UiButton? ButtonOption { get; set; }
@@ -31,5 +30,6 @@ public sealed class CanvasTopRight : Component, IDpiObserver
         }
 
         MusicSystem.Instance.PlaySound(SoundName.ButtonYes);
+        UIStation.Instance.AddToLine(eUI.Option, new LineUpEntry(PopupOption.PopShow));
     }
 }

@@ -15,6 +15,7 @@ public enum eUI
     NewDog = 4,
     [aUI(typeof(PopupLevelUp), nameof(PopupLevelUp))]
     LevelUp = 5,
+    [aUI(typeof(PopupOption), nameof(PopupOption))]
     Option = 6,
     Rate = 7,
     [aUI(typeof(PopupOffline), nameof(PopupOffline))]

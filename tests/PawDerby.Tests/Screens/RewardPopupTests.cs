@@ -1,4 +1,6 @@
+using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
+using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
 using PawDerby.Game.Screens;
 using PawDerby.Game.Services;
@@ -169,5 +171,32 @@ public sealed class RewardPopupTests
         hud.CloseNewDog();
         hud.World.Step(3);
         Assert.Equal(badge, hud.Bottom.ShopTip!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_options_switch_music_and_sound_and_show_the_muted_pictures_when_opened_again()
+    {
+        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence);
+        var opened = new List<string>();
+        hud.World.Context.App.OpenUrlHandler = opened.Add;
+        hud.Hud.CanvasTopRight!.ButtonOption!.OnClick.Invoke();
+        hud.World.Step(5);
+        PopupOption options = HudWorld.Screen<PopupOption>();
+        Assert.True(UIStation.IsOpen(eUI.Option));
+        Assert.Equal("Icon_Music", options.BGM!.Sprite);
+
+        UIStation.Find<UiButton>(options.Node, PopupOption.BGMPath)!.OnClick.Invoke();
+        UIStation.Find<UiButton>(options.Node, PopupOption.SoundPath)!.OnClick.Invoke();
+        Assert.True(PrefsSystem.IsMuteBGM);
+        Assert.True(PrefsSystem.IsMuteSound);
+        options.ButtonRateUs!.OnClick.Invoke();
+        Assert.Equal(["market://details?id=" + hud.World.Context.App.PackageId], opened);
+
+        options.ButtonClose!.OnClick.Invoke();
+        Assert.False(UIStation.IsOpen(eUI.Option));
+        hud.Hud.CanvasTopRight.ButtonOption.OnClick.Invoke();
+        hud.World.Step(5);
+        Assert.Equal("Icon_MusicOff", options.BGM.Sprite);
+        Assert.Equal("Icon_SoundOff", options.Sound!.Sprite);
     }
 }

@@ -27,8 +27,12 @@ public sealed class IconPainter(UiFontSet fonts)
     public const string Star = "Icon_Star";
     public const string Finger = "Icon_Finger";
     public const string Rays = "Icon_Rays";
+    public const string Music = "Icon_Music";
+    public const string MusicOff = "Icon_MusicOff";
+    public const string Sound = "Icon_Sound";
+    public const string SoundOff = "Icon_SoundOff";
 
-    public static readonly string[] Names = [Coin, Shop, Album, Option, SpeedUp, X5, Lock, Plus, Arrow, Close, Check, Star, Finger, Rays];
+    public static readonly string[] Names = [Coin, Shop, Album, Option, SpeedUp, X5, Lock, Plus, Arrow, Close, Check, Star, Finger, Rays, Music, MusicOff, Sound, SoundOff];
 
     private static readonly Color Ink = new(58, 36, 44, 255);
     private static readonly Color Gold = new(255, 201, 60, 255);
@@ -97,6 +101,10 @@ public sealed class IconPainter(UiFontSet fonts)
             case Star: PaintStar(0.5f, 0.52f, 0.47f, Gold); break;
             case Finger: PaintFinger(); break;
             case Rays: PaintRays(); break;
+            case Music: PaintNote(); break;
+            case MusicOff: PaintNote(); PaintStrike(); break;
+            case Sound: PaintSpeaker(); break;
+            case SoundOff: PaintSpeaker(); PaintStrike(); break;
         }
     }
 
@@ -310,4 +318,26 @@ public sealed class IconPainter(UiFontSet fonts)
             UiShapes.Triangle(centre, a, b, C(RayLight));
         }
     }
+
+    /// <summary>Two beamed eighth notes.</summary>
+    private void PaintNote()
+    {
+        Raylib.DrawEllipse((int)P(0.3f, 0.74f).X, (int)P(0.3f, 0.74f).Y, U(0.14f), U(0.11f), C(White));
+        Raylib.DrawEllipse((int)P(0.72f, 0.66f).X, (int)P(0.72f, 0.66f).Y, U(0.14f), U(0.11f), C(White));
+        UiShapes.Stroke(P(0.42f, 0.74f), P(0.42f, 0.2f), U(0.08f), C(White));
+        UiShapes.Stroke(P(0.84f, 0.66f), P(0.84f, 0.12f), U(0.08f), C(White));
+        UiShapes.Stroke(P(0.42f, 0.22f), P(0.84f, 0.14f), U(0.14f), C(White));
+    }
+
+    /// <summary>A speaker with two sound waves.</summary>
+    private void PaintSpeaker()
+    {
+        Raylib.DrawRectangleRec(R(0.12f, 0.38f, 0.2f, 0.26f), C(White));
+        UiShapes.Triangle(P(0.26f, 0.51f), P(0.54f, 0.16f), P(0.54f, 0.86f), C(White));
+        Raylib.DrawRing(P(0.54f, 0.51f), U(0.16f), U(0.23f), -50f, 50f, 12, C(White));
+        Raylib.DrawRing(P(0.54f, 0.51f), U(0.3f), U(0.37f), -50f, 50f, 12, C(White));
+    }
+
+    /// <summary>A red bar across the icon: switched off.</summary>
+    private void PaintStrike() => UiShapes.Stroke(P(0.14f, 0.14f), P(0.86f, 0.86f), U(0.12f), C(Ruby));
 }

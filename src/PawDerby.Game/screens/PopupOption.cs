@@ -1,0 +1,145 @@
+using System.Globalization;
+using System.Numerics;
+using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Scenes;
+using PawDerby.Engine.UI;
+using PawDerby.Game.Data;
+using PawDerby.Game.Services;
+
+namespace PawDerby.Game.Screens;
+
+/// <summary>The options: the music and sound switches, a link to rate the game, and the version.</summary>
+public sealed class PopupOption : GUIBase
+{
+    public const string PopupPath = "Popup";
+    public const string BGMPath = "Popup/BGM";
+    public const string SoundPath = "Popup/Sound";
+    public const string ButtonRateUsPath = "Popup/ButtonRateUs";
+    public const string ButtonClosePath = "Popup/ButtonClose";
+
+    private Node? popupGroup;
+
+    /// <summary>The switch pictures: index 0 when on, index 1 when muted.</summary>
+    public string[] SpriteBGM { get; } = ["Icon_Music", "Icon_MusicOff"];
+
+    public string[] SpriteSound { get; } = ["Icon_Sound", "Icon_SoundOff"];
+
+    public UiImage? BGM { get; private set; }
+
+    public UiImage? Sound { get; private set; }
+
+    public Button_Plix? ButtonRateUs { get; private set; }
+
+    public UiButton? ButtonClose { get; private set; }
+
+    /// <summary>The store page of this app.</summary>
+    public static string RATE_URL => string.Format(CultureInfo.InvariantCulture, "market://details?id={0}", EngineContext.Current.App.PackageId);
+
+    /// <summary>The line-up's opener; takes no arguments.</summary>
+    public static void PopShow(object[] parameters) => _ = UIStation.Show<PopupOption>();
+
+    /// <summary>Builds the screen's template: dimmer, panel with title, the two switches, the rate button and the version.</summary>
+    public static Node Build(Node? parent)
+    {
+        Node screen = PopupBuilder.Screen(nameof(PopupOption), parent);
+        PopupBuilder.Dimmer(screen);
+        Node panel = PopupBuilder.Panel(screen, PopupPath, new Vector2(820f, 880f));
+        Node band = PopupBuilder.Band(panel, "Ribbon", new Vector2(620f, 150f), PopupBuilder.Ribbon);
+        PopupBuilder.FillLabel(band, "Title", "Option_Title", 72f);
+        Switch(panel, "BGM", "Option_Music", -170f);
+        Switch(panel, "Sound", "Option_Sound", 170f);
+        PopupBuilder.Button(panel, "ButtonRateUs", "Option_RateUs", new Vector2(0f, -200f), new Vector2(460f, 140f), PopupBuilder.Grass);
+        var version = new Node("TextVersion", panel);
+        version.AddComponent<UiRect>().Place(new Vector2(0.5f), new Vector2(0f, -340f), new Vector2(600f, 60f));
+        UiText versionText = version.AddComponent<UiText>();
+        versionText.FontSize = 36f;
+        PopupBuilder.InkText(versionText);
+        version.AddComponent<TextAppVersion>();
+        HudWidgets.RoundButton(panel, "ButtonClose", "Icon_Close", PopupBuilder.Ribbon, new Vector2(1f, 1f), new Vector2(-40f, -40f), 110f);
+
+        // Last, so that its creation hook finds the finished children.
+        screen.AddComponent<PopupOption>();
+        return screen;
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        if (popupGroup is not null)
+        {
+            ShowPopupScale(popupGroup, null);
+        }
+
+        RefreshSwitches();
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        UIStation.Instance.RemoveAction(eUI.Option);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        popupGroup = UIStation.Find(Node, PopupPath);
+        BGM = UIStation.Find<UiImage>(Node, BGMPath + "/Icon");
+        Sound = UIStation.Find<UiImage>(Node, SoundPath + "/Icon");
+        ButtonRateUs = UIStation.Find<Button_Plix>(Node, ButtonRateUsPath);
+        ButtonClose = UIStation.Find<UiButton>(Node, ButtonClosePath);
+        UIStation.Find<UiButton>(Node, BGMPath)?.OnClick.AddListener(OnMusic);
+        UIStation.Find<UiButton>(Node, SoundPath)?.OnClick.AddListener(OnSound);
+        ButtonRateUs?.OnClick.AddListener(OnRate);
+        ButtonClose?.OnClick.AddListener(OnClose);
+    }
+
+    /// <summary>A round switch with its picture and its caption underneath.</summary>
+    private static void Switch(Node panel, string name, string caption, float x)
+    {
+        UiImage plate = HudWidgets.Plate(panel, name, new Vector2(0.5f), new Vector2(x, 110f), new Vector2(220f), HudWidgets.Sky, 110f, 12f);
+        UiImage icon = HudWidgets.Icon(plate.Node, "Icon_Music", new Vector2(0.5f), new Vector2(0f, 6f), 130f);
+        icon.Node.Name = "Icon";
+        plate.Node.AddComponent<UiButton>();
+        UiText label = PopupBuilder.Label(panel, name + "Caption", caption, new Vector2(x, -40f), new Vector2(300f, 70f), 46f);
+        PopupBuilder.InkText(label);
+    }
+
+    private void RefreshSwitches()
+    {
+        if (BGM is not null)
+        {
+            BGM.Sprite = SpriteBGM[PrefsSystem.IsMuteBGM ? 1 : 0];
+        }
+
+        if (Sound is not null)
+        {
+            Sound.Sprite = SpriteSound[PrefsSystem.IsMuteSound ? 1 : 0];
+        }
+    }
+
+    private void OnMusic()
+    {
+        MusicSystem.Instance.SetBGMMute(!PrefsSystem.IsMuteBGM);
+        MusicSystem.Instance.PlaySound(SoundName.ButtonYes);
+        RefreshSwitches();
+    }
+
+    private void OnSound()
+    {
+        MusicSystem.Instance.SetSoundMute(!PrefsSystem.IsMuteSound);
+        MusicSystem.Instance.PlaySound(SoundName.ButtonYes);
+        RefreshSwitches();
+    }
+
+    private static void OnRate()
+    {
+        MusicSystem.Instance.PlaySound(SoundName.ButtonYes);
+        EngineContext.Current.App.OpenUrl(RATE_URL);
+    }
+
+    private void OnClose()
+    {
+        MusicSystem.Instance.PlaySound(SoundName.ButtonNo);
+        Hide();
+    }
+}
