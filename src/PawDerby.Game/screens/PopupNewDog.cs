@@ -18,6 +18,9 @@ namespace PawDerby.Game.Screens;
 /// </summary>
 public sealed class PopupNewDog : GUIBase
 {
+    public const int START_LEVEL = 7;
+    public const int END_LEVEL = 21;
+    public const int INTERVAL = 3;
     public const int SHOP_LEVEL = 6;
     public const int INTERVAL_Furniture = 4;
 
@@ -68,6 +71,9 @@ public sealed class PopupNewDog : GUIBase
             Log.Error("PopupNewDog.PopShow: expects the new dog's id");
         }
     }
+
+    /// <summary>Best dog levels at which the game asks for a rating: 7, then every third from 9 to 21.</summary>
+    public static bool IsRateLevel(int level) => level == START_LEVEL || (level > START_LEVEL && level <= END_LEVEL && level % INTERVAL == 0);
 
     /// <summary>Builds the screen's template: dimmer, panel with title, the three dog slots, the name and the OK button.</summary>
     public static Node Build(Node? parent)
@@ -250,7 +256,7 @@ public sealed class PopupNewDog : GUIBase
         }
     }
 
-    /// <summary>What a new best dog unlocks on the HUD: the shop's badge from level 6, the album's every fourth level.</summary>
+    /// <summary>What a new best dog brings: the shop's badge from level 6, the album's every fourth level, the rating question at some.</summary>
     private async Task FollowUp()
     {
         try
@@ -266,6 +272,11 @@ public sealed class PopupNewDog : GUIBase
             if (level % INTERVAL_Furniture == 0)
             {
                 hud.CanvasBottomRight?.ShowTip();
+            }
+
+            if (IsRateLevel(level) && !PrefsSystem.IsRate)
+            {
+                UIStation.Instance.AddToLine(eUI.Rate, new LineUpEntry(PopupRate.PopShow));
             }
         }
         catch (Exception e)

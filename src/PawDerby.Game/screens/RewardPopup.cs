@@ -1,10 +1,8 @@
 using System.Numerics;
-using PawDerby.Engine.Logging;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tasks;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
-using PawDerby.Game.Data;
 using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Screens;
@@ -20,8 +18,7 @@ public abstract class RewardPopup : GUIBase
     public const float StepSeconds = 0.06f;
     public const string MoneyIcon = "<sprite=0>";
 
-    private static readonly Vector2 StarPosition = new(0f, 84f);
-
+    private readonly StarBurst star = new(new Vector2(0f, 84f));
     private BigAmount profit = BigAmount.Zero;
 
     /// <summary>The reward shown; setting it writes the money icon and its short form into the label.</summary>
@@ -41,7 +38,7 @@ public abstract class RewardPopup : GUIBase
     public UiText? TextProfit { get; protected set; }
 
     /// <summary>The star burst while the popup is open; back in its pool once it closes.</summary>
-    public Node? ParticleStar { get; private set; }
+    public Node? ParticleStar => star.Node;
 
     /// <summary>Each of the ten steps of the count up to <paramref name="target"/>: a tenth of the difference, at least 1.</summary>
     public static BigAmount CountStep(BigAmount shown, BigAmount target)
@@ -70,27 +67,7 @@ public abstract class RewardPopup : GUIBase
     }
 
     /// <summary>The star burst behind everything else of <paramref name="under"/>.</summary>
-    protected async Task ShowStar(Node under)
-    {
-        try
-        {
-            Node star = await PoolSystem.Instance.GetInstance(eBundle.Particle, Screens.ParticleStar.TemplateName, AssetExtension.PREFAB, under);
-            star.SetAsFirstSibling();
-            star.GetComponent<UiRect>()!.AnchoredPosition = StarPosition;
-            ParticleStar = star;
-        }
-        catch (Exception e)
-        {
-            Log.Warning(string.Format("{0}: no star effect: {1}", Node.Name, e.Message));
-        }
-    }
+    protected Task ShowStar(Node under) => star.Show(under);
 
-    protected void RecoverStar()
-    {
-        if (ParticleStar is not null)
-        {
-            PoolSystem.Instance.Recover(ParticleStar);
-            ParticleStar = null;
-        }
-    }
+    protected void RecoverStar() => star.Recover();
 }

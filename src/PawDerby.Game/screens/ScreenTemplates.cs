@@ -14,6 +14,7 @@ public static class ScreenTemplates
         GameTemplates.Add(catalogue, eBundle.UI, nameof(PopupLevelUp), PopupLevelUp.Build);
         GameTemplates.Add(catalogue, eBundle.UI, nameof(PopupNewDog), PopupNewDog.Build);
         GameTemplates.Add(catalogue, eBundle.UI, nameof(PopupOption), PopupOption.Build);
+        GameTemplates.Add(catalogue, eBundle.UI, nameof(PopupRate), PopupRate.Build);
         GameTemplates.Add(catalogue, eBundle.UI, nameof(PopupSpeedUp), PopupSpeedUp.Build);
         GameTemplates.Add(catalogue, eBundle.UI, nameof(PopupAdsProfit5X), PopupAdsProfit5X.Build);
         GameTemplates.Add(catalogue, eBundle.Particle, ParticleStar.TemplateName, ParticleStar.Build);

@@ -17,6 +17,7 @@ public enum eUI
     LevelUp = 5,
     [aUI(typeof(PopupOption), nameof(PopupOption))]
     Option = 6,
+    [aUI(typeof(PopupRate), nameof(PopupRate))]
     Rate = 7,
     [aUI(typeof(PopupOffline), nameof(PopupOffline))]
     Offline = 8,

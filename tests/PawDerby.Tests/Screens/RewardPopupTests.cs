@@ -199,4 +199,40 @@ public sealed class RewardPopupTests
         Assert.Equal("Icon_MusicOff", options.BGM.Sprite);
         Assert.Equal("Icon_SoundOff", options.Sound!.Sprite);
     }
+
+    [Theory]
+    [InlineData(6, false)]
+    [InlineData(7, true)]
+    [InlineData(8, false)]
+    [InlineData(9, true)]
+    [InlineData(12, true)]
+    [InlineData(21, true)]
+    [InlineData(24, false)]
+    public void The_rating_question_comes_at_7_and_every_third_level_from_9_to_21(int level, bool asks) =>
+        Assert.Equal(asks, PopupNewDog.IsRateLevel(level));
+
+    [Theory]
+    [InlineData("Dog07", false, "Rate1")]
+    [InlineData("Dog09", true, "Rate2")]
+    [InlineData("Dog12", true, "Rate3")]
+    public void Closing_the_new_dog_at_a_milestone_asks_for_a_rating_and_the_answer_is_remembered(string best, bool rate, string analytics)
+    {
+        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence, maxDog: best);
+        var opened = new List<string>();
+        hud.World.Context.App.OpenUrlHandler = opened.Add;
+        PopupNewDog.PopShow([best]);
+        hud.CloseNewDog();
+        hud.World.StepUntil(() => UIStation.IsOpen(eUI.Rate), 60);
+        PopupRate popup = HudWorld.Screen<PopupRate>();
+        Assert.NotNull(popup.ParticleStar);
+
+        (rate ? popup.ButtonRateUs : popup.ButtonClose)!.OnClick.Invoke();
+        hud.World.Step(30);
+
+        Assert.False(UIStation.IsOpen(eUI.Rate));
+        Assert.Null(popup.ParticleStar);
+        Assert.Equal(rate, PrefsSystem.IsRate);
+        Assert.Equal(rate ? 1 : 0, opened.Count);
+        Assert.Contains(analytics, File.ReadAllText(Path.Combine(hud.World.Context.App.PersistentDataPath, "analytics.jsonl")));
+    }
 }

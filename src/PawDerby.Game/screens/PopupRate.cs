@@ -1,0 +1,155 @@
+using System.Numerics;
+using PawDerby.Engine.Logging;
+using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Scenes;
+using PawDerby.Engine.UI;
+using PawDerby.Game.Core;
+using PawDerby.Game.Data;
+using PawDerby.Game.Services;
+
+namespace PawDerby.Game.Screens;
+
+/// <summary>
+/// Asks the player to rate the game at some milestones of the best dog. Rating opens the store page
+/// and is remembered; "later" lets the question come back at the next milestone.
+/// </summary>
+public sealed class PopupRate : GUIBase
+{
+    public const float RateHideDelay = 0.25f;
+
+    public const string PopupPath = "Popup";
+    public const string DogPath = "Popup/Dog";
+    public const string ButtonRateUsPath = "Popup/ButtonRateUs";
+    public const string ButtonClosePath = "Popup/ButtonClose";
+
+    private readonly StarBurst star = new(Vector2.Zero);
+    private Node? popupGroup;
+    private IDisposable? hiding;
+
+    public Node? DogAnimation { get; private set; }
+
+    public Button_Plix? ButtonRateUs { get; private set; }
+
+    public Button_Plix? ButtonClose { get; private set; }
+
+    /// <summary>The star burst while the popup is open; back in its pool once it closes.</summary>
+    public Node? ParticleStar => star.Node;
+
+    /// <summary>The line-up's opener; takes no arguments.</summary>
+    public static void PopShow(object[] parameters) => _ = UIStation.Show<PopupRate>();
+
+    /// <summary>The rating event of a best dog level: Rate1 below 9, Rate2 at 9, Rate3 at 12, none otherwise.</summary>
+    public static Action<bool>? RatingEvent(int level) => level switch
+    {
+        < 9 => AnalyticsSystem.Rate1,
+        9 => AnalyticsSystem.Rate2,
+        12 => AnalyticsSystem.Rate3,
+        _ => null,
+    };
+
+    /// <summary>Builds the screen's template: dimmer, panel with title, a happy dog, the plea and the two buttons.</summary>
+    public static Node Build(Node? parent)
+    {
+        Node screen = PopupBuilder.Screen(nameof(PopupRate), parent);
+        PopupBuilder.Dimmer(screen);
+        Node panel = PopupBuilder.Panel(screen, PopupPath, new Vector2(900f, 960f));
+        Node band = PopupBuilder.Band(panel, "Ribbon", new Vector2(760f, 150f), PopupBuilder.Ribbon);
+        PopupBuilder.FillLabel(band, "Title", "Rate_Title", 64f).ShrinkToFit = true;
+        UiImage dog = HudWidgets.Icon(panel, "Dog01", new Vector2(0.5f), new Vector2(0f, 170f), 320f);
+        dog.Node.Name = "Dog";
+        dog.Node.AddComponent<HudButtonAnimation>();
+        UiText desc = PopupBuilder.Label(panel, "Desc", "Rate_Desc", new Vector2(0f, -60f), new Vector2(800f, 150f), 46f);
+        desc.WordWrap = true;
+        PopupBuilder.InkText(desc);
+        PopupBuilder.Button(panel, "ButtonClose", "Rate_Later", new Vector2(-205f, -320f), new Vector2(380f, 140f), PopupBuilder.Ribbon);
+        PopupBuilder.Button(panel, "ButtonRateUs", "Rate_Button", new Vector2(205f, -320f), new Vector2(380f, 140f), PopupBuilder.Grass);
+
+        // Last, so that its creation hook finds the finished children.
+        screen.AddComponent<PopupRate>();
+        return screen;
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        DogAnimation?.SetActive(true);
+        DogAnimation?.GetComponent<HudButtonAnimation>()?.Play(HudButtonAnimation.Loop);
+        MusicSystem.Instance.PlaySound(SoundName.Rate);
+        if (popupGroup is not null)
+        {
+            ShowPopupScale(popupGroup, null);
+            star.Show(popupGroup).Forget();
+        }
+
+        ShowBestDog().Forget();
+    }
+
+    public override void Hide()
+    {
+        hiding?.Dispose();
+        hiding = null;
+        UIStation.Instance.RemoveAction(eUI.Rate);
+        DogAnimation?.SetActive(false);
+        star.Recover();
+
+        base.Hide();
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        popupGroup = UIStation.Find(Node, PopupPath);
+        DogAnimation = UIStation.Find(Node, DogPath);
+        ButtonRateUs = UIStation.Find<Button_Plix>(Node, ButtonRateUsPath);
+        ButtonClose = UIStation.Find<Button_Plix>(Node, ButtonClosePath);
+        ButtonRateUs?.OnClick.AddListener(OnRate);
+        ButtonClose?.OnClick.AddListener(OnClose);
+    }
+
+    private void OnRate()
+    {
+        MusicSystem.Instance.PlaySound(SoundName.ButtonYes);
+        PrefsSystem.IsRate = true;
+        SendRating(true).Forget();
+        EngineContext.Current.App.OpenUrl(PopupOption.RATE_URL);
+        hiding = Common.Timer(RateHideDelay, Hide);
+    }
+
+    private void OnClose()
+    {
+        MusicSystem.Instance.PlaySound(SoundName.ButtonNo);
+        SendRating(false).Forget();
+        Hide();
+    }
+
+    private static async Task SendRating(bool isRate)
+    {
+        try
+        {
+            DogTable table = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+            RatingEvent(table.Level(PlayerDataSystem.Instance.GetMaxDog()))?.Invoke(isRate);
+        }
+        catch (Exception e)
+        {
+            Log.Error(string.Format("PopupRate: {0}", e.Message));
+        }
+    }
+
+    // The dog that asks is the player's best one.
+    private async Task ShowBestDog()
+    {
+        try
+        {
+            DogTable table = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+            Engine.Assets.Sprite? sprite = await AtlasStation.GetSprite(eBundle.DogSpriteAtlas, table.Asset(PlayerDataSystem.Instance.GetMaxDog()) ?? string.Empty);
+            if (DogAnimation?.GetComponent<UiImage>() is { } image && sprite is not null)
+            {
+                image.Sprite = sprite.Name;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Warning(string.Format("PopupRate: no picture of the best dog: {0}", e.Message));
+        }
+    }
+}
