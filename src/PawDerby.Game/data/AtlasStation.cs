@@ -12,4 +12,11 @@ public sealed class AtlasStation : Singleton<AtlasStation>
         SpriteAtlasAsset atlas = await ResourceStation.Instance.LoadAsset<SpriteAtlasAsset>(bundle, bundle.ToString(), AssetExtension.SPRITE_ATLAS);
         return atlas.GetSprite(spriteName);
     }
+
+    /// <summary>The name of the picture of the dog kind <paramref name="id"/>, or null when there is none.</summary>
+    public static async Task<string?> DogSpriteName(string? id)
+    {
+        DogTable dogTable = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+        return (await GetSprite(eBundle.DogSpriteAtlas, dogTable.Asset(id) ?? string.Empty))?.Name;
+    }
 }

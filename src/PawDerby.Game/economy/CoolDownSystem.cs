@@ -67,9 +67,7 @@ public abstract class CoolDownSystem : ICoolDownSubject, ICoolDownTimeSubject
     public virtual void DoCD()
     {
         SendWatchAds();
-        AdsRewardVideoCallBack callBack = AdsSystem.Instance.NewAdsRewardVideoCallBack();
-        callBack.CloseEvent += AdsCDCallBack;
-        AdsSystem.Instance.ShowRewardVideo(callBack);
+        AdsSystem.Instance.ShowRewardVideo(AdsCDCallBack);
     }
 
     /// <summary>The reward of the offer: starts the boost, or extends the running one.</summary>

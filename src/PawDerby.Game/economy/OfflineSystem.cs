@@ -5,6 +5,7 @@ using PawDerby.Game.Data;
 using PawDerby.Game.Screens;
 using PawDerby.Game.Tutorial;
 using PawDerby.Game.Yard;
+using PawDerby.Game.Yard.States;
 
 namespace PawDerby.Game.Economy;
 
@@ -104,15 +105,11 @@ public sealed class OfflineSystem
                 return;
             }
 
-            DogTable dogTable = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
-            CloneTable cloneTable = await ResourceStation.Instance.LoadJson(CloneTable.FromJson);
-            PlayerDataSystem data = PlayerDataSystem.Instance;
-            string best = dogTable.Level(data.GetMaxDog()).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            int lo = cloneTable.Min(best);
-            int hi = cloneTable.Max(best);
+            DogTable dogTable = await YardTables.Dog();
+            CloneTable cloneTable = await YardTables.Clone();
             for (int i = 0; i < boxes; i++)
             {
-                int level = Math.Clamp(EngineContext.Current.Random.Range(lo, hi + 1), lo, Math.Max(lo, hi));
+                int level = DogClonerState_CloneBox.RandomBoxLevel(dogTable, cloneTable);
                 GameSystem.Instance.DogCloner?.CloneBox(eBoxType.Common, dogTable.LevelToID(GameSystem.NowStage, level));
             }
         }

@@ -257,9 +257,8 @@ public sealed class CanvasBottom : Component, IMoneyObserver, IDpiObserver
         }
 
         iconDog = id;
-        DogTable dogTable = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
-        Engine.Assets.Sprite? sprite = await AtlasStation.GetSprite(eBundle.DogSpriteAtlas, dogTable.Asset(id) ?? string.Empty);
-        ImageLvMinDog.Sprite = sprite?.Name;
+        string? sprite = await AtlasStation.DogSpriteName(id);
+        ImageLvMinDog.Sprite = sprite;
         ImageLvMinDog.Node.SetActive(sprite is not null);
     }
 }

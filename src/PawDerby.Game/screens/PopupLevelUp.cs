@@ -213,7 +213,7 @@ public sealed class PopupLevelUp : RewardPopup
     {
         MusicSystem.Instance.PlaySound(SoundName.ButtonYes);
         AnalyticsSystem.WatchAds_LevelUp2X();
-        WatchReward(Reward2X);
+        AdsSystem.Instance.ShowRewardVideo(Reward2X);
     }
 
     private void Reward2X()

@@ -212,9 +212,9 @@ public sealed class PopupNewDog : GUIBase
         State = State_Show;
     }
 
-    private async Task Picture(UiImage? slot, string id)
+    private static async Task Picture(UiImage? slot, string id)
     {
-        if (slot is null || DogTable is null)
+        if (slot is null)
         {
             return;
         }
@@ -222,8 +222,7 @@ public sealed class PopupNewDog : GUIBase
         // A missing picture leaves the slot empty; the show goes on.
         try
         {
-            Engine.Assets.Sprite? sprite = await AtlasStation.GetSprite(eBundle.DogSpriteAtlas, DogTable.Asset(id) ?? string.Empty);
-            slot.Sprite = sprite?.Name;
+            slot.Sprite = await AtlasStation.DogSpriteName(id);
         }
         catch (Exception e)
         {
@@ -235,7 +234,7 @@ public sealed class PopupNewDog : GUIBase
     {
         if (slot?.Node.GetComponent<UiRect>() is { } rect)
         {
-            EngineContext.Current.Tweens.To(rect.AnchoredPosition.X, x, FuseTweenTime, value => SetX(slot, value));
+            EngineContext.Current.Tweens.To(rect.AnchoredPosition.X, x, FuseTweenTime, value => rect.AnchoredPosition = new Vector2(value, rect.AnchoredPosition.Y));
         }
     }
 

@@ -186,7 +186,7 @@ public sealed class PopupOffline : RewardPopup
     {
         MusicSystem.Instance.PlaySound(SoundName.ButtonYes);
         AnalyticsSystem.WatchAds_Offline2X();
-        WatchReward(Reward2X);
+        AdsSystem.Instance.ShowRewardVideo(Reward2X);
     }
 
     private void Reward2X()

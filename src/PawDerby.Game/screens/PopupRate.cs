@@ -140,11 +140,10 @@ public sealed class PopupRate : GUIBase
     {
         try
         {
-            DogTable table = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
-            Engine.Assets.Sprite? sprite = await AtlasStation.GetSprite(eBundle.DogSpriteAtlas, table.Asset(PlayerDataSystem.Instance.GetMaxDog()) ?? string.Empty);
+            string? sprite = await AtlasStation.DogSpriteName(PlayerDataSystem.Instance.GetMaxDog());
             if (DogAnimation?.GetComponent<UiImage>() is { } image && sprite is not null)
             {
-                image.Sprite = sprite.Name;
+                image.Sprite = sprite;
             }
         }
         catch (Exception e)

@@ -3,20 +3,17 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tasks;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
-using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Screens;
 
 /// <summary>
 /// What the level-up and offline popups share: the reward label, the star burst behind it while
-/// open, the reward offer of the 2X button and the count of the shown reward up to its double.
+/// open and the count of the shown reward up to its double.
 /// </summary>
 public abstract class RewardPopup : GUIBase
 {
     public const int SpaceCount = 10;
-    public const float TotalTweenTime = 0.6f;
     public const float StepSeconds = 0.06f;
-    public const string MoneyIcon = "<sprite=0>";
 
     private readonly StarBurst star = new(new Vector2(0f, 84f));
     private BigAmount profit = BigAmount.Zero;
@@ -30,7 +27,7 @@ public abstract class RewardPopup : GUIBase
             profit = value;
             if (TextProfit is not null)
             {
-                TextProfit.Text = MoneyIcon + Common.BigNumberString(value);
+                TextProfit.Text = CanvasTop.MoneyIcon + Common.BigNumberString(value);
             }
         }
     }
@@ -45,14 +42,6 @@ public abstract class RewardPopup : GUIBase
     {
         BigAmount difference = target - shown;
         return difference > SpaceCount ? (difference / SpaceCount).Round() : 1;
-    }
-
-    /// <summary>Asks for the reward offer; it pays at once, so <paramref name="reward"/> has run when this returns.</summary>
-    protected static void WatchReward(Action reward)
-    {
-        AdsRewardVideoCallBack callBack = AdsSystem.Instance.NewAdsRewardVideoCallBack();
-        callBack.CloseEvent += reward;
-        AdsSystem.Instance.ShowRewardVideo(callBack);
     }
 
     /// <summary>Ten steps of the shown reward towards <paramref name="target"/>, one every 0.06 s.</summary>

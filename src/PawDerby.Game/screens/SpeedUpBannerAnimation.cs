@@ -13,6 +13,8 @@ public sealed class SpeedUpBannerAnimation : NamedStateAnimation
     private const float Hold = 0.9f;
     private const float Distance = 1400f;
 
+    private UiRect? rect;
+
     public SpeedUpBannerAnimation()
         : base(string.Empty)
     {
@@ -38,7 +40,8 @@ public sealed class SpeedUpBannerAnimation : NamedStateAnimation
 
     protected override void Apply()
     {
-        if (Node.GetComponent<UiRect>() is { } rect)
+        rect ??= Node.GetComponent<UiRect>();
+        if (rect is not null)
         {
             rect.AnchoredPosition = new Vector2(OffsetAt(State, StateTime), rect.AnchoredPosition.Y);
         }

@@ -17,13 +17,15 @@ public sealed class DogClonerState_CloneBox(DogCloner dogCloner) : IDogClonerSta
 
     public override void StateStart() => Clone().Forget();
 
-    /// <summary>Both ends of the clone table's row are possible.</summary>
-    public int RandomDinosaurLevel()
+    public int RandomDinosaurLevel() => RandomBoxLevel(DogTable!, CloneTable!);
+
+    /// <summary>The level of a box's dog, drawn from the clone table's row of the best dog; both ends are possible.</summary>
+    public static int RandomBoxLevel(DogTable dogTable, CloneTable cloneTable)
     {
-        int bestLevel = DogTable!.Level(PlayerDataSystem.Instance.GetMaxDog());
+        int bestLevel = dogTable.Level(PlayerDataSystem.Instance.GetMaxDog());
         string key = bestLevel.ToString(CultureInfo.InvariantCulture);
-        int min = CloneTable!.Min(key);
-        int max = CloneTable.Max(key);
+        int min = cloneTable.Min(key);
+        int max = cloneTable.Max(key);
         return Math.Clamp(EngineContext.Current.Random.Range(min, max + 1), min, max);
     }
 
