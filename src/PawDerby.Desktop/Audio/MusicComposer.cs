@@ -38,20 +38,12 @@ internal static class MusicComposer
     {
         Song song = CommonSong;
         var canvas = new SoundCanvas(song.Seconds, wrap: true);
-        double step = song.StepSeconds;
-        foreach (var (at, steps, note) in song.Notes())
+        foreach (var (start, length, hz, steps) in Melody(song, 0.03))
         {
-            if (note is null)
-            {
-                continue;
-            }
-
-            double hz = Pitch.Hz(note);
-            double length = (steps * step) - 0.03;
-            canvas.Tone(at * step, length, t => hz * (1.0 + (0.004 * Math.Sin(2 * Math.PI * 5.5 * t))), WaveShape.Triangle, 0.34f, new Envelope(0.012, 0.9, 0.08));
+            canvas.Tone(start, length, t => hz * (1.0 + (0.004 * Math.Sin(2 * Math.PI * 5.5 * t))), WaveShape.Triangle, 0.34f, new Envelope(0.012, 0.9, 0.08));
             if (steps >= 2)
             {
-                canvas.Bell(at * step, hz * 2, 0.06f, 0.25);
+                canvas.Bell(start, hz * 2, 0.06f, 0.25);
             }
         }
 
@@ -95,17 +87,10 @@ internal static class MusicComposer
         Song song = SpeedUpSong;
         var canvas = new SoundCanvas(song.Seconds, wrap: true);
         double step = song.StepSeconds;
-        foreach (var (at, steps, note) in song.Notes())
+        foreach (var (start, length, hz, _) in Melody(song, 0.02))
         {
-            if (note is null)
-            {
-                continue;
-            }
-
-            double hz = Pitch.Hz(note);
-            double length = (steps * step) - 0.02;
-            canvas.Tone(at * step, length, hz, WaveShape.Pulse, 0.22f, new Envelope(0.004, 0.3, 0.04), Biquad.LowPass(5000));
-            canvas.Tone(at * step, length, hz * 2, WaveShape.Sine, 0.06f, new Envelope(0.004, 0.2, 0.04));
+            canvas.Tone(start, length, hz, WaveShape.Pulse, 0.22f, new Envelope(0.004, 0.3, 0.04), Biquad.LowPass(5000));
+            canvas.Tone(start, length, hz * 2, WaveShape.Sine, 0.06f, new Envelope(0.004, 0.2, 0.04));
         }
 
         double beat = song.BeatSeconds;
@@ -160,4 +145,17 @@ internal static class MusicComposer
 
     private static void Hat(SoundCanvas canvas, double t, float amp, double decay, uint seed) =>
         canvas.Noise(t, decay * 3, amp, Envelope.Hit(decay), FilterKind.HighPass, 7500, 7500, seed);
+
+    /// <summary>The sounded notes of the melody: start and length in seconds (less <paramref name="gap"/> before the next), pitch and steps.</summary>
+    private static IEnumerable<(double Start, double Length, double Hz, int Steps)> Melody(Song song, double gap)
+    {
+        double step = song.StepSeconds;
+        foreach (var (at, steps, note) in song.Notes())
+        {
+            if (note is not null)
+            {
+                yield return (at * step, (steps * step) - gap, Pitch.Hz(note), steps);
+            }
+        }
+    }
 }
