@@ -209,6 +209,7 @@ public sealed class CanvasBottom : Component, IMoneyObserver, IDpiObserver
 
         MusicSystem.Instance.PlaySound(SoundName.ButtonYes);
         ShowTip(false);
+        UIStation.Instance.AddToLine(eUI.Shop, new LineUpEntry(PopupShop.PopShow));
     }
 
     /// <summary>Both purchases: pay for the default dog, place it, count the purchase, show the new price.</summary>
@@ -240,8 +241,8 @@ public sealed class CanvasBottom : Component, IMoneyObserver, IDpiObserver
     {
         try
         {
-            Node effect = await PoolSystem.Instance.GetInstance(eBundle.Particle, ParticleBuyEffect, AssetExtension.PREFAB, null);
-            effect.Position = BuyButtonPos;
+            Node effect = await PoolSystem.Instance.GetInstance(eBundle.Particle, ParticleBuyEffect, AssetExtension.PREFAB, BuyButton);
+            effect.LocalPosition = Vector3.Zero;
         }
         catch (Exception e)
         {

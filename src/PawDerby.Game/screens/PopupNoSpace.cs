@@ -16,6 +16,13 @@ public sealed class PopupNoSpace : GUIBase
     /// <summary>The line-up's opener; takes no arguments.</summary>
     public static void PopShow(object[] parameters) => _ = UIStation.Show<PopupNoSpace>();
 
+    /// <summary>Opens the notice outside the line-up, as the shop does over itself.</summary>
+    public static async Task ShowDirect()
+    {
+        PopupNoSpace? screen = await UIStation.Canvas<PopupNoSpace>();
+        screen?.Show();
+    }
+
     /// <summary>Builds the screen's template: dimmer, panel with title, description and the OK button.</summary>
     public static Node Build(Node? parent)
     {

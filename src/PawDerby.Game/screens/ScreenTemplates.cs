@@ -17,6 +17,9 @@ public static class ScreenTemplates
         GameTemplates.Add(catalogue, eBundle.UI, nameof(PopupRate), PopupRate.Build);
         GameTemplates.Add(catalogue, eBundle.UI, nameof(PopupSpeedUp), PopupSpeedUp.Build);
         GameTemplates.Add(catalogue, eBundle.UI, nameof(PopupAdsProfit5X), PopupAdsProfit5X.Build);
+        GameTemplates.Add(catalogue, eBundle.UI, nameof(PopupShop), PopupShop.Build);
+        GameTemplates.Add(catalogue, eBundle.UI, nameof(PopupAdsUpgrade), PopupAdsUpgrade.Build);
+        GameTemplates.Add(catalogue, eBundle.Element, ElementShop.TemplateName, ElementShopTemplate.Build);
         GameTemplates.Add(catalogue, eBundle.Particle, ParticleStar.TemplateName, ParticleStar.Build);
     }
 }

@@ -8,6 +8,7 @@ public enum eUI
 {
     [aUI(typeof(object), "")]
     None = 0,
+    [aUI(typeof(PopupShop), nameof(PopupShop))]
     Shop = 1,
     Album = 2,
     Share = 3,
@@ -21,6 +22,7 @@ public enum eUI
     Rate = 7,
     [aUI(typeof(PopupOffline), nameof(PopupOffline))]
     Offline = 8,
+    [aUI(typeof(PopupAdsUpgrade), nameof(PopupAdsUpgrade))]
     AdsUpgrade = 9,
     [aUI(typeof(PopupNoSpace), nameof(PopupNoSpace))]
     NoSpace = 11,

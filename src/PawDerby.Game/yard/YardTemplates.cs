@@ -49,9 +49,9 @@ public static class YardTemplates
 
         GameTemplates.Add(catalogue, eBundle.Box, Box.Box1, parent => Model(parent, Box.Box1));
         GameTemplates.Add(catalogue, eBundle.Box, Box.Box2, parent => Model(parent, Box.Box2));
-        AddEffect(catalogue, ParticleCloner, "Sparkle", 1f);
-        AddEffect(catalogue, Box.ParticleSmoke, "Smoke", 0.8f);
-        AddEffect(catalogue, DogState_Sell.ParticleRemove, "Coins", 1f);
+        EffectTemplates.AddPooled(catalogue, ParticleCloner, "Sparkle", 1f);
+        EffectTemplates.AddPooled(catalogue, Box.ParticleSmoke, "Smoke", 0.8f);
+        EffectTemplates.AddPooled(catalogue, DogState_Sell.ParticleRemove, "Coins", 1f);
     }
 
     /// <summary>A pad with a volume on the place layer and a hidden level badge.</summary>
@@ -134,12 +134,4 @@ public static class YardTemplates
         node.AddComponent<Animator>();
         return node;
     }
-
-    private static void AddEffect(AssetCatalogue catalogue, string name, string effect, float duration) =>
-        GameTemplates.Add(catalogue, eBundle.Particle, name, parent =>
-        {
-            Node node = EffectTemplates.Effect(parent, name, effect, duration);
-            node.AddComponent<EffectRecycler>();
-            return node;
-        });
 }

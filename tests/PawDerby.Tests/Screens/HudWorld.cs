@@ -1,7 +1,10 @@
+using System.Text.Json;
 using PawDerby.Engine.Assets;
+using PawDerby.Engine.Randomness;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Screens;
+using PawDerby.Game.Services;
 using PawDerby.Game.Tutorial;
 using PawDerby.Game.Yard;
 using PawDerby.Tests.Support;
@@ -16,15 +19,27 @@ namespace PawDerby.Tests.Screens;
 public sealed class HudWorld : IDisposable
 {
     /// <param name="screen">The window's size in pixels, when not the default portrait window.</param>
-    public HudWorld(string money = "0", eFeatureTip tips = eFeatureTip.None, string? maxDog = null, Action<SceneData>? prepare = null, (int Width, int Height)? screen = null)
+    /// <param name="random">The random source, when a test lines up its draws.</param>
+    /// <param name="content">Changes to the shipped content, made before the game starts.</param>
+    public HudWorld(
+        string money = "0",
+        eFeatureTip tips = eFeatureTip.None,
+        string? maxDog = null,
+        Action<SceneData>? prepare = null,
+        (int Width, int Height)? screen = null,
+        IRandomSource? random = null,
+        Action<AssetCatalogue>? content = null)
     {
-        World = new GameWorld();
+        World = random is null ? new GameWorld() : new GameWorld(random);
+        DataFolder = Path.Combine(Path.GetTempPath(), "pawderby-hud-" + Guid.NewGuid().ToString("N"));
+        World.Context.App.PersistentDataPath = DataFolder;
         if (screen is { } size)
         {
             World.Context.Screen.Resize(size.Width, size.Height);
         }
 
         World.Context.Assets = new AssetCatalogue(Path.Combine(AppContext.BaseDirectory, "content"));
+        content?.Invoke(World.Context.Assets);
         var data = new PlayerData(World.Clock.Now) { FeatureTip = tips };
         var scene = new SceneData(World.Clock.Now) { Money = money, Level = 1, MaxDog = maxDog };
         if (maxDog is not null)
@@ -42,6 +57,18 @@ public sealed class HudWorld : IDisposable
     }
 
     public GameWorld World { get; }
+
+    /// <summary>The game's data folder: the analytics journal is written here.</summary>
+    public string DataFolder { get; }
+
+    /// <summary>The names of the events the game wrote to its analytics journal, in order.</summary>
+    public List<string> JournalEvents()
+    {
+        string path = Path.Combine(DataFolder, AnalyticsJournal.FileName);
+        return File.Exists(path)
+            ? [.. File.ReadAllLines(path).Select(line => JsonDocument.Parse(line).RootElement.GetProperty("name").GetString() ?? string.Empty)]
+            : [];
+    }
 
     public RecordingAudioDevice Audio { get; }
 
@@ -90,5 +117,12 @@ public sealed class HudWorld : IDisposable
         World.Step(90);
     }
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        World.Dispose();
+        if (Directory.Exists(DataFolder))
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+    }
 }
