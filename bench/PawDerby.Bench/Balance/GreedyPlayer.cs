@@ -17,9 +17,10 @@ namespace PawDerby.Bench.Balance;
 /// <summary>
 /// A scripted idle player that plays only through the pointer, the back key and the buy button's
 /// own calls: it closes every popup, follows the sale lesson when the tutorial gives it, opens every
-/// resting box, merges every pair of equal kinds, keeps the track full of its best dogs, buys the
-/// default dog whenever it can pay and has room, and sells its lowest dog only when a full yard has
-/// nothing left to merge.
+/// resting box, merges every pair of equal kinds, keeps the track full of its best dogs, buys
+/// whenever it can pay and has room (from the shop once it has one: the row with the best income
+/// per coin, the cheaper of equals; before that the buy button's default dog), and sells its lowest
+/// dog only when a full yard has nothing left to merge.
 /// </summary>
 public sealed class GreedyPlayer(EngineContext context, Action step, DogTable dogs, ShopTable shop, CloneTable clones)
 {
@@ -169,7 +170,7 @@ public sealed class GreedyPlayer(EngineContext context, Action step, DogTable do
         return false;
     }
 
-    /// <summary>What the buy button does on a press: the default dog at its current price, counted as a purchase.</summary>
+    /// <summary>Buys from the shop once the HUD shows its button, else with the buy button.</summary>
     private bool Buy()
     {
         if (Game.PlaceGroup!.IsFull())
@@ -177,6 +178,73 @@ public sealed class GreedyPlayer(EngineContext context, Action step, DogTable do
             return false;
         }
 
+        return CanvasMain.Instance.CanvasBottom is { ShopPanel.Node.ActiveSelf: true } bottom ? BuyFromShop(bottom) : BuyDefaultDog();
+    }
+
+    /// <summary>Opens the shop with its button and presses the buy button of the row with the best income per coin.</summary>
+    private bool BuyFromShop(CanvasBottom bottom)
+    {
+        string? id = BestRow();
+        if (id is null)
+        {
+            return false;
+        }
+
+        bottom.ButtonShop!.OnClick.Invoke();
+        for (int frame = 0; frame < 120 && !UIStation.IsOpen(eUI.Shop); frame++)
+        {
+            step();
+        }
+
+        PopupShop? shop = UIStation.Canvas<PopupShop>().Result;
+        for (int frame = 0; frame < 120 && shop is not null && !shop.RowsMade.IsCompleted; frame++)
+        {
+            step();
+        }
+
+        ElementShop? row = shop?.ElementShops.Find(r => r.ID == id);
+        if (row is null)
+        {
+            return false;
+        }
+
+        row.ButtonBuy!.OnClick.Invoke();
+        Buys++;
+        step();
+        return true;
+    }
+
+    /// <summary>The unlocked row the player can pay for whose dogs earn the most per coin; the cheaper of equals.</summary>
+    private string? BestRow()
+    {
+        BigAmount money = ValueSystem.Instance.Money;
+        string? best = null;
+        BigAmount bestCost = BigAmount.Zero;
+        BigAmount bestIncome = BigAmount.Zero;
+        foreach (string id in shop.GetListID())
+        {
+            BigAmount cost = PlayerDataSystem.Instance.GetNewCost(id, dogs, shop);
+            if (cost > money || PlayerDataSystem.Instance.IsLockDogBuy(id, shop))
+            {
+                continue;
+            }
+
+            // income / cost > bestIncome / bestCost, without dividing.
+            BigAmount income = dogs.Profit(id) * (BigAmount)dogs.Speed(id);
+            BigAmount ours = income * bestCost;
+            BigAmount theirs = bestIncome * cost;
+            if (best is null || ours > theirs || (ours == theirs && cost < bestCost))
+            {
+                (best, bestCost, bestIncome) = (id, cost, income);
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>What the buy button does on a press: the default dog at its current price, counted as a purchase.</summary>
+    private bool BuyDefaultDog()
+    {
         string id = DefaultDog();
         BigAmount cost = PlayerDataSystem.Instance.GetNewCost(id, dogs, shop);
         if (ValueSystem.Instance.Money < cost)
