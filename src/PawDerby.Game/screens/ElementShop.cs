@@ -204,7 +204,7 @@ public sealed class ElementShop : Component, IMoneyObserver
         string? next = DogTable.Next(dogID);
         if (dog.Place is { } place && place.Dog == dog)
         {
-            place.SetDog(null, false);
+            place.SetDog(null, true);
 
             // The box's save writes the whole record, which must no longer hold the dog that left.
             PlayerDataSystem.Instance.SetPlaceStateEmpty(place.PlaceID, false);

@@ -191,6 +191,7 @@ public sealed class ShopTests
         Assert.True(offer.IsPlaying);
         Assert.False(offer.ButtonX!.Node.ActiveSelf);
         Assert.Null(place.Dog);
+        Assert.False(place.LevelBadge.ActiveSelf);
         Assert.DoesNotContain(hud.Yard.Places, p => p.Dog == bought);
         Place boxed = Assert.Single(hud.Yard.Places, p => p.HasBox());
         Assert.Equal(eBoxType.AdsUpgrade, boxed.Box!.BoxType);

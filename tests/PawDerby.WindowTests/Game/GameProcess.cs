@@ -132,6 +132,19 @@ public sealed class GameProcess : IDisposable
         MouseUp();
     }
 
+    /// <summary>Turns the mouse wheel over a point of the window, <paramref name="notches"/> clicks towards the user (down the list).</summary>
+    public void Wheel(int x, int y, int notches)
+    {
+        MoveMouse(x, y);
+        Thread.Sleep(60);
+        string button = notches > 0 ? "5" : "4";
+        for (int i = 0; i < Math.Abs(notches); i++)
+        {
+            Tool("xdotool", "click", button);
+            Thread.Sleep(40);
+        }
+    }
+
     public void PressKey(string key) => Tool("xdotool", "key", "--window", Window.ToString(CultureInfo.InvariantCulture), key);
 
     /// <summary>Closes the window as a window manager would and waits for the program to end.</summary>

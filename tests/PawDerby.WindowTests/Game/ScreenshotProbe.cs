@@ -28,6 +28,34 @@ public static class ScreenshotProbe
         }
     }
 
+    /// <summary>The share of pixels that differ clearly between two screenshots of one size.</summary>
+    public static double Difference(string first, string second)
+    {
+        Image a = Raylib.LoadImage(first);
+        Image b = Raylib.LoadImage(second);
+        try
+        {
+            long changed = 0, total = 0;
+            for (int y = 0; y < Math.Min(a.Height, b.Height); y += 3)
+            {
+                for (int x = 0; x < Math.Min(a.Width, b.Width); x += 3)
+                {
+                    total++;
+                    Color p = Raylib.GetImageColor(a, x, y);
+                    Color q = Raylib.GetImageColor(b, x, y);
+                    if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60)
+                        changed++;
+                }
+            }
+            return total == 0 ? 0 : changed / (double)total;
+        }
+        finally
+        {
+            Raylib.UnloadImage(a);
+            Raylib.UnloadImage(b);
+        }
+    }
+
     public static bool IsGrass(Color c) => c.G > 150 && c.G > c.R + 30 && c.G > c.B + 40;
 
     /// <summary>The loading bar in its red "cannot start" look.</summary>

@@ -46,8 +46,7 @@ public sealed class StartupWindowTests
     [GameWindowFact]
     public void ABrokenTableIsNamedOnTheLoadingScreen()
     {
-        string content = Path.Combine(Path.GetTempPath(), "pawderby-broken-content-" + Guid.NewGuid().ToString("N"));
-        CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), content);
+        string content = ContentCopy.Make("broken");
         File.WriteAllText(Path.Combine(content, "tables", "DogTable.json"), "{ \"Dog01\": { \"Level\": ");
         using var game = GameProcess.Start(environment: new Dictionary<string, string> { ["PAWDERBY_CONTENT_DIR"] = content });
         game.WaitForLog("Preload stopped: The content file tables/DogTable.json is broken");
@@ -58,15 +57,5 @@ public sealed class StartupWindowTests
         Assert.True(ScreenshotProbe.Share(Path.Combine(game.DataFolder, "broken-table.png"), ScreenshotProbe.IsProblemBar) > 0.01, "the loading screen stays up and says it cannot start");
         Assert.DoesNotContain("GameSystem: the game scene is running", game.ReadLog());
         Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
     }
 }
