@@ -80,6 +80,12 @@ public sealed class EngineContext
     /// <summary>Where music and effects are heard; the host gives it a sound device, until then it is silent.</summary>
     public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
 
+    /// <summary>Pictures of the window; the host draws frames and captures them, until then nothing lands.</summary>
+    public IScreenCapture Capture { get; set; } = new NoScreenCapture();
+
+    /// <summary>Sharing a file with the world outside the game; the host gives it the desktop's way.</summary>
+    public IShareSheet ShareSheet { get; set; } = new NoShareSheet();
+
     /// <summary>Makes a new context current; continuations of tasks started on this thread run on its frames.</summary>
     public static EngineContext Create(IWallClock wallClock, IRandomSource random)
     {
