@@ -91,5 +91,6 @@ public sealed class CanvasBottomRight : Component, IDpiObserver
         }
 
         MusicSystem.Instance.PlaySound(SoundName.ButtonYes);
+        UIStation.Instance.AddToLine(eUI.Album, new LineUpEntry(PopupAlbum.PopShow));
     }
 }

@@ -20,6 +20,11 @@ public static class ScreenTemplates
         GameTemplates.Add(catalogue, eBundle.UI, nameof(PopupShop), PopupShop.Build);
         GameTemplates.Add(catalogue, eBundle.UI, nameof(PopupAdsUpgrade), PopupAdsUpgrade.Build);
         GameTemplates.Add(catalogue, eBundle.Element, ElementShop.TemplateName, ElementShopTemplate.Build);
+        GameTemplates.Add(catalogue, eBundle.UI, nameof(PopupAlbum), PopupAlbum.Build);
+        GameTemplates.Add(catalogue, eBundle.UI, nameof(PopupNewItem), PopupNewItem.Build);
+        GameTemplates.Add(catalogue, eBundle.UI, nameof(PopupShare), PopupShare.Build);
+        GameTemplates.Add(catalogue, eBundle.Element, ElementAlbum.TemplateName, ElementAlbum.Build);
+        GameTemplates.Add(catalogue, eBundle.Element, ElementAlbumDeco.TemplateName, ElementAlbumDeco.Build);
         GameTemplates.Add(catalogue, eBundle.Particle, ParticleStar.TemplateName, ParticleStar.Build);
     }
 }

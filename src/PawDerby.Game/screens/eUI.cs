@@ -10,7 +10,9 @@ public enum eUI
     None = 0,
     [aUI(typeof(PopupShop), nameof(PopupShop))]
     Shop = 1,
+    [aUI(typeof(PopupAlbum), nameof(PopupAlbum))]
     Album = 2,
+    [aUI(typeof(PopupShare), nameof(PopupShare))]
     Share = 3,
     [aUI(typeof(PopupNewDog), nameof(PopupNewDog))]
     NewDog = 4,
@@ -30,5 +32,6 @@ public enum eUI
     SpeedUp = 12,
     [aUI(typeof(PopupAdsProfit5X), nameof(PopupAdsProfit5X))]
     AdsProfit5X = 13,
+    [aUI(typeof(PopupNewItem), nameof(PopupNewItem))]
     NewItem = 14,
 }

@@ -8,7 +8,8 @@ namespace PawDerby.Desktop.Rendering.Ui;
 /// "Icon_Coin" (a gold coin with a paw), "Icon_Shop" (a shopping cart), "Icon_Album" (a book with
 /// a paw), "Icon_Option" (a gear), "Icon_SpeedUp" (a lightning bolt), "Icon_X5" (a gold "x5"),
 /// "Icon_Lock" (a padlock), "Icon_Plus", "Icon_Arrow" (pointing right), "Icon_Close" (a cross),
-/// "Icon_Check" (a tick), "Icon_Star" and "Icon_Finger" (a pointing hand whose fingertip is near
+/// "Icon_Check" (a tick), "Icon_Gift" (a wrapped present), "Icon_Share" (an arrow leaving a tray),
+/// "Icon_Paw" (a paw print), "Icon_Star" and "Icon_Finger" (a pointing hand whose fingertip is near
 /// the top-left corner). Icons fill the largest square centred in the rectangle.
 /// </summary>
 public sealed class IconPainter(UiFontSet fonts)
@@ -27,12 +28,15 @@ public sealed class IconPainter(UiFontSet fonts)
     public const string Star = "Icon_Star";
     public const string Finger = "Icon_Finger";
     public const string Rays = "Icon_Rays";
+    public const string Gift = "Icon_Gift";
+    public const string ShareArrow = "Icon_Share";
+    public const string Paw = "Icon_Paw";
     public const string Music = "Icon_Music";
     public const string MusicOff = "Icon_MusicOff";
     public const string Sound = "Icon_Sound";
     public const string SoundOff = "Icon_SoundOff";
 
-    public static readonly string[] Names = [Coin, Shop, Album, Option, SpeedUp, X5, Lock, Plus, Arrow, Close, Check, Star, Finger, Rays, Music, MusicOff, Sound, SoundOff];
+    public static readonly string[] Names = [Coin, Shop, Album, Option, SpeedUp, X5, Lock, Plus, Arrow, Close, Check, Star, Finger, Rays, Music, MusicOff, Sound, SoundOff, Gift, ShareArrow, Paw];
 
     private static readonly Color Ink = new(58, 36, 44, 255);
     private static readonly Color Gold = new(255, 201, 60, 255);
@@ -105,6 +109,9 @@ public sealed class IconPainter(UiFontSet fonts)
             case MusicOff: PaintNote(); PaintStrike(); break;
             case Sound: PaintSpeaker(); break;
             case SoundOff: PaintSpeaker(); PaintStrike(); break;
+            case Gift: PaintGift(); break;
+            case ShareArrow: PaintShare(); break;
+            case Paw: PaintPaw(0.5f, 0.5f, 0.4f, White); break;
         }
     }
 
@@ -144,6 +151,33 @@ public sealed class IconPainter(UiFontSet fonts)
         Circle(x - (size * 0.24f), y - (size * 0.48f), size * 0.2f, c);
         Circle(x + (size * 0.24f), y - (size * 0.48f), size * 0.2f, c);
         Circle(x + (size * 0.62f), y - (size * 0.12f), size * 0.2f, c);
+    }
+
+    private void PaintGift()
+    {
+        UiShapes.Rounded(R(0.14f, 0.42f, 0.72f, 0.5f), U(0.06f), C(Ruby));
+        UiShapes.Rounded(R(0.08f, 0.3f, 0.84f, 0.18f), U(0.05f), C(new Color(245, 96, 116, 255)));
+        Circle(0.36f, 0.24f, 0.11f, Gold);
+        Circle(0.64f, 0.24f, 0.11f, Gold);
+        if (!Face)
+        {
+            return;
+        }
+
+        Raylib.DrawRectangleRec(R(0.44f, 0.3f, 0.12f, 0.62f), C(Gold));
+        Raylib.DrawRectangleRec(R(0.14f, 0.6f, 0.72f, 0.08f), C(GoldDeep));
+        Circle(0.5f, 0.28f, 0.07f, GoldDeep);
+        Circle(0.36f, 0.24f, 0.05f, GoldDeep);
+        Circle(0.64f, 0.24f, 0.05f, GoldDeep);
+    }
+
+    private void PaintShare()
+    {
+        UiShapes.Stroke(P(0.16f, 0.55f), P(0.16f, 0.86f), U(0.1f), C(White));
+        UiShapes.Stroke(P(0.16f, 0.86f), P(0.84f, 0.86f), U(0.1f), C(White));
+        UiShapes.Stroke(P(0.84f, 0.86f), P(0.84f, 0.55f), U(0.1f), C(White));
+        UiShapes.Stroke(P(0.5f, 0.66f), P(0.5f, 0.2f), U(0.11f), C(White));
+        UiShapes.Triangle(P(0.5f, 0.06f), P(0.26f, 0.32f), P(0.74f, 0.32f), C(White));
     }
 
     private void PaintCart()
