@@ -18,7 +18,7 @@ namespace PawDerby.Game.Screens;
 public sealed class ElementAlbumDeco : Component
 {
     public const string TemplateName = nameof(ElementAlbumDeco);
-    public const float Size = 124f;
+    public const float Size = 112f;
 
     /// <summary>Every decoration step needs four more kinds.</summary>
     public const int KindsPerStep = 4;
@@ -56,20 +56,20 @@ public sealed class ElementAlbumDeco : Component
         entry.Panel.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(Size));
 
         UiImage locked = HudWidgets.Plate(root, "Lock", new Vector2(0.5f), Vector2.Zero, new Vector2(Size), new Color(0.62f, 0.58f, 0.6f), Size * 0.5f, 8f);
-        HudWidgets.Icon(locked.Node, "Icon_Lock", new Vector2(0.5f), new Vector2(0f, 16f), 58f);
-        entry.TextNum = HudWidgets.Label(locked.Node, "TextNum", "4", 36f);
-        entry.TextNum.Node.GetComponent<UiRect>()!.Stretch(top: 74f, bottom: 8f);
+        HudWidgets.Icon(locked.Node, "Icon_Lock", new Vector2(0.5f), new Vector2(0f, 14f), 52f);
+        entry.TextNum = HudWidgets.Label(locked.Node, "TextNum", "4", 34f);
+        entry.TextNum.Node.GetComponent<UiRect>()!.Stretch(top: 66f, bottom: 6f);
         entry.Lock = locked.Node;
 
         UiImage gift = HudWidgets.Plate(root, "Gift", new Vector2(0.5f), Vector2.Zero, new Vector2(Size), HudWidgets.Gold, Size * 0.5f, 10f);
-        HudWidgets.Icon(gift.Node, "Icon_Gift", new Vector2(0.5f), new Vector2(0f, 4f), 90f);
+        HudWidgets.Icon(gift.Node, "Icon_Gift", new Vector2(0.5f), new Vector2(0f, 4f), 82f);
         gift.Node.AddComponent<HudButtonAnimation>();
         entry.Gift = gift.Node;
         entry.GiftClick = gift.Node;
 
         UiImage back = HudWidgets.Plate(root, "Unlocked", new Vector2(0.5f), Vector2.Zero, new Vector2(Size), new Color(1f, 0.93f, 0.72f), Size * 0.5f, 8f);
         entry.UnlockedBack = back.Node;
-        entry.ImageItem = HudWidgets.Icon(back.Node, "Icon_Star", new Vector2(0.5f), new Vector2(0f, 4f), 108f);
+        entry.ImageItem = HudWidgets.Icon(back.Node, "Icon_Star", new Vector2(0.5f), new Vector2(0f, 4f), 98f);
         entry.ImageItem.Node.Name = "ImageItem";
         entry.ImageItem.PreserveAspect = true;
         entry.ItemClick = back.Node;

@@ -79,7 +79,7 @@ public sealed class PopupAlbum : GUIBase
         drag.scrollRect = scroll;
         drag.content = list;
 
-        UiImage row = HudWidgets.Plate(panel, "Decorations", new Vector2(0.5f, 0f), new Vector2(0f, 180f), new Vector2(920f, 300f), new Color(0.96f, 0.88f, 0.74f), 40f, 0f);
+        UiImage row = HudWidgets.Plate(panel, "Decorations", new Vector2(0.5f, 0f), new Vector2(0f, 180f), new Vector2(950f, 300f), new Color(0.96f, 0.88f, 0.74f), 40f, 0f);
         UiText caption = PopupBuilder.Label(row.Node, "Title", "Album_Decorations", new Vector2(0f, 105f), new Vector2(800f, 60f), 44f);
         PopupBuilder.InkText(caption);
         UiRect line = HudWidgets.Rect(row.Node, "Line", new Vector2(0.5f), new Vector2(0f, -25f), new Vector2(840f, 26f));
