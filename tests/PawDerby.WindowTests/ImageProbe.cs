@@ -44,4 +44,45 @@ public static class ImageProbe
         var top = buckets.Values.MaxBy(b => b.Count);
         return (top.R / (float)top.Count, top.G / (float)top.Count, top.B / (float)top.Count);
     }
+
+    /// <summary>Which pixels of two same-sized pictures differ visibly (row by row from the top).</summary>
+    public static bool[] Changed(Image a, Image b, int threshold = 40)
+    {
+        var changed = new bool[a.Width * a.Height];
+        for (var y = 0; y < a.Height; y++)
+        {
+            for (var x = 0; x < a.Width; x++)
+                changed[y * a.Width + x] = Difference(Raylib.GetImageColor(a, x, y), Raylib.GetImageColor(b, x, y)) > threshold;
+        }
+        return changed;
+    }
+
+    /// <summary>The summed difference of the three colour channels.</summary>
+    public static int Difference(Color a, Color b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+
+    /// <summary>The smallest rectangle (left, top, right, bottom, inclusive) holding every set pixel; null when none is.</summary>
+    public static (int Left, int Top, int Right, int Bottom)? Bounds(bool[] mask, int width)
+    {
+        (int Left, int Top, int Right, int Bottom)? bounds = null;
+        for (var i = 0; i < mask.Length; i++)
+        {
+            if (!mask[i])
+                continue;
+            int x = i % width, y = i / width;
+            bounds = bounds is { } b ? (Math.Min(b.Left, x), Math.Min(b.Top, y), Math.Max(b.Right, x), Math.Max(b.Bottom, y)) : (x, y, x, y);
+        }
+        return bounds;
+    }
+
+    /// <summary>How many set pixels of a mask over rows of the given width lie where the test (of x and y) says.</summary>
+    public static int Count(bool[] mask, int width, Func<int, int, bool> where)
+    {
+        var count = 0;
+        for (var i = 0; i < mask.Length; i++)
+        {
+            if (mask[i] && where(i % width, i / width))
+                count++;
+        }
+        return count;
+    }
 }

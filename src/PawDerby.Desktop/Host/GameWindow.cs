@@ -56,7 +56,7 @@ public sealed class GameWindow : IDisposable
         renderer = new ModelRenderer(new ModelLibrary());
         sceneDrawer = new SceneDrawer(renderer, font);
         icons = new IconRenderer(renderer);
-        uiRenderer = new UiRenderer(context.Ui, context.Screen, contentFolder);
+        uiRenderer = new UiRenderer(context.Ui, context.Screen, contentFolder) { SceneObjects = new InterfaceObjectDrawer(renderer, context.Time) };
         dogIcons = new DogIconSprites(icons, uiRenderer, context.Assets);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using PawDerby.Desktop.Rendering;
 using PawDerby.Desktop.Rendering.Effects;
 using PawDerby.Desktop.Rendering.Text;
+using PawDerby.Desktop.Rendering.Ui;
 using PawDerby.Engine.Cameras;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Runtime;
@@ -13,7 +14,8 @@ namespace PawDerby.Desktop.Host;
 /// Draws what the scene graph holds through the game's perspective camera: every active model
 /// view at its node's world transform, posed by its animator. Opaque models first, fading ones
 /// after them, so that a fading model never hides what stands behind it; then trails and
-/// effects, and last the world texts flat on top.
+/// effects, and last the world texts flat on top. Models and effects inside interface trees are
+/// left to the interface, which draws them in its own order.
 /// </summary>
 public sealed class SceneDrawer(ModelRenderer renderer, Font font)
 {
@@ -43,7 +45,7 @@ public sealed class SceneDrawer(ModelRenderer renderer, Font font)
         for (int i = 0; i < models.Count; i++)
         {
             ModelView model = models[i];
-            if (!model.IsActiveAndEnabled || (camera.CullingMask & (1 << model.Node.Layer)) == 0)
+            if (!model.IsActiveAndEnabled || (camera.CullingMask & (1 << model.Node.Layer)) == 0 || InterfaceSpace.Contains(model.Node))
             {
                 continue;
             }
@@ -72,27 +74,8 @@ public sealed class SceneDrawer(ModelRenderer renderer, Font font)
 
     private void DrawModel(ModelView model, float delta)
     {
-        Animator? animator = model.Node.GetComponent<Animator>();
-        AnimationState state = AnimationState.Still;
-        float time = 0f;
-        if (animator is not null)
-        {
-            animator.Advance(delta);
-            state = AnimationStates.FromName(animator.State);
-            time = animator.StateTime;
-        }
-
-        Color tint = model.Tint;
-        var colour = new Vector4(tint.R, tint.G, tint.B, 1f);
-        bool flat = model.Silhouette || model.Whiteout;
-        if (model.Whiteout)
-        {
-            // The flat look is the silhouette grey; lifting it by its inverse gives plain white.
-            colour = new Vector4(1f / Palette.StayColor.X, 1f / Palette.StayColor.Y, 1f / Palette.StayColor.Z, 1f);
-        }
-
-        var style = new DrawStyle(colour, model.Alpha * tint.A, flat, model.CastShadow);
-        renderer.Draw(model.Model, model.Node.LocalToWorld, state, time, 1f, style);
+        AnimationState state = ModelViewLook.Advance(model, delta, out float time);
+        renderer.Draw(model.Model, model.Node.LocalToWorld, state, time, 1f, ModelViewLook.Style(model, 1f, model.CastShadow));
     }
 
     private Camera? FindMainCamera(EngineContext context)

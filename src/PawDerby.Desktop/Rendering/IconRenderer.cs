@@ -10,9 +10,6 @@ namespace PawDerby.Desktop.Rendering;
 /// </summary>
 public sealed class IconRenderer(ModelRenderer renderer, int size = 256) : IDisposable
 {
-    /// <summary>A three-quarter turn reads better than a flat front view.</summary>
-    private const float YawDegrees = 32f;
-
     private readonly Dictionary<string, RenderTexture2D> icons = new(StringComparer.Ordinal);
 
     public int Size => size;
@@ -29,7 +26,7 @@ public sealed class IconRenderer(ModelRenderer renderer, int size = 256) : IDisp
         Raylib.BeginTextureMode(icon);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         renderer.BeginScene(Framing(model));
-        var world = Matrix4x4.CreateRotationY(YawDegrees * MathF.PI / 180f);
+        var world = Matrix4x4.CreateRotationY(ModelPresentation.YawDegrees * MathF.PI / 180f);
         renderer.Draw(model, world, AnimationState.Still, 0f, 0f, new DrawStyle(Vector4.One, Shadow: false));
         renderer.EndScene();
         Raylib.EndTextureMode();
@@ -48,7 +45,7 @@ public sealed class IconRenderer(ModelRenderer renderer, int size = 256) : IDisp
     {
         var h = MathF.Max(model.Height, 1f);
         var target = new Vector3(0f, h * 0.5f, 0f);
-        return new SceneCamera(target + new Vector3(0f, h * 0.55f, -h * 1.3f) * 1.05f, target, h * 1.25f, Orthographic: true);
+        return new SceneCamera(target + (ModelPresentation.ViewFrom * (h * 1.05f)), target, h * 1.25f, Orthographic: true);
     }
 
     public void Dispose()

@@ -78,6 +78,7 @@ public sealed class ToyShader : IDisposable
     private readonly int glow;
     private readonly int gloss;
     private readonly int mode;
+    private readonly int lightDir;
 
     public ToyShader()
     {
@@ -89,7 +90,8 @@ public sealed class ToyShader : IDisposable
         glow = Raylib.GetShaderLocation(Shader, "glow");
         gloss = Raylib.GetShaderLocation(Shader, "gloss");
         mode = Raylib.GetShaderLocation(Shader, "mode");
-        SetVector("lightDir", CoordinateMapping.ToRaylib(Vector3.Normalize(Palette.LightTowards)));
+        lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+        SetLightTowards(Palette.LightTowards);
         SetVector("lightColor", Palette.Light);
         SetVector("skyColor", Palette.SkyAmbient);
         SetVector("groundColor", Palette.GroundAmbient);
@@ -101,6 +103,10 @@ public sealed class ToyShader : IDisposable
     /// <summary>Camera position in game coordinates.</summary>
     public void SetViewPosition(Vector3 gamePosition) =>
         Raylib.SetShaderValue(Shader, viewPos, CoordinateMapping.ToRaylib(gamePosition), ShaderUniformDataType.Vec3);
+
+    /// <summary>Where the key light comes from, in game coordinates; the scene's is <see cref="Palette.LightTowards"/>.</summary>
+    public void SetLightTowards(Vector3 gameDirection) =>
+        Raylib.SetShaderValue(Shader, lightDir, CoordinateMapping.ToRaylib(Vector3.Normalize(gameDirection)), ShaderUniformDataType.Vec3);
 
     public void SetPart(Vector4 color, float glowAmount, float glossAmount)
     {

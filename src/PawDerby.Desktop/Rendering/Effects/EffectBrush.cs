@@ -6,6 +6,8 @@ namespace PawDerby.Desktop.Rendering.Effects;
 /// <summary>
 /// The few shapes every effect is made of, in game coordinates: puffs, stars, glows, rings,
 /// coins and paper chips. Flat things that should face the viewer are turned to the camera.
+/// Everything is carried into the frame it is drawn in by <see cref="Space"/>: nothing in the
+/// scene, the window's pixels inside the interface.
 /// </summary>
 public sealed class EffectBrush(ModelRenderer renderer)
 {
@@ -14,6 +16,9 @@ public sealed class EffectBrush(ModelRenderer renderer)
     private Vector3 forward = Vector3.UnitZ;
 
     public ModelRenderer Renderer => renderer;
+
+    /// <summary>Carries effect coordinates into the frame drawn in; the camera faces are given in effect coordinates.</summary>
+    public Matrix4x4 Space { get; set; } = Matrix4x4.Identity;
 
     /// <summary>Aligns the camera-facing shapes with the camera of this frame.</summary>
     public void Face(Vector3 cameraForward, Vector3 cameraUp)
@@ -34,7 +39,7 @@ public sealed class EffectBrush(ModelRenderer renderer)
         var solid = colour.W >= 0.99f;
         if (solid)
             Rlgl.EnableDepthMask();
-        renderer.DrawShape(Primitive.Sphere, Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(position), colour, 0.4f, 0.1f);
+        renderer.DrawShape(Primitive.Sphere, Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(position) * Space, colour, 0.4f, 0.1f);
         if (solid)
             Rlgl.DisableDepthMask();
     }
@@ -47,7 +52,7 @@ public sealed class EffectBrush(ModelRenderer renderer)
         var (sin, cos) = MathF.SinCos(spin);
         Vector3 x = ((right * cos) + (up * sin)) * radius;
         Vector3 y = ((up * cos) - (right * sin)) * radius;
-        renderer.DrawShape(Primitive.Star, Rows(x, y, forward * radius, position), colour, 0.55f, 0.6f);
+        renderer.DrawShape(Primitive.Star, Rows(x, y, forward * radius, position) * Space, colour, 0.55f, 0.6f);
     }
 
     /// <summary>A soft round light facing the camera.</summary>
@@ -55,7 +60,7 @@ public sealed class EffectBrush(ModelRenderer renderer)
     {
         if (radius <= 0f)
             return;
-        renderer.DrawSoftQuad(Rows(right * radius, -forward, up * radius, position - (forward * 0.5f)), colour);
+        renderer.DrawSoftQuad(Rows(right * radius, -forward, up * radius, position - (forward * 0.5f)) * Space, colour);
     }
 
     /// <summary>A soft round light lying on the ground.</summary>
@@ -63,7 +68,7 @@ public sealed class EffectBrush(ModelRenderer renderer)
     {
         if (radius <= 0f)
             return;
-        renderer.DrawSoftQuad(Matrix4x4.CreateScale(radius, 1f, radius) * Matrix4x4.CreateTranslation(position), colour);
+        renderer.DrawSoftQuad(Matrix4x4.CreateScale(radius, 1f, radius) * Matrix4x4.CreateTranslation(position) * Space, colour);
     }
 
     /// <summary>A lit hoop lying level; its tube is squashed to the given height.</summary>
@@ -71,7 +76,7 @@ public sealed class EffectBrush(ModelRenderer renderer)
     {
         if (radius <= 0f)
             return;
-        var transform = Matrix4x4.CreateScale(radius, height / 0.22f, radius) * Matrix4x4.CreateTranslation(position);
+        var transform = Matrix4x4.CreateScale(radius, height / 0.22f, radius) * Matrix4x4.CreateTranslation(position) * Space;
         renderer.DrawShape(Primitive.Torus, transform, colour, 0.6f, 0.5f);
     }
 
@@ -79,7 +84,7 @@ public sealed class EffectBrush(ModelRenderer renderer)
     public void Coin(Vector3 position, float size, float turn, float alpha)
     {
         var style = new DrawStyle(Vector4.One, alpha, Shadow: false);
-        var world = Matrix4x4.CreateTranslation(0f, -1f, 0f) * Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(turn) * Matrix4x4.CreateTranslation(position);
+        var world = Matrix4x4.CreateTranslation(0f, -1f, 0f) * Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(turn) * Matrix4x4.CreateTranslation(position) * Space;
         renderer.Draw(ModelNames.Coin, world, AnimationState.Still, 0f, 0f, style);
     }
 
@@ -87,7 +92,7 @@ public sealed class EffectBrush(ModelRenderer renderer)
     public void Chip(Vector3 position, float size, Vector3 axis, float angle, Vector4 colour)
     {
         var world = Matrix4x4.CreateTranslation(0f, -0.1f, 0f) * Matrix4x4.CreateScale(size, size, size * 1.5f)
-            * Matrix4x4.CreateFromAxisAngle(Vector3.Normalize(axis), angle) * Matrix4x4.CreateTranslation(position);
+            * Matrix4x4.CreateFromAxisAngle(Vector3.Normalize(axis), angle) * Matrix4x4.CreateTranslation(position) * Space;
         renderer.DrawShape(Primitive.Slab, world, colour, 0.3f, 0.3f);
     }
 

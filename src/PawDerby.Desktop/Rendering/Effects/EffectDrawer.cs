@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using PawDerby.Desktop.Rendering.Ui;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
@@ -11,7 +12,8 @@ namespace PawDerby.Desktop.Rendering.Effects;
 /// Draws every playing effect view from its name, age, duration and colour. Nothing is kept
 /// between frames: the particles of an effect come from the identity of its view and the time
 /// it was started, so a pooled effect played again scatters differently, and nothing is
-/// allocated per frame. Call inside the scene's 3D pass, after the models.
+/// allocated per frame. The scene's pass draws every effect outside interface trees; those
+/// inside are drawn one at a time by the interface, in its own space.
 /// </summary>
 public sealed class EffectDrawer(ModelRenderer renderer)
 {
@@ -31,29 +33,45 @@ public sealed class EffectDrawer(ModelRenderer renderer)
         for (var i = 0; i < effects.Count; i++)
         {
             var view = effects[i];
-            if (!view.IsActiveAndEnabled || (cullingMask & (1 << view.Node.Layer)) == 0)
+            if (!view.IsActiveAndEnabled || (cullingMask & (1 << view.Node.Layer)) == 0 || InterfaceSpace.Contains(view.Node))
                 continue;
             var elapsed = view.Elapsed;
             if (elapsed < 0f)
                 continue;
-            Draw(view, elapsed);
+            var scale = view.Node.LossyScale;
+            Draw(view, elapsed, view.Node.Position, MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))), 1f);
         }
         Rlgl.EnableDepthMask();
         effects.Clear();
     }
 
-    private void Draw(EffectView view, float elapsed)
+    /// <summary>
+    /// Draws one effect with its origin and units carried by a transform, seen straight along +z
+    /// (the interface's view); call inside a 3D pass. Its fade is multiplied by an outer alpha.
+    /// </summary>
+    public void Draw(EffectView view, in Matrix4x4 space, float alpha)
     {
-        var node = view.Node;
-        var scale = node.LossyScale;
+        var elapsed = view.Elapsed;
+        if (elapsed < 0f || !Matrix4x4.Invert(space, out var inverse))
+            return;
+        brush.Space = space;
+        brush.Face(Vector3.TransformNormal(Vector3.UnitZ, inverse), Vector3.TransformNormal(Vector3.UnitY, inverse));
+        Rlgl.DisableDepthMask();
+        Draw(view, elapsed, Vector3.Zero, 1f, alpha);
+        Rlgl.EnableDepthMask();
+        brush.Space = Matrix4x4.Identity;
+    }
+
+    private void Draw(EffectView view, float elapsed, Vector3 position, float scale, float alpha)
+    {
         var colour = view.Color;
         var frame = new EffectFrame(
-            node.Position,
-            MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))),
+            position,
+            scale,
             view.Duration > 0f ? Math.Clamp(elapsed / view.Duration, 0f, 1f) : 1f,
             elapsed,
             SeedOf(view),
-            new Vector4(colour.R, colour.G, colour.B, colour.A));
+            new Vector4(colour.R, colour.G, colour.B, colour.A * alpha));
         switch (view.Effect)
         {
             case EffectNames.Smoke: EffectShapes.Smoke(brush, frame); break;

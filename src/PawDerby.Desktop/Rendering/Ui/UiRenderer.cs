@@ -4,14 +4,17 @@ using PawDerby.Engine.Platform;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.UI;
 using Raylib_cs;
+using EffectView = PawDerby.Engine.Graphics.EffectView;
 using EngineColor = PawDerby.Engine.Graphics.Color;
+using ModelView = PawDerby.Engine.Graphics.ModelView;
 
 namespace PawDerby.Desktop.Rendering.Ui;
 
 /// <summary>
 /// Draws every shown canvas over the scene, lowest sort order first, each tree parent before
 /// children, inside the letterboxed interface viewport. Sprites are drawn icons or textures other
-/// code registers by name (dog icons rendered from the models, for one).
+/// code registers by name (dog icons rendered from the models, for one). Models and effects that
+/// hang in the trees are drawn in their place in that order by <see cref="SceneObjects"/>.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
@@ -35,6 +38,9 @@ public sealed class UiRenderer : IDisposable
 
     public IconPainter Icons { get; }
 
+    /// <summary>Draws the models and effects inside the trees; without it they are left out.</summary>
+    public InterfaceObjectDrawer? SceneObjects { get; set; }
+
     /// <summary>Makes a texture drawable as the sprite of this name; the caller keeps ownership.</summary>
     public void RegisterSprite(string name, Texture2D texture)
     {
@@ -47,6 +53,7 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Draws the interface; call between BeginDrawing (or texture mode) and its end, after the scene.</summary>
     public void Draw()
     {
+        SceneObjects?.Begin(screen.Width, screen.Height);
         IReadOnlyList<UiCanvas> canvases = ui.Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -104,6 +111,12 @@ public sealed class UiRenderer : IDisposable
                     break;
                 case UiText { IsActiveAndEnabled: true } label:
                     text.Draw(label, rect, scale, alpha, tint);
+                    break;
+                case ModelView { IsActiveAndEnabled: true } model:
+                    SceneObjects?.Draw(model, frame, alpha);
+                    break;
+                case EffectView { IsActiveAndEnabled: true } effect:
+                    SceneObjects?.Draw(effect, frame, alpha);
                     break;
             }
         }
