@@ -105,7 +105,7 @@ public sealed class PopupAdsUpgrade : GUIBase
         UiImage stage = HudWidgets.Plate(panel, "Stage", new Vector2(0.5f), new Vector2(0f, 170f), new Vector2(760f, 480f), new Color(1f, 0.9f, 0.7f), 60f, 0f);
         stage.RaycastTarget = false;
         HudWidgets.Icon(stage.Node, "Icon_Rays", new Vector2(0.5f), Vector2.Zero, 470f).Color = new Color(1f, 1f, 1f, 0.7f);
-        UiRect models = HudWidgets.Rect(panel, "Models", new Vector2(0.5f), new Vector2(0f, 300f), new Vector2(10f));
+        UiRect models = HudWidgets.Rect(panel, "Models", new Vector2(0.5f), new Vector2(0f, 160f), new Vector2(10f));
         HudWidgets.Rect(models.Node, "SlotCurrent", new Vector2(0.5f), Vector2.Zero, Vector2.One);
         HudWidgets.Rect(models.Node, "SlotNext", new Vector2(0.5f), Vector2.Zero, Vector2.One);
 
