@@ -196,8 +196,15 @@ public sealed class PopupLevelUp : RewardPopup
         Hide();
     }
 
+    /// <summary>The offer pays once: its button goes on the first press, and a press that still gets through pays nothing.</summary>
     private void On2X()
     {
+        if (ButtonAds2X is not { Node.ActiveSelf: true })
+        {
+            return;
+        }
+
+        ButtonAds2X.Node.SetActive(false);
         MusicSystem.Instance.PlaySound(SoundName.ButtonYes);
         AnalyticsSystem.WatchAds_LevelUp2X();
         AdsSystem.Instance.ShowRewardVideo(Reward2X);

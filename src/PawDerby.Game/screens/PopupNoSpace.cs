@@ -53,6 +53,6 @@ public sealed class PopupNoSpace : GUIBase
         base.Awake();
         popup = UIStation.Find(Node, PopupPath);
         ButtonX = UIStation.Find<Button_Plix>(Node, ButtonPath);
-        ButtonX?.OnClick.AddListener(Hide);
+        ButtonX?.OnClick.AddListener(Dismiss);
     }
 }
