@@ -6,6 +6,7 @@ using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Timing;
 using PawDerby.Engine.UI;
+using PawDerby.Game.Screens;
 using Raylib_cs;
 using Xunit;
 using EngineColor = PawDerby.Engine.Graphics.Color;
@@ -24,13 +25,6 @@ public sealed class UiToolkitWindowTests(RenderWindowFixture window)
     private const int Height = 1280;
     private const string Chinese = "柯基加入了你的院子！";
     private const string Japanese = "コーギーが仲間になった！";
-
-    private static readonly EngineColor Cream = new(1f, 0.953f, 0.863f);
-    private static readonly EngineColor Green = new(0.36f, 0.75f, 0.3f);
-    private static readonly EngineColor Sky = new(0.33f, 0.68f, 0.93f);
-    private static readonly EngineColor Ruby = new(0.91f, 0.27f, 0.35f);
-    private static readonly EngineColor Gold = new(1f, 0.79f, 0.24f);
-    private static readonly EngineColor Plate = new(0.2f, 0.13f, 0.18f, 0.55f);
 
     [WindowFact]
     public void SampleHudAndPopupAreDrawnWithIconsFillsAndAllThreeScripts()
@@ -84,37 +78,37 @@ public sealed class UiToolkitWindowTests(RenderWindowFixture window)
     {
         var hud = new Node("CanvasMain").AddComponent<UiCanvas>();
 
-        var money = Panel(hud.Node, "Money", new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(520f, 120f), Plate, 60f, 0f);
-        Label(money.Node, "<sprite=0>1.23aa", 70f).Node.GetComponent<UiRect>()!.Stretch(left: 10f);
-        var perSecond = Label(hud.Node, "45.6a/s", 44f);
+        var money = UiKit.Plate(hud.Node, "Money", new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(520f, 120f), UiPalette.Shade, 60f, 0f);
+        UiKit.Label(money.Node, "Text", "<sprite=0>1.23aa", 70f).Node.GetComponent<UiRect>()!.Stretch(left: 10f);
+        var perSecond = UiKit.Label(hud.Node, "Text", "45.6a/s", 44f);
         perSecond.Node.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -195f), new Vector2(400f, 60f), new Vector2(0.5f, 1f));
-        Icon(hud.Node, IconPainter.X5, new Vector2(0.5f, 1f), new Vector2(330f, -110f), 100f);
+        UiKit.Icon(hud.Node, IconPainter.X5, new Vector2(0.5f, 1f), new Vector2(330f, -110f), 100f);
 
-        var level = Panel(hud.Node, "Level", new Vector2(0f, 1f), new Vector2(100f, -70f), new Vector2(130f, 130f), Gold, 65f, 10f);
+        var level = UiKit.Plate(hud.Node, "Level", new Vector2(0f, 1f), new Vector2(100f, -70f), new Vector2(130f, 130f), UiPalette.Gold, 65f, 10f);
         level.Node.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
-        Label(level.Node, "12", 60f);
-        var expBack = Panel(hud.Node, "Exp", new Vector2(0f, 1f), new Vector2(175f, -110f), new Vector2(250f, 50f), Plate, 25f, 0f);
+        UiKit.Label(level.Node, "Text", "12", 60f);
+        var expBack = UiKit.Plate(hud.Node, "Exp", new Vector2(0f, 1f), new Vector2(175f, -110f), new Vector2(250f, 50f), UiPalette.Shade, 25f, 0f);
         expBack.Node.GetComponent<UiRect>()!.Pivot = new Vector2(0f, 0.5f);
         var bar = expBack.Node.AddComponent<UiBar>();
-        var fill = Panel(expBack.Node, "Fill", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, Green, 25f, 8f);
+        var fill = UiKit.Plate(expBack.Node, "Fill", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, UiPalette.Green, 25f, 8f);
         fill.Node.GetComponent<UiRect>()!.Stretch(left: 6f, bottom: 6f, right: 6f, top: 6f);
         fill.Node.GetComponent<UiRect>()!.AnchoredPosition = Vector2.Zero;
         bar.Fill = fill;
         bar.MaxValue = 300f;
         bar.Value = 190f;
 
-        RoundButton(hud.Node, IconPainter.Option, Sky, new Vector2(1f, 1f), new Vector2(-100f, -130f), 140f);
-        RoundButton(hud.Node, IconPainter.SpeedUp, Sky, new Vector2(0f, 0f), new Vector2(110f, 160f), 150f);
-        var timer = Label(hud.Node, "02:30", 38f);
+        UiKit.RoundButton(hud.Node, "Button" + IconPainter.Option, IconPainter.Option, UiPalette.Sky, new Vector2(1f, 1f), new Vector2(-100f, -130f), 140f);
+        UiKit.RoundButton(hud.Node, "Button" + IconPainter.SpeedUp, IconPainter.SpeedUp, UiPalette.Sky, new Vector2(0f, 0f), new Vector2(110f, 160f), 150f);
+        var timer = UiKit.Label(hud.Node, "Text", "02:30", 38f);
         timer.Node.GetComponent<UiRect>()!.Place(new Vector2(0f, 0f), new Vector2(110f, 60f), new Vector2(200f, 50f), new Vector2(0.5f, 0f));
-        RoundButton(hud.Node, IconPainter.Album, Gold, new Vector2(1f, 0f), new Vector2(-100f, 160f), 150f);
-        RoundButton(hud.Node, IconPainter.Shop, Ruby, new Vector2(0.5f, 0f), new Vector2(290f, 180f), 120f);
+        UiKit.RoundButton(hud.Node, "Button" + IconPainter.Album, IconPainter.Album, UiPalette.Gold, new Vector2(1f, 0f), new Vector2(-100f, 160f), 150f);
+        UiKit.RoundButton(hud.Node, "Button" + IconPainter.Shop, IconPainter.Shop, UiPalette.Ruby, new Vector2(0.5f, 0f), new Vector2(290f, 180f), 120f);
 
-        var buy = Panel(hud.Node, "ButtonBuyLvMin", new Vector2(0.5f, 0f), new Vector2(0f, 180f), new Vector2(400f, 180f), Green, 50f, 14f);
+        var buy = UiKit.Plate(hud.Node, "ButtonBuyLvMin", new Vector2(0.5f, 0f), new Vector2(0f, 180f), new Vector2(400f, 180f), UiPalette.Green, 50f, 14f);
         buy.Node.AddComponent<UiButton>();
         buy.Shadow = 10f;
-        Icon(buy.Node, "Icon_Plus", new Vector2(0f, 0.5f), new Vector2(80f, 10f), 90f);
-        var price = Label(buy.Node, "<sprite=0>15.2K", 64f);
+        UiKit.Icon(buy.Node, "Icon_Plus", new Vector2(0f, 0.5f), new Vector2(80f, 10f), 90f);
+        var price = UiKit.Label(buy.Node, "Text", "<sprite=0>15.2K", 64f);
         price.Node.GetComponent<UiRect>()!.Stretch(left: 120f, bottom: 12f);
 
         var popup = new Node("UIStation").AddComponent<UiCanvas>();
@@ -123,10 +117,10 @@ public sealed class UiToolkitWindowTests(RenderWindowFixture window)
         dimmer.AddComponent<UiRect>().Stretch();
         dimmer.AddComponent<UiRawImage>().Color = new EngineColor(0.08f, 0.05f, 0.1f, 0.6f);
 
-        var window = Panel(popup.Node, "Popup", new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(900f, 1000f), Cream, 60f, 18f);
+        var window = UiKit.Plate(popup.Node, "Popup", new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(900f, 1000f), UiPalette.Cream, 60f, 18f);
         window.Shadow = 16f;
-        var ribbon = Panel(window.Node, "Title", new Vector2(0.5f, 1f), new Vector2(0f, 10f), new Vector2(640f, 140f), Ruby, 50f, 14f);
-        Label(ribbon.Node, "New Dog!", 72f).Node.GetComponent<UiRect>()!.Stretch(bottom: 14f);
+        var ribbon = UiKit.Plate(window.Node, "Title", new Vector2(0.5f, 1f), new Vector2(0f, 10f), new Vector2(640f, 140f), UiPalette.Ruby, 50f, 14f);
+        UiKit.Label(ribbon.Node, "Text", "New Dog!", 72f).Node.GetComponent<UiRect>()!.Stretch(bottom: 14f);
         Row(window.Node, "Corgi joined your yard!", 560f, 54f, UiText.DefaultOutline);
         Row(window.Node, Chinese, 470f, 58f, UiText.DefaultOutline);
         Row(window.Node, Japanese, 380f, 58f, UiText.DefaultOutline);
@@ -134,64 +128,30 @@ public sealed class UiToolkitWindowTests(RenderWindowFixture window)
         rich.OutlineWidth = 3f;
         for (int i = 0; i < 3; i++)
         {
-            Icon(window.Node, IconPainter.Star, new Vector2(0.5f, 1f), new Vector2((i - 1) * 130f, -175f - (i == 1 ? 0f : 25f)), i == 1 ? 140f : 110f);
+            UiKit.Icon(window.Node, IconPainter.Star, new Vector2(0.5f, 1f), new Vector2((i - 1) * 130f, -175f - (i == 1 ? 0f : 25f)), i == 1 ? 140f : 110f);
         }
 
-        var ring = Panel(window.Node, "Cooldown", new Vector2(0f, 0f), new Vector2(140f, 150f), new Vector2(150f, 150f), Sky, 0f, 0f);
+        var ring = UiKit.Plate(window.Node, "Cooldown", new Vector2(0f, 0f), new Vector2(140f, 150f), new Vector2(150f, 150f), UiPalette.Sky, 0f, 0f);
         ring.FillMethod = UiFillMethod.Radial;
         ring.FillAmount = 0.7f;
-        Icon(window.Node, IconPainter.Lock, new Vector2(0f, 0f), new Vector2(140f, 150f), 90f);
-        Icon(window.Node, IconPainter.Arrow, new Vector2(1f, 0f), new Vector2(-140f, 190f), 90f);
-        Icon(window.Node, IconPainter.Coin, new Vector2(1f, 0f), new Vector2(-140f, 100f), 80f);
-        RoundButton(window.Node, IconPainter.Close, Ruby, new Vector2(1f, 1f), new Vector2(-10f, -10f), 120f);
-        var ok = Panel(window.Node, "ButtonOk", new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(360f, 150f), Green, 45f, 14f);
+        UiKit.Icon(window.Node, IconPainter.Lock, new Vector2(0f, 0f), new Vector2(140f, 150f), 90f);
+        UiKit.Icon(window.Node, IconPainter.Arrow, new Vector2(1f, 0f), new Vector2(-140f, 190f), 90f);
+        UiKit.Icon(window.Node, IconPainter.Coin, new Vector2(1f, 0f), new Vector2(-140f, 100f), 80f);
+        UiKit.RoundButton(window.Node, "Button" + IconPainter.Close, IconPainter.Close, UiPalette.Ruby, new Vector2(1f, 1f), new Vector2(-10f, -10f), 120f);
+        var ok = UiKit.Plate(window.Node, "ButtonOk", new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(360f, 150f), UiPalette.Green, 45f, 14f);
         ok.Node.AddComponent<UiButton>();
-        Icon(ok.Node, IconPainter.Check, new Vector2(0.5f), new Vector2(0f, 6f), 90f);
+        UiKit.Icon(ok.Node, IconPainter.Check, new Vector2(0.5f), new Vector2(0f, 6f), 90f);
 
         var hidden = new Node("Disable").AddComponent<UiCanvas>();
         hidden.SortOrder = 20;
         hidden.Drawn = false;
-        Panel(hidden.Node, "Hidden", new Vector2(0.5f), Vector2.Zero, new Vector2(2000f, 3000f), new EngineColor(1f, 0f, 0f), 0f, 0f);
+        UiKit.Plate(hidden.Node, "Hidden", new Vector2(0.5f), Vector2.Zero, new Vector2(2000f, 3000f), new EngineColor(1f, 0f, 0f), 0f, 0f);
         return (hud, popup, hidden);
-    }
-
-    private static UiImage Panel(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size, EngineColor colour, float radius, float edge)
-    {
-        var node = new Node(name, parent);
-        node.AddComponent<UiRect>().Place(anchor, position, size, new Vector2(0.5f));
-        var image = node.AddComponent<UiImage>();
-        image.Color = colour;
-        image.SetRounded(radius, edge, edge > 0f ? 6f : 0f);
-        return image;
-    }
-
-    private static UiImage Icon(Node parent, string sprite, Vector2 anchor, Vector2 position, float size)
-    {
-        var icon = Panel(parent, sprite, anchor, position, new Vector2(size), EngineColor.White, 0f, 0f);
-        icon.Sprite = sprite;
-        return icon;
-    }
-
-    private static void RoundButton(Node parent, string sprite, EngineColor colour, Vector2 anchor, Vector2 position, float size)
-    {
-        var button = Panel(parent, "Button" + sprite, anchor, position, new Vector2(size), colour, size * 0.5f, 12f);
-        button.Node.AddComponent<UiButton>();
-        Icon(button.Node, sprite, new Vector2(0.5f), new Vector2(0f, 6f), size * 0.58f);
-    }
-
-    private static UiText Label(Node parent, string text, float size)
-    {
-        var node = new Node("Text", parent);
-        node.AddComponent<UiRect>().Stretch();
-        var label = node.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = size;
-        return label;
     }
 
     private static UiText Row(Node parent, string text, float y, float size, EngineColor outline)
     {
-        var label = Label(parent, text, size);
+        var label = UiKit.Label(parent, "Text", text, size);
         label.Node.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(820f, 80f), new Vector2(0.5f, 0f));
         label.OutlineColor = outline;
         return label;

@@ -1,6 +1,8 @@
 using System.Numerics;
+using PawDerby.Desktop.Rendering.Ui;
 using PawDerby.Engine.Runtime;
 using PawDerby.Game.Data;
+using PawDerby.Game.Screens;
 using Raylib_cs;
 
 namespace PawDerby.Desktop.Host;
@@ -13,10 +15,10 @@ public sealed class LoadingScreenView(Font font)
 {
     private static readonly Raylib_cs.Color Top = new(126, 214, 112, 255);
     private static readonly Raylib_cs.Color Bottom = new(72, 170, 84, 255);
-    private static readonly Raylib_cs.Color Cream = new(255, 248, 231, 255);
+    private static readonly Raylib_cs.Color Cream = UiRenderer.ToRaylib(UiPalette.Cream);
     private static readonly Raylib_cs.Color Outline = new(58, 40, 24, 255);
     private static readonly Raylib_cs.Color BarBack = new(46, 110, 56, 255);
-    private static readonly Raylib_cs.Color BarFill = new(255, 196, 61, 255);
+    private static readonly Raylib_cs.Color BarFill = UiRenderer.ToRaylib(UiPalette.Gold);
     private static readonly Raylib_cs.Color BarProblem = new(224, 86, 72, 255);
     private float shownProgress;
 

@@ -6,6 +6,7 @@ using PawDerby.Engine.Tweening;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Screens;
 
@@ -109,6 +110,13 @@ public abstract class GUIBase : Component
             dimmerFade?.Kill();
             rawImagebg.Alpha = 0f;
         }
+    }
+
+    /// <summary>What a close button does: the "no" sound, then <see cref="Hide"/>.</summary>
+    public void Dismiss()
+    {
+        MusicSystem.Instance.PlaySound(SoundName.ButtonNo);
+        Hide();
     }
 
     /// <summary>The back key while this screen is the topmost open one.</summary>

@@ -28,7 +28,6 @@ public static class HudBuilder
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 BottomLeft = new(0f, 0f);
     private static readonly Vector2 BottomRight = new(1f, 0f);
-    private static readonly Vector2 Middle = new(0.5f);
 
     /// <summary>The bottom row hangs from the height screen fitting gives it.</summary>
     private static readonly Vector2 HangDown = new(0.5f, 1f);
@@ -54,17 +53,17 @@ public static class HudBuilder
 
     private static CanvasTop BuildTop(Node root)
     {
-        UiRect layer = HudWidgets.Layer(root, nameof(CanvasTop));
+        UiRect layer = UiKit.Layer(root, nameof(CanvasTop));
         var top = layer.Node.AddComponent<CanvasTop>();
-        UiImage money = HudWidgets.Plate(layer.Node, "Money", Top, new Vector2(0f, -90f), new Vector2(420f, 112f), HudWidgets.Shade, 56f, 0f);
+        UiImage money = UiKit.Plate(layer.Node, "Money", Top, new Vector2(0f, -90f), new Vector2(420f, 112f), UiPalette.Shade, 56f, 0f);
         top.MoneyPanel = money.Node.GetComponent<UiRect>();
-        top.TextMoney = HudWidgets.Label(money.Node, "TextMoney", CanvasTop.MoneyIcon + "0", 66f);
+        top.TextMoney = UiKit.Label(money.Node, "TextMoney", CanvasTop.MoneyIcon + "0", 66f);
         top.TextMoney.ShrinkToFit = true;
-        UiRect perSecond = HudWidgets.Rect(layer.Node, "MoneyPer", Top, new Vector2(0f, -175f), new Vector2(360f, 58f));
+        UiRect perSecond = UiKit.Rect(layer.Node, "MoneyPer", Top, new Vector2(0f, -175f), new Vector2(360f, 58f));
         top.MoneyPerPanel = perSecond;
-        top.TextMoneyPer = HudWidgets.Label(perSecond.Node, "TextMoneyPer", "0/s", 44f);
+        top.TextMoneyPer = UiKit.Label(perSecond.Node, "TextMoneyPer", "0/s", 44f);
         top.TextMoneyPer.ShrinkToFit = true;
-        UiImage badge = HudWidgets.Icon(money.Node, "Icon_X5", new Vector2(1f, 0.5f), new Vector2(40f, 0f), 96f);
+        UiImage badge = UiKit.Icon(money.Node, "Icon_X5", new Vector2(1f, 0.5f), new Vector2(40f, 0f), 96f);
         var effect = badge.Node.AddComponent<EffectView>();
         effect.Effect = "Sparkle";
         effect.Loop = true;
@@ -77,11 +76,11 @@ public static class HudBuilder
 
     private static CanvasTopLeft BuildTopLeft(Node root)
     {
-        UiRect layer = HudWidgets.Layer(root, nameof(CanvasTopLeft));
+        UiRect layer = UiKit.Layer(root, nameof(CanvasTopLeft));
         var topLeft = layer.Node.AddComponent<CanvasTopLeft>();
-        UiImage back = HudWidgets.Plate(layer.Node, "Exp", TopLeft, new Vector2(211f, -89f), new Vector2(190f, 46f), HudWidgets.Shade, 23f, 0f);
+        UiImage back = UiKit.Plate(layer.Node, "Exp", TopLeft, new Vector2(211f, -89f), new Vector2(190f, 46f), UiPalette.Shade, 23f, 0f);
         var bar = back.Node.AddComponent<UiBar>();
-        UiImage fill = HudWidgets.Plate(back.Node, "Fill", Middle, Vector2.Zero, Vector2.Zero, HudWidgets.Green, 17f, 6f);
+        UiImage fill = UiKit.Plate(back.Node, "Fill", UiKit.Middle, Vector2.Zero, Vector2.Zero, UiPalette.Green, 17f, 6f);
         fill.Node.GetComponent<UiRect>()!.Stretch(left: 6f, bottom: 6f, right: 6f, top: 6f);
         fill.RaycastTarget = false;
         bar.Fill = fill;
@@ -89,10 +88,10 @@ public static class HudBuilder
         topLeft.ExpPanel = back.Node.GetComponent<UiRect>();
         topLeft.SliderExp = bar;
 
-        UiImage level = HudWidgets.Plate(layer.Node, "Level", TopLeft, new Vector2(84f, -88.3f), new Vector2(128f), HudWidgets.Gold, 64f, 10f);
-        UiText caption = HudWidgets.Label(level.Node, "TextLv", "Lv.", 30f);
+        UiImage level = UiKit.Plate(layer.Node, "Level", TopLeft, new Vector2(84f, -88.3f), new Vector2(128f), UiPalette.Gold, 64f, 10f);
+        UiText caption = UiKit.Label(level.Node, "TextLv", "Lv.", 30f);
         caption.Node.GetComponent<UiRect>()!.Stretch(top: 8f, bottom: 80f);
-        UiText number = HudWidgets.Label(level.Node, "TextLevel", "1", 60f);
+        UiText number = UiKit.Label(level.Node, "TextLevel", "1", 60f);
         number.ShrinkToFit = true;
         number.Node.GetComponent<UiRect>()!.Stretch(top: 34f, bottom: 12f);
         topLeft.LevelPanel = level.Node.GetComponent<UiRect>();
@@ -102,9 +101,9 @@ public static class HudBuilder
 
     private static CanvasTopRight BuildTopRight(Node root)
     {
-        UiRect layer = HudWidgets.Layer(root, nameof(CanvasTopRight));
+        UiRect layer = UiKit.Layer(root, nameof(CanvasTopRight));
         var topRight = layer.Node.AddComponent<CanvasTopRight>();
-        UiButton option = HudWidgets.RoundButton(layer.Node, "ButtonOption", "Icon_Option", HudWidgets.Sky, TopRight, new Vector2(-100f, -90f), 124f);
+        UiButton option = UiKit.RoundButton(layer.Node, "ButtonOption", "Icon_Option", UiPalette.Sky, TopRight, new Vector2(-100f, -90f), 124f);
         topRight.OptionPanel = option.Node.GetComponent<UiRect>();
         topRight.ButtonOption = option;
         return topRight;
@@ -112,44 +111,44 @@ public static class HudBuilder
 
     private static CanvasBottom BuildBottom(Node root)
     {
-        UiRect layer = HudWidgets.Layer(root, nameof(CanvasBottom));
+        UiRect layer = UiKit.Layer(root, nameof(CanvasBottom));
         var bottom = layer.Node.AddComponent<CanvasBottom>();
-        UiImage buy = HudWidgets.Plate(layer.Node, "ButtonBuyLvMin", Bottom, new Vector2(0f, BottomButtonY), new Vector2(BuyWidth, BuyHeight), HudWidgets.Green, 52f, 14f);
+        UiImage buy = UiKit.Plate(layer.Node, "ButtonBuyLvMin", Bottom, new Vector2(0f, BottomButtonY), new Vector2(BuyWidth, BuyHeight), UiPalette.Green, 52f, 14f);
         buy.Node.GetComponent<UiRect>()!.Pivot = HangDown;
         buy.Shadow = 10f;
         bottom.BuyButton = buy.Node;
         bottom.BuyPanel = buy.Node.GetComponent<UiRect>();
         bottom.ButtonBuyLvMin = buy.Node.AddComponent<UiButton>();
-        UiImage dog = HudWidgets.Icon(buy.Node, "Dog01", new Vector2(0f, 0.5f), new Vector2(92f, 10f), 150f);
+        UiImage dog = UiKit.Icon(buy.Node, "Dog01", new Vector2(0f, 0.5f), new Vector2(92f, 10f), 150f);
         dog.Node.Name = "ImageLvMinDog";
         bottom.ImageLvMinDog = dog;
-        HudWidgets.Icon(buy.Node, "Icon_Coin", new Vector2(0f, 0.5f), new Vector2(196f, 6f), 58f);
-        UiText price = HudWidgets.Label(buy.Node, "TextLvMinCost", "0", 62f);
+        UiKit.Icon(buy.Node, "Icon_Coin", new Vector2(0f, 0.5f), new Vector2(196f, 6f), 58f);
+        UiText price = UiKit.Label(buy.Node, "TextLvMinCost", "0", 62f);
         price.Node.GetComponent<UiRect>()!.Stretch(left: 228f, right: 14f, bottom: 14f);
         price.Alignment = UiTextAlignment.MiddleLeft;
         price.ShrinkToFit = true;
         bottom.TextLvMinCost = price;
 
-        UiButton shop = HudWidgets.RoundButton(layer.Node, "ButtonShop", "Icon_Shop", HudWidgets.Ruby, Bottom, new Vector2(275f, BottomButtonY), ShopSize);
+        UiButton shop = UiKit.RoundButton(layer.Node, "ButtonShop", "Icon_Shop", UiPalette.Ruby, Bottom, new Vector2(275f, BottomButtonY), ShopSize);
         bottom.ShopPanel = shop.Node.GetComponent<UiRect>();
         bottom.ShopPanel!.Pivot = HangDown;
         bottom.ButtonShop = shop;
-        bottom.ShopTip = HudWidgets.Badge(shop.Node, ShopSize);
+        bottom.ShopTip = UiKit.Badge(shop.Node, ShopSize);
         return bottom;
     }
 
     private static CanvasBottomLeft BuildBottomLeft(Node root)
     {
-        UiRect layer = HudWidgets.Layer(root, nameof(CanvasBottomLeft));
+        UiRect layer = UiKit.Layer(root, nameof(CanvasBottomLeft));
         var bottomLeft = layer.Node.AddComponent<CanvasBottomLeft>();
-        UiButton speedUp = HudWidgets.RoundButton(layer.Node, "ButtonSpeedUp", "Icon_SpeedUp", HudWidgets.Violet, BottomLeft, new Vector2(110f, BottomButtonY), CornerSize);
+        UiButton speedUp = UiKit.RoundButton(layer.Node, "ButtonSpeedUp", "Icon_SpeedUp", UiPalette.Violet, BottomLeft, new Vector2(110f, BottomButtonY), CornerSize);
         bottomLeft.SpeedUpPanel = speedUp.Node.GetComponent<UiRect>();
         bottomLeft.SpeedUpPanel!.Pivot = HangDown;
         bottomLeft.ButtonSpeedUp = speedUp;
         bottomLeft.SpeedUpAnimation = speedUp.Node.AddComponent<HudButtonAnimation>();
-        UiImage pill = HudWidgets.Plate(speedUp.Node, "TextSpeedUpTime", Bottom, new Vector2(0f, -20f), new Vector2(150f, 50f), HudWidgets.Shade, 25f, 0f);
+        UiImage pill = UiKit.Plate(speedUp.Node, "TextSpeedUpTime", Bottom, new Vector2(0f, -20f), new Vector2(150f, 50f), UiPalette.Shade, 25f, 0f);
         pill.RaycastTarget = false;
-        UiText time = HudWidgets.Label(pill.Node, "Text", "00:00", 36f);
+        UiText time = UiKit.Label(pill.Node, "Text", "00:00", 36f);
         bottomLeft.TextSpeedUpTime = time;
         bottomLeft.SpeedUpTimePanel = pill.Node;
         pill.Node.SetActive(false);
@@ -158,14 +157,14 @@ public static class HudBuilder
 
     private static CanvasBottomRight BuildBottomRight(Node root)
     {
-        UiRect layer = HudWidgets.Layer(root, nameof(CanvasBottomRight));
+        UiRect layer = UiKit.Layer(root, nameof(CanvasBottomRight));
         var bottomRight = layer.Node.AddComponent<CanvasBottomRight>();
-        UiButton album = HudWidgets.RoundButton(layer.Node, "ButtonAlbum", "Icon_Album", HudWidgets.Gold, BottomRight, new Vector2(-105f, BottomButtonY), CornerSize);
+        UiButton album = UiKit.RoundButton(layer.Node, "ButtonAlbum", "Icon_Album", UiPalette.Gold, BottomRight, new Vector2(-105f, BottomButtonY), CornerSize);
         bottomRight.AlbumPanel = album.Node.GetComponent<UiRect>();
         bottomRight.AlbumPanel!.Pivot = HangDown;
         bottomRight.ButtonAlbum = album;
         bottomRight.AlbumAnimation = album.Node.AddComponent<HudButtonAnimation>();
-        bottomRight.NewDecoTip = HudWidgets.Badge(album.Node, CornerSize);
+        bottomRight.NewDecoTip = UiKit.Badge(album.Node, CornerSize);
         bottomRight.NewDecoTip.SetActive(false);
         return bottomRight;
     }

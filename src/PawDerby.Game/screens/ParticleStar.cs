@@ -27,8 +27,6 @@ public sealed class ParticleStar : Component, IFrameUpdate
         (new Vector2(395f, -40f), 78f),
     ];
 
-    private static readonly Vector2 Middle = new(0.5f);
-
     private readonly List<Node> stars = [];
 
     /// <summary>Builds the template: the rays, then the stars in front of them.</summary>
@@ -36,11 +34,11 @@ public sealed class ParticleStar : Component, IFrameUpdate
     {
         var root = new Node(TemplateName, parent);
         root.AddComponent<UiRect>().Place(new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        HudWidgets.Icon(root, RaysSprite, Middle, Vector2.Zero, RaysSize);
+        UiKit.Icon(root, RaysSprite, UiKit.Middle, Vector2.Zero, RaysSize);
         var effect = root.AddComponent<ParticleStar>();
         for (int i = 0; i < Stars.Length; i++)
         {
-            effect.stars.Add(HudWidgets.Icon(root, StarSprite, Middle, Stars[i].At, Stars[i].Size).Node);
+            effect.stars.Add(UiKit.Icon(root, StarSprite, UiKit.Middle, Stars[i].At, Stars[i].Size).Node);
         }
 
         return root;

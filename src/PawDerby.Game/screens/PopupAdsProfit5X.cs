@@ -25,21 +25,15 @@ public sealed class PopupAdsProfit5X : GUIBase
     /// <summary>Builds the screen's template: dimmer, panel with title, the badge, description, the offer and a close button.</summary>
     public static Node Build(Node? parent)
     {
-        Node screen = PopupBuilder.Screen(nameof(PopupAdsProfit5X), parent);
-        PopupBuilder.Dimmer(screen);
-        Node panel = PopupBuilder.Panel(screen, PopupPath, new Vector2(900f, 900f));
-        Node band = PopupBuilder.Band(panel, "Ribbon", new Vector2(700f, 150f), PopupBuilder.Ribbon);
-        PopupBuilder.FillLabel(band, "Title", "AdsProfit5X_Title", 72f);
-        HudWidgets.Icon(panel, "Icon_X5", new Vector2(0.5f), new Vector2(0f, 170f), 260f);
-        UiText desc = PopupBuilder.Label(panel, "Desc", "AdsProfit5X_Desc", new Vector2(0f, -40f), new Vector2(780f, 170f), 48f);
-        desc.WordWrap = true;
-        PopupBuilder.InkText(desc);
-        PopupBuilder.Button(panel, "ButtonAds", "AdsProfit5X_Button", new Vector2(0f, -270f), new Vector2(460f, 150f), PopupBuilder.Grass);
-        HudWidgets.RoundButton(panel, "ButtonClose", "Icon_Close", PopupBuilder.Ribbon, new Vector2(1f, 1f), new Vector2(-40f, -40f), 110f);
+        var frame = PopupFrame.Build(parent, nameof(PopupAdsProfit5X), new Vector2(900f, 900f), "AdsProfit5X_Title");
+        UiKit.Icon(frame.Panel, "Icon_X5", UiKit.Middle, new Vector2(0f, 170f), 260f);
+        UiKit.InkText(UiKit.LocalLabel(frame.Panel, "Desc", "AdsProfit5X_Desc", new Vector2(0f, -40f), new Vector2(780f, 170f), 48f)).WordWrap = true;
+        UiKit.CaptionButton(frame.Panel, "ButtonAds", "AdsProfit5X_Button", new Vector2(0f, -270f), new Vector2(460f, 150f), UiPalette.Green);
+        frame.AddClose("ButtonClose", UiPalette.Ribbon);
 
         // Last, so that its creation hook finds the finished children.
-        screen.AddComponent<PopupAdsProfit5X>();
-        return screen;
+        frame.Screen.AddComponent<PopupAdsProfit5X>();
+        return frame.Screen;
     }
 
     public override void Show()
@@ -66,7 +60,7 @@ public sealed class PopupAdsProfit5X : GUIBase
         ButtonAds = UIStation.Find<Button_Plix>(Node, ButtonAdsPath);
         ButtonClose = UIStation.Find<UiButton>(Node, ButtonClosePath);
         ButtonAds?.OnClick.AddListener(OnWatch);
-        ButtonClose?.OnClick.AddListener(OnClose);
+        ButtonClose?.OnClick.AddListener(Dismiss);
     }
 
     // The boost's grant hides this popup once its reward is applied.
@@ -74,11 +68,5 @@ public sealed class PopupAdsProfit5X : GUIBase
     {
         MusicSystem.Instance.PlaySound(SoundName.ButtonYes);
         GameSystem.Profit5XSystem.DoCD();
-    }
-
-    private void OnClose()
-    {
-        MusicSystem.Instance.PlaySound(SoundName.ButtonNo);
-        Hide();
     }
 }

@@ -80,40 +80,27 @@ public sealed class PopupLevelUp : RewardPopup
     /// <summary>Builds the screen's template: dimmer, panel with banner, level badge, reward and the two buttons.</summary>
     public static Node Build(Node? parent)
     {
-        Node screen = PopupBuilder.Screen(nameof(PopupLevelUp), parent);
-        PopupBuilder.Dimmer(screen);
-        Node panel = PopupBuilder.Panel(screen, PopupPath, new Vector2(920f, 1040f));
-        Node banner = PopupBuilder.Band(panel, "Banner", new Vector2(720f, 150f), PopupBuilder.Ribbon);
-        PopupBuilder.FillLabel(banner, "Title", "LevelUp_Title", 76f);
-        banner.AddComponent<LevelUpAnimation>();
+        var frame = PopupFrame.Build(parent, nameof(PopupLevelUp), new Vector2(920f, 1040f), "LevelUp_Title", titleSize: 76f);
+        // The banner plays its own entrance, found at BannerPath.
+        frame.Band.Name = "Banner";
+        frame.Band.AddComponent<LevelUpAnimation>();
 
-        UiImage badge = HudWidgets.Plate(panel, "Level", new Vector2(0.5f), new Vector2(0f, 200f), new Vector2(260f), HudWidgets.Gold, 130f, 14f);
-        UiText caption = HudWidgets.Label(badge.Node, "TextLv", "Lv.", 56f);
+        UiImage badge = UiKit.Plate(frame.Panel, "Level", UiKit.Middle, new Vector2(0f, 200f), new Vector2(260f), UiPalette.Gold, 130f, 14f);
+        UiText caption = UiKit.Label(badge.Node, "TextLv", "Lv.", 56f);
         caption.Node.GetComponent<UiRect>()!.Stretch(top: 20f, bottom: 160f);
-        UiText number = HudWidgets.Label(badge.Node, "TextLevel", "2", 120f);
+        UiText number = UiKit.Label(badge.Node, "TextLevel", "2", 120f);
         number.Node.GetComponent<UiRect>()!.Stretch(top: 70f, bottom: 30f);
         number.ShrinkToFit = true;
         badge.Node.AddComponent<LevelUpAnimation>();
 
-        UiText desc = PopupBuilder.Label(panel, "Desc", "LevelUp_Desc", new Vector2(0f, -20f), new Vector2(800f, 130f), 44f);
-        PopupBuilder.InkText(desc);
-        desc.WordWrap = true;
-
-        var reward = new Node("Reward", panel);
-        reward.AddComponent<UiRect>().Place(new Vector2(0.5f), new Vector2(0f, -160f), new Vector2(720f, 130f));
-        var profit = new Node("TextProfit", reward);
-        profit.AddComponent<UiRect>().Stretch();
-        UiText profitText = profit.AddComponent<UiText>();
-        profitText.FontSize = 96f;
-        profitText.ShrinkToFit = true;
-        profitText.Color = PopupBuilder.Gold;
-
-        PopupBuilder.Button(panel, "ButtonAds2X", "LevelUp_2X", new Vector2(-205f, -360f), new Vector2(390f, 150f), PopupBuilder.Ribbon);
-        PopupBuilder.Button(panel, "ButtonX", "Common_Collect", new Vector2(205f, -360f), new Vector2(390f, 150f), PopupBuilder.Grass);
+        UiKit.InkText(UiKit.LocalLabel(frame.Panel, "Desc", "LevelUp_Desc", new Vector2(0f, -20f), new Vector2(800f, 130f), 44f)).WordWrap = true;
+        BuildReward(frame.Panel, new Vector2(0f, -160f), new Vector2(720f, 130f), 96f);
+        UiKit.CaptionButton(frame.Panel, "ButtonAds2X", "LevelUp_2X", new Vector2(-205f, -360f), new Vector2(390f, 150f), UiPalette.Ribbon);
+        UiKit.CaptionButton(frame.Panel, "ButtonX", "Common_Collect", new Vector2(205f, -360f), new Vector2(390f, 150f), UiPalette.Green);
 
         // Last, so that its creation hook finds the finished children.
-        screen.AddComponent<PopupLevelUp>();
-        return screen;
+        frame.Screen.AddComponent<PopupLevelUp>();
+        return frame.Screen;
     }
 
     public void Show(int level, BigAmount levelUpProfit)
@@ -209,8 +196,15 @@ public sealed class PopupLevelUp : RewardPopup
         Hide();
     }
 
+    /// <summary>The offer pays once: its button goes on the first press, and a press that still gets through pays nothing.</summary>
     private void On2X()
     {
+        if (ButtonAds2X is not { Node.ActiveSelf: true })
+        {
+            return;
+        }
+
+        ButtonAds2X.Node.SetActive(false);
         MusicSystem.Instance.PlaySound(SoundName.ButtonYes);
         AnalyticsSystem.WatchAds_LevelUp2X();
         AdsSystem.Instance.ShowRewardVideo(Reward2X);

@@ -78,27 +78,19 @@ public sealed class PopupNewDog : GUIBase
     /// <summary>Builds the screen's template: dimmer, panel with title, the three dog slots, the name and the OK button.</summary>
     public static Node Build(Node? parent)
     {
-        Node screen = PopupBuilder.Screen(nameof(PopupNewDog), parent);
-        PopupBuilder.Dimmer(screen);
-        Node panel = PopupBuilder.Panel(screen, PopupPath, new Vector2(920f, 1000f));
-        Node band = PopupBuilder.Band(panel, "Ribbon", new Vector2(720f, 150f), PopupBuilder.Ribbon);
-        PopupBuilder.FillLabel(band, "Title", "NewDog_Title", 76f);
-        Slot(panel, "SlotLeft", 300f);
-        Slot(panel, "SlotRight", 300f);
-        Slot(panel, "SlotNew", 440f);
-        var name = new Node("TextDogName", panel);
-        name.AddComponent<UiRect>().Place(new Vector2(0.5f), new Vector2(0f, -190f), new Vector2(800f, 110f));
-        UiText nameText = name.AddComponent<UiText>();
-        nameText.FontSize = 76f;
-        nameText.ShrinkToFit = true;
-        nameText.Color = PopupBuilder.Gold;
-        UiText desc = PopupBuilder.Label(panel, "Desc", "NewDog_Desc", new Vector2(0f, -275f), new Vector2(800f, 70f), 42f);
-        PopupBuilder.InkText(desc);
-        PopupBuilder.Button(panel, "ButtonX", "Common_OK", new Vector2(0f, -390f), new Vector2(420f, 150f), PopupBuilder.Grass);
+        var frame = PopupFrame.Build(parent, nameof(PopupNewDog), new Vector2(920f, 1000f), "NewDog_Title", titleSize: 76f);
+        Slot(frame.Panel, "SlotLeft", 300f);
+        Slot(frame.Panel, "SlotRight", 300f);
+        Slot(frame.Panel, "SlotNew", 440f);
+        UiText name = UiKit.Label(frame.Panel, "TextDogName", string.Empty, new Vector2(0f, -190f), new Vector2(800f, 110f), 76f);
+        name.ShrinkToFit = true;
+        name.Color = UiPalette.Gold;
+        UiKit.InkText(UiKit.LocalLabel(frame.Panel, "Desc", "NewDog_Desc", new Vector2(0f, -275f), new Vector2(800f, 70f), 42f));
+        UiKit.CaptionButton(frame.Panel, "ButtonX", "Common_OK", new Vector2(0f, -390f), new Vector2(420f, 150f), UiPalette.Green);
 
         // Last, so that its creation hook finds the finished children.
-        screen.AddComponent<PopupNewDog>();
-        return screen;
+        frame.Screen.AddComponent<PopupNewDog>();
+        return frame.Screen;
     }
 
     public void Show(string id)
@@ -128,7 +120,7 @@ public sealed class PopupNewDog : GUIBase
         RightSlot = UIStation.Find<UiImage>(Node, RightSlotPath);
         TextDogName = UIStation.Find<UiText>(Node, NamePath);
         ButtonX = UIStation.Find<Button_Plix>(Node, ButtonXPath);
-        ButtonX?.OnClick.AddListener(OnClose);
+        ButtonX?.OnClick.AddListener(Dismiss);
         if (TextDogName is not null)
         {
             TextDogName.FontName = LocalizationTable.DefaultFont;
@@ -137,7 +129,7 @@ public sealed class PopupNewDog : GUIBase
 
     private static UiImage Slot(Node panel, string name, float size)
     {
-        UiImage slot = HudWidgets.Icon(panel, string.Empty, new Vector2(0.5f), new Vector2(0f, 110f), size);
+        UiImage slot = UiKit.Icon(panel, string.Empty, UiKit.Middle, new Vector2(0f, 110f), size);
         slot.Node.Name = name;
         slot.Node.SetActive(false);
         return slot;
@@ -147,12 +139,6 @@ public sealed class PopupNewDog : GUIBase
     {
         PopupNewDog? screen = await UIStation.Canvas<PopupNewDog>();
         screen?.Show(id);
-    }
-
-    private void OnClose()
-    {
-        MusicSystem.Instance.PlaySound(SoundName.ButtonNo);
-        Hide();
     }
 
     /// <summary>The name, the three dogs and the fusing of the two into the new one; a newer showing stops an older one.</summary>

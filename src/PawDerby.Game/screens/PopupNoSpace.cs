@@ -26,19 +26,13 @@ public sealed class PopupNoSpace : GUIBase
     /// <summary>Builds the screen's template: dimmer, panel with title, description and the OK button.</summary>
     public static Node Build(Node? parent)
     {
-        Node screen = PopupBuilder.Screen(nameof(PopupNoSpace), parent);
-        PopupBuilder.Dimmer(screen);
-        Node panel = PopupBuilder.Panel(screen, PopupPath, new Vector2(900f, 720f));
-        Node band = PopupBuilder.Band(panel, "Ribbon", new Vector2(700f, 150f), PopupBuilder.Ribbon);
-        PopupBuilder.FillLabel(band, "Title", "NoSpace_Title", 72f);
-        var desc = PopupBuilder.Label(panel, "Desc", "NoSpace_Desc", new Vector2(0f, 40f), new Vector2(780f, 320f), 50f);
-        desc.WordWrap = true;
-        PopupBuilder.InkText(desc);
-        PopupBuilder.Button(panel, "ButtonX", "Common_OK", new Vector2(0f, -240f), new Vector2(420f, 150f), PopupBuilder.Grass);
+        var frame = PopupFrame.Build(parent, nameof(PopupNoSpace), new Vector2(900f, 720f), "NoSpace_Title");
+        UiKit.InkText(UiKit.LocalLabel(frame.Panel, "Desc", "NoSpace_Desc", new Vector2(0f, 40f), new Vector2(780f, 320f), 50f)).WordWrap = true;
+        UiKit.CaptionButton(frame.Panel, "ButtonX", "Common_OK", new Vector2(0f, -240f), new Vector2(420f, 150f), UiPalette.Green);
 
         // Last, so that its creation hook finds the finished children.
-        screen.AddComponent<PopupNoSpace>();
-        return screen;
+        frame.Screen.AddComponent<PopupNoSpace>();
+        return frame.Screen;
     }
 
     public override void Show()
@@ -66,6 +60,6 @@ public sealed class PopupNoSpace : GUIBase
         base.Awake();
         popup = UIStation.Find(Node, PopupPath);
         ButtonX = UIStation.Find<Button_Plix>(Node, ButtonPath);
-        ButtonX?.OnClick.AddListener(Hide);
+        ButtonX?.OnClick.AddListener(Dismiss);
     }
 }

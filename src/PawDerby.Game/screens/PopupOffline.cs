@@ -82,39 +82,17 @@ public sealed class PopupOffline : RewardPopup
     /// <summary>Builds the screen's template: dimmer, panel with title, reward, away text and the two buttons.</summary>
     public static Node Build(Node? parent)
     {
-        Node screen = PopupBuilder.Screen(nameof(PopupOffline), parent);
-        PopupBuilder.Dimmer(screen);
-        Node panel = PopupBuilder.Panel(screen, PopupPath, new Vector2(920f, 980f));
-        Node band = PopupBuilder.Band(panel, "Ribbon", new Vector2(720f, 150f), PopupBuilder.Ribbon);
-        PopupBuilder.FillLabel(band, "Title", "Offline_Title", 72f);
-        UiText desc = PopupBuilder.Label(panel, "Desc", "Offline_Desc", new Vector2(0f, 280f), new Vector2(800f, 130f), 46f);
-        PopupBuilder.InkText(desc);
-        desc.WordWrap = true;
-
-        var reward = new Node("Reward", panel);
-        reward.AddComponent<UiRect>().Place(new Vector2(0.5f), new Vector2(0f, 84f), new Vector2(760f, 170f));
-        var profit = new Node("TextProfit", reward);
-        profit.AddComponent<UiRect>().Stretch();
-        UiText profitText = profit.AddComponent<UiText>();
-        profitText.FontSize = 110f;
-        profitText.ShrinkToFit = true;
-        profitText.Color = PopupBuilder.Gold;
-
-        var away = new Node("TextMaxAway", panel);
-        away.AddComponent<UiRect>().Place(new Vector2(0.5f), new Vector2(0f, -90f), new Vector2(840f, 80f));
-        UiText awayText = away.AddComponent<UiText>();
-        awayText.FontSize = 44f;
-        awayText.ShrinkToFit = true;
-        PopupBuilder.InkText(awayText);
-
-        var buttons = new Node("Buttons", panel);
-        buttons.AddComponent<UiRect>().Place(new Vector2(0.5f), new Vector2(0f, -300f), new Vector2(860f, 160f));
-        PopupBuilder.Button(buttons, "Button2X", "Offline_2X", new Vector2(-205f, 0f), new Vector2(390f, 150f), PopupBuilder.Ribbon);
-        PopupBuilder.Button(buttons, "ButtonGet", "Offline_Collect", new Vector2(205f, 0f), new Vector2(390f, 150f), PopupBuilder.Grass);
+        var frame = PopupFrame.Build(parent, nameof(PopupOffline), new Vector2(920f, 980f), "Offline_Title");
+        UiKit.InkText(UiKit.LocalLabel(frame.Panel, "Desc", "Offline_Desc", new Vector2(0f, 280f), new Vector2(800f, 130f), 46f)).WordWrap = true;
+        BuildReward(frame.Panel, new Vector2(0f, 84f), new Vector2(760f, 170f), 110f);
+        UiKit.InkText(UiKit.Label(frame.Panel, "TextMaxAway", string.Empty, new Vector2(0f, -90f), new Vector2(840f, 80f), 44f)).ShrinkToFit = true;
+        Node buttons = UiKit.Rect(frame.Panel, "Buttons", UiKit.Middle, new Vector2(0f, -300f), new Vector2(860f, 160f)).Node;
+        UiKit.CaptionButton(buttons, "Button2X", "Offline_2X", new Vector2(-205f, 0f), new Vector2(390f, 150f), UiPalette.Ribbon);
+        UiKit.CaptionButton(buttons, "ButtonGet", "Offline_Collect", new Vector2(205f, 0f), new Vector2(390f, 150f), UiPalette.Green);
 
         // Last, so that its creation hook finds the finished children.
-        screen.AddComponent<PopupOffline>();
-        return screen;
+        frame.Screen.AddComponent<PopupOffline>();
+        return frame.Screen;
     }
 
     public void Show(BigAmount totalProfit, int totalMin)
@@ -163,7 +141,7 @@ public sealed class PopupOffline : RewardPopup
         Button2X = UIStation.Find<Button_Plix>(Node, Button2XPath);
         ButtonGet = UIStation.Find<Button_Plix>(Node, ButtonGetPath);
         Button2X?.OnClick.AddListener(On2X);
-        ButtonGet?.OnClick.AddListener(OnGet);
+        ButtonGet?.OnClick.AddListener(Dismiss);
         if (TextMaxAway is not null)
         {
             TextMaxAway.FontName = LocalizationTable.DefaultFont;
@@ -174,12 +152,6 @@ public sealed class PopupOffline : RewardPopup
     {
         PopupOffline? screen = await UIStation.Canvas<PopupOffline>();
         screen?.Show(profit, minutes);
-    }
-
-    private void OnGet()
-    {
-        MusicSystem.Instance.PlaySound(SoundName.ButtonNo);
-        Hide();
     }
 
     private void On2X()

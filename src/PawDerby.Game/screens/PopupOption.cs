@@ -41,25 +41,17 @@ public sealed class PopupOption : GUIBase
     /// <summary>Builds the screen's template: dimmer, panel with title, the two switches, the rate button and the version.</summary>
     public static Node Build(Node? parent)
     {
-        Node screen = PopupBuilder.Screen(nameof(PopupOption), parent);
-        PopupBuilder.Dimmer(screen);
-        Node panel = PopupBuilder.Panel(screen, PopupPath, new Vector2(820f, 880f));
-        Node band = PopupBuilder.Band(panel, "Ribbon", new Vector2(620f, 150f), PopupBuilder.Ribbon);
-        PopupBuilder.FillLabel(band, "Title", "Option_Title", 72f);
-        Switch(panel, "BGM", "Option_Music", -170f);
-        Switch(panel, "Sound", "Option_Sound", 170f);
-        PopupBuilder.Button(panel, "ButtonRateUs", "Option_RateUs", new Vector2(0f, -200f), new Vector2(460f, 140f), PopupBuilder.Grass);
-        var version = new Node("TextVersion", panel);
-        version.AddComponent<UiRect>().Place(new Vector2(0.5f), new Vector2(0f, -340f), new Vector2(600f, 60f));
-        UiText versionText = version.AddComponent<UiText>();
-        versionText.FontSize = 36f;
-        PopupBuilder.InkText(versionText);
-        version.AddComponent<TextAppVersion>();
-        HudWidgets.RoundButton(panel, "ButtonClose", "Icon_Close", PopupBuilder.Ribbon, new Vector2(1f, 1f), new Vector2(-40f, -40f), 110f);
+        var frame = PopupFrame.Build(parent, nameof(PopupOption), new Vector2(820f, 880f), "Option_Title");
+        Switch(frame.Panel, "BGM", "Option_Music", -170f);
+        Switch(frame.Panel, "Sound", "Option_Sound", 170f);
+        UiKit.CaptionButton(frame.Panel, "ButtonRateUs", "Option_RateUs", new Vector2(0f, -200f), new Vector2(460f, 140f), UiPalette.Green);
+        UiText version = UiKit.InkText(UiKit.Label(frame.Panel, "TextVersion", string.Empty, new Vector2(0f, -340f), new Vector2(600f, 60f), 36f));
+        version.Node.AddComponent<TextAppVersion>();
+        frame.AddClose("ButtonClose", UiPalette.Ribbon);
 
         // Last, so that its creation hook finds the finished children.
-        screen.AddComponent<PopupOption>();
-        return screen;
+        frame.Screen.AddComponent<PopupOption>();
+        return frame.Screen;
     }
 
     public override void Show()
@@ -90,18 +82,17 @@ public sealed class PopupOption : GUIBase
         UIStation.Find<UiButton>(Node, BGMPath)?.OnClick.AddListener(OnMusic);
         UIStation.Find<UiButton>(Node, SoundPath)?.OnClick.AddListener(OnSound);
         ButtonRateUs?.OnClick.AddListener(OnRate);
-        ButtonClose?.OnClick.AddListener(OnClose);
+        ButtonClose?.OnClick.AddListener(Dismiss);
     }
 
     /// <summary>A round switch with its picture and its caption underneath.</summary>
     private static void Switch(Node panel, string name, string caption, float x)
     {
-        UiImage plate = HudWidgets.Plate(panel, name, new Vector2(0.5f), new Vector2(x, 110f), new Vector2(220f), HudWidgets.Sky, 110f, 12f);
-        UiImage icon = HudWidgets.Icon(plate.Node, "Icon_Music", new Vector2(0.5f), new Vector2(0f, 6f), 130f);
+        UiImage plate = UiKit.Plate(panel, name, UiKit.Middle, new Vector2(x, 110f), new Vector2(220f), UiPalette.Sky, 110f, 12f);
+        UiImage icon = UiKit.Icon(plate.Node, "Icon_Music", UiKit.Middle, new Vector2(0f, 6f), 130f);
         icon.Node.Name = "Icon";
         plate.Node.AddComponent<UiButton>();
-        UiText label = PopupBuilder.Label(panel, name + "Caption", caption, new Vector2(x, -40f), new Vector2(300f, 70f), 46f);
-        PopupBuilder.InkText(label);
+        UiKit.InkText(UiKit.LocalLabel(panel, name + "Caption", caption, new Vector2(x, -40f), new Vector2(300f, 70f), 46f));
     }
 
     private void RefreshSwitches()
@@ -135,11 +126,5 @@ public sealed class PopupOption : GUIBase
     {
         MusicSystem.Instance.PlaySound(SoundName.ButtonYes);
         EngineContext.Current.App.OpenUrl(RATE_URL);
-    }
-
-    private void OnClose()
-    {
-        MusicSystem.Instance.PlaySound(SoundName.ButtonNo);
-        Hide();
     }
 }

@@ -50,23 +50,18 @@ public sealed class PopupRate : GUIBase
     /// <summary>Builds the screen's template: dimmer, panel with title, a happy dog, the plea and the two buttons.</summary>
     public static Node Build(Node? parent)
     {
-        Node screen = PopupBuilder.Screen(nameof(PopupRate), parent);
-        PopupBuilder.Dimmer(screen);
-        Node panel = PopupBuilder.Panel(screen, PopupPath, new Vector2(900f, 960f));
-        Node band = PopupBuilder.Band(panel, "Ribbon", new Vector2(760f, 150f), PopupBuilder.Ribbon);
-        PopupBuilder.FillLabel(band, "Title", "Rate_Title", 64f).ShrinkToFit = true;
-        UiImage dog = HudWidgets.Icon(panel, "Dog01", new Vector2(0.5f), new Vector2(0f, 170f), 320f);
+        var frame = PopupFrame.Build(parent, nameof(PopupRate), new Vector2(900f, 960f), "Rate_Title", titleSize: 64f, bandWidth: 760f);
+        frame.Title.ShrinkToFit = true;
+        UiImage dog = UiKit.Icon(frame.Panel, "Dog01", UiKit.Middle, new Vector2(0f, 170f), 320f);
         dog.Node.Name = "Dog";
         dog.Node.AddComponent<HudButtonAnimation>();
-        UiText desc = PopupBuilder.Label(panel, "Desc", "Rate_Desc", new Vector2(0f, -60f), new Vector2(800f, 150f), 46f);
-        desc.WordWrap = true;
-        PopupBuilder.InkText(desc);
-        PopupBuilder.Button(panel, "ButtonClose", "Rate_Later", new Vector2(-205f, -320f), new Vector2(380f, 140f), PopupBuilder.Ribbon);
-        PopupBuilder.Button(panel, "ButtonRateUs", "Rate_Button", new Vector2(205f, -320f), new Vector2(380f, 140f), PopupBuilder.Grass);
+        UiKit.InkText(UiKit.LocalLabel(frame.Panel, "Desc", "Rate_Desc", new Vector2(0f, -60f), new Vector2(800f, 150f), 46f)).WordWrap = true;
+        UiKit.CaptionButton(frame.Panel, "ButtonClose", "Rate_Later", new Vector2(-205f, -320f), new Vector2(380f, 140f), UiPalette.Ribbon);
+        UiKit.CaptionButton(frame.Panel, "ButtonRateUs", "Rate_Button", new Vector2(205f, -320f), new Vector2(380f, 140f), UiPalette.Green);
 
         // Last, so that its creation hook finds the finished children.
-        screen.AddComponent<PopupRate>();
-        return screen;
+        frame.Screen.AddComponent<PopupRate>();
+        return frame.Screen;
     }
 
     public override void Show()

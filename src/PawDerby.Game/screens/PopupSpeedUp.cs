@@ -1,5 +1,4 @@
 using System.Numerics;
-using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
@@ -13,8 +12,6 @@ public sealed class PopupSpeedUp : GUIBase
     public const float ShowSeconds = 1.5f;
     public const string BannerPath = "Banner";
 
-    private static readonly Color SpeedUpColour = new(0.55f, 0.36f, 0.9f);
-
     private IDisposable? hiding;
 
     public SpeedUpBannerAnimation? Animation { get; private set; }
@@ -25,18 +22,14 @@ public sealed class PopupSpeedUp : GUIBase
     /// <summary>Builds the screen's template: a band across the screen with the bolt, the title and what it does.</summary>
     public static Node Build(Node? parent)
     {
-        Node screen = PopupBuilder.Screen(nameof(PopupSpeedUp), parent);
-        var banner = new Node("Banner", screen);
-        banner.AddComponent<UiRect>().Place(new Vector2(0.5f), new Vector2(0f, 120f), new Vector2(1080f, 300f));
-        UiImage band = banner.AddComponent<UiImage>();
-        band.Color = SpeedUpColour;
-        band.SetRounded(0f, bottomEdge: 14f, shadow: 12f);
+        Node screen = UiKit.Layer(parent, nameof(PopupSpeedUp)).Node;
+        UiImage band = UiKit.Plate(screen, BannerPath, UiKit.Middle, new Vector2(0f, 120f), new Vector2(1080f, 300f), UiPalette.Violet, 0f, 14f);
+        band.Shadow = 12f;
         band.RaycastTarget = false;
-        HudWidgets.Icon(banner, "Icon_SpeedUp", new Vector2(0f, 0.5f), new Vector2(150f, 0f), 200f);
-        UiText title = PopupBuilder.Label(banner, "Title", "SpeedUp_Title", new Vector2(90f, 45f), new Vector2(760f, 110f), 84f);
-        title.ShrinkToFit = true;
-        UiText desc = PopupBuilder.Label(banner, "Desc", "SpeedUp_Desc", new Vector2(90f, -60f), new Vector2(760f, 80f), 46f);
-        desc.ShrinkToFit = true;
+        Node banner = band.Node;
+        UiKit.Icon(banner, "Icon_SpeedUp", new Vector2(0f, 0.5f), new Vector2(150f, 0f), 200f);
+        UiKit.LocalLabel(banner, "Title", "SpeedUp_Title", new Vector2(90f, 45f), new Vector2(760f, 110f), 84f).ShrinkToFit = true;
+        UiKit.LocalLabel(banner, "Desc", "SpeedUp_Desc", new Vector2(90f, -60f), new Vector2(760f, 80f), 46f).ShrinkToFit = true;
         banner.AddComponent<SpeedUpBannerAnimation>();
 
         // Last, so that its creation hook finds the finished children.

@@ -44,6 +44,15 @@ public abstract class RewardPopup : GUIBase
         return difference > SpaceCount ? (difference / SpaceCount).Round() : 1;
     }
 
+    /// <summary>The reward label "Reward/TextProfit" in gold, shrinking to fit its rectangle.</summary>
+    protected static void BuildReward(Node panel, Vector2 position, Vector2 size, float fontSize)
+    {
+        UiRect reward = UiKit.Rect(panel, "Reward", UiKit.Middle, position, size);
+        UiText profit = UiKit.Label(reward.Node, "TextProfit", string.Empty, fontSize);
+        profit.ShrinkToFit = true;
+        profit.Color = UiPalette.Gold;
+    }
+
     /// <summary>Ten steps of the shown reward towards <paramref name="target"/>, one every 0.06 s.</summary>
     protected async Task CountUp(BigAmount target)
     {

@@ -98,6 +98,26 @@ public sealed class RewardPopupTests
     }
 
     [Fact]
+    public void The_level_up_offer_pays_once_however_often_its_button_is_pressed()
+    {
+        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence);
+        PopupLevelUp.PopShow([2, (BigAmount)1000]);
+        hud.World.Step(5);
+        PopupLevelUp popup = HudWorld.Screen<PopupLevelUp>();
+        hud.World.StepUntil(() => !popup.IsPlaying, 200);
+        BigAmount before = ValueSystem.Instance.Money;
+
+        popup.ButtonAds2X!.OnClick.Invoke();
+        Assert.False(popup.ButtonAds2X.Node.ActiveSelf);
+        hud.World.Step(20);
+        popup.ButtonAds2X.OnClick.Invoke();
+
+        hud.World.StepUntil(() => !UIStation.IsOpen(eUI.LevelUp), 300);
+        Assert.Equal(before + 1000, ValueSystem.Instance.Money);
+        Assert.Equal(1, hud.Sounds.Count(s => s == nameof(SoundName.AdsFinish)));
+    }
+
+    [Fact]
     public void Collecting_closes_the_offline_popup_without_paying_again()
     {
         using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawDerby.Game.Screens;
 using Raylib_cs;
 
 namespace PawDerby.Desktop.Rendering.Ui;
@@ -39,11 +40,11 @@ public sealed class IconPainter(UiFontSet fonts)
     public static readonly string[] Names = [Coin, Shop, Album, Option, SpeedUp, X5, Lock, Plus, Arrow, Close, Check, Star, Finger, Rays, Music, MusicOff, Sound, SoundOff, Gift, ShareArrow, Paw];
 
     private static readonly Color Ink = new(58, 36, 44, 255);
-    private static readonly Color Gold = new(255, 201, 60, 255);
+    private static readonly Color Gold = UiRenderer.ToRaylib(UiPalette.Gold);
     private static readonly Color GoldDeep = new(233, 162, 31, 255);
     private static readonly Color GoldLight = new(255, 232, 140, 255);
     private static readonly Color White = new(255, 253, 247, 255);
-    private static readonly Color Ruby = new(232, 68, 90, 255);
+    private static readonly Color Ruby = UiRenderer.ToRaylib(UiPalette.Ruby);
     private static readonly Color Sky = new(110, 195, 240, 255);
     private static readonly Color SkyDeep = new(60, 140, 205, 255);
     private static readonly Color Leaf = new(63, 163, 91, 255);

@@ -71,6 +71,9 @@ public sealed class UiRenderer : IDisposable
 
     public void Dispose() => Fonts.Dispose();
 
+    /// <summary>The interface colour as Raylib draws it.</summary>
+    internal static Color ToRaylib(EngineColor c) => ToRaylib(c, 1f, Color.White);
+
     internal static Color ToRaylib(EngineColor c, float alpha, Color tint) => new(
         (byte)Math.Clamp(c.R * tint.R, 0f, 255f),
         (byte)Math.Clamp(c.G * tint.G, 0f, 255f),
