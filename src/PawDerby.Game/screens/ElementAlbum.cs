@@ -31,20 +31,20 @@ public sealed class ElementAlbum : Component
         root.SetActive(false);
         root.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), Vector2.Zero, CellSize);
         UiImage card = root.AddComponent<UiImage>();
-        card.Color = PopupBuilder.Cream;
+        card.Color = UiPalette.Cream;
         card.SetRounded(36f, 10f, 6f);
         var entry = new ElementAlbum();
 
-        UiImage halo = HudWidgets.Plate(root, "Back", new Vector2(0.5f, 1f), new Vector2(0f, -95f), new Vector2(160f), new Color(1f, 0.9f, 0.7f), 80f, 0f);
+        UiImage halo = UiKit.Plate(root, "Back", new Vector2(0.5f, 1f), new Vector2(0f, -95f), new Vector2(160f), UiPalette.Halo, 80f, 0f);
         halo.RaycastTarget = false;
-        entry.ImageDog = HudWidgets.Icon(root, "Dog01", new Vector2(0.5f, 1f), new Vector2(0f, -92f), 170f);
+        entry.ImageDog = UiKit.Icon(root, "Dog01", new Vector2(0.5f, 1f), new Vector2(0f, -92f), 170f);
         entry.ImageDog.Node.Name = "ImageDog";
         entry.ImageDog.PreserveAspect = true;
-        UiImage level = HudWidgets.Plate(root, "Level", new Vector2(0.5f, 0f), new Vector2(-40f, 46f), new Vector2(110f, 46f), HudWidgets.Gold, 23f, 6f);
+        UiImage level = UiKit.Plate(root, "Level", new Vector2(0.5f, 0f), new Vector2(-40f, 46f), new Vector2(110f, 46f), UiPalette.Gold, 23f, 6f);
         level.RaycastTarget = false;
-        entry.TextLevel = HudWidgets.Label(level.Node, "TextLevel", "Lv.1", 32f);
-        UiImage share = HudWidgets.Plate(root, "ButtonShare", new Vector2(0.5f, 0f), new Vector2(58f, 46f), new Vector2(70f), HudWidgets.Sky, 35f, 8f);
-        HudWidgets.Icon(share.Node, "Icon_Share", new Vector2(0.5f), new Vector2(0f, 3f), 44f);
+        entry.TextLevel = UiKit.Label(level.Node, "TextLevel", "Lv.1", 32f);
+        UiImage share = UiKit.Plate(root, "ButtonShare", new Vector2(0.5f, 0f), new Vector2(58f, 46f), new Vector2(70f), UiPalette.Sky, 35f, 8f);
+        UiKit.Icon(share.Node, "Icon_Share", new Vector2(0.5f), new Vector2(0f, 3f), 44f);
         entry.ButtonShare = share.Node.AddComponent<Button_Plix>();
 
         root.Attach(entry);

@@ -55,21 +55,21 @@ public sealed class ElementAlbumDeco : Component
         var entry = new ElementAlbumDeco { Panel = root.AddComponent<UiRect>() };
         entry.Panel.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(Size));
 
-        UiImage locked = HudWidgets.Plate(root, "Lock", new Vector2(0.5f), Vector2.Zero, new Vector2(Size), new Color(0.62f, 0.58f, 0.6f), Size * 0.5f, 8f);
-        HudWidgets.Icon(locked.Node, "Icon_Lock", new Vector2(0.5f), new Vector2(0f, 14f), 52f);
-        entry.TextNum = HudWidgets.Label(locked.Node, "TextNum", "4", 34f);
+        UiImage locked = UiKit.Plate(root, "Lock", new Vector2(0.5f), Vector2.Zero, new Vector2(Size), UiPalette.Locked, Size * 0.5f, 8f);
+        UiKit.Icon(locked.Node, "Icon_Lock", new Vector2(0.5f), new Vector2(0f, 14f), 52f);
+        entry.TextNum = UiKit.Label(locked.Node, "TextNum", "4", 34f);
         entry.TextNum.Node.GetComponent<UiRect>()!.Stretch(top: 66f, bottom: 6f);
         entry.Lock = locked.Node;
 
-        UiImage gift = HudWidgets.Plate(root, "Gift", new Vector2(0.5f), Vector2.Zero, new Vector2(Size), HudWidgets.Gold, Size * 0.5f, 10f);
-        HudWidgets.Icon(gift.Node, "Icon_Gift", new Vector2(0.5f), new Vector2(0f, 4f), 82f);
+        UiImage gift = UiKit.Plate(root, "Gift", new Vector2(0.5f), Vector2.Zero, new Vector2(Size), UiPalette.Gold, Size * 0.5f, 10f);
+        UiKit.Icon(gift.Node, "Icon_Gift", new Vector2(0.5f), new Vector2(0f, 4f), 82f);
         gift.Node.AddComponent<HudButtonAnimation>();
         entry.Gift = gift.Node;
         entry.GiftClick = gift.Node;
 
-        UiImage back = HudWidgets.Plate(root, "Unlocked", new Vector2(0.5f), Vector2.Zero, new Vector2(Size), new Color(1f, 0.93f, 0.72f), Size * 0.5f, 8f);
+        UiImage back = UiKit.Plate(root, "Unlocked", new Vector2(0.5f), Vector2.Zero, new Vector2(Size), UiPalette.Halo, Size * 0.5f, 8f);
         entry.UnlockedBack = back.Node;
-        entry.ImageItem = HudWidgets.Icon(back.Node, "Icon_Star", new Vector2(0.5f), new Vector2(0f, 4f), 98f);
+        entry.ImageItem = UiKit.Icon(back.Node, "Icon_Star", new Vector2(0.5f), new Vector2(0f, 4f), 98f);
         entry.ImageItem.Node.Name = "ImageItem";
         entry.ImageItem.PreserveAspect = true;
         entry.ItemClick = back.Node;

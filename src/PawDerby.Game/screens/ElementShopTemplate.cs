@@ -23,37 +23,37 @@ public static class ElementShopTemplate
         root.SetActive(false);
         root.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(900f, PopupShop.RowHeight));
         UiImage card = root.AddComponent<UiImage>();
-        card.Color = PopupBuilder.Cream;
+        card.Color = UiPalette.Cream;
         card.SetRounded(40f, 10f, 6f);
         var row = new ElementShop();
 
-        UiImage halo = HudWidgets.Plate(root, "IconBack", Left, new Vector2(110f, 6f), new Vector2(170f), new Color(1f, 0.9f, 0.7f), 85f, 0f);
+        UiImage halo = UiKit.Plate(root, "IconBack", Left, new Vector2(110f, 6f), new Vector2(170f), UiPalette.Halo, 85f, 0f);
         halo.RaycastTarget = false;
-        row.ImageDogIcon = HudWidgets.Icon(root, "ImageDogIcon", Left, new Vector2(110f, 12f), 180f);
+        row.ImageDogIcon = UiKit.Icon(root, "ImageDogIcon", Left, new Vector2(110f, 12f), 180f);
         row.ImageDogIcon.PreserveAspect = true;
-        UiImage level = HudWidgets.Plate(root, "Level", Left, new Vector2(110f, -70f), new Vector2(124f, 46f), HudWidgets.Gold, 23f, 6f);
+        UiImage level = UiKit.Plate(root, "Level", Left, new Vector2(110f, -70f), new Vector2(124f, 46f), UiPalette.Gold, 23f, 6f);
         level.RaycastTarget = false;
-        row.TextLevel = HudWidgets.Label(level.Node, "TextLevel", "Lv.1", 32f);
+        row.TextLevel = UiKit.Label(level.Node, "TextLevel", "Lv.1", 32f);
 
-        UiRect name = HudWidgets.Rect(root, "Name", Left, new Vector2(220f, 38f), new Vector2(330f, 70f), Left);
-        row.TextName = HudWidgets.Label(name.Node, "TextName", string.Empty, 46f);
+        UiRect name = UiKit.Rect(root, "Name", Left, new Vector2(220f, 38f), new Vector2(330f, 70f), Left);
+        row.TextName = UiKit.Label(name.Node, "TextName", string.Empty, 46f);
         row.TextName.Alignment = UiTextAlignment.MiddleLeft;
         row.TextName.ShrinkToFit = true;
-        PopupBuilder.InkText(row.TextName);
+        UiKit.InkText(row.TextName);
 
-        row.ButtonDiscount = OfferButton(root, "ButtonDiscount", "Shop_Discount", new Vector2(315f, -42f), HudWidgets.Sky);
-        row.ButtonFree = OfferButton(root, "ButtonFree", "Shop_Free", new Vector2(315f, -42f), HudWidgets.Violet);
+        row.ButtonDiscount = OfferButton(root, "ButtonDiscount", "Shop_Discount", new Vector2(315f, -42f), UiPalette.Sky);
+        row.ButtonFree = OfferButton(root, "ButtonFree", "Shop_Free", new Vector2(315f, -42f), UiPalette.Violet);
 
-        UiImage buy = HudWidgets.Plate(root, "ButtonBuy", Right, BuyPosition, BuySize, HudWidgets.Green, 48f, 12f);
+        UiImage buy = UiKit.Plate(root, "ButtonBuy", Right, BuyPosition, BuySize, UiPalette.Green, 48f, 12f);
         row.ButtonBuy = buy.Node.AddComponent<Button_Plix>();
-        HudWidgets.Icon(buy.Node, "Icon_Coin", Left, new Vector2(50f, 6f), 62f);
-        row.TextCost = HudWidgets.Label(buy.Node, "TextCost", "0", 56f);
+        UiKit.Icon(buy.Node, "Icon_Coin", Left, new Vector2(50f, 6f), 62f);
+        row.TextCost = UiKit.Label(buy.Node, "TextCost", "0", 56f);
         row.TextCost.Node.GetComponent<UiRect>()!.Stretch(left: 88f, right: 16f, bottom: 10f);
         row.TextCost.ShrinkToFit = true;
 
-        UiImage badge = HudWidgets.Plate(root, "DiscountBadge", Right, BuyPosition + new Vector2(0f, 74f), new Vector2(250f, 48f), HudWidgets.Ruby, 24f, 6f);
+        UiImage badge = UiKit.Plate(root, "DiscountBadge", Right, BuyPosition + new Vector2(0f, 74f), new Vector2(250f, 48f), UiPalette.Ruby, 24f, 6f);
         badge.RaycastTarget = false;
-        UiText ready = PopupBuilder.FillLabel(badge.Node, "Text", "Shop_DiscountReady", 30f);
+        UiText ready = UiKit.LocalLabel(badge.Node, "Text", "Shop_DiscountReady", 30f);
         ready.ShrinkToFit = true;
         row.DiscountBadge = badge.Node;
 
@@ -68,8 +68,8 @@ public static class ElementShopTemplate
     /// <summary>A small pill button with a localised caption; a row inside the list needs the drag-tolerant button.</summary>
     private static Button_Plix OfferButton(Node root, string name, string key, Vector2 position, Color colour)
     {
-        UiImage plate = HudWidgets.Plate(root, name, Left, position, new Vector2(190f, 74f), colour, 37f, 10f);
-        UiText caption = PopupBuilder.FillLabel(plate.Node, "Text", key, 34f);
+        UiImage plate = UiKit.Plate(root, name, Left, position, new Vector2(190f, 74f), colour, 37f, 10f);
+        UiText caption = UiKit.LocalLabel(plate.Node, "Text", key, 34f);
         caption.ShrinkToFit = true;
         caption.Node.GetComponent<UiRect>()!.Stretch(left: 12f, right: 12f, bottom: 8f);
         plate.Node.SetActive(false);
@@ -79,12 +79,12 @@ public static class ElementShopTemplate
     /// <summary>The cover over the buy button: a padlock, "Unlocks at Lv." and the level of the unlocking dog.</summary>
     private static Node Lock(Node root, out UiText unlockLevel)
     {
-        UiImage cover = HudWidgets.Plate(root, "Lock", Right, BuyPosition, BuySize, new Color(0.55f, 0.5f, 0.52f), 48f, 12f);
-        HudWidgets.Icon(cover.Node, "Icon_Lock", Left, new Vector2(52f, 6f), 66f);
-        UiText caption = PopupBuilder.FillLabel(cover.Node, "TextUnlock", "Shop_Unlock", 30f);
+        UiImage cover = UiKit.Plate(root, "Lock", Right, BuyPosition, BuySize, UiPalette.Locked, 48f, 12f);
+        UiKit.Icon(cover.Node, "Icon_Lock", Left, new Vector2(52f, 6f), 66f);
+        UiText caption = UiKit.LocalLabel(cover.Node, "TextUnlock", "Shop_Unlock", 30f);
         caption.Node.GetComponent<UiRect>()!.Stretch(left: 92f, right: 14f, bottom: 62f, top: 14f);
         caption.ShrinkToFit = true;
-        unlockLevel = HudWidgets.Label(cover.Node, "TextUnlockLevel", string.Empty, 54f);
+        unlockLevel = UiKit.Label(cover.Node, "TextUnlockLevel", string.Empty, 54f);
         unlockLevel.Node.GetComponent<UiRect>()!.Stretch(left: 92f, right: 14f, bottom: 10f, top: 52f);
         unlockLevel.ShrinkToFit = true;
         cover.Node.SetActive(false);

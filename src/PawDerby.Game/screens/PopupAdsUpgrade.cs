@@ -96,24 +96,22 @@ public sealed class PopupAdsUpgrade : GUIBase
     /// <summary>Builds the screen's template: dimmer, panel with title, the two model slots, the description and both buttons.</summary>
     public static Node Build(Node? parent)
     {
-        Node screen = PopupBuilder.Screen(nameof(PopupAdsUpgrade), parent);
-        PopupBuilder.Dimmer(screen);
-        Node panel = PopupBuilder.Panel(screen, PopupPath, new Vector2(920f, 1120f));
-        Node band = PopupBuilder.Band(panel, "Ribbon", new Vector2(720f, 150f), PopupBuilder.Ribbon);
-        PopupBuilder.FillLabel(band, "Title", "AdsUpgrade_Title", 72f);
+        var frame = PopupFrame.Build(parent, nameof(PopupAdsUpgrade), new Vector2(920f, 1120f), "AdsUpgrade_Title", bandWidth: 720f);
+        Node screen = frame.Screen;
+        Node panel = frame.Panel;
 
-        UiImage stage = HudWidgets.Plate(panel, "Stage", new Vector2(0.5f), new Vector2(0f, 170f), new Vector2(760f, 480f), new Color(1f, 0.9f, 0.7f), 60f, 0f);
+        UiImage stage = UiKit.Plate(panel, "Stage", new Vector2(0.5f), new Vector2(0f, 170f), new Vector2(760f, 480f), UiPalette.Halo, 60f, 0f);
         stage.RaycastTarget = false;
-        HudWidgets.Icon(stage.Node, "Icon_Rays", new Vector2(0.5f), Vector2.Zero, 470f).Color = new Color(1f, 1f, 1f, 0.7f);
-        UiRect models = HudWidgets.Rect(panel, "Models", new Vector2(0.5f), new Vector2(0f, 160f), new Vector2(10f));
-        HudWidgets.Rect(models.Node, "SlotCurrent", new Vector2(0.5f), Vector2.Zero, Vector2.One);
-        HudWidgets.Rect(models.Node, "SlotNext", new Vector2(0.5f), Vector2.Zero, Vector2.One);
+        UiKit.Icon(stage.Node, "Icon_Rays", new Vector2(0.5f), Vector2.Zero, 470f).Color = new Color(1f, 1f, 1f, 0.7f);
+        UiRect models = UiKit.Rect(panel, "Models", new Vector2(0.5f), new Vector2(0f, 160f), new Vector2(10f));
+        UiKit.Rect(models.Node, "SlotCurrent", new Vector2(0.5f), Vector2.Zero, Vector2.One);
+        UiKit.Rect(models.Node, "SlotNext", new Vector2(0.5f), Vector2.Zero, Vector2.One);
 
-        UiText desc = PopupBuilder.Label(panel, "Desc", "AdsUpgrade_Desc", new Vector2(0f, -175f), new Vector2(800f, 150f), 46f);
+        UiText desc = UiKit.LocalLabel(panel, "Desc", "AdsUpgrade_Desc", new Vector2(0f, -175f), new Vector2(800f, 150f), 46f);
         desc.WordWrap = true;
-        PopupBuilder.InkText(desc);
-        PopupBuilder.Button(panel, "ButtonAds", "AdsUpgrade_Button", new Vector2(0f, -380f), new Vector2(460f, 150f), PopupBuilder.Grass);
-        HudWidgets.RoundButton(panel, "ButtonX", "Icon_Close", HudWidgets.Ruby, new Vector2(1f, 1f), new Vector2(-36f, -36f), 120f);
+        UiKit.InkText(desc);
+        UiKit.CaptionButton(panel, "ButtonAds", "AdsUpgrade_Button", new Vector2(0f, -380f), new Vector2(460f, 150f), UiPalette.Green);
+        frame.AddClose();
 
         // Last, so that its creation hook finds the finished children.
         screen.AddComponent<PopupAdsUpgrade>();

@@ -61,38 +61,36 @@ public sealed class PopupAlbum : GUIBase
     /// <summary>Builds the screen's template: dimmer, tall panel with title, the grid's viewport, the decoration line and the close button.</summary>
     public static Node Build(Node? parent)
     {
-        Node screen = PopupBuilder.Screen(nameof(PopupAlbum), parent);
-        PopupBuilder.Dimmer(screen);
-        Node panel = PopupBuilder.Panel(screen, PopupPath, new Vector2(980f, 1640f));
-        Node band = PopupBuilder.Band(panel, "Ribbon", new Vector2(720f, 150f), PopupBuilder.Ribbon);
-        PopupBuilder.FillLabel(band, "Title", "Album_Title", 72f);
+        var frame = PopupFrame.Build(parent, nameof(PopupAlbum), new Vector2(980f, 1640f), "Album_Title", bandWidth: 720f);
+        Node screen = frame.Screen;
+        Node panel = frame.Panel;
 
-        UiRect viewport = HudWidgets.Rect(panel, "ScrollView", new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        UiRect viewport = UiKit.Rect(panel, "ScrollView", new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         viewport.Stretch(left: 30f, bottom: 350f, right: 30f, top: 110f);
         UiImage well = viewport.Node.AddComponent<UiImage>();
-        well.Color = new Color(0.96f, 0.88f, 0.74f);
+        well.Color = UiPalette.Well;
         well.SetRounded(36f, 0f, 0f);
-        UiRect list = HudWidgets.Rect(viewport.Node, "Content", new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+        UiRect list = UiKit.Rect(viewport.Node, "Content", new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
         var drag = viewport.Node.AddComponent<DragScroll_Plix>();
         UiScrollList scroll = viewport.Node.AddComponent<UiScrollList>();
         scroll.Content = list;
         drag.scrollRect = scroll;
         drag.content = list;
 
-        UiImage row = HudWidgets.Plate(panel, "Decorations", new Vector2(0.5f, 0f), new Vector2(0f, 180f), new Vector2(950f, 300f), new Color(0.96f, 0.88f, 0.74f), 40f, 0f);
-        UiText caption = PopupBuilder.Label(row.Node, "Title", "Album_Decorations", new Vector2(0f, 105f), new Vector2(800f, 60f), 44f);
-        PopupBuilder.InkText(caption);
-        UiRect line = HudWidgets.Rect(row.Node, "Line", new Vector2(0.5f), new Vector2(0f, -25f), new Vector2(840f, 26f));
+        UiImage row = UiKit.Plate(panel, "Decorations", new Vector2(0.5f, 0f), new Vector2(0f, 180f), new Vector2(950f, 300f), UiPalette.Well, 40f, 0f);
+        UiText caption = UiKit.LocalLabel(row.Node, "Title", "Album_Decorations", new Vector2(0f, 105f), new Vector2(800f, 60f), 44f);
+        UiKit.InkText(caption);
+        UiRect line = UiKit.Rect(row.Node, "Line", new Vector2(0.5f), new Vector2(0f, -25f), new Vector2(840f, 26f));
         UiImage track = line.Node.AddComponent<UiImage>();
-        track.Color = new Color(0.78f, 0.7f, 0.62f);
+        track.Color = UiPalette.Locked;
         track.SetRounded(13f, 0f, 0f);
-        UiImage fill = HudWidgets.Plate(line.Node, "Fill", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, HudWidgets.Gold, 13f, 0f);
+        UiImage fill = UiKit.Plate(line.Node, "Fill", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, UiPalette.Gold, 13f, 0f);
         fill.Node.GetComponent<UiRect>()!.Stretch();
         fill.FillMethod = UiFillMethod.Horizontal;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
 
-        HudWidgets.RoundButton(panel, "ButtonX", "Icon_Close", HudWidgets.Ruby, new Vector2(1f, 1f), new Vector2(-36f, -36f), 120f);
+        frame.AddClose();
 
         // Last, so that its creation hook finds the finished children.
         screen.AddComponent<PopupAlbum>();
@@ -155,7 +153,7 @@ public sealed class PopupAlbum : GUIBase
         entriesMade = MakeEntries();
     }
 
-    protected override void Start() => ButtonX?.OnClick.AddListener(OnClose);
+    protected override void Start() => ButtonX?.OnClick.AddListener(Dismiss);
 
     private void RefreshEntries()
     {
@@ -208,11 +206,5 @@ public sealed class PopupAlbum : GUIBase
         {
             Log.Error(string.Format("PopupAlbum: the entries could not be made: {0}", e.Message));
         }
-    }
-
-    private void OnClose()
-    {
-        MusicSystem.Instance.PlaySound(SoundName.ButtonNo);
-        Hide();
     }
 }

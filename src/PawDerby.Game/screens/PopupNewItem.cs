@@ -52,16 +52,14 @@ public sealed class PopupNewItem : GUIBase
     /// <summary>Builds the screen's template: dimmer, panel with the title ribbon, the decoration on a glow, its name and the OK button.</summary>
     public static Node Build(Node? parent)
     {
-        Node screen = PopupBuilder.Screen(nameof(PopupNewItem), parent);
-        PopupBuilder.Dimmer(screen);
-        Node panel = PopupBuilder.Panel(screen, PopupPath, new Vector2(900f, 1000f));
-        Node band = PopupBuilder.Band(panel, "Ribbon", new Vector2(720f, 150f), PopupBuilder.Ribbon);
-        PopupBuilder.FillLabel(band, "Title", "NewItem_Title", 72f);
-        band.AddComponent<NewItemAnimation>();
+        var frame = PopupFrame.Build(parent, nameof(PopupNewItem), new Vector2(900f, 1000f), "NewItem_Title", bandWidth: 720f);
+        Node screen = frame.Screen;
+        Node panel = frame.Panel;
+        frame.Band.AddComponent<NewItemAnimation>();
 
-        UiRect item = HudWidgets.Rect(panel, "Item", new Vector2(0.5f), new Vector2(0f, 130f), new Vector2(460f));
-        HudWidgets.Icon(item.Node, "Icon_Rays", new Vector2(0.5f), Vector2.Zero, 560f).Color = new Color(1f, 1f, 1f, 0.8f);
-        UiImage picture = HudWidgets.Icon(item.Node, "Icon_Star", new Vector2(0.5f), Vector2.Zero, 400f);
+        UiRect item = UiKit.Rect(panel, "Item", new Vector2(0.5f), new Vector2(0f, 130f), new Vector2(460f));
+        UiKit.Icon(item.Node, "Icon_Rays", new Vector2(0.5f), Vector2.Zero, 560f).Color = new Color(1f, 1f, 1f, 0.8f);
+        UiImage picture = UiKit.Icon(item.Node, "Icon_Star", new Vector2(0.5f), Vector2.Zero, 400f);
         picture.Node.Name = "ImageItem";
         picture.PreserveAspect = true;
         item.Node.AddComponent<NewItemAnimation>();
@@ -71,10 +69,10 @@ public sealed class PopupNewItem : GUIBase
         UiText nameText = name.AddComponent<UiText>();
         nameText.FontSize = 68f;
         nameText.ShrinkToFit = true;
-        nameText.Color = PopupBuilder.Gold;
-        UiText desc = PopupBuilder.Label(panel, "Desc", "NewItem_Desc", new Vector2(0f, -255f), new Vector2(780f, 70f), 44f);
-        PopupBuilder.InkText(desc);
-        PopupBuilder.Button(panel, "ButtonX", "Common_OK", new Vector2(0f, -380f), new Vector2(420f, 150f), PopupBuilder.Grass);
+        nameText.Color = UiPalette.Gold;
+        UiText desc = UiKit.LocalLabel(panel, "Desc", "NewItem_Desc", new Vector2(0f, -255f), new Vector2(780f, 70f), 44f);
+        UiKit.InkText(desc);
+        UiKit.CaptionButton(panel, "ButtonX", "Common_OK", new Vector2(0f, -380f), new Vector2(420f, 150f), UiPalette.Green);
 
         // Last, so that its creation hook finds the finished children.
         screen.AddComponent<PopupNewItem>();
@@ -143,7 +141,7 @@ public sealed class PopupNewItem : GUIBase
         ImageItem = UIStation.Find<UiImage>(Node, ImagePath);
         textName = UIStation.Find<UiText>(Node, NamePath);
         ButtonX = UIStation.Find<Button_Plix>(Node, ButtonXPath);
-        ButtonX?.OnClick.AddListener(OnClose);
+        ButtonX?.OnClick.AddListener(Dismiss);
         if (textName is not null)
         {
             textName.FontName = LocalizationTable.DefaultFont;
@@ -162,11 +160,5 @@ public sealed class PopupNewItem : GUIBase
         {
             Log.Error(string.Format("PopupNewItem: the decoration table did not load: {0}", e.Message));
         }
-    }
-
-    private void OnClose()
-    {
-        MusicSystem.Instance.PlaySound(SoundName.ButtonNo);
-        Hide();
     }
 }

@@ -76,13 +76,11 @@ public sealed class PopupShare : GUIBase
     /// <summary>Builds the screen's template: dimmer, a panel holding the photo with the dog's slot, name and logo, and the buttons.</summary>
     public static Node Build(Node? parent)
     {
-        Node screen = PopupBuilder.Screen(nameof(PopupShare), parent);
-        PopupBuilder.Dimmer(screen);
-        Node panel = PopupBuilder.Panel(screen, PopupPath, new Vector2(960f, 1500f));
-        Node band = PopupBuilder.Band(panel, "Ribbon", new Vector2(720f, 150f), PopupBuilder.Ribbon);
-        PopupBuilder.FillLabel(band, "Title", "Share_Title", 72f);
+        var frame = PopupFrame.Build(parent, nameof(PopupShare), new Vector2(960f, 1500f), "Share_Title", bandWidth: 720f);
+        Node screen = frame.Screen;
+        Node panel = frame.Panel;
 
-        UiRect photoRect = HudWidgets.Rect(panel, "Photo", new Vector2(0.5f), new Vector2(0f, 90f), new Vector2(880f, 1120f));
+        UiRect photoRect = UiKit.Rect(panel, "Photo", new Vector2(0.5f), new Vector2(0f, 90f), new Vector2(880f, 1120f));
         photoRect.ClipChildren = true;
         UiImage photo = photoRect.Node.AddComponent<UiImage>();
         photo.SetRounded(40f, 0f, 0f);
@@ -94,20 +92,20 @@ public sealed class PopupShare : GUIBase
         nameText.ShrinkToFit = true;
         nameText.RaycastTarget = false;
 
-        UiRect dogSlot = HudWidgets.Rect(photoRect.Node, "Slot", new Vector2(0.5f, 0f), new Vector2(0f, 260f), Vector2.One);
+        UiRect dogSlot = UiKit.Rect(photoRect.Node, "Slot", new Vector2(0.5f, 0f), new Vector2(0f, 260f), Vector2.One);
         dogSlot.Node.LocalScale = new Vector3(SlotScale);
 
-        UiImage logo = HudWidgets.Plate(photoRect.Node, "Logo", new Vector2(0f, 0f), new Vector2(190f, 70f), new Vector2(330f, 90f), HudWidgets.Shade, 45f, 0f);
+        UiImage logo = UiKit.Plate(photoRect.Node, "Logo", new Vector2(0f, 0f), new Vector2(190f, 70f), new Vector2(330f, 90f), UiPalette.Shade, 45f, 0f);
         logo.RaycastTarget = false;
-        HudWidgets.Icon(logo.Node, "Icon_Paw", new Vector2(0f, 0.5f), new Vector2(50f, 0f), 64f);
-        UiText logoText = PopupBuilder.FillLabel(logo.Node, "Text", "AppName", 46f);
+        UiKit.Icon(logo.Node, "Icon_Paw", new Vector2(0f, 0.5f), new Vector2(50f, 0f), 64f);
+        UiText logoText = UiKit.LocalLabel(logo.Node, "Text", "AppName", 46f);
         logoText.Node.GetComponent<UiRect>()!.Stretch(left: 86f, right: 14f);
         logoText.ShrinkToFit = true;
 
-        UiText hint = PopupBuilder.Label(panel, "Hint", "Share_Hint", new Vector2(0f, -515f), new Vector2(800f, 60f), 38f);
-        PopupBuilder.InkText(hint);
-        PopupBuilder.Button(panel, "ButtonShare", "Share_Button", new Vector2(0f, -640f), new Vector2(440f, 140f), PopupBuilder.Grass);
-        HudWidgets.RoundButton(panel, "ButtonX", "Icon_Close", HudWidgets.Ruby, new Vector2(1f, 1f), new Vector2(-36f, -36f), 120f);
+        UiText hint = UiKit.LocalLabel(panel, "Hint", "Share_Hint", new Vector2(0f, -515f), new Vector2(800f, 60f), 38f);
+        UiKit.InkText(hint);
+        UiKit.CaptionButton(panel, "ButtonShare", "Share_Button", new Vector2(0f, -640f), new Vector2(440f, 140f), UiPalette.Green);
+        frame.AddClose();
 
         // Last, so that its creation hook finds the finished children.
         screen.AddComponent<PopupShare>();
@@ -158,7 +156,7 @@ public sealed class PopupShare : GUIBase
         ButtonShare = UIStation.Find<Button_Plix>(Node, ButtonSharePath);
         ButtonX = UIStation.Find<UiButton>(Node, ButtonXPath);
         ButtonShare?.OnClick.AddListener(OnShare);
-        ButtonX?.OnClick.AddListener(OnClose);
+        ButtonX?.OnClick.AddListener(Dismiss);
         if (TextDogName is not null)
         {
             TextDogName.FontName = LocalizationTable.DefaultFont;
@@ -283,11 +281,5 @@ public sealed class PopupShare : GUIBase
     {
         ButtonShare?.Node.SetActive(shown);
         ButtonX?.Node.SetActive(shown);
-    }
-
-    private void OnClose()
-    {
-        MusicSystem.Instance.PlaySound(SoundName.ButtonNo);
-        Hide();
     }
 }

@@ -48,24 +48,22 @@ public sealed class PopupShop : GUIBase, IMoneyObserver
     /// <summary>Builds the screen's template: dimmer, tall panel with title, money, the list viewport and the close button.</summary>
     public static Node Build(Node? parent)
     {
-        Node screen = PopupBuilder.Screen(nameof(PopupShop), parent);
-        PopupBuilder.Dimmer(screen);
-        Node panel = PopupBuilder.Panel(screen, PopupPath, new Vector2(980f, 1560f));
-        Node band = PopupBuilder.Band(panel, "Ribbon", new Vector2(720f, 150f), PopupBuilder.Ribbon);
-        PopupBuilder.FillLabel(band, "Title", "Shop_Title", 72f);
+        var frame = PopupFrame.Build(parent, nameof(PopupShop), new Vector2(980f, 1560f), "Shop_Title", bandWidth: 720f);
+        Node screen = frame.Screen;
+        Node panel = frame.Panel;
 
-        UiImage money = HudWidgets.Plate(panel, "Money", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(440f, 96f), HudWidgets.Shade, 48f, 0f);
-        HudWidgets.Icon(money.Node, "Icon_Coin", new Vector2(0f, 0.5f), new Vector2(52f, 2f), 70f);
-        UiText moneyText = HudWidgets.Label(money.Node, "TextMoney", "0", 60f);
+        UiImage money = UiKit.Plate(panel, "Money", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(440f, 96f), UiPalette.Shade, 48f, 0f);
+        UiKit.Icon(money.Node, "Icon_Coin", new Vector2(0f, 0.5f), new Vector2(52f, 2f), 70f);
+        UiText moneyText = UiKit.Label(money.Node, "TextMoney", "0", 60f);
         moneyText.Node.GetComponent<UiRect>()!.Stretch(left: 96f, right: 20f);
         moneyText.ShrinkToFit = true;
 
-        UiRect viewport = HudWidgets.Rect(panel, "ScrollView", new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        UiRect viewport = UiKit.Rect(panel, "ScrollView", new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         viewport.Stretch(left: 30f, bottom: 36f, right: 30f, top: 220f);
         UiImage well = viewport.Node.AddComponent<UiImage>();
-        well.Color = new Engine.Graphics.Color(0.96f, 0.88f, 0.74f);
+        well.Color = UiPalette.Well;
         well.SetRounded(36f, 0f, 0f);
-        UiRect list = HudWidgets.Rect(viewport.Node, "Content", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 0f));
+        UiRect list = UiKit.Rect(viewport.Node, "Content", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 0f));
         list.AnchorMin = new Vector2(0f, 1f);
         list.AnchorMax = Vector2.One;
         var drag = viewport.Node.AddComponent<DragScroll_Plix>();
@@ -74,7 +72,7 @@ public sealed class PopupShop : GUIBase, IMoneyObserver
         drag.scrollRect = scroll;
         drag.content = list;
 
-        HudWidgets.RoundButton(panel, "ButtonX", "Icon_Close", HudWidgets.Ruby, new Vector2(1f, 1f), new Vector2(-36f, -36f), 120f);
+        frame.AddClose();
 
         // Last, so that its creation hook finds the finished children.
         screen.AddComponent<PopupShop>();
@@ -127,7 +125,7 @@ public sealed class PopupShop : GUIBase, IMoneyObserver
 
     protected override void Start()
     {
-        ButtonX?.OnClick.AddListener(OnClose);
+        ButtonX?.OnClick.AddListener(Dismiss);
         TutorialSystem.Instance.TouchTip(eFeatureTip.OpenShop);
     }
 
@@ -164,11 +162,5 @@ public sealed class PopupShop : GUIBase, IMoneyObserver
         {
             Log.Error(string.Format("PopupShop: the rows could not be made: {0}", e.Message));
         }
-    }
-
-    private void OnClose()
-    {
-        MusicSystem.Instance.PlaySound(SoundName.ButtonNo);
-        Hide();
     }
 }

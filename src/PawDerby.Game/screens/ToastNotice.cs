@@ -78,13 +78,13 @@ public sealed class ToastNotice : Component
         canvas.ReferenceResolution = HudBuilder.ReferenceResolution;
         canvas.MatchWidthOrHeight = 0.5f;
         canvas.SortOrder = SortOrder;
-        UiImage pill = HudWidgets.Plate(root, "Notice", new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(960f, 150f), HudWidgets.Shade, 40f, 0f);
+        UiImage pill = UiKit.Plate(root, "Notice", new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(960f, 150f), UiPalette.Shade, 40f, 0f);
         pill.RaycastTarget = false;
         var notice = pill.Node.AddComponent<ToastNotice>();
         notice.group = pill.Node.AddComponent<UiGroupAlpha>();
         notice.group.Alpha = 0f;
         notice.group.BlocksRaycasts = false;
-        notice.label = HudWidgets.Label(pill.Node, "Text", string.Empty, 40f);
+        notice.label = UiKit.Label(pill.Node, "Text", string.Empty, 40f);
         notice.label.Node.GetComponent<UiRect>()!.Stretch(left: 36f, right: 36f, bottom: 10f, top: 10f);
         notice.label.WordWrap = true;
         notice.label.ShrinkToFit = true;

@@ -31,6 +31,15 @@ public static class UiPalette
     /// <summary>The see-through plates under HUD text.</summary>
     public static readonly Color Shade = new(0.2f, 0.13f, 0.18f, 0.55f);
 
+    /// <summary>The sunken well a scrolling list lies in, on a cream panel.</summary>
+    public static readonly Color Well = new(0.96f, 0.88f, 0.74f);
+
+    /// <summary>The warm glow behind a dog's or a decoration's picture.</summary>
+    public static readonly Color Halo = new(1f, 0.9f, 0.7f);
+
+    /// <summary>Locked things: the cover of a locked row, a locked decoration.</summary>
+    public static readonly Color Locked = new(0.58f, 0.54f, 0.56f);
+
     /// <summary>The dimmer behind a popup, which fades it to partly see-through.</summary>
     public static readonly Color Dimmer = Color.Black;
 }

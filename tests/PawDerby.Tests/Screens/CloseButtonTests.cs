@@ -19,6 +19,10 @@ public sealed class CloseButtonTests
     [InlineData(eUI.Offline)]
     [InlineData(eUI.LevelUp)]
     [InlineData(eUI.Rate)]
+    [InlineData(eUI.Shop)]
+    [InlineData(eUI.Album)]
+    [InlineData(eUI.Share)]
+    [InlineData(eUI.NewItem)]
     public void A_close_button_says_no_and_closes_its_popup(eUI popup)
     {
         using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence, maxDog: "Dog03");
@@ -44,6 +48,10 @@ public sealed class CloseButtonTests
             case eUI.Offline: PopupOffline.PopShow([(BigAmount)500, 30]); break;
             case eUI.LevelUp: PopupLevelUp.PopShow([2, (BigAmount)100]); break;
             case eUI.Rate: PopupRate.PopShow([]); break;
+            case eUI.Shop: PopupShop.PopShow([]); break;
+            case eUI.Album: PopupAlbum.PopShow([]); break;
+            case eUI.Share: PopupShare.Open("Dog03").Forget(); break;
+            case eUI.NewItem: PopupNewItem.Open(PawDerby.Game.Track.eFeatureDeco.TrackLand, false).Forget(); break;
         }
     }
 
@@ -55,6 +63,10 @@ public sealed class CloseButtonTests
         eUI.AdsProfit5X => HudWorld.Screen<PopupAdsProfit5X>().ButtonClose!,
         eUI.Offline => HudWorld.Screen<PopupOffline>().ButtonGet!,
         eUI.LevelUp => HudWorld.Screen<PopupLevelUp>().ButtonX!,
+        eUI.Shop => HudWorld.Screen<PopupShop>().ButtonX!,
+        eUI.Album => HudWorld.Screen<PopupAlbum>().ButtonX!,
+        eUI.Share => HudWorld.Screen<PopupShare>().ButtonX!,
+        eUI.NewItem => HudWorld.Screen<PopupNewItem>().ButtonX!,
         _ => HudWorld.Screen<PopupRate>().ButtonClose!,
     };
 }
