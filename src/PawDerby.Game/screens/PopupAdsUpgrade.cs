@@ -34,7 +34,6 @@ public sealed class PopupAdsUpgrade : GUIBase
     public const float SwapWait = 1.5f;
 
     public const string ParticleADUPgrade = "ParticleADUPgrade";
-    public const string IdleState = "Idle";
 
     public const string PopupPath = "Popup";
     public const string ModelsPath = "Popup/Models";
@@ -240,8 +239,8 @@ public sealed class PopupAdsUpgrade : GUIBase
             DogTable ??= await ResourceStation.Instance.LoadJson(DogTable.FromJson);
             RecoverModels();
             string? next = DogTable.Next(id);
-            Node current = await TakeModel(DogTable.Asset(id), CurrentSlot);
-            Node nextModel = await TakeModel(DogTable.Asset(next), NextSlot);
+            Node current = await PopupDogModel.Take(DogTable.Asset(id), CurrentSlot?.Node, GameLayers.Popup);
+            Node nextModel = await PopupDogModel.Take(DogTable.Asset(next), NextSlot?.Node, GameLayers.Popup);
             if (show != showing)
             {
                 PoolSystem.Instance.Recover(current);
@@ -259,30 +258,6 @@ public sealed class PopupAdsUpgrade : GUIBase
         {
             Log.Error(string.Format("PopupAdsUpgrade.Show: {0}", e.Message));
         }
-    }
-
-    private static async Task<Node> TakeModel(string? asset, UiRect? slot)
-    {
-        Node model = await PoolSystem.Instance.GetInstance(eBundle.Dog, asset ?? string.Empty, AssetExtension.PREFAB, slot?.Node);
-        model.LocalPosition = Vector3.Zero;
-        model.LocalRotation = Quaternion.Identity;
-        model.LocalScale = Vector3.One;
-        Common.SetLayerRecursively(model, GameLayers.Popup);
-        if (model.GetComponent<Animator>() is { } animator)
-        {
-            animator.Play(IdleState);
-            animator.Speed = 1f;
-        }
-
-        if (model.GetComponent<ModelView>() is { } view)
-        {
-            view.Tint = Color.White;
-            view.Alpha = 1f;
-            view.Silhouette = false;
-            view.Whiteout = false;
-        }
-
-        return model;
     }
 
     // The bought dog shrinks away to the left while the next kind grows in on the right...

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
@@ -34,15 +35,36 @@ public sealed class PopupNewDog : GUIBase
     public const string RightSlotPath = "Popup/SlotRight";
     public const string NamePath = "Popup/TextDogName";
     public const string ButtonXPath = "Popup/ButtonX";
+    public const string ButtonSharePath = "Popup/ButtonShare";
+    public const string LogoPath = "Popup/" + ShareLogo.Name;
+    public const string ParticleSmokeNewDog = "ParticleSmokeNewDog";
+
+    /// <summary>Model units in reference pixels: the new dog stands larger than the two that fuse.</summary>
+    public const float NewSlotScale = 95f;
+    public const float FuseSlotScale = 62f;
+
+    /// <summary>Where the smoke puffs up under the new dog, in its slot's units.</summary>
+    public static readonly Vector3 SmokePosition = new(0f, 2f, -4f);
 
     private Node? popup;
     private int showing;
 
-    public UiImage? NewDogSlot { get; private set; }
+    public UiRect? NewDogSlot { get; private set; }
 
-    public UiImage? LeftSlot { get; private set; }
+    public UiRect? LeftSlot { get; private set; }
 
-    public UiImage? RightSlot { get; private set; }
+    public UiRect? RightSlot { get; private set; }
+
+    /// <summary>The pooled models of the new kind and of the two of the kind below.</summary>
+    public Node? NewDogModel { get; private set; }
+
+    public Node? LeftModel { get; private set; }
+
+    public Node? RightModel { get; private set; }
+
+    public Node? Logo { get; private set; }
+
+    public Button_Plix? ButtonShare { get; private set; }
 
     public UiText? TextDogName { get; private set; }
 
@@ -75,18 +97,21 @@ public sealed class PopupNewDog : GUIBase
     /// <summary>Best dog levels at which the game asks for a rating: 7, then every third from 9 to 21.</summary>
     public static bool IsRateLevel(int level) => level == START_LEVEL || (level > START_LEVEL && level <= END_LEVEL && level % INTERVAL == 0);
 
-    /// <summary>Builds the screen's template: dimmer, panel with title, the three dog slots, the name and the OK button.</summary>
+    /// <summary>Builds the screen's template: dimmer, panel with title, the three dog slots, the name, the logo and the share and OK buttons.</summary>
     public static Node Build(Node? parent)
     {
         var frame = PopupFrame.Build(parent, nameof(PopupNewDog), new Vector2(920f, 1000f), "NewDog_Title", titleSize: 76f);
-        Slot(frame.Panel, "SlotLeft", 300f);
-        Slot(frame.Panel, "SlotRight", 300f);
-        Slot(frame.Panel, "SlotNew", 440f);
+        UiKit.Icon(frame.Panel, "Icon_Rays", UiKit.Middle, new Vector2(0f, 130f), 560f).Color = new Color(1f, 1f, 1f, 0.8f);
+        Slot(frame.Panel, "SlotLeft", FuseSlotScale);
+        Slot(frame.Panel, "SlotRight", FuseSlotScale);
+        Slot(frame.Panel, "SlotNew", NewSlotScale);
+        ShareLogo.Build(frame.Panel, new Vector2(0f, 1f), new Vector2(205f, -140f));
         UiText name = UiKit.Label(frame.Panel, "TextDogName", string.Empty, new Vector2(0f, -190f), new Vector2(800f, 110f), 76f);
         name.ShrinkToFit = true;
         name.Color = UiPalette.Gold;
         UiKit.InkText(UiKit.LocalLabel(frame.Panel, "Desc", "NewDog_Desc", new Vector2(0f, -275f), new Vector2(800f, 70f), 42f));
-        UiKit.CaptionButton(frame.Panel, "ButtonX", "Common_OK", new Vector2(0f, -390f), new Vector2(420f, 150f), UiPalette.Green);
+        UiKit.CaptionButton(frame.Panel, "ButtonShare", "Common_Share", new Vector2(-215f, -390f), new Vector2(380f, 150f), UiPalette.Sky);
+        UiKit.CaptionButton(frame.Panel, "ButtonX", "Common_OK", new Vector2(215f, -390f), new Vector2(380f, 150f), UiPalette.Green);
 
         // Last, so that its creation hook finds the finished children.
         frame.Screen.AddComponent<PopupNewDog>();
@@ -105,6 +130,7 @@ public sealed class PopupNewDog : GUIBase
     public override void Hide()
     {
         showing++;
+        RecoverModels();
         base.Hide();
         UIStation.Instance.RemoveAction(eUI.NewDog);
         FollowUp().Forget();
@@ -115,24 +141,27 @@ public sealed class PopupNewDog : GUIBase
     {
         base.Awake();
         popup = UIStation.Find(Node, PopupPath);
-        NewDogSlot = UIStation.Find<UiImage>(Node, NewSlotPath);
-        LeftSlot = UIStation.Find<UiImage>(Node, LeftSlotPath);
-        RightSlot = UIStation.Find<UiImage>(Node, RightSlotPath);
+        NewDogSlot = UIStation.Find<UiRect>(Node, NewSlotPath);
+        LeftSlot = UIStation.Find<UiRect>(Node, LeftSlotPath);
+        RightSlot = UIStation.Find<UiRect>(Node, RightSlotPath);
         TextDogName = UIStation.Find<UiText>(Node, NamePath);
+        Logo = UIStation.Find(Node, LogoPath);
         ButtonX = UIStation.Find<Button_Plix>(Node, ButtonXPath);
+        ButtonShare = UIStation.Find<Button_Plix>(Node, ButtonSharePath);
         ButtonX?.OnClick.AddListener(Dismiss);
+        ButtonShare?.OnClick.AddListener(OnShare);
         if (TextDogName is not null)
         {
             TextDogName.FontName = LocalizationTable.DefaultFont;
         }
     }
 
-    private static UiImage Slot(Node panel, string name, float size)
+    /// <summary>A slot whose pivot is where its dog stands; its scale makes the dog's size.</summary>
+    private static void Slot(Node panel, string name, float scale)
     {
-        UiImage slot = UiKit.Icon(panel, string.Empty, UiKit.Middle, new Vector2(0f, 110f), size);
-        slot.Node.Name = name;
+        UiRect slot = UiKit.Rect(panel, name, UiKit.Middle, new Vector2(0f, -70f), Vector2.One);
+        slot.Node.LocalScale = new Vector3(scale);
         slot.Node.SetActive(false);
-        return slot;
     }
 
     private static async Task Open(string id)
@@ -154,13 +183,20 @@ public sealed class PopupNewDog : GUIBase
             }
 
             string previous = DogTable.LevelToID(GameSystem.NowStage, DogTable.Level(id) - 1);
-            await Picture(NewDogSlot, id);
-            await Picture(LeftSlot, previous);
-            await Picture(RightSlot, previous);
+            Logo?.SetActive(false);
+            SetButtons(true);
+            RecoverModels();
+            NewDogModel = await PopupDogModel.Take(DogTable.Asset(id), NewDogSlot?.Node, GameLayers.Share);
+            LeftModel = await PopupDogModel.Take(DogTable.Asset(previous), LeftSlot?.Node, GameLayers.Share);
+            RightModel = await PopupDogModel.Take(DogTable.Asset(previous), RightSlot?.Node, GameLayers.Share);
             NewDogSlot?.Node.SetActive(false);
             if (show == showing)
             {
                 await Fuse(show);
+            }
+            else
+            {
+                RecoverModels();
             }
         }
         catch (Exception e)
@@ -192,50 +228,79 @@ public sealed class PopupNewDog : GUIBase
 
         LeftSlot?.Node.SetActive(false);
         RightSlot?.Node.SetActive(false);
+        PlaySmoke().Forget();
         NewDogSlot?.Node.SetActive(true);
         await Wait.NextFrame();
         MusicSystem.Instance.PlaySound(SoundName.NewDog1);
         State = State_Show;
     }
 
-    private static async Task Picture(UiImage? slot, string id)
+    /// <summary>The smoke the new dog appears out of; scaled back from the slot's size so it keeps its own.</summary>
+    private async Task PlaySmoke()
     {
-        if (slot is null)
-        {
-            return;
-        }
-
-        // A missing picture leaves the slot empty; the show goes on.
         try
         {
-            slot.Sprite = await AtlasStation.DogSpriteName(id);
+            Node smoke = await PoolSystem.Instance.GetInstance(eBundle.Particle, ParticleSmokeNewDog, AssetExtension.PREFAB, NewDogSlot?.Node);
+            smoke.LocalPosition = SmokePosition;
+            smoke.LocalScale = new Vector3(1f / NewSlotScale);
         }
         catch (Exception e)
         {
-            Log.Warning(string.Format("PopupNewDog: no picture of {0}: {1}", id, e.Message));
+            Log.Warning(string.Format("PopupNewDog: no smoke: {0}", e.Message));
         }
     }
 
-    private void MoveX(UiImage? slot, float x)
+    private void RecoverModels()
     {
-        if (slot?.Node.GetComponent<UiRect>() is { } rect)
+        PoolSystem.Instance.Recover(NewDogModel);
+        PoolSystem.Instance.Recover(LeftModel);
+        PoolSystem.Instance.Recover(RightModel);
+        (NewDogModel, LeftModel, RightModel) = (null, null, null);
+    }
+
+    private void OnShare()
+    {
+        MusicSystem.Instance.PlaySound(SoundName.ButtonYes);
+        AnalyticsSystem.ShareNewDog(DogTable?.Level(ID) ?? 1);
+        ShareControl.Share(
+            () =>
+            {
+                Logo?.SetActive(true);
+                SetButtons(false);
+            },
+            () =>
+            {
+                Logo?.SetActive(false);
+                SetButtons(true);
+            }).Forget();
+    }
+
+    private void SetButtons(bool shown)
+    {
+        ButtonShare?.Node.SetActive(shown);
+        ButtonX?.Node.SetActive(shown);
+    }
+
+    private void MoveX(UiRect? slot, float x)
+    {
+        if (slot is { } rect)
         {
             EngineContext.Current.Tweens.To(rect.AnchoredPosition.X, x, FuseTweenTime, value => rect.AnchoredPosition = new Vector2(value, rect.AnchoredPosition.Y));
         }
     }
 
-    private void Shake(UiImage? slot)
+    private void Shake(UiRect? slot)
     {
-        if (slot?.Node.GetComponent<UiRect>() is { } rect)
+        if (slot is { } rect)
         {
             Vector2 origin = rect.AnchoredPosition;
             EngineContext.Current.Tweens.Shake(new Vector3(origin, 0f), FuseTweenTime, new Vector3(50f, 50f, 0f), value => rect.AnchoredPosition = new Vector2(value.X, value.Y), 100, 90f, true);
         }
     }
 
-    private static void SetX(UiImage? slot, float x)
+    private static void SetX(UiRect? slot, float x)
     {
-        if (slot?.Node.GetComponent<UiRect>() is { } rect)
+        if (slot is { } rect)
         {
             rect.AnchoredPosition = new Vector2(x, rect.AnchoredPosition.Y);
         }

@@ -20,7 +20,6 @@ public sealed class PopupShare : GUIBase
 {
     public const float TapSpeed = 2f;
     public const float ResetSeconds = 0.5f;
-    public const string IdleState = "Idle";
 
     /// <summary>A model unit is this many reference pixels on the photo.</summary>
     public const float SlotScale = 105f;
@@ -95,12 +94,7 @@ public sealed class PopupShare : GUIBase
         UiRect dogSlot = UiKit.Rect(photoRect.Node, "Slot", new Vector2(0.5f, 0f), new Vector2(0f, 260f), Vector2.One);
         dogSlot.Node.LocalScale = new Vector3(SlotScale);
 
-        UiImage logo = UiKit.Plate(photoRect.Node, "Logo", new Vector2(0f, 0f), new Vector2(190f, 70f), new Vector2(330f, 90f), UiPalette.Shade, 45f, 0f);
-        logo.RaycastTarget = false;
-        UiKit.Icon(logo.Node, "Icon_Paw", new Vector2(0f, 0.5f), new Vector2(50f, 0f), 64f);
-        UiText logoText = UiKit.LocalLabel(logo.Node, "Text", "AppName", 46f);
-        logoText.Node.GetComponent<UiRect>()!.Stretch(left: 86f, right: 14f);
-        logoText.ShrinkToFit = true;
+        ShareLogo.Build(photoRect.Node, Vector2.Zero, new Vector2(190f, 70f));
 
         UiText hint = UiKit.LocalLabel(panel, "Hint", "Share_Hint", new Vector2(0f, -515f), new Vector2(800f, 60f), 38f);
         UiKit.InkText(hint);
@@ -203,29 +197,11 @@ public sealed class PopupShare : GUIBase
             DogTable ??= await ResourceStation.Instance.LoadJson(DogTable.FromJson);
             PoolSystem.Instance.Recover(model);
             model = null;
-            Node dog = await PoolSystem.Instance.GetInstance(eBundle.Dog, DogTable.Asset(id) ?? string.Empty, AssetExtension.PREFAB, slot);
+            Node dog = await PopupDogModel.Take(DogTable.Asset(id), slot, GameLayers.Share);
             if (show != showing)
             {
                 PoolSystem.Instance.Recover(dog);
                 return;
-            }
-
-            dog.LocalPosition = Vector3.Zero;
-            dog.LocalRotation = Quaternion.Identity;
-            dog.LocalScale = Vector3.One;
-            Common.SetLayerRecursively(dog, GameLayers.Share);
-            if (dog.GetComponent<Animator>() is { } animator)
-            {
-                animator.Play(IdleState);
-                animator.Speed = 1f;
-            }
-
-            if (dog.GetComponent<ModelView>() is { } view)
-            {
-                view.Tint = Color.White;
-                view.Alpha = 1f;
-                view.Silhouette = false;
-                view.Whiteout = false;
             }
 
             model = dog;

@@ -181,6 +181,9 @@ public sealed class RewardPopupTests
         Assert.Equal(PopupNewDog.State_Wait, popup.State);
         Assert.True(popup.LeftSlot!.Node.ActiveSelf && popup.RightSlot!.Node.ActiveSelf);
         Assert.False(popup.NewDogSlot!.Node.ActiveSelf);
+        string below = "Dog" + (int.Parse(best[3..], System.Globalization.CultureInfo.InvariantCulture) - 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal([best, below, below], new[] { popup.NewDogModel, popup.LeftModel, popup.RightModel }.Select(m => m!.GetComponent<PawDerby.Engine.Graphics.ModelView>()!.Model));
+        Assert.All(new[] { popup.NewDogModel!, popup.LeftModel!, popup.RightModel! }, m => Assert.Equal(GameLayers.Share, m.Layer));
 
         hud.World.StepUntil(() => popup.State == PopupNewDog.State_Show, 120);
         Assert.True(popup.NewDogSlot.Node.ActiveSelf);
@@ -191,6 +194,7 @@ public sealed class RewardPopupTests
         hud.CloseNewDog();
         hud.World.Step(3);
         Assert.Equal(badge, hud.Bottom.ShopTip!.ActiveSelf);
+        Assert.Null(popup.NewDogModel);
     }
 
     [Fact]

@@ -98,6 +98,27 @@ public sealed class ShareTests
         Assert.True(share.ButtonX!.Node.ActiveSelf);
     }
 
+    [Fact]
+    public void The_new_dog_popup_shares_with_its_logo_and_tells_the_services()
+    {
+        using var hud = new HudWorld(tips: Done, maxDog: "Dog09");
+        var seen = new List<string>();
+        PopupNewDog? popup = null;
+        hud.World.Context.Capture = new SnapshotCapture(() => seen.Add($"logo {popup!.Logo!.ActiveSelf}, buttons {popup.ButtonX!.Node.ActiveSelf}"));
+        PopupNewDog.PopShow(["Dog09"]);
+        hud.World.Step(3);
+        popup = HudWorld.Screen<PopupNewDog>();
+        hud.World.StepUntil(() => popup.State == PopupNewDog.State_Show, 120);
+
+        popup.ButtonShare!.OnClick.Invoke();
+        hud.World.Step(10);
+
+        Assert.Equal(["logo True, buttons False"], seen);
+        Assert.False(popup.Logo!.ActiveSelf);
+        Assert.True(popup.ButtonShare.Node.ActiveSelf);
+        Assert.Equal(["ShareNewDog_9"], hud.JournalEvents());
+    }
+
     private sealed class RecordingCapture(List<string> steps, bool lands) : IScreenCapture
     {
         public string? Path { get; private set; }
