@@ -21,8 +21,8 @@ public sealed class TutorialWindowTests
     private const eFeatureTip Sequence = eFeatureTip.ClickBuy1st | eFeatureTip.ClickBuy2nd | eFeatureTip.DragToMerge1
         | eFeatureTip.DragToTrack1 | eFeatureTip.NewBox | eFeatureTip.OpenBox | eFeatureTip.DragToMerge2 | eFeatureTip.DragToTrack2;
 
-    // The new-dog popup's OK button: 390 reference pixels below the middle, at half scale.
-    private const int NewDogOkX = 270;
+    // The new-dog popup's OK button: 215 reference pixels right of the middle and 390 below it, at half scale.
+    private const int NewDogOkX = 270 + 107;
     private const int NewDogOkY = 480 + 195;
 
     [GameWindowFact]
