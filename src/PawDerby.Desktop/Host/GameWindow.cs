@@ -23,6 +23,7 @@ public sealed class GameWindow : IDisposable
     private static readonly Raylib_cs.Color Letterbox = new(38, 70, 42, 255);
 
     private readonly EngineContext context;
+    private readonly RaylibScreenCapture capture = new();
     private ModelRenderer? renderer;
     private SceneDrawer? sceneDrawer;
     private IconRenderer? icons;
@@ -46,6 +47,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         context.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         context.Screen.FixAspectToWindow();
+        context.Capture = capture;
     }
 
     /// <summary>Loads what drawing needs; call once the window is open.</summary>
@@ -193,6 +195,7 @@ public sealed class GameWindow : IDisposable
             uiRenderer!.Draw();
         }
 
+        capture.WritePending(area);
         Raylib.EndDrawing();
     }
 }
