@@ -30,6 +30,7 @@ public sealed class GameWindow : IDisposable
     private LoadingScreenView? loadingScreen;
     private UiRenderer? uiRenderer;
     private DogIconSprites? dogIcons;
+    private ShareBackdropSprites? shareBackdrops;
     private Font font;
     private RenderTexture2D target;
     private bool noticeRead;
@@ -60,6 +61,7 @@ public sealed class GameWindow : IDisposable
         icons = new IconRenderer(renderer);
         uiRenderer = new UiRenderer(context.Ui, context.Screen, contentFolder);
         dogIcons = new DogIconSprites(icons, uiRenderer, context.Assets);
+        shareBackdrops = new ShareBackdropSprites(uiRenderer, context.Assets);
     }
 
     /// <summary>Runs frames until the window closes or the game quits; returns the exit code.</summary>
@@ -95,6 +97,7 @@ public sealed class GameWindow : IDisposable
     {
         uiRenderer?.Dispose();
         dogIcons?.Dispose();
+        shareBackdrops?.Dispose();
         icons?.Dispose();
         renderer?.Dispose();
         if (target.Id != 0)
