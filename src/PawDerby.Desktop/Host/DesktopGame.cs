@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Reflection;
 using PawDerby.Desktop.Audio;
 using PawDerby.Desktop.Platform;
@@ -32,7 +31,9 @@ public static class DesktopGame
         context.App.SystemLanguage = SystemLanguage.Detect();
         context.App.PersistentDataPath = dataFolder;
         context.App.IsEditor = Environment.GetEnvironmentVariable("PAWDERBY_EDITOR_SAVES") == "1";
-        context.App.OpenUrlHandler = OpenUrl;
+        var starter = new SystemProcessStarter();
+        context.App.OpenUrlHandler = url => OpenUrl(starter, url);
+        context.ShareSheet = new DesktopShareSheet(PicturesFolder.FromEnvironment(), () => clock.Now, DesktopOpener.FromEnvironment(), starter);
         context.App.DeviceUniqueIdentifier = MachineIdentity.Read();
         AnalyticsSystem.UserIdKey = AnalyticsKey.Resolve(contentFolder);
         context.Prefs = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"), clock);
@@ -60,13 +61,11 @@ public static class DesktopGame
         }
     }
 
-    private static void OpenUrl(string url)
+    private static void OpenUrl(IProcessStarter starter, string url)
     {
         try
         {
-            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            start.ArgumentList.Add(url);
-            Process.Start(start)?.Dispose();
+            starter.Start(DesktopOpener.ProgramName, [url]);
         }
         catch (System.ComponentModel.Win32Exception e)
         {

@@ -23,12 +23,14 @@ public sealed class GameWindow : IDisposable
     private static readonly Raylib_cs.Color Letterbox = new(38, 70, 42, 255);
 
     private readonly EngineContext context;
+    private readonly RaylibScreenCapture capture = new();
     private ModelRenderer? renderer;
     private SceneDrawer? sceneDrawer;
     private IconRenderer? icons;
     private LoadingScreenView? loadingScreen;
     private UiRenderer? uiRenderer;
     private DogIconSprites? dogIcons;
+    private ShareBackdropSprites? shareBackdrops;
     private Font font;
     private RenderTexture2D target;
     private bool noticeRead;
@@ -46,6 +48,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         context.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         context.Screen.FixAspectToWindow();
+        context.Capture = capture;
     }
 
     /// <summary>Loads what drawing needs; call once the window is open.</summary>
@@ -58,6 +61,7 @@ public sealed class GameWindow : IDisposable
         icons = new IconRenderer(renderer);
         uiRenderer = new UiRenderer(context.Ui, context.Screen, contentFolder) { SceneObjects = new InterfaceObjectDrawer(renderer, context.Time) };
         dogIcons = new DogIconSprites(icons, uiRenderer, context.Assets);
+        shareBackdrops = new ShareBackdropSprites(uiRenderer, context.Assets);
     }
 
     /// <summary>Runs frames until the window closes or the game quits; returns the exit code.</summary>
@@ -93,6 +97,7 @@ public sealed class GameWindow : IDisposable
     {
         uiRenderer?.Dispose();
         dogIcons?.Dispose();
+        shareBackdrops?.Dispose();
         icons?.Dispose();
         renderer?.Dispose();
         if (target.Id != 0)
@@ -193,6 +198,7 @@ public sealed class GameWindow : IDisposable
             uiRenderer!.Draw();
         }
 
+        capture.WritePending(area);
         Raylib.EndDrawing();
     }
 }

@@ -39,6 +39,9 @@ public sealed class GameProcess : IDisposable
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add(game);
         start.Environment["PAWDERBY_DATA_DIR"] = dataFolder;
+        // A shared picture stays with the test's files and opens no viewer on the test display.
+        start.Environment["XDG_PICTURES_DIR"] = Path.Combine(dataFolder, "Pictures");
+        start.Environment["PAWDERBY_OPEN_SHARED"] = "0";
         foreach (var (key, value) in environment ?? new Dictionary<string, string>())
             start.Environment[key] = value;
         var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start");

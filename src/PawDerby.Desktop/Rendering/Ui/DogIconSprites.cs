@@ -36,9 +36,7 @@ public sealed class DogIconSprites : IDisposable
             names.Add(name);
         }
 
-        string atlas = nameof(eBundle.DogSpriteAtlas);
-        string address = ResourceStation.Address(eBundle.DogSpriteAtlas, atlas, AssetExtension.SPRITE_ATLAS);
-        catalogue.Register(address, () => new SpriteAtlasAsset(address, names));
+        SpriteAtlases.Register(catalogue, eBundle.DogSpriteAtlas, names);
         Names = names;
     }
 

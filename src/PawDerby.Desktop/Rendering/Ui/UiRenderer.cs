@@ -13,8 +13,9 @@ namespace PawDerby.Desktop.Rendering.Ui;
 /// <summary>
 /// Draws every shown canvas over the scene, lowest sort order first, each tree parent before
 /// children, inside the letterboxed interface viewport. Sprites are drawn icons or textures other
-/// code registers by name (dog icons rendered from the models, for one). Models and effects that
-/// hang in the trees are drawn in their place in that order by <see cref="SceneObjects"/>.
+/// code registers by name (dog icons rendered from the models, for one), or makes when first drawn.
+/// Models and effects that hang in the trees are drawn in their place in that order by
+/// <see cref="SceneObjects"/>.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
@@ -22,6 +23,7 @@ public sealed class UiRenderer : IDisposable
     private readonly ScreenInfo screen;
     private readonly UiTextDrawer text;
     private readonly Dictionary<string, Texture2D> sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<Texture2D>> lazySprites = new(StringComparer.Ordinal);
     private readonly HashSet<string> missingSprites = new(StringComparer.Ordinal);
     private UiScreenRect clip;
 
@@ -48,7 +50,21 @@ public sealed class UiRenderer : IDisposable
         missingSprites.Remove(name);
     }
 
-    public void UnregisterSprite(string name) => sprites.Remove(name);
+    /// <summary>
+    /// Makes the sprite of this name drawable from a texture made only when it is first drawn, for
+    /// pictures too costly to make at the start; the maker keeps ownership of what it makes.
+    /// </summary>
+    public void RegisterLazySprite(string name, Func<Texture2D> make)
+    {
+        lazySprites[name] = make;
+        missingSprites.Remove(name);
+    }
+
+    public void UnregisterSprite(string name)
+    {
+        sprites.Remove(name);
+        lazySprites.Remove(name);
+    }
 
     /// <summary>Draws the interface; call between BeginDrawing (or texture mode) and its end, after the scene.</summary>
     public void Draw()
@@ -199,7 +215,7 @@ public sealed class UiRenderer : IDisposable
     private void DrawSprite(UiImage image, Rectangle rect, Color colour)
     {
         string name = image.Sprite!;
-        if (!sprites.TryGetValue(name, out Texture2D texture))
+        if (!TryGetSprite(name, out Texture2D texture))
         {
             if (missingSprites.Add(name))
             {
@@ -220,6 +236,23 @@ public sealed class UiRenderer : IDisposable
         }
 
         Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), target, Vector2.Zero, 0f, colour);
+    }
+
+    private bool TryGetSprite(string name, out Texture2D texture)
+    {
+        if (sprites.TryGetValue(name, out texture))
+        {
+            return true;
+        }
+
+        if (!lazySprites.Remove(name, out Func<Texture2D>? make))
+        {
+            return false;
+        }
+
+        texture = make();
+        sprites[name] = texture;
+        return true;
     }
 
     private Rectangle ToRaylibRect(UiScreenRect r) => new(r.X, screen.Height - (r.Y + r.Height), r.Width, r.Height);
