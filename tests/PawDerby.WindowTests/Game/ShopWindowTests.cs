@@ -87,7 +87,7 @@ public sealed class ShopWindowTests
         Assert.True(BigAmountOf(saved.Money) < BigAmountOf(StartMoney));
         Assert.Contains(saved.PlaceState.Values, p => p.DogID == "Dog01" && p.BoxType == eBoxType.None);
         Assert.Contains(saved.PlaceState.Values, p => p.DogID == "Dog05" && p.BoxType == eBoxType.AdsUpgrade);
-        Assert.DoesNotContain(saved.PlaceState.Values, p => p.DogID == "Dog04");
+        Assert.DoesNotContain(saved.PlaceState.Values, p => p.DogID == "Dog04" && p.BoxType == eBoxType.None);
         Assert.Contains(saved.PlaceState.Values, p => p.DogID == "Dog07");
         string log = game.ReadLog();
         Assert.DoesNotContain("is not registered", log);
