@@ -262,17 +262,7 @@ public sealed class PopupNewDog : GUIBase
     {
         MusicSystem.Instance.PlaySound(SoundName.ButtonYes);
         AnalyticsSystem.ShareNewDog(DogTable?.Level(ID) ?? 1);
-        ShareControl.Share(
-            () =>
-            {
-                Logo?.SetActive(true);
-                SetButtons(false);
-            },
-            () =>
-            {
-                Logo?.SetActive(false);
-                SetButtons(true);
-            }).Forget();
+        ShareControl.ShareWithLogo(Logo, ButtonShare?.Node, ButtonX?.Node).Forget();
     }
 
     private void SetButtons(bool shown)

@@ -240,17 +240,7 @@ public sealed class PopupShare : GUIBase
     private void OnShare()
     {
         MusicSystem.Instance.PlaySound(SoundName.ButtonYes);
-        ShareControl.Share(
-            () =>
-            {
-                Logo?.SetActive(true);
-                SetButtons(false);
-            },
-            () =>
-            {
-                Logo?.SetActive(false);
-                SetButtons(true);
-            }).Forget();
+        ShareControl.ShareWithLogo(Logo, ButtonShare?.Node, ButtonX?.Node).Forget();
     }
 
     private void SetButtons(bool shown)

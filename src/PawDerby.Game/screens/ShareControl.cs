@@ -1,6 +1,7 @@
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Platform;
 using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core;
 
@@ -23,6 +24,9 @@ public static class ShareControl
     public static Task Share() => Share(null, null);
 
     public static Task Share(Action? before, Action? after) => Share(PathName, SHARE_PHOTO_NAME, before, after);
+
+    /// <summary>A screen's picture with the logo shown and its buttons hidden for the capture.</summary>
+    public static Task ShareWithLogo(Node? logo, params Node?[] buttons) => Share(() => Dress(logo, buttons, true), () => Dress(logo, buttons, false));
 
     /// <summary>The capture into <paramref name="fileName"/> of the data folder, waited for at <paramref name="pathName"/>.</summary>
     public static async Task Share(string pathName, string fileName, Action? before, Action? after)
@@ -48,6 +52,15 @@ public static class ShareControl
         catch (Exception e)
         {
             Log.Error(string.Format("ShareControl.Share: {0}", e.Message));
+        }
+    }
+
+    private static void Dress(Node? logo, Node?[] buttons, bool forPicture)
+    {
+        logo?.SetActive(forPicture);
+        foreach (Node? button in buttons)
+        {
+            button?.SetActive(!forPicture);
         }
     }
 
