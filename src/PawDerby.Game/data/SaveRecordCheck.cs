@@ -3,7 +3,6 @@ using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Logging;
 using PawDerby.Game.Core;
 using PawDerby.Game.Track;
-using PawDerby.Game.Tutorial;
 using PawDerby.Game.Yard;
 
 namespace PawDerby.Game.Data;
@@ -15,6 +14,7 @@ namespace PawDerby.Game.Data;
 /// </summary>
 internal static class SaveRecordCheck
 {
+    /// <summary>Levels go on one by one past the table's last row, but never this far.</summary>
     public const int MaxLevel = 1_000_000;
 
     /// <summary>Far above any level's need, far enough below the integer limit that gains cannot wrap it.</summary>
@@ -34,7 +34,6 @@ internal static class SaveRecordCheck
             data.TutorialStep = eTutorialStep.None;
         }
 
-        data.FeatureTip = KnownFlags(data.FeatureTip, label, "FeatureTip");
         foreach (var (stage, scene) in data.SceneDatas)
         {
             if (Check(scene, $"{label} stage {stage}") is { } refused)
@@ -62,7 +61,6 @@ internal static class SaveRecordCheck
             Repaired(label, $"Exp {scene.Exp}", exp);
             scene.Exp = exp;
         }
-        scene.FeatureDeco = KnownFlags(scene.FeatureDeco, label, "FeatureDeco");
         foreach (var (id, buy) in scene.DogBuyStates)
         {
             if (buy.MoneyTimes is < 0 || buy.MoneyTimes > MaxMoneyTimes)
@@ -99,20 +97,6 @@ internal static class SaveRecordCheck
             Repaired(label, $"path node {pose.NowPathIndexdex}", 0);
             pose.NowPathIndexdex = 0;
         }
-    }
-
-    private static TFlags KnownFlags<TFlags>(TFlags flags, string label, string name)
-        where TFlags : struct, Enum
-    {
-        var all = 0;
-        foreach (var flag in Enum.GetValues<TFlags>())
-            all |= Convert.ToInt32(flag, System.Globalization.CultureInfo.InvariantCulture);
-        var value = Convert.ToInt32(flags, System.Globalization.CultureInfo.InvariantCulture);
-        if ((value & ~all) == 0)
-            return flags;
-        var known = (TFlags)Enum.ToObject(typeof(TFlags), value & all);
-        Repaired(label, $"{name} {value}", known);
-        return known;
     }
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
