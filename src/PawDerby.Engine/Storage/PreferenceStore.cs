@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Timing;
@@ -20,6 +21,7 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     private readonly IWallClock clock;
     private bool dirty;
+    private bool keepsFile;
 
     /// <summary>Opens the store kept in <paramref name="filePath"/>, reading what it holds.</summary>
     public PreferenceStore(string filePath, IWallClock clock)
@@ -33,6 +35,9 @@ public sealed class PreferenceStore
 
     /// <summary>The file the store is kept in; null for a store that lives in memory only.</summary>
     public string? FilePath { get; }
+
+    /// <summary>Set when the file was damaged at opening: what was recovered and where the damaged file went.</summary>
+    public PreferenceRepair? Repair { get; private set; }
 
     /// <summary>Called after the temporary file is complete and before it replaces the store file.</summary>
     internal Action<string>? BeforeReplace { get; set; }
@@ -80,7 +85,7 @@ public sealed class PreferenceStore
     /// </summary>
     public void Save()
     {
-        if (FilePath is null || !dirty)
+        if (FilePath is null || !dirty || keepsFile)
         {
             return;
         }
@@ -90,11 +95,7 @@ public sealed class PreferenceStore
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(new PreferenceFile { Ints = ints, Strings = strings }, WriteOptions);
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
+            WriteToDisk(tempPath, bytes, FileMode.Create);
 
             BeforeReplace?.Invoke(tempPath);
             File.Move(tempPath, FilePath, overwrite: true);
@@ -114,10 +115,23 @@ public sealed class PreferenceStore
             return;
         }
 
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Writing now would replace a file that may well hold everything.
+            keepsFile = true;
+            Log.Error($"Preferences could not be read from {path}: {e.Message}; using defaults and leaving the file as it is");
+            return;
+        }
+
         string reason;
         try
         {
-            PreferenceFile? file = JsonSerializer.Deserialize<PreferenceFile>(File.ReadAllBytes(path));
+            PreferenceFile? file = JsonSerializer.Deserialize<PreferenceFile>(bytes);
             if (file is not null)
             {
                 Fill(file);
@@ -126,17 +140,12 @@ public sealed class PreferenceStore
 
             reason = "the file holds no preferences";
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or NotSupportedException)
         {
             reason = e.Message;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Preferences could not be read from {path}: {e.Message}; using defaults");
-            return;
-        }
 
-        SetAside(path, reason);
+        Recover(path, bytes, reason);
     }
 
     private void Fill(PreferenceFile file)
@@ -155,8 +164,45 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>Keeps an unreadable file for inspection under a dated name and starts from defaults.</summary>
-    private void SetAside(string path, string reason)
+    /// <summary>
+    /// Keeps a copy of a damaged file under a dated name, takes every entry that can still be read
+    /// and writes them back as a sound file. Without a copy the damaged file is left alone and
+    /// nothing is written in this run.
+    /// </summary>
+    private void Recover(string path, byte[] bytes, string reason)
+    {
+        var (salvagedInts, salvagedStrings, lost) = PreferenceSalvage.Read(Encoding.UTF8.GetString(bytes));
+        foreach (var (key, value) in salvagedInts)
+        {
+            ints[key] = value;
+        }
+
+        foreach (var (key, value) in salvagedStrings)
+        {
+            strings[key] = value;
+        }
+
+        int recovered = salvagedInts.Count + salvagedStrings.Count;
+        string aside = AsidePath(path);
+        try
+        {
+            WriteToDisk(aside, bytes, FileMode.CreateNew);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            keepsFile = true;
+            Repair = new PreferenceRepair(null, recovered, lost);
+            Log.Error($"Preference file {path} is damaged ({reason}) and no copy could be kept as {aside} ({e.Message}); recovered {recovered} entries, {lost} unreadable, and leaving the file as it is");
+            return;
+        }
+
+        Repair = new PreferenceRepair(aside, recovered, lost);
+        Log.Error($"Preference file {path} is damaged ({reason}); kept it as {aside}, recovered {recovered} entries, {lost} unreadable");
+        dirty = true;
+        Save();
+    }
+
+    private string AsidePath(string path)
     {
         string stamp = clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string aside = $"{path}.corrupt-{stamp}";
@@ -165,14 +211,13 @@ public sealed class PreferenceStore
             aside = $"{path}.corrupt-{stamp}-{n}";
         }
 
-        try
-        {
-            File.Move(path, aside);
-            Log.Error($"Preference file {path} is corrupt ({reason}); moved it to {aside} and using defaults");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Preference file {path} is corrupt ({reason}) and could not be moved to {aside} ({e.Message}); using defaults");
-        }
+        return aside;
+    }
+
+    private static void WriteToDisk(string path, byte[] bytes, FileMode mode)
+    {
+        using var stream = new FileStream(path, mode, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
     }
 }

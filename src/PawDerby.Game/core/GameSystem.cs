@@ -291,6 +291,7 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
         catch (Exception e)
         {
             Log.Error(e.ToString());
+            PlayerDataSystem.Instance.KeepStoredSave();
         }
     }
 }

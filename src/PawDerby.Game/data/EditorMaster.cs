@@ -44,12 +44,16 @@ public sealed class EditorMaster : SLMaster
         Log.Info("Load File Backup " + backupPath);
         Log.Info(backupText);
         if (TryParse("Load File Backup " + backupPath, backupText) is { } backup)
+        {
+            if (text.Length > 0)
+                SaveRecovery.KeepUnreadable(folder, Now, Path.GetFileNameWithoutExtension(path), () => ReadBytes(path));
             return backup;
+        }
 
         SaveRecovery.KeepAside(folder, Now,
         [
-            (Path.GetFileNameWithoutExtension(path), aside => CopyIfPresent(path, aside)),
-            (Path.GetFileNameWithoutExtension(backupPath), aside => CopyIfPresent(backupPath, aside)),
+            (Path.GetFileNameWithoutExtension(path), () => ReadBytes(path)),
+            (Path.GetFileNameWithoutExtension(backupPath), () => ReadBytes(backupPath)),
         ]);
         return NewData();
     }
@@ -103,13 +107,8 @@ public sealed class EditorMaster : SLMaster
         }
     }
 
-    private static void CopyIfPresent(string from, string to)
-    {
-        if (File.Exists(from))
-            File.Copy(from, to);
-        else
-            File.WriteAllText(to, "");
-    }
+    // A file that cannot be read throws here, so that it is not taken for kept and saved over.
+    private static byte[] ReadBytes(string path) => File.Exists(path) ? File.ReadAllBytes(path) : [];
 
     private static void WriteAtomically(string path, byte[] bytes)
     {

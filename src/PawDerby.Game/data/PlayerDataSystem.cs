@@ -17,6 +17,7 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
     public const float LEVELn_COST_GCN = 1.175f;
 
     private readonly List<iPlayerDataObserver> observers = [];
+    private bool keepsStoredSave;
 
     /// <summary>A fresh record until <see cref="Init"/> loads the stored one.</summary>
     public PlayerData PlayerData { get; private set; } = new(EngineContext.Current.WallClock.Now);
@@ -40,8 +41,15 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
 
     public void Save()
     {
-        if (!PrefsSystem.IsDelete)
+        if (!PrefsSystem.IsDelete && !keepsStoredSave)
             SLMaster?.Save(PlayerData);
+    }
+
+    /// <summary>After a start-up that failed, the stored save stays as it was for the rest of the run.</summary>
+    public void KeepStoredSave()
+    {
+        keepsStoredSave = true;
+        Log.Error("The game did not start from the loaded save; nothing will be saved over it in this run");
     }
 
     public void Delete()
@@ -249,6 +257,9 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
 
     private void Load()
     {
+        var engine = EngineContext.Current;
+        if (engine.Prefs.Repair is { } repair)
+            SaveRecovery.ReportPreferences(repair, engine.App.PersistentDataPath);
         SLMaster = SLMaster.GetSLMaster();
         PlayerData = SLMaster.Load();
     }

@@ -1,3 +1,4 @@
+using System.Text;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Storage;
@@ -36,12 +37,16 @@ public sealed class RootMaster : SLMaster
         Log.Info("Load Root Backup " + backupKey);
         Log.Info(backupText);
         if (TryParse("Load Root Backup " + backupKey, backupText) is { } backup)
+        {
+            if (text.Length > 0)
+                SaveRecovery.KeepUnreadable(EngineContext.Current.App.PersistentDataPath, Now, key, () => Encoding.UTF8.GetBytes(text));
             return backup;
+        }
 
         SaveRecovery.KeepAside(EngineContext.Current.App.PersistentDataPath, Now,
         [
-            (key, path => File.WriteAllText(path, text)),
-            (backupKey, path => File.WriteAllText(path, backupText)),
+            (key, () => Encoding.UTF8.GetBytes(text)),
+            (backupKey, () => Encoding.UTF8.GetBytes(backupText)),
         ]);
         return NewData();
     }

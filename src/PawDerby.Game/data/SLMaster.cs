@@ -24,7 +24,10 @@ public abstract class SLMaster
 
     protected static DateTime Now => EngineContext.Current.WallClock.Now;
 
-    /// <summary>Reads one slot; null with the failure logged when its text is empty or broken.</summary>
+    /// <summary>
+    /// Reads and checks one slot; null with the failure logged when its text is empty, broken in
+    /// any way, or holds progress the game cannot start from.
+    /// </summary>
     protected static PlayerData? TryParse(string label, string text)
     {
         if (string.IsNullOrEmpty(text))
@@ -32,15 +35,23 @@ public abstract class SLMaster
             Log.Error($"{label} is empty");
             return null;
         }
+        PlayerData data;
         try
         {
-            return SaveJsonReader.Read(text, Now);
+            data = SaveJsonReader.Read(text, Now);
         }
-        catch (Exception e) when (e is FormatException or System.Text.Json.JsonException or OverflowException)
+        catch (Exception e)
         {
-            Log.Error($"{label} could not be read: {e.Message}");
+            // Whatever a damaged text makes the reader throw, the other slot may still hold the progress.
+            Log.Error($"{label} could not be read ({e.GetType().Name}): {e.Message}");
             return null;
         }
+        if (SaveRecordCheck.Check(data, label) is { } refused)
+        {
+            Log.Error($"{label} cannot be started from: {refused}");
+            return null;
+        }
+        return data;
     }
 
     protected static string? Serialise(PlayerData data)

@@ -8,6 +8,14 @@ namespace PawDerby.Tests.Data;
 
 internal static class SaveFixtures
 {
+    /// <summary>A preference file from the fixtures folder, as its bytes.</summary>
+    public static byte[] PreferenceFile(string name) =>
+        File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Data", "Fixtures", "Saves", name));
+
+    /// <summary>The slot text of the sound fixture file: a yard of four places at level 5 with 123456 money.</summary>
+    public static string SoundSlot() =>
+        System.Text.Json.JsonSerializer.Deserialize<PawDerby.Engine.Storage.PreferenceFile>(PreferenceFile("sound.json"))!.Strings![RootMaster.SaveKey1];
+
     /// <summary>A record with every kind of entry filled in, fractions of seconds and odd floats included.</summary>
     public static PlayerData FullRecord(DateTime now)
     {

@@ -3,6 +3,8 @@ using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Storage;
 using PawDerby.Engine.Timing;
 using PawDerby.Game.Core;
+using PawDerby.Game.Data;
+using PawDerby.Game.Economy;
 
 namespace PawDerby.Tests.Data;
 
@@ -39,6 +41,24 @@ public sealed class SaveWorld : IDisposable
     {
         GameReset.ResetAll();
         Engine.Prefs = new PreferenceStore(PrefsPath, Clock);
+    }
+
+    /// <summary>
+    /// Starts the next run on what the folder holds as far as the economy: the player data service
+    /// loads the save and the value system takes its stage's values. Returns the loaded record.
+    /// </summary>
+    public PlayerData StartGame()
+    {
+        Restart();
+        if (Engine.Scenes.ActiveScene.BuildIndex != GameScenes.Game)
+        {
+            Engine.Scenes.Register(GameScenes.Game, "Game", _ => { });
+            Engine.Scenes.LoadScene(GameScenes.Game);
+        }
+
+        PlayerDataSystem.Instance.Init();
+        ValueSystem.Instance.Init();
+        return PlayerDataSystem.Instance.PlayerData;
     }
 
     public void Dispose()

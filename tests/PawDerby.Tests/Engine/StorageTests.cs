@@ -6,7 +6,7 @@ using Xunit;
 
 namespace PawDerby.Tests.Engine;
 
-/// <summary>The preference store on disk: what survives a reopen, a cut-off write and a corrupt file.</summary>
+/// <summary>The preference store on disk: what survives a reopen, a cut-off write and a damaged file.</summary>
 [Collection("Game")]
 public sealed class StorageTests : IDisposable
 {
@@ -108,37 +108,77 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(1, store.GetInt("Level"));
     }
 
-    public static TheoryData<string> CorruptFiles => new()
+    // The store's own layout: one entry a line, quotes inside texts escaped.
+    private const string Sound = "{\n  \"Ints\": {\n    \"IsMuteBGM\": 1,\n    \"Level\": 3\n  },\n  \"Strings\": {\n" +
+        "    \"GameSave1\": \"{\\u0022Money\\u0022:\\u00222000\\u0022}\",\n    \"GameSave2\": \"{\\u0022Money\\u0022:\\u00222000\\u0022}\"\n  }\n}";
+
+    private const string Slot = "{\"Money\":\"2000\"}";
+
+    /// <summary>A damaged file, the entries read back from it (ints marked #) and how many were lost.</summary>
+    public static TheoryData<string, string[], int> DamagedFiles => new()
     {
-        "not json at all",
-        "{\"Ints\": {\"Level\": 3}, \"Strings\": {\"Name\": \"Re",
-        "{\"Ints\": {\"Level\": \"three\"}}",
-        "{\"Ints\": {\"Level\": 99999999999}}",
-        "null",
-        "",
+        { "not json at all", [], 0 },
+        { "null", [], 0 },
+        { "", [], 0 },
+        { "{\"Ints\": {\"Level\": 3}, \"Strings\": {\"Name\": \"Re", ["#Level=3"], 1 },
+        { "{\"Ints\": {\"Level\": \"three\"}}", [], 1 },
+        { "{\"Ints\": {\"Level\": 99999999999}}", [], 1 },
+        { "{\"Strings\": {\n\"Name\": 3,\n\"Bad\": \"x\\ud800\",\n\"Good\": true,\n\"Fine\": \"y\"}}", ["Fine=y"], 3 },
+        { Sound[..^40], ["#IsMuteBGM=1", "#Level=3", "GameSave1=" + Slot], 1 },
+        { Sound.Replace("\"Level\":", "\"Level:", StringComparison.Ordinal), ["#IsMuteBGM=1", "GameSave1=" + Slot, "GameSave2=" + Slot], 1 },
+        { Sound.Replace("1,", "\"1\",", StringComparison.Ordinal), ["#Level=3", "GameSave1=" + Slot, "GameSave2=" + Slot], 1 },
+        { Sound.Replace("u0022:", "u0022\":", StringComparison.Ordinal), ["#IsMuteBGM=1", "#Level=3"], 2 },
     };
 
     [Theory]
-    [MemberData(nameof(CorruptFiles))]
-    public void A_corrupt_file_is_set_aside_under_a_dated_name_and_defaults_are_used(string content)
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_kept_aside_and_what_can_be_read_is_written_back(string content, string[] recovered, int lost)
     {
         File.WriteAllText(FilePath, content);
         string aside = FilePath + ".corrupt-20240501-123015";
 
         var store = new PreferenceStore(FilePath, clock);
 
-        Assert.False(store.HasKey("Level"));
-        Assert.False(File.Exists(FilePath));
+        Assert.Equal(new PreferenceRepair(aside, recovered.Length, lost), store.Repair);
         Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(recovered, Entries(File.ReadAllText(FilePath)));
+        Assert.Null(new PreferenceStore(FilePath, clock).Repair);
         var error = Assert.Single(logs.Lines);
         Assert.Equal(LogLevel.Error, error.Level);
         Assert.Contains(FilePath, error.Message);
         Assert.Contains(aside, error.Message);
 
-        // A second corrupt file in the same second does not overwrite the first one set aside.
+        // A second damaged file in the same second does not overwrite the first one kept aside.
         File.WriteAllText(FilePath, "again");
         _ = new PreferenceStore(FilePath, clock);
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.Equal("again", File.ReadAllText(aside + "-2"));
+    }
+
+    [Fact]
+    public void A_damaged_file_that_cannot_be_kept_aside_is_left_alone_and_never_written()
+    {
+        const string damaged = "{\"Ints\": {\"Level\": 3";
+        File.WriteAllText(FilePath, damaged);
+        // A folder where the copy should go makes the copy fail.
+        Directory.CreateDirectory(FilePath + ".corrupt-20240501-123015");
+
+        var store = new PreferenceStore(FilePath, clock);
+        store.SetInt("Level", 4);
+        store.Save();
+
+        Assert.Equal(new PreferenceRepair(null, 1, 0), store.Repair);
+        Assert.Equal(4, store.GetInt("Level"));
+        Assert.Equal(damaged, File.ReadAllText(FilePath));
+        Assert.Contains(logs.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("leaving the file as it is"));
+    }
+
+    private static string[] Entries(string json)
+    {
+        var file = System.Text.Json.JsonSerializer.Deserialize<PreferenceFile>(json)!;
+        return (file.Ints ?? []).Select(e => $"#{e.Key}={e.Value}")
+            .Concat((file.Strings ?? []).Select(e => $"{e.Key}={e.Value}"))
+            .Order(StringComparer.Ordinal)
+            .ToArray();
     }
 }

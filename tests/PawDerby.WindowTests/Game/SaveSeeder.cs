@@ -30,6 +30,13 @@ public static class SaveSeeder
         });
     }
 
+    /// <summary>Rewrites the slot that the next start reads first, leaving the other one as it was.</summary>
+    public static void ChangePrimarySlot(string dataFolder, Func<string, string> change) => Use(dataFolder, () =>
+    {
+        PreferenceStore prefs = EngineContext.Current.Prefs;
+        prefs.SetString(RootMaster.UseKey, change(prefs.GetString(RootMaster.UseKey)));
+    });
+
     public static SceneData Read(string dataFolder)
     {
         SceneData? scene = null;
