@@ -29,6 +29,7 @@ public sealed class GameWindow : IDisposable
     private LoadingScreenView? loadingScreen;
     private UiRenderer? uiRenderer;
     private DogIconSprites? dogIcons;
+    private DecorationSprites? decorationSprites;
     private Font font;
     private RenderTexture2D target;
     private bool noticeRead;
@@ -58,6 +59,7 @@ public sealed class GameWindow : IDisposable
         icons = new IconRenderer(renderer);
         uiRenderer = new UiRenderer(context.Ui, context.Screen, contentFolder);
         dogIcons = new DogIconSprites(icons, uiRenderer, context.Assets);
+        decorationSprites = new DecorationSprites(icons, uiRenderer, context.Assets);
     }
 
     /// <summary>Runs frames until the window closes or the game quits; returns the exit code.</summary>
@@ -93,6 +95,7 @@ public sealed class GameWindow : IDisposable
     {
         uiRenderer?.Dispose();
         dogIcons?.Dispose();
+        decorationSprites?.Dispose();
         icons?.Dispose();
         renderer?.Dispose();
         if (target.Id != 0)

@@ -24,12 +24,11 @@ public static class DecorationScene
         [new(0f, 0f, 1f, 0f)],
         [new(TrackScene.GoalPosition.X, TrackScene.GoalPosition.Z, 1f, 0f)],
         [new(StartGatePosition.X, StartGatePosition.Z, 1f, 0f)],
-        [new(-21.9f, 18.5f, 1f, 0f), new(-21.9f, 7.5f, 1f, 0f), new(-21.9f, -3.5f, 1f, 0f), new(-21.9f, -14.5f, 1f, 0f),
-            new(21.9f, 18.5f, 1f, 180f), new(21.9f, 7.5f, 1f, 180f), new(21.9f, -3.5f, 1f, 180f), new(21.9f, -14.5f, 1f, 180f)],
-        [new(-20.5f, -39.5f, 1.05f, 10f), new(-14.5f, -44.5f, 0.85f, 70f), new(14.5f, -44.5f, 0.85f, -40f), new(20.5f, -39.5f, 1.05f, 150f)],
-        [new(-6.5f, -42f, 1f, 0f)],
-        [new(0f, 21.1f, 1f, 0f)],
-        [new(7f, -42f, 1f, 0f)],
+        [new(-21.9f, 13.5f, 1f, 0f), new(-21.9f, -7.5f, 1f, 0f), new(21.9f, 13.5f, 1f, 180f), new(21.9f, -7.5f, 1f, 180f)],
+        [new(-19.8f, -40f, 1.05f, 10f), new(-14f, -45f, 0.85f, 70f), new(14f, -45f, 0.85f, -40f), new(19.8f, -40f, 1.05f, 150f)],
+        [new(-3.5f, -41.5f, 1f, 90f)],
+        [new(0f, 21f, 1.2f, 0f)],
+        [new(7.2f, -41.5f, 1f, 0f)],
         [new(-8.7f, 19.4f, 0.9f, 20f), new(8.7f, 19.4f, 0.9f, -30f), new(-8.4f, -21.3f, 1f, 100f), new(8.4f, -21.3f, 1f, 200f)],
     ];
 

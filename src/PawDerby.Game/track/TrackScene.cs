@@ -27,9 +27,6 @@ public static class TrackScene
     private const float SlotRow = 2.1f;
     private const float MarkerY = 0.5f;
 
-    /// <summary>The light is a translucent glow over the start slots.</summary>
-    private const float DropLightAlpha = 0.6f;
-
     /// <summary>As deep as a place's volume, so the check volume of a dog dragged at the drag height reaches it.</summary>
     private static readonly Vector3 DropAreaSize = new(7.5f, 6f, 11f);
 
@@ -49,7 +46,6 @@ public static class TrackScene
         group.DropArea = dropVolume;
         group.DropLayers = LayerMask.Of(trackLayer);
         Node light = Scenery(drop, TrackModels.DropAreaLight);
-        light.GetComponent<ModelView>()!.Alpha = DropLightAlpha;
         light.SetActive(false);
         group.DropLight = light;
 
