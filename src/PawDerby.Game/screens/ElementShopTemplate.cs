@@ -31,6 +31,9 @@ public static class ElementShopTemplate
         halo.RaycastTarget = false;
         row.ImageDogIcon = HudWidgets.Icon(root, "ImageDogIcon", Left, new Vector2(110f, 12f), 180f);
         row.ImageDogIcon.PreserveAspect = true;
+
+        // The row's kind gives the picture; until then there is none to draw.
+        row.ImageDogIcon.Sprite = null;
         UiImage level = HudWidgets.Plate(root, "Level", Left, new Vector2(110f, -70f), new Vector2(124f, 46f), HudWidgets.Gold, 23f, 6f);
         level.RaycastTarget = false;
         row.TextLevel = HudWidgets.Label(level.Node, "TextLevel", "Lv.1", 32f);
