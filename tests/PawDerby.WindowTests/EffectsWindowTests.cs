@@ -111,7 +111,7 @@ public sealed class EffectsWindowTests(RenderWindowFixture window)
         var camera = cameraNode.AddComponent<Camera>();
         camera.FieldOfView = 75f;
         AddModel(ModelNames.Yard, Vector3.Zero);
-        AddModel(ModelNames.Track, Vector3.Zero);
+        AddModel(PawDerby.Game.Track.TrackModels.Track, Vector3.Zero);
         AddModel(DogLooks.ModelName(5), new Vector3(-7f, 0.4f, 10f));
         AddModel(DogLooks.ModelName(12), new Vector3(7f, 0.4f, 10f));
 

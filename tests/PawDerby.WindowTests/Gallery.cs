@@ -107,9 +107,9 @@ public static class Gallery
         renderer.BeginScene(camera);
         var still = DrawStyle.Normal;
         renderer.Draw(ModelNames.Yard, Matrix4x4.Identity, AnimationState.Still, 0f, 0f, still);
-        renderer.Draw(ModelNames.Track, Matrix4x4.Identity, AnimationState.Still, 0f, 0f, still);
-        renderer.Draw(ModelNames.GoalLine, Matrix4x4.CreateTranslation(16.5f, 0f, 6f), AnimationState.Still, 0f, 0f, still);
-        renderer.Draw(ModelNames.StartArea, Matrix4x4.CreateTranslation(16.5f, 0f, -4f), AnimationState.Still, 0f, 0f, still);
+        renderer.Draw(PawDerby.Game.Track.TrackModels.Track, Matrix4x4.Identity, AnimationState.Still, 0f, 0f, still);
+        renderer.Draw(PawDerby.Game.Track.TrackModels.GoalLine, Matrix4x4.CreateTranslation(16.5f, 0f, 6f), AnimationState.Still, 0f, 0f, still);
+        renderer.Draw(PawDerby.Game.Track.TrackModels.StartArea, Matrix4x4.CreateTranslation(16.5f, 0f, -4f), AnimationState.Still, 0f, 0f, still);
         string[] pads = [ModelNames.Pad, ModelNames.PadSameKind, ModelNames.PadMergeTarget, ModelNames.Pad, ModelNames.Pad, ModelNames.Pad];
         for (var i = 0; i < pads.Length; i++)
         {

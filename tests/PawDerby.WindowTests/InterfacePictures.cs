@@ -19,7 +19,7 @@ public sealed class InterfacePictures : IDisposable
     {
         ui = new UiRenderer(context.Ui, context.Screen, Path.Combine(AppContext.BaseDirectory, "content"))
         {
-            SceneObjects = new InterfaceObjectDrawer(models, context.Time),
+            SceneObjects = new InterfaceObjectDrawer(models),
         };
         target = Raylib.LoadRenderTexture(context.Screen.Width, context.Screen.Height);
     }

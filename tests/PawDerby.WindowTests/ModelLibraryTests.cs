@@ -1,5 +1,6 @@
 using System.Numerics;
 using PawDerby.Desktop.Rendering;
+using PawDerby.Game.Track;
 using Xunit;
 
 namespace PawDerby.WindowTests;
@@ -14,7 +15,7 @@ public sealed class ModelLibraryTests
     {
         var names = Enumerable.Range(1, 40).Select(DogLooks.ModelName)
             .Concat([ModelNames.Box1, ModelNames.Box2, ModelNames.Pad, ModelNames.PadSameKind, ModelNames.PadMergeTarget, ModelNames.LevelBadge,
-                ModelNames.Track, ModelNames.GoalLine, ModelNames.StartArea, ModelNames.Yard, ModelNames.SellBucket, ModelNames.Coin, ModelNames.Finger]);
+                TrackModels.Track, TrackModels.GoalLine, TrackModels.StartArea, ModelNames.Yard, ModelNames.SellBucket, ModelNames.Coin, ModelNames.Finger]);
         foreach (var name in names)
             Assert.True(Library.TryGet(name, out _), $"{name} is missing.");
         Assert.Equal("Dog01", DogLooks.ModelName(1));

@@ -31,6 +31,7 @@ public sealed class GameWindow : IDisposable
     private UiRenderer? uiRenderer;
     private DogIconSprites? dogIcons;
     private ShareBackdropSprites? shareBackdrops;
+    private DecorationSprites? decorationSprites;
     private Font font;
     private RenderTexture2D target;
     private bool noticeRead;
@@ -59,9 +60,10 @@ public sealed class GameWindow : IDisposable
         renderer = new ModelRenderer(new ModelLibrary());
         sceneDrawer = new SceneDrawer(renderer, font);
         icons = new IconRenderer(renderer);
-        uiRenderer = new UiRenderer(context.Ui, context.Screen, contentFolder) { SceneObjects = new InterfaceObjectDrawer(renderer, context.Time) };
+        uiRenderer = new UiRenderer(context.Ui, context.Screen, contentFolder) { SceneObjects = new InterfaceObjectDrawer(renderer) };
         dogIcons = new DogIconSprites(icons, uiRenderer, context.Assets);
         shareBackdrops = new ShareBackdropSprites(uiRenderer, context.Assets);
+        decorationSprites = new DecorationSprites(icons, uiRenderer, context.Assets);
     }
 
     /// <summary>Runs frames until the window closes or the game quits; returns the exit code.</summary>
@@ -98,6 +100,7 @@ public sealed class GameWindow : IDisposable
         uiRenderer?.Dispose();
         dogIcons?.Dispose();
         shareBackdrops?.Dispose();
+        decorationSprites?.Dispose();
         icons?.Dispose();
         renderer?.Dispose();
         if (target.Id != 0)

@@ -12,7 +12,8 @@ namespace PawDerby.Desktop.Host;
 
 /// <summary>
 /// Draws what the scene graph holds through the game's perspective camera: every active model
-/// view at its node's world transform, posed by its animator. Opaque models first, fading ones
+/// view at its node's world transform, posed by the animator on its node or else on its parent
+/// (a decoration's pieces share one controller). Opaque models first, fading ones
 /// after them, so that a fading model never hides what stands behind it; then trails and
 /// effects, and last the world texts flat on top. Models and effects inside interface trees are
 /// left to the interface, which draws them in its own order.
@@ -25,6 +26,7 @@ public sealed class SceneDrawer(ModelRenderer renderer, Font font)
     private readonly List<ModelView> models = [];
     private readonly List<Camera> cameras = [];
     private readonly List<ModelView> fading = [];
+    private readonly List<Animator> animators = [];
 
     /// <summary>Draws into the current target, whose size in pixels is given.</summary>
     public void Draw(EngineContext context, int width, int height)
@@ -39,9 +41,9 @@ public sealed class SceneDrawer(ModelRenderer renderer, Font font)
         var view = new SceneCamera(position, position + camera.Node.Forward, camera.FieldOfView) { Up = camera.Node.Up };
         renderer.BeginScene(view);
 
+        AdvanceAnimators(context);
         models.Clear();
         context.Scenes.FindObjectsOfType(models);
-        float delta = context.Time.DeltaTime;
         for (int i = 0; i < models.Count; i++)
         {
             ModelView model = models[i];
@@ -56,12 +58,12 @@ public sealed class SceneDrawer(ModelRenderer renderer, Font font)
                 continue;
             }
 
-            DrawModel(model, delta);
+            DrawModel(model);
         }
 
         for (int i = 0; i < fading.Count; i++)
         {
-            DrawModel(fading[i], delta);
+            DrawModel(fading[i]);
         }
 
         fading.Clear();
@@ -72,9 +74,26 @@ public sealed class SceneDrawer(ModelRenderer renderer, Font font)
         texts.Draw(context, view, camera.CullingMask, width, height);
     }
 
-    private void DrawModel(ModelView model, float delta)
+    /// <summary>Every live animator moves on once per drawn frame, however many models it poses.</summary>
+    private void AdvanceAnimators(EngineContext context)
     {
-        AnimationState state = ModelViewLook.Advance(model, delta, out float time);
+        animators.Clear();
+        context.Scenes.FindObjectsOfType(animators);
+        float delta = context.Time.DeltaTime;
+        for (int i = 0; i < animators.Count; i++)
+        {
+            if (animators[i].IsActiveAndEnabled)
+            {
+                animators[i].Advance(delta);
+            }
+        }
+
+        animators.Clear();
+    }
+
+    private void DrawModel(ModelView model)
+    {
+        AnimationState state = ModelViewLook.Pose(model, out float time);
         renderer.Draw(model.Model, model.Node.LocalToWorld, state, time, 1f, ModelViewLook.Style(model, 1f, model.CastShadow));
     }
 

@@ -31,6 +31,9 @@ public static class AnimationPose
         (ModelKind.Box, AnimationState.Idle) => BoxIdle(joint, t),
         (ModelKind.Box, AnimationState.Open) => BoxOpen(joint, t),
         (ModelKind.Prop, AnimationState.Idle) => PropIdle(joint, t),
+        (ModelKind.Decoration, AnimationState.Loop) => DecorationMotion.Loop(joint, t),
+        (ModelKind.Decoration, AnimationState.Show) => DecorationMotion.Show(joint, t),
+        (ModelKind.Decoration, AnimationState.RunShow) => DecorationMotion.RunShow(joint, t),
         _ => Matrix4x4.Identity,
     };
 

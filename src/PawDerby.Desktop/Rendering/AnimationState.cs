@@ -11,4 +11,10 @@ public enum AnimationState
     Run,
     /// <summary>A box's lid springs open.</summary>
     Open,
+    /// <summary>A decoration stands with a gentle sway, bob or spin.</summary>
+    Loop,
+    /// <summary>A decoration pops up out of nothing with an overshoot, then settles into its loop.</summary>
+    Show,
+    /// <summary>A finish line bounces once as a runner crosses it.</summary>
+    RunShow,
 }

@@ -1,3 +1,5 @@
+using PawDerby.Game.Track;
+
 namespace PawDerby.Desktop.Rendering;
 
 /// <summary>Maps the game's animation state names onto poses, without allocating.</summary>
@@ -8,6 +10,9 @@ public static class AnimationStates
         "Idle" => AnimationState.Idle,
         "Run" => AnimationState.Run,
         "Open" => AnimationState.Open,
+        DecorationStates.Loop => AnimationState.Loop,
+        DecorationStates.Show => AnimationState.Show,
+        DecorationStates.RunShow => AnimationState.RunShow,
         _ => AnimationState.Still,
     };
 }

@@ -9,4 +9,9 @@ public enum ModelKind
     Prop,
     /// <summary>Never moves (track, yard, pads).</summary>
     Scenery,
+    /// <summary>
+    /// Track decorations, start gates and finish lines. Parts on the body pop in with "show";
+    /// the root pulses with "show" and "runshow"; the head sways and the ornament bobs in "loop".
+    /// </summary>
+    Decoration,
 }

@@ -1,11 +1,13 @@
 using System.Diagnostics.CodeAnalysis;
+using PawDerby.Game.Track;
 using static PawDerby.Desktop.Rendering.Palette;
 
 namespace PawDerby.Desktop.Rendering;
 
 /// <summary>
 /// Every model of the game, built by code and found by name: "Dog01" .. "Dog40", the boxes,
-/// pads, badge, track pieces, sell bucket, coin and finger (see <see cref="ModelNames"/>).
+/// pads, badge, sell bucket, coin and finger (see <see cref="ModelNames"/>), and the track with
+/// its markers, gates and decorations (see <see cref="TrackModels"/>).
 /// Building needs no window; drawing (<see cref="ModelRenderer"/>) does.
 /// </summary>
 public sealed class ModelLibrary
@@ -32,11 +34,25 @@ public sealed class ModelLibrary
         Add(PropModelFactory.SellBucket());
         Add(PropModelFactory.Coin());
         Add(PropModelFactory.Finger());
-        Add(TrackModelFactory.Track(track, AddMesh));
+        Add(TrackModelFactory.Track(track, TrackModelFactory.Plain, AddMesh));
         Add(TrackModelFactory.Yard(track, AddMesh));
         Add(TrackModelFactory.GoalLine(track));
         Add(TrackModelFactory.StartArea(track));
+        Add(GateModelFactory.RunPlaceFree());
+        Add(GateModelFactory.RunPlaceTaken());
+        Add(GateModelFactory.DropAreaLight());
+        AddDecorations(track);
     }
+
+    /// <summary>The models that only stand for a decoration in its picture, by picture name.</summary>
+    public IReadOnlyDictionary<string, string> DecorationPictureModels { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        [TrackModels.DecoTrackLand] = TrackLandPicture,
+        [TrackModels.DecoFence] = FencePicture,
+    };
+
+    private const string TrackLandPicture = "DecoTrackLandPicture";
+    private const string FencePicture = "DecoFencePicture";
 
     public TrackShape Track { get; }
 
@@ -51,6 +67,31 @@ public sealed class ModelLibrary
         models.TryGetValue(name, out var model) ? model : throw new KeyNotFoundException($"No model named {name}.");
 
     private void Add(ToyModel model) => models.Add(model.Name, model);
+
+    /// <summary>Gates, finish line and scenery are many small shapes: each is merged into a mesh per colour.</summary>
+    private void AddDecorations(TrackShape track)
+    {
+        var baker = new ModelBaker(AddMesh);
+        ToyModel[] decorations =
+        [
+            GateModelFactory.StartGate(TrackModels.StartGate, bonus: false),
+            GateModelFactory.StartGate(TrackModels.StartGateBonus, bonus: true),
+            GateModelFactory.DecoratedStart(TrackModels.DecoStartPoint, bonus: false),
+            GateModelFactory.DecoratedStart(TrackModels.DecoStartPointBonus, bonus: true),
+            GateModelFactory.DecoratedFinish(track),
+            DecorationModelFactory.Fence(TrackModels.DecoFence, DecorationModelFactory.FenceLength * 2f),
+            DecorationModelFactory.Fence(FencePicture, DecorationModelFactory.FenceLength / 2f),
+            DecorationModelFactory.Tree(),
+            DecorationModelFactory.Shrub(),
+            DecorationModelFactory.Slide(),
+            DecorationModelFactory.DogGold(),
+            DecorationModelFactory.Circle(),
+            TrackModelFactory.TrackPiece(TrackLandPicture, TrackModelFactory.Decorated, track),
+        ];
+        foreach (var model in decorations)
+            Add(baker.Bake(model));
+        Add(TrackModelFactory.Track(track, TrackModelFactory.Decorated, AddMesh));
+    }
 
     private int AddMesh(MeshData mesh)
     {

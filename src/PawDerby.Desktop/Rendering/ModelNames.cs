@@ -1,6 +1,9 @@
 namespace PawDerby.Desktop.Rendering;
 
-/// <summary>Names of the models that are not dogs ("Dog01" .. "Dog40", see <see cref="DogLooks.ModelName"/>).</summary>
+/// <summary>
+/// Names of the models that are neither dogs ("Dog01" .. "Dog40", see <see cref="DogLooks.ModelName"/>)
+/// nor the track's (<see cref="PawDerby.Game.Track.TrackModels"/>).
+/// </summary>
 public static class ModelNames
 {
     public const string Box1 = "Box1";
@@ -9,9 +12,6 @@ public static class ModelNames
     public const string PadSameKind = "PadSameKind";
     public const string PadMergeTarget = "PadMergeTarget";
     public const string LevelBadge = "LevelBadge";
-    public const string Track = "Track";
-    public const string GoalLine = "GoalLine";
-    public const string StartArea = "StartArea";
     public const string Yard = "Yard";
     public const string SellBucket = "SellBucket";
     public const string Coin = "Coin";

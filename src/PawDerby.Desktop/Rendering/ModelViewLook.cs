@@ -6,17 +6,19 @@ namespace PawDerby.Desktop.Rendering;
 /// <summary>How a model view is posed and styled this frame, wherever it is drawn (scene or interface).</summary>
 public static class ModelViewLook
 {
-    /// <summary>Moves the view's animator on by the frame time and gives the pose to draw; still without one.</summary>
-    public static AnimationState Advance(ModelView model, float delta, out float time)
+    /// <summary>
+    /// The pose to draw: the view's own animator's, else its parent's (the pieces of one decoration
+    /// share a controller); still without one. The scene drawer moves every animator on once a frame.
+    /// </summary>
+    public static AnimationState Pose(ModelView model, out float time)
     {
-        Animator? animator = model.Node.GetComponent<Animator>();
+        Animator? animator = model.Node.GetComponent<Animator>() ?? model.Node.Parent?.GetComponent<Animator>();
         if (animator is null)
         {
             time = 0f;
             return AnimationState.Still;
         }
 
-        animator.Advance(delta);
         time = animator.StateTime;
         return AnimationStates.FromName(animator.State);
     }

@@ -1,20 +1,31 @@
 using System.Numerics;
+using PawDerby.Game.Track;
 using static PawDerby.Desktop.Rendering.Palette;
 
 namespace PawDerby.Desktop.Rendering;
 
 /// <summary>
 /// The race track (terracotta lanes with white lines and cream curbs, raised to the height the
-/// dogs run at), its goal line, its start area with ten slots, and the grass yard.
+/// dogs run at), its decorated look (blue lanes with candy-striped curbs), its goal line, the
+/// painted lines of its start area, and the grass yard.
 /// </summary>
 public static class TrackModelFactory
 {
+    /// <summary>The plain look.</summary>
+    public static readonly TrackLook Plain = new(TrackModels.Track, Terracotta, TerracottaDark, Cream, Cream);
+
+    /// <summary>The decorated look: blue lanes, red and white curbs.</summary>
+    public static readonly TrackLook Decorated = new(TrackModels.DecoTrackLand, Hex(0x3F8EDB), Hex(0x2F6DB0), White, Ruby);
+
+    /// <summary>Centre points per curb stripe.</summary>
+    private const int StripeLength = 3;
+
     /// <summary>Height of the running surface; the dog path lies at 0.5.</summary>
     public const float SurfaceY = 0.45f;
 
     private const float CurbWidth = 0.45f;
 
-    public static ToyModel Track(TrackShape shape, Func<MeshData, int> addMesh)
+    public static ToyModel Track(TrackShape shape, TrackLook look, Func<MeshData, int> addMesh)
     {
         var centre = shape.CentreLine();
         var w = shape.HalfWidth;
@@ -23,17 +34,18 @@ public static class TrackModelFactory
         var skirt = new List<ProfilePoint>();
         Lathe.Line(skirt, -w - CurbWidth * 2f, 0f, -w - CurbWidth * 2f, SurfaceY);
         Lathe.Line(skirt, w + CurbWidth * 2f, SurfaceY, w + CurbWidth * 2f, 0f);
-        var b = new ModelBuilder(ModelNames.Track, ModelKind.Scenery);
-        b.Add(Custom("TrackSurface", addMesh(TrackSweep.Sweep(centre, surface)), Terracotta, 0.1f));
+        var b = new ModelBuilder(look.Name, ModelKind.Decoration);
+        b.Add(Custom("TrackSurface", addMesh(TrackSweep.Sweep(centre, surface)), look.Surface, 0.1f));
         foreach (var side in new[] { -1f, 1f })
         {
             var curb = new List<ProfilePoint>();
             Lathe.Arc(curb, side * (w + CurbWidth), SurfaceY, CurbWidth, MathF.PI, 0f, 8);
-            b.Add(Custom("Curb", addMesh(TrackSweep.Sweep(centre, curb)), Cream, 0.3f));
+            b.Add(Custom("Curb", addMesh(TrackSweep.Sweep(centre, curb, i => i / StripeLength % 2 == 0)), look.Curb, 0.3f))
+                .Add(Custom("Curb", addMesh(TrackSweep.Sweep(centre, curb, i => i / StripeLength % 2 == 1)), look.CurbStripe, 0.3f));
             var wall = new List<ProfilePoint>();
             var at = side * (w + CurbWidth * 2f);
             Lathe.Line(wall, at, side > 0f ? SurfaceY : 0f, at, side > 0f ? 0f : SurfaceY);
-            b.Add(Custom("TrackSide", addMesh(TrackSweep.Sweep(centre, wall)), TerracottaDark, 0.1f));
+            b.Add(Custom("TrackSide", addMesh(TrackSweep.Sweep(centre, wall)), look.Side, 0.1f));
             var line = new List<ProfilePoint>();
             Lathe.Line(line, side * w / 3f + 0.15f, SurfaceY + 0.04f, side * w / 3f - 0.15f, SurfaceY + 0.04f);
             b.Add(Custom("LaneLine", addMesh(TrackSweep.Sweep(centre, line)), White, 0.2f) with { Glow = 0.25f });
@@ -54,7 +66,7 @@ public static class TrackModelFactory
     /// <summary>A checkered goal line across the track, centred on its origin, running along x.</summary>
     public static ToyModel GoalLine(TrackShape shape)
     {
-        var b = new ModelBuilder(ModelNames.GoalLine, ModelKind.Scenery);
+        var b = new ModelBuilder(TrackModels.GoalLine, ModelKind.Decoration);
         const int squares = 10;
         var size = shape.HalfWidth * 2f / squares;
         for (var row = 0; row < 2; row++)
@@ -70,24 +82,38 @@ public static class TrackModelFactory
         {
             var x = side * (shape.HalfWidth + 1.4f);
             b.Add("GoalPost", Primitive.Cylinder, Joint.Root, new Vector3(0.22f, 3.2f, 0.22f), new Vector3(x, 0f, 0f), White)
-                .Add("GoalFlag", Primitive.RoundedBox, Joint.Root, new Vector3(0.12f, 0.8f, 1.2f), new Vector3(x, 2.75f, -0.6f), Ruby)
-                .Add("GoalKnob", Primitive.Sphere, Joint.Root, new Vector3(0.3f), new Vector3(x, 3.3f, 0f), Gold, gloss: 0.9f);
+                .Add("GoalFlag", Primitive.RoundedBox, Joint.Ornament, new Vector3(0.12f, 0.8f, 1.2f), new Vector3(x, 2.75f, -0.6f), Ruby)
+                .Add("GoalKnob", Primitive.Sphere, Joint.Ornament, new Vector3(0.3f), new Vector3(x, 3.3f, 0f), Gold, gloss: 0.9f);
         }
         return b.Build(shadowRadius: 0f, height: 3.6f);
     }
 
-    /// <summary>Ten slot markers in two columns and five rows along z, centred on the origin.</summary>
+    /// <summary>White lines round the start slots; the slot markers themselves are models of their own.</summary>
     public static ToyModel StartArea(TrackShape shape)
     {
-        var b = new ModelBuilder(ModelNames.StartArea, ModelKind.Scenery);
-        var column = shape.HalfWidth / 2f;
-        for (var i = 0; i < 10; i++)
-        {
-            var at = new Vector3((i % 2 == 0 ? -1f : 1f) * column, SurfaceY, (2 - i / 2) * 2.1f);
-            b.Add("SlotRim", Primitive.Slab, Joint.Root, new Vector3(column * 1.7f, 0.15f, 1.75f), at, Cream, glow: 0.1f)
-                .Add("Slot", Primitive.Slab, Joint.Root, new Vector3(column * 1.45f, 0.2f, 1.45f), at, Vector3.Lerp(Terracotta, Cream, 0.3f));
-        }
+        var b = new ModelBuilder(TrackModels.StartArea, ModelKind.Scenery);
+        var half = shape.HalfWidth - 0.3f;
+        const float front = 5.4f, back = -5.4f, line = 0.22f;
+        b.Add("StartLine", Primitive.Slab, Joint.Root, new Vector3(half * 2f, 0.25f, line * 2f), new Vector3(0f, SurfaceY, front), White, glow: 0.25f)
+            .Add("StartLine", Primitive.Slab, Joint.Root, new Vector3(half * 2f, 0.25f, line), new Vector3(0f, SurfaceY, back), White, glow: 0.25f)
+            .Add("StartLine", Primitive.Slab, Joint.Root, new Vector3(line, 0.25f, front - back), new Vector3(0f, SurfaceY, 0f), White, glow: 0.25f);
         return b.Build(shadowRadius: 0f, height: SurfaceY);
+    }
+
+    /// <summary>A short straight piece of the decorated track, for its picture.</summary>
+    public static ToyModel TrackPiece(string name, TrackLook look, TrackShape shape)
+    {
+        var b = new ModelBuilder(name, ModelKind.Scenery);
+        var w = shape.HalfWidth;
+        const float length = 6f;
+        b.Add("TrackSurface", Primitive.RoundedBox, Joint.Root, new Vector3(w * 2f, 0.6f, length), new Vector3(0f, 0.3f, 0f), look.Surface, gloss: 0.1f);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            b.Add("LaneLine", Primitive.Slab, Joint.Root, new Vector3(0.3f, 0.2f, length), new Vector3(side * w / 3f, 0.6f, 0f), White, glow: 0.25f);
+            for (var i = 0; i < 4; i++)
+                b.Add("Curb", Primitive.RoundedBox, Joint.Root, new Vector3(0.9f, 0.8f, length / 4f), new Vector3(side * (w + 0.45f), 0.4f, -length / 2f + length / 8f + i * length / 4f), i % 2 == 0 ? look.Curb : look.CurbStripe, gloss: 0.3f);
+        }
+        return b.Build(shadowRadius: 0f, height: 1.6f);
     }
 
     private static ModelPart Custom(string name, int mesh, Vector3 color, float gloss) =>

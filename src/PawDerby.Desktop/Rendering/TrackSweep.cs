@@ -5,7 +5,8 @@ namespace PawDerby.Desktop.Rendering;
 /// <summary>Sweeps a cross-section (offset outwards from the centre line, height) round the closed track.</summary>
 public static class TrackSweep
 {
-    public static MeshData Sweep(IReadOnlyList<Vector3> centre, IReadOnlyList<ProfilePoint> section)
+    /// <summary>Sweeps the whole way round, or only the stretches between centre points that <paramref name="keep"/> picks.</summary>
+    public static MeshData Sweep(IReadOnlyList<Vector3> centre, IReadOnlyList<ProfilePoint> section, Func<int, bool>? keep = null)
     {
         var mesh = new MeshData();
         var n = centre.Count;
@@ -22,6 +23,8 @@ public static class TrackSweep
         var columns = section.Count;
         for (var i = 0; i < n; i++)
         {
+            if (keep is not null && !keep(i))
+                continue;
             for (var j = 0; j + 1 < columns; j++)
             {
                 var a = i * columns + j;

@@ -62,11 +62,11 @@ public static class GameScenes
         game.CameraMain = AddCamera("CameraMain", orthographic: false, MainHeight(), depth: 1f);
         game.CameraSub = AddCamera("CameraSub", orthographic: true, SubHeight, depth: 0f);
         AddScenery("Yard");
-        AddScenery("Track");
         game.RunPath = root.AddComponent<Track.RunPath>();
 
         // The yard registers with the runners' group when it is made, so the track comes first.
         game.DogRunGroup = Track.TrackScene.Build();
+        game.Background = Track.DecorationScene.Build(Track.TrackScene.BuildGoal());
         game.PlaceGroup = new Node("PlaceGroup").AddComponent<PlaceGroup>();
         game.DogCloner = new Node("DogCloner").AddComponent<DogCloner>();
         game.SellGroup = SellBucket.Build();

@@ -81,6 +81,9 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
     /// <summary>The spawner through which every new dog and box enters the yard.</summary>
     public DogCloner? DogCloner { get; set; }
 
+    /// <summary>The track's decorations.</summary>
+    public BackgroundSystem? Background { get; set; }
+
     /// <summary>The sell bucket.</summary>
     public SellGroup? SellGroup { get; set; }
 
@@ -102,7 +105,7 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
         RunSteps(GameHooks.Instance.InitSteps);
         DogCloner?.Init();
         PlaceGroup?.Init();
-        RunSteps(GameHooks.Instance.InitStepsAfterYard);
+        Background?.Init();
         speedUpSystem.Init();
         profit5XSystem.Init();
         offlineSystem.SetOfflineValue();

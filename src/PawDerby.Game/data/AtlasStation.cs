@@ -1,5 +1,6 @@
 using PawDerby.Engine.Assets;
 using PawDerby.Game.Core;
+using PawDerby.Game.Track;
 
 namespace PawDerby.Game.Data;
 
@@ -11,6 +12,16 @@ public sealed class AtlasStation : Singleton<AtlasStation>
     {
         SpriteAtlasAsset atlas = await ResourceStation.Instance.LoadAsset<SpriteAtlasAsset>(bundle, bundle.ToString(), AssetExtension.SPRITE_ATLAS);
         return atlas.GetSprite(spriteName);
+    }
+
+    /// <summary>
+    /// The name of the picture of the decoration from the atlas of kind <paramref name="atlas"/>
+    /// (the album takes icons, the new-decoration popup item decorations), or null when there is none.
+    /// </summary>
+    public static async Task<string?> DecoSpriteName(eBundle atlas, eFeatureDeco deco)
+    {
+        DecoTable decoTable = await ResourceStation.Instance.LoadJson(DecoTable.FromJson);
+        return (await GetSprite(atlas, decoTable.Asset(deco.ToString()) ?? string.Empty))?.Name;
     }
 
     /// <summary>The name of the picture of the dog kind <paramref name="id"/>, or null when there is none.</summary>

@@ -37,7 +37,6 @@ public sealed class CanvasBottomRight : Component, IDpiObserver
     {
         DogTable ??= await ResourceStation.Instance.LoadJson(DogTable.FromJson);
         PlayerDataSystem data = PlayerDataSystem.Instance;
-        eFeatureDeco had = data.GetFeatureDeco();
         int k = 0;
         foreach (eFeatureDeco deco in Enum.GetValues<eFeatureDeco>())
         {
@@ -48,7 +47,7 @@ public sealed class CanvasBottomRight : Component, IDpiObserver
 
             k++;
             string dog = DogTable.LevelToID(GameSystem.NowStage, DecoLevelStep * k);
-            if (data.HaveDog(dog) && (had & deco) != deco)
+            if (data.HaveDog(dog) && !BackgroundSystem.HadFurniture(deco))
             {
                 return true;
             }

@@ -103,7 +103,7 @@ public sealed class ElementAlbumDeco : Component
     public void Refresh(int nowProgress)
     {
         NowProgress = nowProgress;
-        bool had = (PlayerDataSystem.Instance.GetFeatureDeco() & ID_Enum) == ID_Enum;
+        bool had = BackgroundSystem.HadFurniture(ID_Enum);
         int need = DecoTable?.Progress(ID) ?? int.MaxValue;
         Lock?.SetActive(NowProgress < need);
         UnlockedBack?.SetActive(NowProgress >= need && had);
@@ -149,7 +149,7 @@ public sealed class ElementAlbumDeco : Component
 
         try
         {
-            if ((await AtlasStation.GetSprite(eBundle.IconSpriteAtlas, DecoTable.Asset(ID) ?? string.Empty))?.Name is { } sprite)
+            if (await AtlasStation.DecoSpriteName(eBundle.IconSpriteAtlas, ID_Enum) is { } sprite)
             {
                 ImageItem.Sprite = sprite;
             }

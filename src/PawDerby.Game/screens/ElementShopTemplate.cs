@@ -29,7 +29,9 @@ public static class ElementShopTemplate
 
         UiImage halo = UiKit.Plate(root, "IconBack", Left, new Vector2(110f, 6f), new Vector2(170f), UiPalette.Halo, 85f, 0f);
         halo.RaycastTarget = false;
-        row.ImageDogIcon = UiKit.Icon(root, "ImageDogIcon", Left, new Vector2(110f, 12f), 180f);
+        // The first kind's picture until the row's own is bound.
+        row.ImageDogIcon = UiKit.Icon(root, "Dog01", Left, new Vector2(110f, 12f), 180f);
+        row.ImageDogIcon.Node.Name = "ImageDogIcon";
         row.ImageDogIcon.PreserveAspect = true;
         UiImage level = UiKit.Plate(root, "Level", Left, new Vector2(110f, -70f), new Vector2(124f, 46f), UiPalette.Gold, 23f, 6f);
         level.RaycastTarget = false;

@@ -103,14 +103,13 @@ public sealed class PopupNewItem : GUIBase
 
         try
         {
-            DecoTable ??= await ResourceStation.Instance.LoadJson(DecoTable.FromJson);
             LocalizationTable texts = await ResourceStation.Instance.LoadJson(LocalizationTable.FromJson);
             if (textName is not null)
             {
                 textName.Text = texts.LocalizationText("DecoName_" + deco);
             }
 
-            if (ImageItem is not null && (await AtlasStation.GetSprite(eBundle.ItemDecoSpriteAtlas, DecoTable.Asset(deco.ToString()) ?? string.Empty))?.Name is { } sprite)
+            if (ImageItem is not null && await AtlasStation.DecoSpriteName(eBundle.ItemDecoSpriteAtlas, deco) is { } sprite)
             {
                 ImageItem.Sprite = sprite;
             }
@@ -129,6 +128,7 @@ public sealed class PopupNewItem : GUIBase
         if (IsNew)
         {
             UIStation.Hide(eUI.Album);
+            GameSystem.Instance.Background?.ShiningNewBackground(ID);
         }
     }
 

@@ -218,7 +218,7 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
             BigAmount profit = LapProfit.Compute(DogTable.Profit(ID), group.IsBonusProfit, LapProfit.Deco_Magnification(), TrackBoosts.IsProfit5X);
             ValueSystem.Instance.AddMoney(profit);
 
-            Vector3 goal = GameHooks.Instance.GoalPos?.Invoke() ?? Root.Position;
+            Vector3 goal = GameSystem.Instance.Background?.GoalPos ?? Root.Position;
             ParticleRunner earn = await PoolSystem.Instance.Take<ParticleRunner>(eBundle.Particle, TrackTemplates.ParticleEarn, AssetExtension.PREFAB, null);
             earn.SetPosition(goal + new Vector3(2f, 1f, 0f));
             MoneyEarn text = await PoolSystem.Instance.Take<MoneyEarn>(eBundle.Game, TrackTemplates.MoneyEarn, AssetExtension.PREFAB, null);
@@ -244,7 +244,7 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
     private void ReachGoal()
     {
         _ = GetProfit();
-        GameHooks.Instance.BounceEndLine?.Invoke();
+        GameSystem.Instance.Background?.BounceEndLine();
         Wait.After(TipDelay, tipDue ??= ShowTip);
     }
 

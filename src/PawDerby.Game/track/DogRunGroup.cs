@@ -45,7 +45,7 @@ public sealed class DogRunGroup : Component, IHaveDogRunSubject, ILevelObserver,
     public ModelView[] SlotMarkers { get; set; } = [];
 
     /// <summary>Marker images: a taken slot, then a free slot.</summary>
-    public string[] SpritesRunPlace1 { get; set; } = ["RunPlaceTaken", "RunPlaceFree"];
+    public string[] SpritesRunPlace1 { get; set; } = [TrackModels.RunPlaceTaken, TrackModels.RunPlaceFree];
 
     /// <summary>Plays while the full-track bonus applies.</summary>
     public EffectView? ParticleFull { get; set; }
@@ -218,7 +218,10 @@ public sealed class DogRunGroup : Component, IHaveDogRunSubject, ILevelObserver,
     /// <summary>The start gate, the label and the full-track effect follow whether the bonus applies.</summary>
     public void ChangeStartState()
     {
-        GameHooks.Instance.ChangeStartPoint?.Invoke(IsBonusProfit);
+        BackgroundSystem? background = GameSystem.Instance.Background;
+        bool bonus = IsBonusProfit;
+        background?.ChangeStartPoint1(bonus);
+        background?.ChangeStartPoint2(bonus);
         bool counting = canRunPlaceCount < 2 || nowRunPlaceCount < canRunPlaceCount;
         if (CountLabel is not null)
         {

@@ -1,5 +1,4 @@
 using PawDerby.Game.Core;
-using PawDerby.Game.Data;
 
 namespace PawDerby.Game.Track;
 
@@ -18,16 +17,14 @@ public static class LapProfit
     /// <summary>The five-times-profit boost's factor.</summary>
     public const int Profit5X = 5;
 
-    private static readonly eFeatureDeco[] Decorations = DecorationsInValueOrder();
-
     /// <summary>1, plus 0.1 for every owned decoration, summed in single precision in value order.</summary>
     public static float Deco_Magnification()
     {
-        int owned = (int)PlayerDataSystem.Instance.GetFeatureDeco();
+        IReadOnlyList<eFeatureDeco> decorations = BackgroundSystem.InValueOrder;
         float factor = 1f;
-        for (int i = 0; i < Decorations.Length; i++)
+        for (int i = 0; i < decorations.Count; i++)
         {
-            if (Common.IsFlagTrue(owned, (int)Decorations[i]))
+            if (BackgroundSystem.HadFurniture(decorations[i]))
             {
                 factor += DogRun.DECO_MAGNIFICATION;
             }
@@ -62,20 +59,5 @@ public static class LapProfit
         }
 
         return amount;
-    }
-
-    private static eFeatureDeco[] DecorationsInValueOrder()
-    {
-        var values = new List<eFeatureDeco>();
-        foreach (eFeatureDeco deco in Enum.GetValues<eFeatureDeco>())
-        {
-            if (deco != eFeatureDeco.None)
-            {
-                values.Add(deco);
-            }
-        }
-
-        values.Sort();
-        return [.. values];
     }
 }

@@ -9,15 +9,11 @@ namespace PawDerby.Game.Track;
 /// <summary>
 /// The track's scene objects: the runners' group at the start area on the right straight, with
 /// its drop area, slot markers, count label and full-track effect, and the goal line below it.
+/// The finish line's looks belong to the decorations (<see cref="DecorationScene"/>).
 /// </summary>
 public static class TrackScene
 {
     public const string GoalNodeName = "Goal";
-
-    /// <summary>Models the host draws for these objects.</summary>
-    public const string StartAreaModel = "StartArea";
-    public const string GoalLineModel = "GoalLine";
-    public const string DropLightModel = "DropAreaLight";
 
     /// <summary>The effect that plays while the full-track bonus applies.</summary>
     public const string FullTrackEffect = "FullTrack";
@@ -30,6 +26,7 @@ public static class TrackScene
     private const float SlotColumn = 1.65f;
     private const float SlotRow = 2.1f;
     private const float MarkerY = 0.5f;
+
     /// <summary>As deep as a place's volume, so the check volume of a dog dragged at the drag height reaches it.</summary>
     private static readonly Vector3 DropAreaSize = new(7.5f, 6f, 11f);
 
@@ -40,7 +37,7 @@ public static class TrackScene
     {
         var node = new Node("DogRunGroup") { LocalPosition = StartAreaPosition };
         var group = node.AddComponent<DogRunGroup>();
-        Scenery(node, StartAreaModel);
+        Scenery(node, TrackModels.StartArea);
 
         int trackLayer = Common.NameToLayer("Track");
         var drop = new Node("DropArea", node) { Layer = trackLayer };
@@ -48,7 +45,7 @@ public static class TrackScene
         dropVolume.Size = DropAreaSize;
         group.DropArea = dropVolume;
         group.DropLayers = LayerMask.Of(trackLayer);
-        Node light = Scenery(drop, DropLightModel);
+        Node light = Scenery(drop, TrackModels.DropAreaLight);
         light.SetActive(false);
         group.DropLight = light;
 
@@ -74,21 +71,21 @@ public static class TrackScene
         fullEffect.Loop = true;
         group.ParticleFull = fullEffect;
 
-        BuildGoal();
         group.ChangeSpritesState();
         group.ChangeStartState();
         return group;
     }
 
-    private static void BuildGoal()
+    /// <summary>The goal line with its trigger, the node named <see cref="GoalNodeName"/>.</summary>
+    public static Node BuildGoal()
     {
         var line = new Node("GoalLine") { LocalPosition = GoalPosition };
-        Scenery(line, GoalLineModel);
         var goal = new Node(GoalNodeName, line);
         var trigger = goal.AddComponent<BoxVolume>();
         trigger.IsTrigger = true;
         trigger.Size = GoalVolumeSize;
         trigger.Center = new Vector3(0f, GoalVolumeSize.Y / 2f, 0f);
+        return line;
     }
 
     private static Node Scenery(Node parent, string model)

@@ -2,6 +2,7 @@ using System.Numerics;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Physics;
 using PawDerby.Engine.Scenes;
+using PawDerby.Game.Screens;
 using PawDerby.Game.Tutorial;
 
 namespace PawDerby.Game.Yard;
@@ -10,7 +11,7 @@ namespace PawDerby.Game.Yard;
 /// The sell bucket: answers whether a dragged dog is over it and plays its looks. It takes
 /// nothing before the tutorial is over and never reacts to the player's best kind.
 /// </summary>
-public sealed class SellGroup : Component
+public sealed class SellGroup : Component, IDpiObserver
 {
     public const string Idle = "Idle";
     public const string ToOpaque = "toOpaque";
@@ -18,6 +19,9 @@ public sealed class SellGroup : Component
     public const string Light = "Light";
     public const string Loop = "Loop";
     public const string Drag = "Drag";
+
+    /// <summary>The lowest depth at which the bucket shows above the buy button on every screen shape.</summary>
+    public const float ClearOfBuyButtonZ = 0f;
 
     public Node SellGroupRoot => Node;
 
@@ -100,12 +104,23 @@ public sealed class SellGroup : Component
 
     public void ActiveRemove() => SellAnimation.Play(Idle);
 
-    /// <summary>Screen fitting: the bucket keeps its x, sits at height 0 and takes the aspect class's depth.</summary>
-    public void UpdateDPI(float sellGroupZ, bool isSafeSame)
+    /// <summary>
+    /// Screen fitting: the bucket keeps its x, sits at height 0 and takes the aspect class's depth
+    /// as far as it stays clear of the buy button. The table's depths move it down on tall
+    /// screens; our cameras look straight down, and there the buy button climbs over the lower
+    /// track, so any depth below <see cref="ClearOfBuyButtonZ"/> would hide the bucket under it.
+    /// </summary>
+    public void UpdateDPI(DpiValue dpiValue, bool isSafeSame)
     {
         Vector3 at = SellGroupRoot.Position;
-        SellGroupRoot.Position = new Vector3(at.X, 0f, sellGroupZ);
+        SellGroupRoot.Position = new Vector3(at.X, 0f, Math.Max(dpiValue.SellGroupZ, ClearOfBuyButtonZ));
     }
 
-    protected override void Awake() => SellSprite.Tint = new Color(1f, 1f, 1f, 0.5f);
+    protected override void Awake()
+    {
+        SellSprite.Tint = new Color(1f, 1f, 1f, 0.5f);
+        DpiSystem.Instance.Register(this);
+    }
+
+    protected override void OnDestroy() => DpiSystem.Instance.UnRegister(this);
 }

@@ -68,6 +68,9 @@ public sealed class AlbumTests
 
         Assert.False(UIStation.IsOpen(eUI.NewItem));
         Assert.False(UIStation.IsOpen(eUI.Album));
+        BackgroundSystem track = GameSystem.Instance.Background!;
+        Assert.True(track.DecoObjects[BackgroundSystem.Position(eFeatureDeco.Endline) - 1]!.ActiveSelf);
+        Assert.Equal("show", track.DecoAnimators[BackgroundSystem.Position(eFeatureDeco.Endline) - 1]!.State);
         Assert.False(UIStation.Instance.IsLiningUp(eUI.Album));
 
         // Looking at a claimed decoration again is quiet and leaves the album open.

@@ -62,26 +62,25 @@ public sealed class DogRunTests : IDisposable
     [Fact]
     public void Crossing_the_goal_pays_the_lap_profit_a_tenth_later_and_floats_the_money()
     {
-        var bounced = new List<long>();
         var tips = new List<long>();
-        track.World.Hooks.BounceEndLine = () => bounced.Add(track.World.Context.Time.FrameCount);
         TutorialSystem.Instance.SetAction(TutorialSystem.Instance.CurrentTip, () => tips.Add(track.World.Context.Time.FrameCount));
         track.Profit5X = true;
         DogRun run = track.OnPath("Dog02", 0);
 
         track.World.StepUntil(() => track.Paid.Count > 0);
+        long paidAt = track.World.Context.Time.FrameCount;
 
         Assert.Equal([(BigAmount)4000], track.Paid);
         Assert.Equal(["AddMoney"], track.Audio.Sounds);
         Assert.InRange(run.Root.Position.Z, TrackScene.GoalPosition.Z - 1.5f + 2.25f, TrackScene.GoalPosition.Z + 4f);
-        Assert.Single(bounced);
+        Assert.Equal(DecorationStates.RunShow, track.Background.BasicGoalAnimator!.State);
         track.World.StepUntil(() => track.World.Context.Scenes.FindObjectOfType<MoneyEarn>() is not null);
         MoneyEarn text = track.World.Context.Scenes.FindObjectOfType<MoneyEarn>()!;
         Assert.Equal("<sprite=0>4000", text.Label!.Text);
         Assert.NotNull(track.World.Context.Scenes.FindObjectOfType<ParticleRunner>());
 
         track.World.StepUntil(() => tips.Count > 0);
-        Assert.InRange(tips[0] - bounced[0], 59, 61);
+        Assert.InRange(tips[0] - paidAt, 59, 61);
         Assert.Single(track.Paid);
     }
 

@@ -13,7 +13,7 @@ using PawDerby.Tests.Support;
 namespace PawDerby.Tests.Track;
 
 /// <summary>
-/// A headless game world with the track built: paths, the runners' group and goal, the track's
+/// A headless game world with the track built: paths, the runners' group, goal and decorations, the track's
 /// templates, three dog kinds and a model for each, the money and income recorded, and the sounds.
 /// </summary>
 public sealed class TrackWorld : IDisposable, IMoneyObserver, IMoneyPerObserver
@@ -50,6 +50,9 @@ public sealed class TrackWorld : IDisposable, IMoneyObserver, IMoneyPerObserver
         GameSystem.Instance.RunPath.Init();
         Group = TrackScene.Build();
         GameSystem.Instance.DogRunGroup = Group;
+        Background = DecorationScene.Build(TrackScene.BuildGoal());
+        GameSystem.Instance.Background = Background;
+        Background.Init();
         _ = UpdateSystem.Instance;
 
         // A fresh record ends both boosts at the clock's instant, which still counts as running.
@@ -64,6 +67,8 @@ public sealed class TrackWorld : IDisposable, IMoneyObserver, IMoneyPerObserver
     public GameWorld World { get; }
 
     public DogRunGroup Group { get; }
+
+    public BackgroundSystem Background { get; }
 
     public RecordingAudioDevice Audio { get; }
 

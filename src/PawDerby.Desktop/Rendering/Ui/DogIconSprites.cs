@@ -25,12 +25,7 @@ public sealed class DogIconSprites : IDisposable
                 continue;
             }
 
-            // Render textures are stored bottom-up; sprites are drawn top-down.
-            Image image = Raylib.LoadImageFromTexture(rendered.Value.Texture);
-            Raylib.ImageFlipVertical(ref image);
-            Texture2D texture = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Texture2D texture = UprightTexture.From(rendered.Value);
             textures.Add(texture);
             ui.RegisterSprite(name, texture);
             names.Add(name);

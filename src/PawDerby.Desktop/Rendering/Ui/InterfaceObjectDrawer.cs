@@ -16,7 +16,7 @@ namespace PawDerby.Desktop.Rendering.Ui;
 /// model hides its own far side and any interface model drawn before it, while the flat
 /// interface, drawn without depth, simply paints over.
 /// </summary>
-public sealed class InterfaceObjectDrawer(ModelRenderer renderer, FrameTime time)
+public sealed class InterfaceObjectDrawer(ModelRenderer renderer)
 {
     /// <summary>
     /// Reference pixels per effect unit. A popup shows its dog at 75 reference pixels a unit, so
@@ -76,7 +76,7 @@ public sealed class InterfaceObjectDrawer(ModelRenderer renderer, FrameTime time
             return;
         }
 
-        AnimationState state = ModelViewLook.Advance(view, time.DeltaTime, out float stateTime);
+        AnimationState state = ModelViewLook.Pose(view, out float stateTime);
         float size = MathF.Max(model.Height, 1f);
         Matrix4x4 world = InterfaceSpace.ToWindow(frame, local, ModelPresentation.Turn, NextSlice(ModelReach * size * unit));
         Vector3 middle = Vector3.Transform(new Vector3(0f, size * 0.5f, 0f), world);

@@ -1,0 +1,58 @@
+using PawDerby.Engine.Assets;
+using PawDerby.Game.Data;
+using PawDerby.Game.Track;
+using Raylib_cs;
+
+namespace PawDerby.Desktop.Rendering.Ui;
+
+/// <summary>
+/// The decoration pictures: every decoration model rendered once into an upright texture,
+/// registered with the interface renderer under the decoration's picture name, and listed in
+/// both atlases the album and its popup take them from (icons and item decorations).
+/// </summary>
+public sealed class DecorationSprites : IDisposable
+{
+    private static readonly eBundle[] Atlases = [eBundle.IconSpriteAtlas, eBundle.ItemDecoSpriteAtlas];
+
+    private readonly List<Texture2D> textures = [];
+
+    public DecorationSprites(IconRenderer icons, UiRenderer ui, AssetCatalogue catalogue)
+    {
+        var names = new List<string>(TrackModels.Decorations.Count);
+        var pictureModels = icons.Library.DecorationPictureModels;
+        foreach (string name in TrackModels.Decorations)
+        {
+            string model = pictureModels.TryGetValue(name, out string? stand) ? stand : name;
+            RenderTexture2D? rendered = icons.GetFitted(name, model);
+            if (rendered is null)
+            {
+                continue;
+            }
+
+            Texture2D texture = UprightTexture.From(rendered.Value);
+            textures.Add(texture);
+            ui.RegisterSprite(name, texture);
+            names.Add(name);
+        }
+
+        foreach (eBundle atlas in Atlases)
+        {
+            string address = ResourceStation.Address(atlas, atlas.ToString(), AssetExtension.SPRITE_ATLAS);
+            catalogue.Register(address, () => new SpriteAtlasAsset(address, names));
+        }
+
+        Names = names;
+    }
+
+    public IReadOnlyList<string> Names { get; }
+
+    public void Dispose()
+    {
+        foreach (Texture2D texture in textures)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+
+        textures.Clear();
+    }
+}
