@@ -7,15 +7,22 @@ using PawDerby.Game.Data;
 namespace PawDerby.SaveChild;
 
 /// <summary>
-/// Saves a full record over and over into the preference file of the folder it is given, counting
-/// up from what it finds there, and prints each count once that save has returned. The crash test
-/// kills it at random moments.
+/// The children of the crash tests, which kill them at random moments or end them with a signal.
+/// "FOLDER" saves a full record over and over, counting up from what it finds there, and prints
+/// each count once that save has returned; "buy FOLDER" and "earn FOLDER" play the real game
+/// (<see cref="Buyer"/>, <see cref="Earner"/>).
 /// </summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => args[0] switch
     {
-        var folder = args[0];
+        "buy" => Buyer.Run(args[1]),
+        "earn" => Earner.Run(args[1]),
+        _ => SaveLoop(args[0]),
+    };
+
+    private static int SaveLoop(string folder)
+    {
         var clock = new ManualWallClock(new DateTime(2024, 5, 6, 7, 8, 9, DateTimeKind.Local));
         var engine = EngineContext.Create(clock, new SeededRandom(1));
         engine.App.PersistentDataPath = folder;

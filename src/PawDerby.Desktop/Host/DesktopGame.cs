@@ -3,6 +3,7 @@ using PawDerby.Desktop.Audio;
 using PawDerby.Desktop.Platform;
 using PawDerby.Engine.Assets;
 using PawDerby.Engine.Logging;
+using PawDerby.Engine.Platform;
 using PawDerby.Engine.Randomness;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Storage;
@@ -18,8 +19,26 @@ public static class DesktopGame
     public static int Run()
     {
         string dataFolder = DataFolder.Resolve();
+        string? folderProblem = DataFolder.MakePrivate(dataFolder);
+
+        // Taken before the log opens: a second copy must not start the first one's log afresh.
+        using var folderLock = DataFolderLock.Take(dataFolder);
+        if (folderLock.OtherOwner is int other)
+        {
+            return SecondCopyNotice.Show(dataFolder, other);
+        }
+
         using var log = new FileLogSink(dataFolder);
         Log.AddSink(log);
+        if (folderProblem is not null)
+        {
+            Log.Warning($"The data folder {dataFolder} cannot be made private: {folderProblem}");
+        }
+
+        if (folderLock.Problem is not null)
+        {
+            Log.Warning($"No lock on the data folder {dataFolder} ({folderLock.Problem}); a second copy would not be kept off it");
+        }
 
         var clock = new SystemWallClock();
         EngineContext context = EngineContext.Create(clock, new SeededRandom((uint)Environment.TickCount));
@@ -52,6 +71,7 @@ public static class DesktopGame
         }
         try
         {
+            using var signals = new QuitSignals(context.App);
             GameScenes.Start(context.Scenes);
             return window.Run();
         }

@@ -90,6 +90,11 @@ public sealed class GameWindow : IDisposable
             DrawFrame(area, loading || holdingNotice, holdingNotice);
         }
 
+        if (context.App.QuitReason is { } reason)
+        {
+            Log.Info($"Paw Derby quits on {reason}");
+        }
+
         context.Scenes.BroadcastQuit();
         Log.Info("Paw Derby window closed");
         return 0;

@@ -20,12 +20,26 @@ public sealed class AppServices
 
     public int TargetFrameRate { get; set; } = -1;
 
-    public bool QuitRequested { get; private set; }
+    // Set from a signal handler's thread as well as from the game's.
+    private volatile bool quitRequested;
+    private volatile string? quitReason;
+
+    public bool QuitRequested => quitRequested;
+
+    /// <summary>What asked the program to end when it was not the game itself, such as a signal.</summary>
+    public string? QuitReason => quitReason;
 
     /// <summary>Opens a link with the system; the host provides it.</summary>
     public Action<string> OpenUrlHandler { get; set; } = _ => { };
 
-    public void Quit() => QuitRequested = true;
+    public void Quit() => quitRequested = true;
+
+    /// <summary>Asks the window loop to end, from any thread; the game saves on its way out.</summary>
+    public void QuitFrom(string reason)
+    {
+        quitReason = reason;
+        quitRequested = true;
+    }
 
     public void OpenUrl(string url) => OpenUrlHandler(url);
 }

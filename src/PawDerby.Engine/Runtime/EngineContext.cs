@@ -94,7 +94,10 @@ public sealed class EngineContext
         return current;
     }
 
-    /// <summary>One frame: the clock moves, then scenes, fixed steps, pointer events, scheduled work, timers, components and tweens run.</summary>
+    /// <summary>
+    /// One frame: the clock moves, then scenes, fixed steps, pointer events, scheduled work, timers,
+    /// components and tweens run; last, the outcomes of background preference writes are collected.
+    /// </summary>
     public void Tick(float unscaledDeltaTime)
     {
         SynchronizationContext.SetSynchronizationContext(Scheduler.Context);
@@ -107,5 +110,6 @@ public sealed class EngineContext
         Scenes.UpdateComponents();
         Tweens.Run();
         Scenes.RunStarts();
+        Prefs.Poll();
     }
 }

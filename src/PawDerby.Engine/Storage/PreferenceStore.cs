@@ -9,17 +9,17 @@ namespace PawDerby.Engine.Storage;
 /// <summary>
 /// Integers and texts by key, kept in one JSON file. A key holds one kind of value at a time:
 /// setting an integer replaces a text of the same key and the other way round. Nothing reaches
-/// the disk before <see cref="Save"/>, which replaces the file atomically.
+/// the disk before <see cref="Save"/> or <see cref="SaveInBackground"/>, which replace the file
+/// atomically, one write at a time.
 /// </summary>
 public sealed class PreferenceStore
 {
-    private const string TempSuffix = ".tmp";
-
     private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
 
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     private readonly IWallClock clock;
+    private readonly BackgroundFileWriter? background;
     private bool dirty;
     private bool keepsFile;
 
@@ -28,6 +28,7 @@ public sealed class PreferenceStore
     {
         FilePath = Path.GetFullPath(filePath);
         this.clock = clock;
+        background = new BackgroundFileWriter(FilePath, () => BeforeReplace);
         Load();
     }
 
@@ -41,6 +42,9 @@ public sealed class PreferenceStore
 
     /// <summary>Called after the temporary file is complete and before it replaces the store file.</summary>
     internal Action<string>? BeforeReplace { get; set; }
+
+    /// <summary>Why the last finished write failed; null once a write has gone through.</summary>
+    public string? WriteFailure { get; private set; }
 
     /// <summary>A store that is never written, for runs that keep nothing.</summary>
     public static PreferenceStore InMemory(IWallClock clock) => new(clock);
@@ -81,30 +85,94 @@ public sealed class PreferenceStore
     /// <summary>
     /// Writes the whole store to a temporary file beside the store file, forces it to the disk and
     /// renames it over the old file, so that a cut-off write leaves the last complete file in place.
-    /// A failure is logged and the changes stay pending for the next save.
+    /// Returns once the file is written; a background write still under way finishes first. A
+    /// failure is logged and the changes stay pending for the next save.
     /// </summary>
     public void Save()
     {
-        if (FilePath is null || !dirty || keepsFile)
+        if (FilePath is null)
         {
             return;
         }
 
-        string tempPath = FilePath + TempSuffix;
+        WaitForWrites();
+        if (!dirty || keepsFile)
+        {
+            return;
+        }
+
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(new PreferenceFile { Ints = ints, Strings = strings }, WriteOptions);
-            WriteToDisk(tempPath, bytes, FileMode.Create);
-
-            BeforeReplace?.Invoke(tempPath);
-            File.Move(tempPath, FilePath, overwrite: true);
+            AtomicFile.Write(FilePath, Snapshot(), BeforeReplace);
             dirty = false;
+            WriteFailure = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Log.Error($"Preferences could not be written to {FilePath}: {e.Message}");
+            Failed(e.Message);
         }
+    }
+
+    /// <summary>
+    /// Takes the store as it is now and writes it on a worker, so that the caller never waits for
+    /// the disk. Its outcome is collected by <see cref="Poll"/> or by the next save.
+    /// </summary>
+    public void SaveInBackground()
+    {
+        if (FilePath is null || background is null)
+        {
+            return;
+        }
+
+        Poll();
+        if (!dirty || keepsFile)
+        {
+            return;
+        }
+
+        byte[] bytes = Snapshot();
+        dirty = false;
+        background.Submit(bytes);
+    }
+
+    /// <summary>Collects the outcomes of finished background writes; call it on the thread that owns the store.</summary>
+    public void Poll()
+    {
+        if (background is null)
+        {
+            return;
+        }
+
+        while (background.TryTakeOutcome(out string? error))
+        {
+            if (error is null)
+            {
+                WriteFailure = null;
+            }
+            else
+            {
+                Failed(error);
+            }
+        }
+    }
+
+    /// <summary>Waits until every background write has ended, and collects their outcomes.</summary>
+    public void WaitForWrites()
+    {
+        background?.WaitIdle();
+        Poll();
+    }
+
+    private byte[] Snapshot() =>
+        JsonSerializer.SerializeToUtf8Bytes(new PreferenceFile { Ints = ints, Strings = strings }, WriteOptions);
+
+    // What failed to reach the disk is written again with the next save.
+    private void Failed(string reason)
+    {
+        dirty = true;
+        WriteFailure = reason;
+        Log.Error($"Preferences could not be written to {FilePath}: {reason}");
     }
 
     private void Load()

@@ -24,6 +24,7 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
     private readonly SpeedUpSystem speedUpSystem = new();
     private readonly Profit5XSystem profit5XSystem = new();
     private readonly OfflineSystem offlineSystem = new();
+    private readonly ProgressSaver saver = new();
 
     private readonly List<IInitialObserver> iniObservers = [];
     private readonly CancellationTokenSource lifetime = new();
@@ -106,10 +107,13 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
         DogCloner?.Init();
         PlaceGroup?.Init();
         Background?.Init();
+        DateTime lastSeen = PlayerDataSystem.Instance.GetLeaveStageTime();
+        KeepBoostsWithin(lastSeen);
         speedUpSystem.Init();
         profit5XSystem.Init();
         offlineSystem.SetOfflineValue();
         offlineSystem.MathOffline();
+        saver.Settled();
         CanvasMain hud = CanvasMain.Instance;
         hud.Init();
         hud.CanvasBottom?.Init();
@@ -196,7 +200,10 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
         }
         else
         {
+            DateTime lastSeen = PlayerDataSystem.Instance.GetLeaveStageTime();
             offlineSystem.MathOffline();
+            saver.Settled();
+            KeepBoostsWithin(lastSeen);
             RefreshBoosts();
         }
     }
@@ -208,15 +215,24 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
             return;
         }
 
+        KeepBoostsWithin(PlayerDataSystem.Instance.GetLeaveStageTime());
         RefreshBoosts();
         GameHooks.Instance.CancelNotifications?.Invoke();
     }
 
     public void OnApplicationQuit()
     {
-        SaveData();
+        bool saved = SaveData();
+        saver.Stop();
         GameHooks.Instance.PushNotifications?.Invoke();
-        Log.Info("GameSystem.OnApplicationQuit: progress saved");
+        if (saved)
+        {
+            Log.Info("GameSystem.OnApplicationQuit: progress saved");
+        }
+        else
+        {
+            Log.Error($"GameSystem.OnApplicationQuit: progress could not be saved: {PlayerDataSystem.Instance.SaveFailure}");
+        }
     }
 
     protected override void Awake() => DpiSystem.Instance.Register(this);
@@ -226,19 +242,18 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
     protected override void OnDestroy()
     {
         lifetime.Cancel();
+        saver.Stop();
         DpiSystem.Instance.UnRegister(this);
     }
 
     /// <summary>Writes the yard and stamps the leaving times and version, even when nothing else changed.</summary>
-    private void SaveData()
+    /// <returns>True when the progress reached storage.</returns>
+    private bool SaveData() => saver.SaveNow();
+
+    private void KeepBoostsWithin(DateTime lastSeen)
     {
-        PlaceGroup?.SetAllPlaces();
-        PlayerDataSystem data = PlayerDataSystem.Instance;
-        DateTime now = EngineContext.Current.WallClock.Now;
-        data.SetCloseAppTime(now);
-        data.SetLeaveStageTime(now);
-        data.SetAppVersion(EngineContext.Current.App.Version);
-        data.Save();
+        speedUpSystem.KeepWithin(lastSeen);
+        profit5XSystem.KeepWithin(lastSeen);
     }
 
     private static void RunSteps(List<Action> steps)
@@ -284,6 +299,7 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
 
             Phase = GamePhase.InitialNotification;
             NotifyEnd();
+            saver.Start();
             Phase = GamePhase.Running;
             Log.Info("GameSystem: the game scene is running");
         }

@@ -1,5 +1,6 @@
 using System.Text;
 using PawDerby.Engine.Logging;
+using PawDerby.Engine.Storage;
 
 namespace PawDerby.Game.Data;
 
@@ -10,6 +11,7 @@ public sealed class EditorMaster : SLMaster
     public const string FileName2 = "GameSave2.dat";
 
     private readonly string folder;
+    private string? failure;
 
     public EditorMaster(string persistentDataPath)
     {
@@ -58,6 +60,8 @@ public sealed class EditorMaster : SLMaster
         return NewData();
     }
 
+    public override string? SaveFailure => failure;
+
     public override void Save(PlayerData data)
     {
         var text = Serialise(data);
@@ -66,16 +70,19 @@ public sealed class EditorMaster : SLMaster
         try
         {
             Directory.CreateDirectory(folder);
-            WriteAtomically(UsePath, Encoding.UTF8.GetBytes(text));
+            var bytes = Encoding.UTF8.GetBytes(text);
+            AtomicFile.Write(UsePath, bytes);
             if (text.Length == 0)
                 return;
-            WriteAtomically(UsePathBackup, File.ReadAllBytes(UsePath));
+            AtomicFile.Write(UsePathBackup, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            failure = e.Message;
             Log.Error($"Save could not be written to {folder}: {e.Message}");
             return;
         }
+        failure = null;
         PrefsSystem.IsLoadBackupData = !PrefsSystem.IsLoadBackupData;
     }
 
@@ -109,15 +116,4 @@ public sealed class EditorMaster : SLMaster
 
     // A file that cannot be read throws here, so that it is not taken for kept and saved over.
     private static byte[] ReadBytes(string path) => File.Exists(path) ? File.ReadAllBytes(path) : [];
-
-    private static void WriteAtomically(string path, byte[] bytes)
-    {
-        var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, path, overwrite: true);
-    }
 }

@@ -18,6 +18,8 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
 
     private readonly List<iPlayerDataObserver> observers = [];
     private bool keepsStoredSave;
+    private int holdDepth;
+    private bool heldSave;
 
     /// <summary>A fresh record until <see cref="Init"/> loads the stored one.</summary>
     public PlayerData PlayerData { get; private set; } = new(EngineContext.Current.WallClock.Now);
@@ -39,10 +41,26 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
         TutorialSystem.Instance.Initialize(PlayerData);
     }
 
+    /// <summary>Why the last save that finished did not reach storage; null once one has.</summary>
+    public string? SaveFailure => SLMaster?.SaveFailure;
+
+    /// <summary>Writes the record and returns once it is stored; inside <see cref="SaveTogether"/> the write waits for its end.</summary>
     public void Save()
     {
+        if (holdDepth > 0)
+        {
+            heldSave = true;
+            return;
+        }
         if (!PrefsSystem.IsDelete && !keepsStoredSave)
             SLMaster?.Save(PlayerData);
+    }
+
+    /// <summary>Lets the record as it is now reach storage without waiting for the disk.</summary>
+    public void SaveInBackground()
+    {
+        if (holdDepth == 0 && !PrefsSystem.IsDelete && !keepsStoredSave)
+            SLMaster?.SaveInBackground(PlayerData);
     }
 
     /// <summary>After a start-up that failed, the stored save stays as it was for the rest of the run.</summary>
@@ -50,6 +68,16 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
     {
         keepsStoredSave = true;
         Log.Error("The game did not start from the loaded save; nothing will be saved over it in this run");
+    }
+
+    /// <summary>
+    /// Until the returned scope ends, saves asked for are held back and made as one write at its
+    /// end, so that the changes of one action reach storage together or not at all.
+    /// </summary>
+    public IDisposable SaveTogether()
+    {
+        holdDepth++;
+        return new SaveScope(this);
     }
 
     public void Delete()
@@ -146,10 +174,12 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
         return state;
     }
 
-    /// <summary>Counts a purchase with money; gifts, boxes and merges never come here.</summary>
+    /// <summary>Counts a purchase with money; gifts, boxes and merges never come here. The count stops at the largest int rather than wrap.</summary>
     public void AddDogBuyStateTimes(string id)
     {
-        GetDogBuyState(id).MoneyTimes++;
+        var state = GetDogBuyState(id);
+        if (state.MoneyTimes < int.MaxValue)
+            state.MoneyTimes++;
         Save();
     }
 
@@ -275,5 +305,28 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
         NowSceneData.FeatureDeco = deco;
         Save();
         NotifyChange();
+    }
+
+    private void EndSaveTogether()
+    {
+        holdDepth--;
+        if (holdDepth == 0 && heldSave)
+        {
+            heldSave = false;
+            Save();
+        }
+    }
+
+    private sealed class SaveScope(PlayerDataSystem owner) : IDisposable
+    {
+        private bool ended;
+
+        public void Dispose()
+        {
+            if (ended)
+                return;
+            ended = true;
+            owner.EndSaveTogether();
+        }
     }
 }

@@ -57,6 +57,9 @@ public static class PrefsSystem
         set => SetBool(KEY_IsLoadBackupData, value);
     }
 
+    /// <summary>Sets the slot flag without writing the store, for a save that writes it together with both slots.</summary>
+    public static void StageLoadBackupData(bool value) => Store.SetInt(KEY_IsLoadBackupData, value ? 1 : 0);
+
     public static bool IsRate
     {
         get => GetBool(KEY_IsRate);

@@ -8,6 +8,7 @@ namespace PawDerby.Game.Data;
 /// <summary>
 /// The save in the preference store under two keys. Both texts and the flipped slot flag reach the
 /// disk in one atomic write of the store, so a crash leaves either the old or the new save.
+/// When that write fails, the store still holds the new texts and writes them with its next save.
 /// </summary>
 public sealed class RootMaster : SLMaster
 {
@@ -51,17 +52,18 @@ public sealed class RootMaster : SLMaster
         return NewData();
     }
 
+    public override string? SaveFailure => Store.WriteFailure;
+
     public override void Save(PlayerData data)
     {
-        var text = Serialise(data);
-        if (text is null)
-            return;
-        Store.SetString(UseKey, text);
-        if (text.Length == 0)
-            return;
-        Store.SetString(UseKeyBackup, text);
-        // Setting the flag writes the store, carrying both texts with it.
-        PrefsSystem.IsLoadBackupData = !PrefsSystem.IsLoadBackupData;
+        if (Stage(data))
+            Store.Save();
+    }
+
+    public override void SaveInBackground(PlayerData data)
+    {
+        if (Stage(data))
+            Store.SaveInBackground();
     }
 
     public override void DeleteSave()
@@ -70,5 +72,19 @@ public sealed class RootMaster : SLMaster
         Store.DeleteKey(SaveKey2);
         Store.Save();
         PrefsSystem.IsDelete = true;
+    }
+
+    /// <summary>Puts the text under both keys and flips the slot flag, in the store only; false when there is nothing to write.</summary>
+    private static bool Stage(PlayerData data)
+    {
+        var text = Serialise(data);
+        if (text is null)
+            return false;
+        Store.SetString(UseKey, text);
+        if (text.Length == 0)
+            return false;
+        Store.SetString(UseKeyBackup, text);
+        PrefsSystem.StageLoadBackupData(!PrefsSystem.IsLoadBackupData);
+        return true;
     }
 }

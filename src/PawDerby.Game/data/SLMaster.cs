@@ -16,7 +16,14 @@ public abstract class SLMaster
     /// <summary>Never empty: a fresh record when nothing is stored or nothing stored can be read.</summary>
     public abstract PlayerData Load();
 
+    /// <summary>Returns once the save has reached storage or failed.</summary>
     public abstract void Save(PlayerData data);
+
+    /// <summary>Takes the record as it is now and lets it reach storage without the caller waiting; by default at once.</summary>
+    public virtual void SaveInBackground(PlayerData data) => Save(data);
+
+    /// <summary>Why the last save that finished did not reach storage; null once one has.</summary>
+    public abstract string? SaveFailure { get; }
 
     public abstract void DeleteSave();
 

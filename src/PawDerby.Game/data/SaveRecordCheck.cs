@@ -20,9 +20,6 @@ internal static class SaveRecordCheck
     /// <summary>Far above any level's need, far enough below the integer limit that gains cannot wrap it.</summary>
     public const int MaxExp = 1_000_000_000;
 
-    /// <summary>The most money purchases whose price growth still has a single-precision value.</summary>
-    public static readonly int MaxMoneyTimes = LargestPricedCount();
-
     private static readonly int PathNodeCount = DogPathNodeCount();
 
     /// <returns>Null when the game can start from the record, else why it cannot.</returns>
@@ -63,9 +60,10 @@ internal static class SaveRecordCheck
         }
         foreach (var (id, buy) in scene.DogBuyStates)
         {
-            if (buy.MoneyTimes is < 0 || buy.MoneyTimes > MaxMoneyTimes)
+            // A count past any sensible number is kept: the price rule saturates, never wraps.
+            if (buy.MoneyTimes < 0)
             {
-                var times = Math.Clamp(buy.MoneyTimes, 0, MaxMoneyTimes);
+                const int times = 0;
                 Repaired(label, $"MoneyTimes {buy.MoneyTimes} of {id}", times);
                 buy.MoneyTimes = times;
             }
@@ -103,14 +101,6 @@ internal static class SaveRecordCheck
 
     private static void Repaired(string label, string what, object now) =>
         Log.Warning($"{label}: {what} cannot be used; set to {now}");
-
-    private static int LargestPricedCount()
-    {
-        var count = 0;
-        while (float.IsFinite(MathF.Pow(PlayerDataSystem.LEVELn_COST_GCN, count + 1)))
-            count++;
-        return count;
-    }
 
     private static int DogPathNodeCount()
     {

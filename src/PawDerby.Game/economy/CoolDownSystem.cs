@@ -30,6 +30,36 @@ public abstract class CoolDownSystem : ICoolDownSubject, ICoolDownTimeSubject
     /// <summary>Resynchronises the remaining seconds with the wall clock.</summary>
     public void UpdateCD() => CDStateContext.UpdateCD();
 
+    /// <summary>
+    /// Brings a stored end time back within what the clock can justify: never more than one grant
+    /// ahead, and with a clock that has gone back since <paramref name="lastSeen"/> (the last moment
+    /// the game is known to have run), no more time than was left then, so an expired boost stays
+    /// expired. Needs the tuning table loaded, as it is once the game runs; until then nothing is
+    /// changed.
+    /// </summary>
+    public void KeepWithin(DateTime lastSeen)
+    {
+        Task<int> duration = AddTime();
+        if (!duration.IsCompletedSuccessfully)
+        {
+            Log.Warning($"{GetType().Name}: end time not checked, the tuning table is not loaded");
+            return;
+        }
+
+        DateTime now = Now;
+        DateTime end = EndTime();
+        TimeSpan left = end - (now > lastSeen ? now : lastSeen);
+        TimeSpan most = TimeSpan.FromSeconds(duration.Result);
+        DateTime bounded = left > TimeSpan.Zero ? now + (left < most ? left : most)
+            : end <= now ? end
+            : now.AddSeconds(-1);
+        if (bounded != end)
+        {
+            Log.Warning($"{GetType().Name}: end time {end:O} is out of reach of the clock; it ends at {bounded:O}");
+            SetEndTime(bounded);
+        }
+    }
+
     public virtual void RegisterCD(ICoolDownObserver observer) => CoolDownObservers.Register(observer);
 
     public virtual void UnRegisterCD(ICoolDownObserver observer) => CoolDownObservers.UnRegister(observer);
@@ -75,6 +105,8 @@ public abstract class CoolDownSystem : ICoolDownSubject, ICoolDownTimeSubject
 
     protected abstract void SetEndTime(DateTime endTime);
 
+    private static DateTime Min(DateTime a, DateTime b) => a < b ? a : b;
+
     protected abstract void SendWatchAds();
 
     protected abstract void SendFinishAds();
@@ -90,7 +122,10 @@ public abstract class CoolDownSystem : ICoolDownSubject, ICoolDownTimeSubject
             bool wasIdle = StateNow == eCoolDownStateNow.Idle;
             DateTime start = wasIdle ? Now : EndTime();
             int seconds = await AddTime();
-            SetEndTime(start.AddSeconds(seconds));
+
+            // A grant fills the boost up to one grant's time; it never stacks beyond it.
+            DateTime full = Now.AddSeconds(seconds);
+            SetEndTime(Min(start.AddSeconds(seconds), full));
             if (wasIdle)
             {
                 beforeStart?.Invoke();

@@ -12,7 +12,8 @@ namespace PawDerby.Game.Economy;
 /// <summary>
 /// Pays for the time away: money from the stored income per second for every minute away (up to
 /// a cap), and a gift box on a free place for every so many minutes. Settled on start-up and on
-/// every return from the background, measured from the stage's leave time.
+/// every return from the background, measured from the stage's leave time, which the game root
+/// stamps again right after each settlement so that no absence is paid twice.
 /// </summary>
 public sealed class OfflineSystem
 {
@@ -34,8 +35,8 @@ public sealed class OfflineSystem
     /// <summary>The clock is past the leave time; a clock set back pays nothing.</summary>
     public bool IsEnough => Now > LeaveStageTime;
 
-    /// <summary>Whole minutes since the leave time, the fraction dropped.</summary>
-    public int OfflineMinutes => (int)(Now - LeaveStageTime).TotalMinutes;
+    /// <summary>Whole minutes since the leave time, the fraction dropped; none for a leave time ahead of the clock.</summary>
+    public int OfflineMinutes => (int)Math.Clamp((Now - LeaveStageTime).TotalMinutes, 0, int.MaxValue);
 
     private static DateTime Now => EngineContext.Current.WallClock.Now;
 

@@ -226,9 +226,15 @@ public sealed class CanvasBottom : Component, IMoneyObserver, IDpiObserver
             MusicSystem.Instance.PlaySound(SoundName.ShopMoneyBuy);
             PlayBuyEffect().Forget();
             string id = await DEFAULT_BUY_DOG();
-            place(id, placeIndex);
-            PlayerDataSystem.Instance.AddDogBuyStateTimes(id);
-            ValueSystem.Instance.MinusMoney(cost);
+
+            // The dog's place, the count and the payment are stored in one write: a crash keeps all or none.
+            using (PlayerDataSystem.Instance.SaveTogether())
+            {
+                place(id, placeIndex);
+                PlayerDataSystem.Instance.AddDogBuyStateTimes(id);
+                ValueSystem.Instance.MinusMoney(cost);
+            }
+
             await RefreshMinLvCost();
         }
         catch (Exception e)

@@ -256,17 +256,24 @@ public sealed class ElementShop : Component, IMoneyObserver
         BigAmount paid = cost;
         MusicSystem.Instance.PlaySound(SoundName.ShopMoneyBuy);
         PlayBuyEffect().Forget();
-        Task<Dog>? bought = GameSystem.Instance.DogCloner?.BuyDog(ID);
-        if (bought is null)
+        PlayerDataSystem data = PlayerDataSystem.Instance;
+        Dog dog;
+
+        // The dog, the count and the payment are stored in one write: a crash keeps all or none.
+        using (data.SaveTogether())
         {
-            return;
+            Task<Dog>? bought = GameSystem.Instance.DogCloner?.BuyDog(ID);
+            if (bought is null)
+            {
+                return;
+            }
+
+            dog = await bought;
+            data.AddDogBuyStateTimes(ID);
+            data.SetDogBuyStateDiscount(ID, false);
+            ValueSystem.Instance.MinusMoney(paid);
         }
 
-        Dog dog = await bought;
-        PlayerDataSystem data = PlayerDataSystem.Instance;
-        data.AddDogBuyStateTimes(ID);
-        data.SetDogBuyStateDiscount(ID, false);
-        ValueSystem.Instance.MinusMoney(paid);
         await UpdateCost();
         await Refresh();
 

@@ -3,18 +3,23 @@ using System.Text;
 using System.Text.Json;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Storage;
 
 namespace PawDerby.Game.Services;
 
 /// <summary>
 /// Where the two analytics services put their events: one JSON object per line in a file of the
 /// data folder. The file stays under <see cref="MaxBytes"/>; when it would grow past it, the
-/// oldest lines are dropped until half the room is free, so trimming is rare.
+/// oldest lines are dropped until half the room is free, so trimming is rare. Only the part that
+/// is kept is ever read, however large the file has grown.
 /// </summary>
 public sealed class AnalyticsJournal
 {
     public const string FileName = "analytics.jsonl";
     public const long DefaultMaxBytes = 256 * 1024;
+
+    // Lines are plain UTF-8: a byte-order mark would stick to the first event.
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     public AnalyticsJournal(string path, long maxBytes = DefaultMaxBytes)
     {
@@ -48,7 +53,8 @@ public sealed class AnalyticsJournal
                 Trim((MaxBytes / 2) - lineBytes);
             }
 
-            File.AppendAllText(Path, line + "\n", Encoding.UTF8);
+            using FileStream stream = PrivateFiles.OpenWrite(Path, FileMode.Append, FileShare.Read);
+            stream.Write(Utf8.GetBytes(line + "\n"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -110,7 +116,7 @@ public sealed class AnalyticsJournal
         }
     }
 
-    /// <summary>Keeps the newest lines that fit in <paramref name="room"/> bytes; written aside, then moved over.</summary>
+    /// <summary>Keeps the newest whole lines that fit in <paramref name="room"/> bytes, reading only those.</summary>
     private void Trim(long room)
     {
         if (!File.Exists(Path))
@@ -118,35 +124,24 @@ public sealed class AnalyticsJournal
             return;
         }
 
-        string[] lines = File.ReadAllLines(Path, Encoding.UTF8);
-        int first = lines.Length;
-        long kept = 0;
-        while (first > 0)
+        byte[] tail;
+        using (var stream = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
         {
-            long bytes = Encoding.UTF8.GetByteCount(lines[first - 1]) + 1;
-            if (kept + bytes > room)
-            {
-                break;
-            }
-
-            kept += bytes;
-            first--;
+            long keep = Math.Clamp(room, 0, stream.Length);
+            stream.Seek(-keep, SeekOrigin.End);
+            tail = new byte[keep];
+            stream.ReadExactly(tail);
+            bool startsOnALine = keep == stream.Length || PrecededByNewline(stream, stream.Length - keep);
+            int newline = Array.IndexOf(tail, (byte)'\n');
+            tail = startsOnALine ? tail : newline < 0 ? [] : tail[(newline + 1)..];
         }
 
-        string temporary = Path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
-        using (var writer = new StreamWriter(stream, new UTF8Encoding(false)))
-        {
-            for (int i = first; i < lines.Length; i++)
-            {
-                writer.Write(lines[i]);
-                writer.Write('\n');
-            }
+        AtomicFile.Write(Path, tail);
+    }
 
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
-        }
-
-        File.Move(temporary, Path, overwrite: true);
+    private static bool PrecededByNewline(FileStream stream, long offset)
+    {
+        stream.Seek(offset - 1, SeekOrigin.Begin);
+        return stream.ReadByte() == '\n';
     }
 }

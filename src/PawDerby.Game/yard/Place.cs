@@ -114,8 +114,8 @@ public sealed class Place : Component
     }
 
     /// <summary>
-    /// The buy button's dog: the clone table's lowest level for the best kind reached. The record is
-    /// written by the next <see cref="PlaceGroup.SetAllPlaces"/>.
+    /// The buy button's dog: the clone table's lowest level for the best kind reached. Its record is
+    /// written at once but not stored: the purchase that follows stores it with its count.
     /// </summary>
     public async Task BuyLvMinDog()
     {
@@ -130,6 +130,7 @@ public sealed class Place : Component
         dog.Place = this;
         dog.SetDataBuyMin(id);
         SetDog(dog, false);
+        Data.SetPlaceStateForDog(PlaceID, id, false, false);
         TutorialSystem.Instance.CheckTipSale().Forget();
     }
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using PawDerby.Engine.Storage;
+using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.SaveChild;
 using Xunit;
 
 namespace PawDerby.Tests.Data;
@@ -9,13 +11,17 @@ namespace PawDerby.Tests.Data;
 /// A program killed in the middle of saving must leave a preference file from which the last
 /// completed save loads. Child processes save without pause; they are killed at random moments,
 /// a few hundred times, and each time the store is read afresh from disk and the save checked.
+/// Children that play the real game are killed right after purchases, or asked to end by a signal.
 /// </summary>
 [Collection(nameof(SerialDataCollection))]
 public sealed class SaveCrashTests : IDisposable
 {
     private const int Kills = 300;
+    private const int PurchaseKills = 40;
     private const int Workers = 4;
     private static readonly TimeSpan Budget = TimeSpan.FromSeconds(45);
+
+    private static readonly string ChildPath = Path.Combine(AppContext.BaseDirectory, "PawDerby.SaveChild.dll");
 
     private readonly SaveWorld world = new();
     private readonly Lock engineLock = new();
@@ -26,7 +32,7 @@ public sealed class SaveCrashTests : IDisposable
     [Fact]
     public void KilledWhileSavingAlwaysLeavesTheLastCompletedSave()
     {
-        var child = Path.Combine(AppContext.BaseDirectory, "PawDerby.SaveChild.dll");
+        var child = ChildPath;
         Assert.True(File.Exists(child), child);
         var deadline = Stopwatch.StartNew();
         var failures = new List<Exception>();
@@ -48,6 +54,41 @@ public sealed class SaveCrashTests : IDisposable
 
         Assert.Empty(failures);
         Assert.True(killed >= 40, $"only {killed} kills ran within the time bound");
+    }
+
+    [Fact]
+    public void KilledRightAfterPurchasesTheSaveHoldsEveryBoughtDogAndItsPrice()
+    {
+        var random = new Random(77);
+        for (var run = 0; run < PurchaseKills; run++)
+        {
+            var folder = Path.Combine(world.Folder, "buyer" + run);
+            Directory.CreateDirectory(folder);
+            var bought = RunAndStop(ChildPath, ["buy", folder], random.Next(0, 40), p => p.Kill());
+            var scene = StoredGame.Scene(folder);
+
+            var times = scene.DogBuyStates.TryGetValue(Buyer.Dog, out var state) ? state.MoneyTimes : 0;
+            var dogs = scene.PlaceState.Values.Count(p => p.DogID == Buyer.Dog);
+            Assert.InRange(times, bought, bought + 1);
+            Assert.Equal(times, dogs);
+            var spent = Enumerable.Range(0, times).Aggregate(BigAmount.Zero, (sum, n) => sum + DogPrice.NewCost(100, 1, n));
+            Assert.Equal(BigAmount.Parse(Buyer.Money) - spent, BigAmount.Parse(scene.Money!));
+        }
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    [InlineData("HUP")]
+    public void ASignalEndsTheGameWithItsMoneySaved(string signal)
+    {
+        var folder = Path.Combine(world.Folder, "earner" + signal);
+        Directory.CreateDirectory(folder);
+
+        var earned = RunAndStop(ChildPath, ["earn", folder], 200, p => Signal(p, signal), expectExit: 0);
+
+        Assert.True(earned > 0);
+        Assert.InRange(int.Parse(StoredGame.Scene(folder).Money!, System.Globalization.CultureInfo.InvariantCulture), earned, earned + Earner.PerFrame);
     }
 
     private void KillLoop(string child, string folder, Random random, Stopwatch deadline)
@@ -80,9 +121,16 @@ public sealed class SaveCrashTests : IDisposable
     }
 
     /// <summary>Starts the child, lets it save for a while, kills it and returns the last count it reported.</summary>
-    private static int RunAndKill(string child, string folder, int delayMs)
+    private static int RunAndKill(string child, string folder, int delayMs) =>
+        RunAndStop(child, [folder], delayMs, p => p.Kill());
+
+    /// <summary>
+    /// Starts the save child with <paramref name="arguments"/>, waits for its first number, lets it
+    /// run for <paramref name="delayMs"/>, stops it and returns the last number it printed.
+    /// </summary>
+    private static int RunAndStop(string child, string[] arguments, int delayMs, Action<Process> stop, int? expectExit = null)
     {
-        var start = new ProcessStartInfo(DotnetHost(), [child, folder])
+        var start = new ProcessStartInfo(DotnetHost(), [child, .. arguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -109,9 +157,17 @@ public sealed class SaveCrashTests : IDisposable
                 Assert.Fail($"the save child exited with {process.ExitCode} before saving");
         }
         Thread.Sleep(delayMs);
-        process.Kill();
+        stop(process);
         process.WaitForExit();
+        if (expectExit is int code)
+            Assert.Equal(code, process.ExitCode);
         return Volatile.Read(ref last);
+    }
+
+    private static void Signal(Process process, string signal)
+    {
+        using var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
     }
 
     private static string DotnetHost()

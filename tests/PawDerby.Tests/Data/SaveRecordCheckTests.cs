@@ -37,7 +37,6 @@ public sealed class SaveRecordCheckTests : IDisposable
         { "\"Exp\":7", "\"Exp\":-3", "Exp", "0" },
         { "\"Exp\":7", "\"Exp\":2147483647", "Exp", "1000000000" },
         { "\"MoneyTimes\":12", "\"MoneyTimes\":-4", "MoneyTimes", "0" },
-        { "\"MoneyTimes\":12", "\"MoneyTimes\":100000", "MoneyTimes", SaveRecordCheck.MaxMoneyTimes.ToString(System.Globalization.CultureInfo.InvariantCulture) },
         { "\"BoxType\":1", "\"BoxType\":9", "BoxType", "Common" },
         { "\"x\":16.5", "\"x\":\"NaN\"", "Runner", "False <0, 0, 0>" },
         { "\"z\":3.25", "\"z\":\"-Infinity\"", "Runner", "False <0, 0, 0>" },

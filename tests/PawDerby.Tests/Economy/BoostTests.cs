@@ -63,7 +63,7 @@ public sealed class BoostTests : IDisposable
     }
 
     [Fact]
-    public void A_grant_while_running_moves_the_end_time_without_a_second_start()
+    public void A_grant_while_running_fills_the_boost_up_to_one_grant_without_a_second_start()
     {
         UiLineUp lineUp = HeldLineUp();
         var boost = new SpeedUpSystem();
@@ -75,15 +75,15 @@ public sealed class BoostTests : IDisposable
 
         boost.DoCD();
 
-        Assert.Equal(economy.Now.AddSeconds(150), boost.EndTime());
+        Assert.Equal(economy.Now.AddSeconds(EconomyWorld.SpeedUpSeconds), boost.EndTime());
         Assert.Empty(seen.CD);
         Assert.False(lineUp.IsLiningUp(eUI.SpeedUp));
         economy.Frame(Frame);
-        Assert.InRange(seen.Time[^1], 149.8, 150);
+        Assert.InRange(seen.Time[^1], EconomyWorld.SpeedUpSeconds - 0.2, EconomyWorld.SpeedUpSeconds);
     }
 
     [Fact]
-    public void Each_profit_grant_extends_the_boost()
+    public void Grants_in_a_row_never_stack_past_one_grant()
     {
         var boost = new Profit5XSystem();
         boost.Init();
@@ -91,7 +91,7 @@ public sealed class BoostTests : IDisposable
         boost.DoCD();
         boost.DoCD();
 
-        Assert.Equal(economy.Now.AddSeconds(2 * EconomyWorld.Profit5XSeconds), boost.EndTime());
+        Assert.Equal(economy.Now.AddSeconds(EconomyWorld.Profit5XSeconds), boost.EndTime());
     }
 
     [Theory]

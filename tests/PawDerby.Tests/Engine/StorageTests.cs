@@ -6,7 +6,10 @@ using Xunit;
 
 namespace PawDerby.Tests.Engine;
 
-/// <summary>The preference store on disk: what survives a reopen, a cut-off write and a damaged file.</summary>
+/// <summary>
+/// The preference store on disk: what survives a reopen, a cut-off write, a full disk and a damaged
+/// file; writes off the caller's thread; the privacy of what it writes.
+/// </summary>
 [Collection("Game")]
 public sealed class StorageTests : IDisposable
 {
@@ -173,6 +176,101 @@ public sealed class StorageTests : IDisposable
         Assert.Contains(logs.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("leaving the file as it is"));
     }
 
+    [Fact]
+    public void Background_writes_go_one_at_a_time_and_a_waiting_one_gives_way_to_a_newer_one()
+    {
+        var store = new PreferenceStore(FilePath, clock);
+        using var held = new SemaphoreSlim(0);
+        int inFlight = 0, mostInFlight = 0, writes = 0;
+        store.BeforeReplace = _ =>
+        {
+            int now = Interlocked.Increment(ref inFlight);
+            InterlockedMax(ref mostInFlight, now);
+            Interlocked.Increment(ref writes);
+            held.Wait();
+            Interlocked.Decrement(ref inFlight);
+        };
+
+        for (int level = 1; level <= 3; level++)
+        {
+            store.SetInt("Level", level);
+            store.SaveInBackground();
+        }
+
+        held.Release(3);
+        store.WaitForWrites();
+
+        Assert.Equal(3, new PreferenceStore(FilePath, clock).GetInt("Level"));
+        Assert.Equal(1, mostInFlight);
+        Assert.Equal(2, writes);
+        Assert.Null(store.WriteFailure);
+    }
+
+    [Fact]
+    public void A_save_waits_for_the_background_write_so_the_newest_values_win()
+    {
+        var store = new PreferenceStore(FilePath, clock);
+        using var held = new SemaphoreSlim(0);
+        store.BeforeReplace = _ => held.Wait();
+        store.SetInt("Level", 1);
+        store.SaveInBackground();
+        store.SetInt("Level", 2);
+
+        held.Release(2);
+        store.Save();
+
+        Assert.Equal(2, new PreferenceStore(FilePath, clock).GetInt("Level"));
+    }
+
+    public static TheoryData<bool> InBackground => new() { false, true };
+
+    [Theory]
+    [MemberData(nameof(InBackground))]
+    public void A_failing_write_keeps_the_old_file_leaves_no_temporary_file_and_is_tried_again(bool inBackground)
+    {
+        var store = new PreferenceStore(FilePath, clock);
+        store.SetInt("Level", 3);
+        store.Save();
+        store.SetInt("Level", 4);
+        store.BeforeReplace = _ => throw new IOException("No space left on device");
+
+        Write(store, inBackground);
+
+        Assert.Equal("No space left on device", store.WriteFailure);
+        Assert.Equal(3, new PreferenceStore(FilePath, clock).GetInt("Level"));
+        Assert.Equal(["prefs.json"], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Single(logs.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("No space left on device", StringComparison.Ordinal));
+
+        store.BeforeReplace = null;
+        Write(store, inBackground);
+
+        Assert.Null(store.WriteFailure);
+        Assert.Equal(4, new PreferenceStore(FilePath, clock).GetInt("Level"));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void The_folder_and_every_file_written_are_private_to_the_user()
+    {
+        string data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.SetUnixFileMode(data, (UnixFileMode)0b111_101_101);
+        string old = Path.Combine(data, "prefs.json");
+        File.WriteAllText(old, "{}");
+        File.SetUnixFileMode(old, (UnixFileMode)0b110_100_100);
+
+        PrivateFiles.EnsureFolder(data);
+        var store = new PreferenceStore(old, clock);
+        store.SetInt("Level", 1);
+        store.Save();
+        using (PrivateFiles.OpenWrite(Path.Combine(data, "game.log"), FileMode.Create))
+        {
+        }
+
+        Assert.Equal(PrivateFiles.FolderMode, File.GetUnixFileMode(data));
+        Assert.All(Directory.GetFiles(data), f => Assert.Equal(PrivateFiles.FileMode, File.GetUnixFileMode(f)));
+    }
+
     private static string[] Entries(string json)
     {
         var file = System.Text.Json.JsonSerializer.Deserialize<PreferenceFile>(json)!;
@@ -180,5 +278,26 @@ public sealed class StorageTests : IDisposable
             .Concat((file.Strings ?? []).Select(e => $"{e.Key}={e.Value}"))
             .Order(StringComparer.Ordinal)
             .ToArray();
+    }
+
+    private static void Write(PreferenceStore store, bool inBackground)
+    {
+        if (inBackground)
+        {
+            store.SaveInBackground();
+            store.WaitForWrites();
+        }
+        else
+        {
+            store.Save();
+        }
+    }
+
+    private static void InterlockedMax(ref int target, int value)
+    {
+        int seen;
+        while ((seen = Volatile.Read(ref target)) < value && Interlocked.CompareExchange(ref target, value, seen) != seen)
+        {
+        }
     }
 }

@@ -72,17 +72,18 @@ public sealed class PlaceQueryTests
     }
 
     [Fact]
-    public async Task The_cheapest_dog_of_the_buy_button_follows_the_clone_table_row_of_the_best_level()
+    public async Task The_cheapest_dog_of_the_buy_button_follows_the_clone_table_row_of_the_best_level_and_is_recorded_for_the_purchase_to_store()
     {
         using var yard = new YardWorld(data => data.SetMaxDog("Dog05"));
+        var prefs = yard.World.Context.Prefs;
+        string stored = prefs.GetString(Game.Data.RootMaster.SaveKey1) + prefs.GetString(Game.Data.RootMaster.SaveKey2);
 
         await yard.Place(2).BuyLvMinDog();
         yard.World.StepUntil(() => yard.Place(2).Dog!.State == eDogState.Idle);
 
         Assert.Equal("Dog01", yard.Place(2).Dog!.ID);
-        Assert.True(string.IsNullOrEmpty(yard.Record(2).DogID));
-
-        yard.Yard.SetAllPlaces();
         Assert.Equal("Dog01", yard.Record(2).DogID);
+        Assert.False(yard.Record(2).IsRun);
+        Assert.Equal(stored, prefs.GetString(Game.Data.RootMaster.SaveKey1) + prefs.GetString(Game.Data.RootMaster.SaveKey2));
     }
 }
