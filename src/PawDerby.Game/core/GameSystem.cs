@@ -185,11 +185,10 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
     /// <summary>Pause saves and schedules the reminders; resume settles the time away.</summary>
     public void OnApplicationPause(bool paused)
     {
-        GameHooks hooks = GameHooks.Instance;
         if (paused)
         {
             SaveData();
-            hooks.PushNotifications?.Invoke();
+            NotificationSystem.DoPush().Forget();
         }
         else
         {
@@ -206,13 +205,13 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
         }
 
         RefreshBoosts();
-        GameHooks.Instance.CancelNotifications?.Invoke();
+        NotificationSystem.CancelPush();
     }
 
     public void OnApplicationQuit()
     {
         SaveData();
-        GameHooks.Instance.PushNotifications?.Invoke();
+        NotificationSystem.DoPush().Forget();
         Log.Info("GameSystem.OnApplicationQuit: progress saved");
     }
 
