@@ -40,7 +40,7 @@ public sealed class GameWindow : IDisposable
     public GameWindow(EngineContext context)
     {
         this.context = context;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTraceLog.Route();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         (int width, int height) = WindowSize.FromEnvironment();
         Raylib.InitWindow(width, height, "Paw Derby");

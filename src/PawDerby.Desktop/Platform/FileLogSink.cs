@@ -2,9 +2,17 @@ using PawDerby.Engine.Logging;
 
 namespace PawDerby.Desktop.Platform;
 
-/// <summary>Writes the engine log to "game.log" in the data folder and to standard error.</summary>
+/// <summary>
+/// Writes the engine log to "game.log" in the data folder and to standard error. The log of the
+/// run before is kept as "game.prev.log", so that a crash can still be read after the restart.
+/// Lines may come from more than one thread (programs run in the background log their failures).
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    public const string FileName = "game.log";
+    public const string PreviousFileName = "game.prev.log";
+
+    private readonly object gate = new();
     private readonly StreamWriter? writer;
 
     public FileLogSink(string folder)
@@ -12,16 +20,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            writer = new StreamWriter(new FileStream(Path.Combine(folder, "game.log"), FileMode.Create, FileAccess.Write, FileShare.Read))
+            string path = Path.Combine(folder, FileName);
+            if (File.Exists(path))
             {
-                AutoFlush = true,
-            };
+                File.Move(path, Path.Combine(folder, PreviousFileName), overwrite: true);
+            }
+
+            writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
-        catch (IOException e)
-        {
-            Console.Error.WriteLine($"The log file cannot be written: {e.Message}");
-        }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"The log file cannot be written: {e.Message}");
         }
@@ -35,9 +42,18 @@ public sealed class FileLogSink : ILogSink, IDisposable
             LogLevel.Error => "[error] " + message,
             _ => message,
         };
-        writer?.WriteLine(line);
-        Console.Error.WriteLine(line);
+        lock (gate)
+        {
+            writer?.WriteLine(line);
+            Console.Error.WriteLine(line);
+        }
     }
 
-    public void Dispose() => writer?.Dispose();
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            writer?.Dispose();
+        }
+    }
 }

@@ -22,10 +22,10 @@ public sealed class AppServices
 
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Opens a link with the system; the host provides it.</summary>
-    public Action<string> OpenUrlHandler { get; set; } = _ => { };
+    /// <summary>Opens a link with the system and says whether it could; the host provides it.</summary>
+    public Func<string, LinkOpening> OpenUrlHandler { get; set; } = _ => LinkOpening.NoOpener;
 
     public void Quit() => QuitRequested = true;
 
-    public void OpenUrl(string url) => OpenUrlHandler(url);
+    public LinkOpening OpenUrl(string url) => OpenUrlHandler(url);
 }

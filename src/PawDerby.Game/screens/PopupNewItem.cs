@@ -104,10 +104,9 @@ public sealed class PopupNewItem : GUIBase
         try
         {
             DecoTable ??= await ResourceStation.Instance.LoadJson(DecoTable.FromJson);
-            LocalizationTable texts = await ResourceStation.Instance.LoadJson(LocalizationTable.FromJson);
             if (textName is not null)
             {
-                textName.Text = texts.LocalizationText("DecoName_" + deco);
+                TextLocalization.Show(textName, "DecoName_" + deco);
             }
 
             if (ImageItem is not null && (await AtlasStation.GetSprite(eBundle.ItemDecoSpriteAtlas, DecoTable.Asset(deco.ToString()) ?? string.Empty))?.Name is { } sprite)
