@@ -51,11 +51,12 @@ public static class DesktopGame
         context.App.PersistentDataPath = dataFolder;
         context.App.IsEditor = Environment.GetEnvironmentVariable("PAWDERBY_EDITOR_SAVES") == "1";
         var starter = new SystemProcessStarter();
-        context.App.OpenUrlHandler = url => OpenUrl(starter, url);
+        context.App.OpenUrlHandler = DesktopLinks.FromContent(contentFolder, starter).Open;
         context.ShareSheet = new DesktopShareSheet(PicturesFolder.FromEnvironment(), () => clock.Now, DesktopOpener.FromEnvironment(), starter);
         context.App.DeviceUniqueIdentifier = MachineIdentity.Read();
         AnalyticsSystem.UserIdKey = AnalyticsKey.Resolve(contentFolder);
         context.Prefs = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"), clock);
+        context.Notifications = DesktopReminders.Create(context.Prefs, () => clock.Now, out ProcessQueue? reminderQueue);
         context.Assets = new AssetCatalogue(contentFolder);
         Log.Info($"Paw Derby {context.App.Version}: data in {dataFolder}, content in {contentFolder}");
 
@@ -78,18 +79,23 @@ public static class DesktopGame
         finally
         {
             (context.Audio as IDisposable)?.Dispose();
+            FinishReminders(reminderQueue);
         }
     }
 
-    private static void OpenUrl(IProcessStarter starter, string url)
+    // The reminders of the quit are still being made; the program waits a little for them.
+    private static void FinishReminders(ProcessQueue? queue)
     {
-        try
+        if (queue is null)
         {
-            starter.Start(DesktopOpener.ProgramName, [url]);
+            return;
         }
-        catch (System.ComponentModel.Win32Exception e)
+
+        if (!queue.Drain(ProcessQueue.ProgramTimeout))
         {
-            Log.Warning($"Cannot open {url}: {e.Message}");
+            Log.Warning("Not every reminder was scheduled before the game ended");
         }
+
+        queue.Dispose();
     }
 }

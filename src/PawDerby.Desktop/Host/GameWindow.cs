@@ -13,7 +13,8 @@ namespace PawDerby.Desktop.Host;
 /// <summary>
 /// The portrait window and its loop: Raylib input becomes pointer state and keys, the engine
 /// ticks one frame, and the scene and the loading screen are drawn. The game keeps the aspect
-/// it started with; a resized window letterboxes it. Minimising pauses, restoring resumes,
+/// it started with; a resized window letterboxes it, and so does fullscreen (F11 or Alt+Enter).
+/// The window opens where and as big as it was last time. Minimising pauses, restoring resumes,
 /// closing quits after the quit hooks have saved.
 /// </summary>
 public sealed class GameWindow : IDisposable
@@ -37,11 +38,12 @@ public sealed class GameWindow : IDisposable
     private bool noticeRead;
     private bool paused;
     private bool focused = true;
+    private WindowPlacement? windowed;
 
     public GameWindow(EngineContext context)
     {
         this.context = context;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTraceLog.Route();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         (int width, int height) = WindowSize.FromEnvironment();
         Raylib.InitWindow(width, height, "Paw Derby");
@@ -50,7 +52,13 @@ public sealed class GameWindow : IDisposable
         context.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         context.Screen.FixAspectToWindow();
         context.Capture = capture;
+
+        // The game keeps the aspect of its start size; the remembered window only letterboxes it.
+        PlaceAsBefore();
     }
+
+    /// <summary>True while the window covers the whole screen.</summary>
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Loads what drawing needs; call once the window is open.</summary>
     public void Prepare(string contentFolder)
@@ -96,6 +104,7 @@ public sealed class GameWindow : IDisposable
         }
 
         context.Scenes.BroadcastQuit();
+        windowed?.Write(context.Prefs);
         Log.Info("Paw Derby window closed");
         return 0;
     }
@@ -121,8 +130,39 @@ public sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
+    private void PlaceAsBefore()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var fitting = WindowPlacement.Fitting(WindowPlacement.Read(context.Prefs), Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (fitting is not { } found)
+        {
+            return;
+        }
+
+        Raylib.SetWindowSize(found.Placement.Width, found.Placement.Height);
+        if (found.KeepsPlace)
+        {
+            Raylib.SetWindowPosition(found.Placement.X, found.Placement.Y);
+        }
+
+        Log.Info($"The window opens as last time: {found.Placement.Width}x{found.Placement.Height} at {found.Placement.X},{found.Placement.Y}");
+    }
+
+    // Borderless fullscreen keeps the desktop's resolution; a portrait video mode would not exist.
+    private void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        Log.Info(IsFullscreen ? "Fullscreen" : "Windowed");
+    }
+
     private void TrackWindowState()
     {
+        if (!IsFullscreen && !Raylib.IsWindowMinimized())
+        {
+            Vector2 at = Raylib.GetWindowPosition();
+            windowed = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+
         bool minimised = Raylib.IsWindowMinimized();
         if (minimised != paused)
         {
@@ -180,6 +220,11 @@ public sealed class GameWindow : IDisposable
         input.IsPrimaryDown = !blocked && Raylib.IsMouseButtonDown(MouseButton.Left);
         input.PressedThisFrame = !blocked && Raylib.IsMouseButtonPressed(MouseButton.Left);
         context.Keys.BackPressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            ToggleFullscreen();
+        }
     }
 
     private void DrawFrame(Rectangle area, bool showLoadingScreen, bool ready)

@@ -29,8 +29,8 @@ public sealed class AppServices
     /// <summary>What asked the program to end when it was not the game itself, such as a signal.</summary>
     public string? QuitReason => quitReason;
 
-    /// <summary>Opens a link with the system; the host provides it.</summary>
-    public Action<string> OpenUrlHandler { get; set; } = _ => { };
+    /// <summary>Opens a link with the system and says whether it could; the host provides it.</summary>
+    public Func<string, LinkOpening> OpenUrlHandler { get; set; } = _ => LinkOpening.NoOpener;
 
     public void Quit() => quitRequested = true;
 
@@ -41,5 +41,5 @@ public sealed class AppServices
         quitRequested = true;
     }
 
-    public void OpenUrl(string url) => OpenUrlHandler(url);
+    public LinkOpening OpenUrl(string url) => OpenUrlHandler(url);
 }

@@ -86,6 +86,9 @@ public sealed class EngineContext
     /// <summary>Sharing a file with the world outside the game; the host gives it the desktop's way.</summary>
     public IShareSheet ShareSheet { get; set; } = new NoShareSheet();
 
+    /// <summary>Reminders for the player while the game is away; the host gives it the desktop's scheduler.</summary>
+    public INotificationService Notifications { get; set; } = new NoNotifications();
+
     /// <summary>Makes a new context current; continuations of tasks started on this thread run on its frames.</summary>
     public static EngineContext Create(IWallClock wallClock, IRandomSource random)
     {

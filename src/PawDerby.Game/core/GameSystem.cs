@@ -192,11 +192,10 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
     /// <summary>Pause saves and schedules the reminders; resume settles the time away.</summary>
     public void OnApplicationPause(bool paused)
     {
-        GameHooks hooks = GameHooks.Instance;
         if (paused)
         {
             SaveData();
-            hooks.PushNotifications?.Invoke();
+            NotificationSystem.DoPush().Forget();
         }
         else
         {
@@ -217,14 +216,14 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
 
         KeepBoostsWithin(PlayerDataSystem.Instance.GetLeaveStageTime());
         RefreshBoosts();
-        GameHooks.Instance.CancelNotifications?.Invoke();
+        NotificationSystem.CancelPush();
     }
 
     public void OnApplicationQuit()
     {
         bool saved = SaveData();
         saver.Stop();
-        GameHooks.Instance.PushNotifications?.Invoke();
+        NotificationSystem.DoPush().Forget();
         if (saved)
         {
             Log.Info("GameSystem.OnApplicationQuit: progress saved");

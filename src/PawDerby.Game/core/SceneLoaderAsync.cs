@@ -76,7 +76,7 @@ public sealed class SceneLoaderAsync : Component, IInitialObserver
             _ = ResourceStation.Instance;
             await Wait.NextFrame(token);
 
-            GameHooks.Instance.InitNotifications?.Invoke();
+            NotificationSystem.Init().Forget();
             await Wait.NextFrame(token);
 
             Subscribe();

@@ -1,6 +1,7 @@
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
 using PawDerby.Game.Core;
+using PawDerby.Game.Services;
 using PawDerby.Game.Track;
 using PawDerby.Game.Tutorial;
 using PawDerby.Game.Yard;
@@ -109,6 +110,7 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
     public void SetTip(eFeatureTip tip)
     {
         PlayerData.FeatureTip = tip;
+        AnalyticsSystem.FinishTips(tip);
         Save();
     }
 

@@ -17,6 +17,7 @@ public static class PrefsSystem
     public const string KEY_IsLoadBackupData = "IsLoadBackupData";
     public const string KEY_NowLanguage = "NowLanguage";
     public const string KEY_IsRate = "IsRate";
+    public const string KEY_IsLanguageChosen = "IsLanguageChosen";
 
     private const eLanguage DefaultLanguage = eLanguage.ZH_TW;
 
@@ -66,6 +67,13 @@ public static class PrefsSystem
         set => SetBool(KEY_IsRate, value);
     }
 
+    /// <summary>The player picked <see cref="NowLanguage"/> in the options; start-up then leaves it as it is.</summary>
+    public static bool IsLanguageChosen
+    {
+        get => GetBool(KEY_IsLanguageChosen);
+        set => SetBool(KEY_IsLanguageChosen, value);
+    }
+
     /// <summary>Stored as the member name; an unknown text reads as the default.</summary>
     public static eLanguage NowLanguage
     {
@@ -85,10 +93,16 @@ public static class PrefsSystem
 
     private static PreferenceStore Store => EngineContext.Current.Prefs;
 
-    /// <summary>Makes the stored language follow the system's.</summary>
-    public static void SwitchLanguage() => NowLanguage = SystemLanguage.ToGameLanguage(EngineContext.Current.App.SystemLanguage);
+    /// <summary>Makes the stored language follow the system's, unless the player chose one.</summary>
+    public static void SwitchLanguage()
+    {
+        if (!IsLanguageChosen)
+        {
+            NowLanguage = SystemLanguage.ToGameLanguage(EngineContext.Current.App.SystemLanguage);
+        }
+    }
 
-    /// <summary>Removes the six settings; the save slots stay, but nothing more is saved in this run.</summary>
+    /// <summary>Removes the settings; the save slots stay, but nothing more is saved in this run.</summary>
     public static void DeleteAll()
     {
         Store.DeleteKey(KEY_IsMuteBGM);
@@ -97,6 +111,7 @@ public static class PrefsSystem
         Store.DeleteKey(KEY_IsLoadBackupData);
         Store.DeleteKey(KEY_NowLanguage);
         Store.DeleteKey(KEY_IsRate);
+        Store.DeleteKey(KEY_IsLanguageChosen);
         Store.Save();
         IsDelete = true;
         Log.Info("Delete All PlayerPrefs");

@@ -83,7 +83,7 @@ public sealed class ElementShop : Component, IMoneyObserver
             TextLevel.Text = "Lv." + level.ToString(CultureInfo.InvariantCulture);
         }
 
-        await ShowName();
+        ShowName();
         if (TextUnlockLevel is not null)
         {
             string? unlock = ShopTable.Unlock(id);
@@ -310,7 +310,7 @@ public sealed class ElementShop : Component, IMoneyObserver
                 ImageDogIcon.Color = PlayerDataSystem.Instance.HaveDog(ID) ? Color.White : Color.Black;
             }
 
-            await ShowName();
+            ShowName();
             await UpdateCost();
             await Refresh();
         }
@@ -321,16 +321,21 @@ public sealed class ElementShop : Component, IMoneyObserver
     }
 
     /// <summary>The name of a kind never owned stays a secret, as its black picture does.</summary>
-    private async Task ShowName()
+    private void ShowName()
     {
         if (TextName is null || DogTable is null)
         {
             return;
         }
 
-        LocalizationTable texts = await ResourceStation.Instance.LoadJson(LocalizationTable.FromJson);
-        TextName.FontName = LocalizationTable.DefaultFont;
-        TextName.Text = PlayerDataSystem.Instance.HaveDog(ID) ? texts.LocalizationText(DogTable.LocalName(ID)) : "???";
+        if (PlayerDataSystem.Instance.HaveDog(ID))
+        {
+            TextLocalization.Show(TextName, DogTable.LocalName(ID) ?? string.Empty);
+        }
+        else
+        {
+            TextLocalization.ShowPlain(TextName, "???");
+        }
     }
 
     /// <summary>A missing picture leaves the row without one; the row still sells.</summary>

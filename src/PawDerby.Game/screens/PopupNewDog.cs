@@ -179,7 +179,7 @@ public sealed class PopupNewDog : GUIBase
             LocalizationTable ??= await ResourceStation.Instance.LoadJson(LocalizationTable.FromJson);
             if (TextDogName is not null)
             {
-                TextDogName.Text = LocalizationTable.LocalizationText(DogTable.LocalName(id));
+                TextLocalization.Show(TextDogName, DogTable.LocalName(id) ?? string.Empty);
             }
 
             string previous = DogTable.LevelToID(GameSystem.NowStage, DogTable.Level(id) - 1);

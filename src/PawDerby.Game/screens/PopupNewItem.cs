@@ -103,10 +103,9 @@ public sealed class PopupNewItem : GUIBase
 
         try
         {
-            LocalizationTable texts = await ResourceStation.Instance.LoadJson(LocalizationTable.FromJson);
             if (textName is not null)
             {
-                textName.Text = texts.LocalizationText("DecoName_" + deco);
+                TextLocalization.Show(textName, "DecoName_" + deco);
             }
 
             if (ImageItem is not null && await AtlasStation.DecoSpriteName(eBundle.ItemDecoSpriteAtlas, deco) is { } sprite)

@@ -112,7 +112,7 @@ public sealed class PopupOffline : RewardPopup
 
         MusicSystem.Instance.PlaySound(SoundName.Offline);
         ButtonGroup?.SetActive(true);
-        ShowMaxAway(totalMin).Forget();
+        ShowMaxAway(totalMin);
         if (popup is not null)
         {
             ShowStar(popup).Forget();
@@ -183,19 +183,11 @@ public sealed class PopupOffline : RewardPopup
         await CountUp(target);
     }
 
-    private async Task ShowMaxAway(int totalMin)
+    private void ShowMaxAway(int totalMin)
     {
-        try
+        if (TextMaxAway is not null)
         {
-            LocalizationTable table = await ResourceStation.Instance.LoadJson(LocalizationTable.FromJson);
-            if (TextMaxAway is not null)
-            {
-                TextMaxAway.Text = MaxAwayText(table.LocalizationText("Offline_MaxAway"), totalMin, GameSystem.OfflineSystem.OFFLINE_TIME_LIMIT);
-            }
-        }
-        catch (Exception e)
-        {
-            Log.Error(string.Format("PopupOffline.ShowMaxAway: {0}", e.Message));
+            TextLocalization.Show(TextMaxAway, "Offline_MaxAway", text => MaxAwayText(text, totalMin, GameSystem.OfflineSystem.OFFLINE_TIME_LIMIT));
         }
     }
 }

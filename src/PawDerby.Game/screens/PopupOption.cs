@@ -8,7 +8,7 @@ using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Screens;
 
-/// <summary>The options: the music and sound switches, a link to rate the game, and the version.</summary>
+/// <summary>The options: the music and sound switches, the language, a link to rate the game, and the version.</summary>
 public sealed class PopupOption : GUIBase
 {
     public const string PopupPath = "Popup";
@@ -16,6 +16,12 @@ public sealed class PopupOption : GUIBase
     public const string SoundPath = "Popup/Sound";
     public const string ButtonRateUsPath = "Popup/ButtonRateUs";
     public const string ButtonClosePath = "Popup/ButtonClose";
+    public const string LanguagePathPrefix = "Popup/Language_";
+
+    /// <summary>The language buttons, two by two, in this order.</summary>
+    public static readonly eLanguage[] Languages = [eLanguage.EN, eLanguage.ZH_TW, eLanguage.ZH_CH, eLanguage.JP];
+
+    private readonly Dictionary<eLanguage, UiImage> languageButtons = [];
 
     private Node? popupGroup;
 
@@ -38,14 +44,24 @@ public sealed class PopupOption : GUIBase
     /// <summary>The line-up's opener; takes no arguments.</summary>
     public static void PopShow(object[] parameters) => _ = UIStation.Show<PopupOption>();
 
-    /// <summary>Builds the screen's template: dimmer, panel with title, the two switches, the rate button and the version.</summary>
+    /// <summary>The button of a language, under the panel.</summary>
+    public static string LanguagePath(eLanguage language) => LanguagePathPrefix + language;
+
+    /// <summary>Builds the screen's template: dimmer, panel with title, the two switches, the languages, the rate button and the version.</summary>
     public static Node Build(Node? parent)
     {
-        var frame = PopupFrame.Build(parent, nameof(PopupOption), new Vector2(820f, 880f), "Option_Title");
+        var frame = PopupFrame.Build(parent, nameof(PopupOption), new Vector2(820f, 1100f), "Option_Title");
         Switch(frame.Panel, "BGM", "Option_Music", -170f);
         Switch(frame.Panel, "Sound", "Option_Sound", 170f);
-        UiKit.CaptionButton(frame.Panel, "ButtonRateUs", "Option_RateUs", new Vector2(0f, -200f), new Vector2(460f, 140f), UiPalette.Green);
-        UiText version = UiKit.InkText(UiKit.Label(frame.Panel, "TextVersion", string.Empty, new Vector2(0f, -340f), new Vector2(600f, 60f), 36f));
+        UiKit.InkText(UiKit.LocalLabel(frame.Panel, "LanguageCaption", "Option_Language", new Vector2(0f, 40f), new Vector2(600f, 70f), 46f));
+        for (int i = 0; i < Languages.Length; i++)
+        {
+            var at = new Vector2(i % 2 == 0 ? -175f : 175f, i < 2 ? -50f : -165f);
+            UiKit.CaptionButton(frame.Panel, "Language_" + Languages[i], "Language_" + Languages[i], at, new Vector2(330f, 100f), UiPalette.Sky);
+        }
+
+        UiKit.CaptionButton(frame.Panel, "ButtonRateUs", "Option_RateUs", new Vector2(0f, -330f), new Vector2(460f, 140f), UiPalette.Green);
+        UiText version = UiKit.InkText(UiKit.Label(frame.Panel, "TextVersion", string.Empty, new Vector2(0f, -470f), new Vector2(600f, 60f), 36f));
         version.Node.AddComponent<TextAppVersion>();
         frame.AddClose("ButtonClose", UiPalette.Ribbon);
 
@@ -63,6 +79,7 @@ public sealed class PopupOption : GUIBase
         }
 
         RefreshSwitches();
+        RefreshLanguages();
     }
 
     public override void Hide()
@@ -83,16 +100,24 @@ public sealed class PopupOption : GUIBase
         UIStation.Find<UiButton>(Node, SoundPath)?.OnClick.AddListener(OnSound);
         ButtonRateUs?.OnClick.AddListener(OnRate);
         ButtonClose?.OnClick.AddListener(Dismiss);
+        foreach (eLanguage language in Languages)
+        {
+            if (UIStation.Find<Button_Plix>(Node, LanguagePath(language)) is { } button)
+            {
+                languageButtons[language] = button.Node.GetComponent<UiImage>()!;
+                button.OnClick.AddListener(() => OnLanguage(language));
+            }
+        }
     }
 
     /// <summary>A round switch with its picture and its caption underneath.</summary>
     private static void Switch(Node panel, string name, string caption, float x)
     {
-        UiImage plate = UiKit.Plate(panel, name, UiKit.Middle, new Vector2(x, 110f), new Vector2(220f), UiPalette.Sky, 110f, 12f);
+        UiImage plate = UiKit.Plate(panel, name, UiKit.Middle, new Vector2(x, 280f), new Vector2(220f), UiPalette.Sky, 110f, 12f);
         UiImage icon = UiKit.Icon(plate.Node, "Icon_Music", UiKit.Middle, new Vector2(0f, 6f), 130f);
         icon.Node.Name = "Icon";
         plate.Node.AddComponent<UiButton>();
-        UiKit.InkText(UiKit.LocalLabel(panel, name + "Caption", caption, new Vector2(x, -40f), new Vector2(300f, 70f), 46f));
+        UiKit.InkText(UiKit.LocalLabel(panel, name + "Caption", caption, new Vector2(x, 130f), new Vector2(300f, 70f), 46f));
     }
 
     private void RefreshSwitches()
@@ -106,6 +131,23 @@ public sealed class PopupOption : GUIBase
         {
             Sound.Sprite = SpriteSound[PrefsSystem.IsMuteSound ? 1 : 0];
         }
+    }
+
+    // The chosen language stands out in green, like the buttons that say yes.
+    private void RefreshLanguages()
+    {
+        eLanguage now = LocalizationTable.Language;
+        foreach ((eLanguage language, UiImage plate) in languageButtons)
+        {
+            plate.Color = language == now ? UiPalette.Green : UiPalette.Sky;
+        }
+    }
+
+    private void OnLanguage(eLanguage language)
+    {
+        MusicSystem.Instance.PlaySound(SoundName.ButtonYes);
+        LanguageSwitch.Choose(language);
+        RefreshLanguages();
     }
 
     private void OnMusic()
@@ -125,6 +167,6 @@ public sealed class PopupOption : GUIBase
     private static void OnRate()
     {
         MusicSystem.Instance.PlaySound(SoundName.ButtonYes);
-        EngineContext.Current.App.OpenUrl(RATE_URL);
+        StoreLink.Open();
     }
 }

@@ -106,7 +106,7 @@ public sealed class PopupRate : GUIBase
         MusicSystem.Instance.PlaySound(SoundName.ButtonYes);
         PrefsSystem.IsRate = true;
         SendRating(true).Forget();
-        EngineContext.Current.App.OpenUrl(PopupOption.RATE_URL);
+        StoreLink.Open();
         hiding = Common.Timer(RateHideDelay, Hide);
     }
 

@@ -205,10 +205,9 @@ public sealed class PopupShare : GUIBase
             }
 
             model = dog;
-            LocalizationTable texts = await ResourceStation.Instance.LoadJson(LocalizationTable.FromJson);
             if (TextDogName is not null)
             {
-                TextDogName.Text = texts.LocalizationText(DogTable.LocalName(id));
+                TextLocalization.Show(TextDogName, DogTable.LocalName(id) ?? string.Empty);
             }
 
             await ShowPhoto(DogTable.Photo(id));

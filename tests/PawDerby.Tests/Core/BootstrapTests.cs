@@ -20,11 +20,13 @@ public sealed class BootstrapTests : IDisposable
 
     private readonly GameWorld world = new();
     private readonly List<(string Step, long Frame)> steps = [];
+    private readonly RecordingNotifications notifications;
 
     public BootstrapTests()
     {
         GameHooks hooks = world.Hooks;
-        hooks.InitNotifications = () => Mark("InitNotifications");
+        notifications = new RecordingNotifications(call => Mark(call));
+        world.Context.Notifications = notifications;
         _ = new ValueRecorder(() =>
         {
             if (!steps.Exists(s => s.Step == "InitValues"))
@@ -46,7 +48,6 @@ public sealed class BootstrapTests : IDisposable
     public void The_loader_runs_its_steps_one_frame_apart_then_loads_the_game_scene()
     {
         world.Context.App.SystemLanguage = "ja-JP";
-        world.Hooks.InitNotifications = () => Mark("InitNotifications");
         GameScenes.Start(world.Context.Scenes);
         world.Step();
         long first = world.Context.Time.FrameCount;
@@ -60,7 +61,7 @@ public sealed class BootstrapTests : IDisposable
         Assert.True(world.Logs.Contains("PlayerDataSystem.Instance.Init()"));
 
         world.Step(3);
-        Assert.Equal([("InitNotifications", first + 3)], steps);
+        Assert.Equal([("Initialize", first + 3)], steps);
         Assert.False(PrefsSystem.IsLoading);
 
         world.Step();
@@ -133,23 +134,24 @@ public sealed class BootstrapTests : IDisposable
 
     public static TheoryData<string, string[]> LeavingAndReturning => new()
     {
-        { "pause", ["PushNotifications"] },
+        { "pause", ["Schedule 2", "Schedule 3", "Schedule 4"] },
         { "resume", [] },
-        { "focus", ["CancelNotifications"] },
+        { "focus", ["CancelAll"] },
         { "blur", [] },
-        { "quit", ["PushNotifications"] },
+        { "quit", ["Schedule 2", "Schedule 3", "Schedule 4"] },
     };
 
     [Theory]
     [MemberData(nameof(LeavingAndReturning))]
-    public void Leaving_and_returning_call_their_parts_in_order(string happening, string[] expected)
+    public void Leaving_and_returning_reach_the_reminders(string happening, string[] expected)
     {
-        GameHooks hooks = world.Hooks;
-        hooks.PushNotifications = () => Mark("PushNotifications");
-        hooks.CancelNotifications = () => Mark("CancelNotifications");
+        world.Context.Assets = new AssetCatalogue(Path.Combine(AppContext.BaseDirectory, "content"));
+        Task init = NotificationSystem.Init();
+        world.StepUntil(() => init.IsCompleted);
         world.Context.Scenes.Register(GameScenes.Game, "Game", _ => new Node("GameSystem").AddComponent<GameSystem>());
         world.Context.Scenes.LoadScene(GameScenes.Game);
         SceneManager scenes = world.Context.Scenes;
+        notifications.Calls.Clear();
 
         switch (happening)
         {
@@ -160,7 +162,7 @@ public sealed class BootstrapTests : IDisposable
             default: scenes.BroadcastQuit(); break;
         }
 
-        Assert.Equal(expected, steps.Select(s => s.Step));
+        Assert.Equal(expected, notifications.Calls);
     }
 
     [Theory]

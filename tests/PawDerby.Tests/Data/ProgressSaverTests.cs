@@ -77,6 +77,8 @@ public sealed class ProgressSaverTests : IDisposable
             }
         }
 
+        // A write handed to the worker in the last frames may still be under way.
+        game.Context.Prefs.WaitForWrites();
         Assert.Equal(1, notices);
         Assert.Equal(good, StoredGame.Text(folder));
         Assert.DoesNotContain(Directory.GetFiles(folder), f => f.EndsWith(".tmp", StringComparison.Ordinal));

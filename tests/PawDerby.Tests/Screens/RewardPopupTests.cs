@@ -1,3 +1,4 @@
+using PawDerby.Engine.Platform;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
@@ -202,7 +203,11 @@ public sealed class RewardPopupTests
     {
         using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence);
         var opened = new List<string>();
-        hud.World.Context.App.OpenUrlHandler = opened.Add;
+        hud.World.Context.App.OpenUrlHandler = url =>
+        {
+            opened.Add(url);
+            return LinkOpening.Opened;
+        };
         hud.Hud.CanvasTopRight!.ButtonOption!.OnClick.Invoke();
         hud.World.Step(5);
         PopupOption options = HudWorld.Screen<PopupOption>();
@@ -243,7 +248,11 @@ public sealed class RewardPopupTests
     {
         using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence, maxDog: best);
         var opened = new List<string>();
-        hud.World.Context.App.OpenUrlHandler = opened.Add;
+        hud.World.Context.App.OpenUrlHandler = url =>
+        {
+            opened.Add(url);
+            return LinkOpening.Opened;
+        };
         PopupNewDog.PopShow([best]);
         hud.CloseNewDog();
         hud.World.StepUntil(() => UIStation.IsOpen(eUI.Rate), 60);

@@ -42,6 +42,8 @@ public sealed class GameProcess : IDisposable
         // A shared picture stays with the test's files and opens no viewer on the test display.
         start.Environment["XDG_PICTURES_DIR"] = Path.Combine(dataFolder, "Pictures");
         start.Environment["PAWDERBY_OPEN_SHARED"] = "0";
+        // A test schedules no real reminders on the machine it runs on.
+        start.Environment["PAWDERBY_REMINDERS"] = "0";
         foreach (var (key, value) in environment ?? new Dictionary<string, string>())
             start.Environment[key] = value;
         var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start");
@@ -149,6 +151,43 @@ public sealed class GameProcess : IDisposable
     }
 
     public void PressKey(string key) => Tool("xdotool", "key", "--window", Window.ToString(CultureInfo.InvariantCulture), key);
+
+    /// <summary>Holds the keys down together for a few frames, so that a slow frame cannot miss the press.</summary>
+    public void HoldKeys(params string[] keys)
+    {
+        string window = Window.ToString(CultureInfo.InvariantCulture);
+        foreach (string key in keys)
+            Tool("xdotool", "keydown", "--window", window, key);
+        Thread.Sleep(300);
+        foreach (string key in keys.Reverse())
+            Tool("xdotool", "keyup", "--window", window, key);
+    }
+
+    /// <summary>The window's place and size on the display, in pixels.</summary>
+    public (int X, int Y, int Width, int Height) Geometry()
+    {
+        var values = Tool("xdotool", "getwindowgeometry", "--shell", Window.ToString(CultureInfo.InvariantCulture))
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('='))
+            .Where(pair => pair.Length == 2)
+            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    /// <summary>The size of the whole display.</summary>
+    public static (int Width, int Height) DisplaySize()
+    {
+        string[] parts = Tool("xdotool", "getdisplaygeometry").Trim().Split(' ');
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Moves and sizes the window as a window manager would.</summary>
+    public void Place(int x, int y, int width, int height)
+    {
+        string window = Window.ToString(CultureInfo.InvariantCulture);
+        Tool("xdotool", "windowsize", window, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+        Tool("xdotool", "windowmove", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+    }
 
     /// <summary>Closes the window as a window manager would and waits for the program to end.</summary>
     public bool CloseAndWait(TimeSpan timeout)

@@ -56,6 +56,30 @@ public static class ScreenshotProbe
         }
     }
 
+    /// <summary>The first and last column of the screenshot's middle row that the game draws in, between the letterbox bars.</summary>
+    public static (int Left, int Right) GameColumns(string path)
+    {
+        Image image = Raylib.LoadImage(path);
+        try
+        {
+            int y = image.Height / 2;
+            int left = 0;
+            while (left < image.Width - 1 && IsLetterbox(Raylib.GetImageColor(image, left, y)))
+                left++;
+            int right = image.Width - 1;
+            while (right > left && IsLetterbox(Raylib.GetImageColor(image, right, y)))
+                right--;
+            return (left, right + 1);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The dark green of the bars beside a game area narrower than the window.</summary>
+    public static bool IsLetterbox(Color c) => Math.Abs(c.R - 38) < 6 && Math.Abs(c.G - 70) < 6 && Math.Abs(c.B - 42) < 6;
+
     public static bool IsGrass(Color c) => c.G > 150 && c.G > c.R + 30 && c.G > c.B + 40;
 
     /// <summary>The loading bar in its red "cannot start" look.</summary>

@@ -42,11 +42,11 @@ public sealed class UiFontSet : IDisposable
     public Font Cjk { get; }
 
     /// <summary>
-    /// The font that draws a character of a label in the named face: a CJK face draws all of its
-    /// text, a Latin face hands the characters it lacks to the CJK file.
+    /// The font that draws a character of a label: Chinese and Japanese come from
+    /// the CJK file, Latin characters from the rounded one, whatever the face, because the CJK file
+    /// has no Latin letters (an English word in a Japanese text would be left blank).
     /// </summary>
-    public Font For(string fontName, int codepoint) =>
-        UiFontTable.FileFor(fontName) == UiFontTable.Cjk || !UiFontTable.IsLatin(codepoint) ? Cjk : Latin;
+    public Font For(int codepoint) => UiFontTable.IsLatin(codepoint) ? Latin : Cjk;
 
     public void Dispose()
     {

@@ -2,8 +2,8 @@ namespace PawDerby.Desktop.Rendering.Ui;
 
 /// <summary>
 /// The one table from the font names the game uses onto the font files shipped in content/fonts.
-/// A label in a Latin face draws the characters that face lacks (Chinese, Japanese) from the CJK
-/// file; a label in a CJK face draws all of its text from the CJK file.
+/// Every label draws its Chinese and Japanese from the CJK file and its Latin characters from the
+/// rounded one, which the CJK file lacks.
 /// </summary>
 public static class UiFontTable
 {
@@ -21,9 +21,6 @@ public static class UiFontTable
     };
 
     public static IReadOnlyDictionary<string, string> Entries => Files;
-
-    /// <summary>The file of a font name; unknown and empty names get the rounded face.</summary>
-    public static string FileFor(string fontName) => Files.GetValueOrDefault(fontName, Rounded);
 
     /// <summary>Whether the rounded Latin file draws this character (else the CJK file does).</summary>
     public static bool IsLatin(int codepoint) => codepoint < 0x0250 || (codepoint >= 0x2000 && codepoint < 0x2070) || codepoint == 0x20AC;

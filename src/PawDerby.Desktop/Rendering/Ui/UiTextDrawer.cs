@@ -62,11 +62,11 @@ internal sealed class UiTextDrawer(UiFontSet fonts, IconPainter icons)
                     float top = lineY + ((line.Height - (glyph.Size * label.LineSpacing)) * 0.5f) + (glyph.Size * (label.LineSpacing - 1f) * 0.5f);
                     if (pass == 0)
                     {
-                        DrawOutline(label.FontName, glyph, new Vector2(x, top), outline, ink);
+                        DrawOutline(glyph, new Vector2(x, top), outline, ink);
                     }
                     else
                     {
-                        DrawFace(label.FontName, glyph, new Vector2(x, top), tint);
+                        DrawFace(glyph, new Vector2(x, top), tint);
                     }
 
                     x += glyph.Advance;
@@ -114,7 +114,7 @@ internal sealed class UiTextDrawer(UiFontSet fonts, IconPainter icons)
                     for (int i = run.Start; i < run.Start + run.Length; i += IsSurrogatePair(text, i) ? 2 : 1)
                     {
                         int codepoint = IsSurrogatePair(text, i) ? char.ConvertToUtf32(text[i], text[i + 1]) : text[i];
-                        glyphs.Add(new Glyph(codepoint, run.Size, run.Color, Advance(label.FontName, codepoint, run.Size), false));
+                        glyphs.Add(new Glyph(codepoint, run.Size, run.Color, Advance(codepoint, run.Size), false));
                     }
 
                     break;
@@ -176,9 +176,9 @@ internal sealed class UiTextDrawer(UiFontSet fonts, IconPainter icons)
         return sum;
     }
 
-    private unsafe float Advance(string fontName, int codepoint, float size)
+    private unsafe float Advance(int codepoint, float size)
     {
-        Font font = fonts.For(fontName, codepoint);
+        Font font = fonts.For(codepoint);
         int index = Raylib.GetGlyphIndex(font, codepoint);
         float advance = font.Glyphs[index].AdvanceX;
         if (advance <= 0f)
@@ -189,7 +189,7 @@ internal sealed class UiTextDrawer(UiFontSet fonts, IconPainter icons)
         return advance * size / font.BaseSize;
     }
 
-    private void DrawOutline(string fontName, Glyph glyph, Vector2 at, float outline, Color ink)
+    private void DrawOutline(Glyph glyph, Vector2 at, float outline, Color ink)
     {
         for (int i = 0; i < 12; i++)
         {
@@ -197,12 +197,12 @@ internal sealed class UiTextDrawer(UiFontSet fonts, IconPainter icons)
             Vector2 offset = new(MathF.Cos(angle) * outline, MathF.Sin(angle) * outline);
             if (glyph.Codepoint >= 0)
             {
-                Raylib.DrawTextCodepoint(fonts.For(fontName, glyph.Codepoint), glyph.Codepoint, at + offset, glyph.Size, ink);
+                Raylib.DrawTextCodepoint(fonts.For(glyph.Codepoint), glyph.Codepoint, at + offset, glyph.Size, ink);
             }
         }
     }
 
-    private void DrawFace(string fontName, Glyph glyph, Vector2 at, Color tint)
+    private void DrawFace(Glyph glyph, Vector2 at, Color tint)
     {
         if (glyph.Codepoint < 0)
         {
@@ -215,7 +215,7 @@ internal sealed class UiTextDrawer(UiFontSet fonts, IconPainter icons)
 
         if (glyph.Codepoint != ' ')
         {
-            Raylib.DrawTextCodepoint(fonts.For(fontName, glyph.Codepoint), glyph.Codepoint, at, glyph.Size, UiRenderer.ToRaylib(glyph.Color, opacity, tint));
+            Raylib.DrawTextCodepoint(fonts.For(glyph.Codepoint), glyph.Codepoint, at, glyph.Size, UiRenderer.ToRaylib(glyph.Color, opacity, tint));
         }
     }
 

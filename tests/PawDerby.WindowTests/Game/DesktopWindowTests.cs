@@ -1,0 +1,132 @@
+using PawDerby.Engine.Storage;
+using PawDerby.Engine.Timing;
+using PawDerby.Game.Data;
+using Xunit;
+
+namespace PawDerby.WindowTests.Game;
+
+/// <summary>
+/// What a desktop player expects of the window: fullscreen and back with the game kept portrait,
+/// the window where it was left, and the language picked in the options, at once and next time.
+/// </summary>
+[Collection(RenderWindowCollection.Name)]
+public sealed class DesktopWindowTests
+{
+    private const float WindowAspect = 540f / 960f;
+
+    // The options button and the language buttons of a 540 x 960 window, where the interface is
+    // drawn at half its reference size.
+    private const int OptionsX = 490;
+    private const int OptionsY = 45;
+    private const int JapaneseX = 357;
+    private const int JapaneseY = 562;
+
+    [GameWindowFact]
+    public void F11AndAltEnterGoFullscreenAndBackWithTheGameKeptPortraitAndClicksLanding()
+    {
+        using var game = GameProcess.Start(Seed);
+        game.WaitForLog("GameSystem: the game scene is running");
+        game.FindWindow();
+        Thread.Sleep(1000);
+        var before = game.Geometry();
+        (int screenWidth, int screenHeight) = GameProcess.DisplaySize();
+
+        game.HoldKeys("F11");
+        game.WaitForLog("Fullscreen");
+        Thread.Sleep(1000);
+        var full = game.Geometry();
+        string shot = Path.Combine(game.DataFolder, "fullscreen.png");
+        game.Screenshot(shot);
+
+        Assert.Equal((0, 0, screenWidth, screenHeight), full);
+        (int left, int right) = ScreenshotProbe.GameColumns(shot);
+        Assert.InRange((right - left) / (float)screenHeight, WindowAspect - 0.01f, WindowAspect + 0.01f);
+        Assert.InRange((left + right) / 2, (screenWidth / 2) - 2, (screenWidth / 2) + 2);
+
+        // The options button sits at the game area's top right, scaled with the area.
+        float scale = screenHeight / 960f;
+        double grassBefore = ScreenshotProbe.Share(shot, ScreenshotProbe.IsGrass);
+        game.Press(left + (int)((OptionsX - 0) * scale), (int)(OptionsY * scale));
+        Thread.Sleep(1200);
+        string options = Path.Combine(game.DataFolder, "fullscreen-options.png");
+        game.Screenshot(options);
+        Assert.True(ScreenshotProbe.Share(options, ScreenshotProbe.IsGrass) < grassBefore * 0.6, "the click opened the options over the dimmed game");
+
+        game.HoldKeys("alt", "Return");
+        game.WaitForLog("Windowed");
+        Thread.Sleep(800);
+        Assert.Equal(before, game.Geometry());
+        Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
+    }
+
+    [GameWindowFact]
+    public void ASecondStartOpensWhereAndAsBigAsTheFirstWindowWasLeft()
+    {
+        string prefs;
+        using (var first = GameProcess.Start(Seed))
+        {
+            first.WaitForLog("GameSystem: the game scene is running");
+            first.FindWindow();
+            Thread.Sleep(800);
+            first.Place(120, 40, 600, 900);
+            Thread.Sleep(800);
+            Assert.Equal((120, 40, 600, 900), first.Geometry());
+            Assert.True(first.CloseAndWait(TimeSpan.FromSeconds(30)));
+            prefs = Path.Combine(first.DataFolder, "prefs.json");
+        }
+
+        using var second = GameProcess.Start(folder => File.Copy(prefs, Path.Combine(folder, "prefs.json")));
+        second.WaitForLog("The window opens as last time: 600x900 at 120,40");
+        second.FindWindow();
+        Thread.Sleep(800);
+        Assert.Equal((120, 40, 600, 900), second.Geometry());
+        Assert.True(second.CloseAndWait(TimeSpan.FromSeconds(30)));
+    }
+
+    [GameWindowFact]
+    public void PickingJapaneseChangesTheOpenOptionsAtOnceAndStaysForTheNextStart()
+    {
+        string prefs;
+        string english = Path.Combine(AppContext.BaseDirectory, "language_en.png");
+        string japanese = Path.Combine(AppContext.BaseDirectory, "language_jp.png");
+        using (var first = GameProcess.Start(Seed, new Dictionary<string, string> { ["LANGUAGE"] = "en_US" }))
+        {
+            first.WaitForLog("GameSystem: the game scene is running");
+            first.FindWindow();
+            Thread.Sleep(1000);
+            first.Press(OptionsX, OptionsY);
+            Thread.Sleep(1200);
+            first.Screenshot(english);
+            first.Press(JapaneseX, JapaneseY);
+            Thread.Sleep(800);
+            first.Screenshot(japanese);
+            Assert.True(first.CloseAndWait(TimeSpan.FromSeconds(30)));
+            prefs = Path.Combine(first.DataFolder, "prefs.json");
+        }
+
+        Assert.True(ScreenshotProbe.Difference(english, japanese) > 0.01, "the texts of the open options changed");
+        var stored = new PreferenceStore(prefs, new ManualWallClock(DateTime.Now));
+        Assert.Equal(nameof(eLanguage.JP), stored.GetString(PrefsSystem.KEY_NowLanguage));
+
+        using var second = GameProcess.Start(folder => File.Copy(prefs, Path.Combine(folder, "prefs.json")), new Dictionary<string, string> { ["LANGUAGE"] = "en_US" });
+        second.WaitForLog("GameSystem: the game scene is running");
+        second.FindWindow();
+        Thread.Sleep(1000);
+        second.Press(OptionsX, OptionsY);
+        Thread.Sleep(1200);
+        string again = Path.Combine(second.DataFolder, "language_again.png");
+        second.Screenshot(again);
+        Assert.True(ScreenshotProbe.Difference(again, japanese) < ScreenshotProbe.Difference(again, english) / 3, "the next start shows the options in Japanese");
+        Assert.True(second.CloseAndWait(TimeSpan.FromSeconds(30)));
+    }
+
+    private static void Seed(string folder)
+    {
+        var clock = new ManualWallClock(DateTime.Now);
+        var data = new PlayerData(clock.Now) { FeatureTip = SeededSave.TutorialDone };
+        data.SceneDatas[1] = new SceneData(clock.Now) { Money = "5000", Level = 1 };
+        var prefs = new PreferenceStore(Path.Combine(folder, "prefs.json"), clock);
+        prefs.SetString(RootMaster.SaveKey1, SaveJsonWriter.Write(data));
+        prefs.Save();
+    }
+}
