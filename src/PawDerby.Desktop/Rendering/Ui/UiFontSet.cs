@@ -6,11 +6,14 @@ namespace PawDerby.Desktop.Rendering.Ui;
 /// <summary>
 /// The two shipped fonts loaded at a large base size with smooth filtering, holding only the
 /// characters the game can show: ASCII and Latin-1, every text of the localisation table and
-/// whatever extra texts the caller names.
+/// whatever extra texts the caller names. The CJK glyphs are rasterised when a text first needs
+/// one: most of the start-up's font work, and an English game never asks for it.
 /// </summary>
 public sealed class UiFontSet : IDisposable
 {
     public const int BaseSize = 72;
+
+    private readonly Lazy<Font> cjk;
 
     public UiFontSet(string contentFolder, IEnumerable<string>? extraTexts = null)
     {
@@ -21,25 +24,25 @@ public sealed class UiFontSet : IDisposable
         }
 
         latin.UnionWith([0x2026, 0x2022, 0x20AC, 0x2014, 0x2019, 0x201C, 0x201D]);
-        var cjk = new SortedSet<int>();
+        var cjkPoints = new SortedSet<int>();
         foreach (string text in TableTexts(contentFolder).Concat(extraTexts ?? []))
         {
             for (int i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
             {
                 int codepoint = char.ConvertToUtf32(text, i);
-                (UiFontTable.IsLatin(codepoint) ? latin : cjk).Add(codepoint);
+                (UiFontTable.IsLatin(codepoint) ? latin : cjkPoints).Add(codepoint);
             }
         }
 
         string fonts = Path.Combine(contentFolder, "fonts");
         Latin = Load(Path.Combine(fonts, UiFontTable.Rounded), latin);
-        cjk.UnionWith(latin);
-        Cjk = Load(Path.Combine(fonts, UiFontTable.Cjk), cjk);
+        cjkPoints.UnionWith(latin);
+        cjk = new Lazy<Font>(() => Load(Path.Combine(fonts, UiFontTable.Cjk), cjkPoints), LazyThreadSafetyMode.None);
     }
 
     public Font Latin { get; }
 
-    public Font Cjk { get; }
+    public Font Cjk => cjk.Value;
 
     /// <summary>
     /// The font that draws a character of a label: Chinese and Japanese come from
@@ -51,7 +54,10 @@ public sealed class UiFontSet : IDisposable
     public void Dispose()
     {
         Raylib.UnloadFont(Latin);
-        Raylib.UnloadFont(Cjk);
+        if (cjk.IsValueCreated)
+        {
+            Raylib.UnloadFont(cjk.Value);
+        }
     }
 
     private static IEnumerable<string> TableTexts(string contentFolder)
