@@ -66,9 +66,9 @@ public sealed class GameWindow : IDisposable
         font = RoundedFont.Load(contentFolder);
         loadingScreen = new LoadingScreenView(font);
         renderer = new ModelRenderer(new ModelLibrary());
-        sceneDrawer = new SceneDrawer(renderer, font);
         icons = new IconRenderer(renderer);
         uiRenderer = new UiRenderer(context.Ui, context.Screen, contentFolder) { SceneObjects = new InterfaceObjectDrawer(renderer) };
+        sceneDrawer = new SceneDrawer(renderer, uiRenderer.Fonts);
         dogIcons = new DogIconSprites(icons, uiRenderer, context.Assets);
         shareBackdrops = new ShareBackdropSprites(uiRenderer, context.Assets);
         decorationSprites = new DecorationSprites(icons, uiRenderer, context.Assets);

@@ -6,7 +6,6 @@ using PawDerby.Desktop.Rendering.Ui;
 using PawDerby.Engine.Cameras;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Runtime;
-using Font = Raylib_cs.Font;
 
 namespace PawDerby.Desktop.Host;
 
@@ -18,11 +17,11 @@ namespace PawDerby.Desktop.Host;
 /// effects, and last the world texts flat on top. Models and effects inside interface trees are
 /// left to the interface, which draws them in its own order.
 /// </summary>
-public sealed class SceneDrawer(ModelRenderer renderer, Font font)
+public sealed class SceneDrawer(ModelRenderer renderer, FontChain fonts)
 {
     private readonly TrailDrawer trails = new();
     private readonly EffectDrawer effects = new(renderer);
-    private readonly WorldTextDrawer texts = new(font);
+    private readonly WorldTextDrawer texts = new(fonts);
     private readonly List<ModelView> models = [];
     private readonly List<Camera> cameras = [];
     private readonly List<ModelView> fading = [];

@@ -9,10 +9,11 @@ namespace PawDerby.Desktop.Rendering.Text;
 /// Draws every text view of the scene as flat text at its node's place on screen: a bright fill
 /// over a round dark outline, on an optional pill-shaped plate, sized so that one line is
 /// <see cref="TextView.Size"/> world units tall where the node stands. The inline "&lt;sprite=N&gt;"
-/// icon draws as a small gold coin. Far texts are drawn first so near ones stay on top.
+/// icon draws as a small gold coin. Far texts are drawn first so near ones stay on top. The
+/// characters come from the font chain, starting with the rounded face.
 /// Call after the scene's 3D pass, into the same target.
 /// </summary>
-public sealed class WorldTextDrawer(Font font)
+public sealed class WorldTextDrawer(FontChain fonts)
 {
     private const string SpriteTag = "<sprite=";
     private const int Icon = -1;
@@ -128,8 +129,8 @@ public sealed class WorldTextDrawer(Font font)
             var codepoint = Next(text, ref i);
             if (codepoint == Icon)
                 DrawCoin(new Vector2(x + (size * 0.47f), origin.Y + (size * 0.52f)), size * 0.42f, outlinePass ? colour : default, outline, alpha, outlinePass);
-            else if (codepoint != ' ')
-                Raylib.DrawTextCodepoint(font, codepoint, new Vector2(x, origin.Y), size, colour);
+            else
+                fonts.Draw(fonts.Resolve(FontTable.Rounded, codepoint), new Vector2(x, origin.Y), size, colour);
             x += Advance(codepoint, size);
         }
     }
@@ -152,9 +153,7 @@ public sealed class WorldTextDrawer(Font font)
     {
         if (codepoint == Icon)
             return size * (0.94f + Spacing);
-        var glyph = Raylib.GetGlyphInfo(font, codepoint);
-        var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : Raylib.GetGlyphAtlasRec(font, codepoint).Width;
-        return (advance * size / font.BaseSize) + (Spacing * size);
+        return fonts.Advance(fonts.Resolve(FontTable.Rounded, codepoint), size) + (Spacing * size);
     }
 
     /// <summary>The codepoint at i, or <see cref="Icon"/> for an inline sprite tag; moves i past it.</summary>

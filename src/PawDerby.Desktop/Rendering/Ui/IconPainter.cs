@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawDerby.Desktop.Rendering.Text;
 using PawDerby.Game.Screens;
 using Raylib_cs;
 
@@ -13,7 +14,7 @@ namespace PawDerby.Desktop.Rendering.Ui;
 /// "Icon_Paw" (a paw print), "Icon_Star" and "Icon_Finger" (a pointing hand whose fingertip is near
 /// the top-left corner). Icons fill the largest square centred in the rectangle.
 /// </summary>
-public sealed class IconPainter(UiFontSet fonts)
+public sealed class IconPainter(FontChain fonts)
 {
     public const string Coin = "Icon_Coin";
     public const string Shop = "Icon_Shop";
@@ -271,13 +272,12 @@ public sealed class IconPainter(UiFontSet fonts)
 
     private void PaintX5()
     {
-        Font font = fonts.Latin;
         float size = U(0.72f);
-        Vector2 measure = Raylib.MeasureTextEx(font, "x5", size, 0f);
-        Raylib.DrawTextEx(font, "x5", new Vector2(box.X + ((unit - measure.X) * 0.5f), box.Y + ((unit - measure.Y) * 0.5f)), size, 0f, C(Ruby));
+        var at = new Vector2(box.X + ((unit - fonts.Measure(FontTable.Rounded, "x5", size)) * 0.5f), box.Y + ((unit - size) * 0.5f));
+        fonts.DrawLine(FontTable.Rounded, "x5", at, size, C(Ruby));
         if (Face)
         {
-            Raylib.DrawTextEx(font, "x5", new Vector2(box.X + ((unit - measure.X) * 0.5f), box.Y + ((unit - measure.Y) * 0.5f) - U(0.03f)), size, 0f, C(Gold));
+            fonts.DrawLine(FontTable.Rounded, "x5", at - new Vector2(0f, U(0.03f)), size, C(Gold));
         }
     }
 

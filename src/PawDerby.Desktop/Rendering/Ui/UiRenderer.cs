@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawDerby.Desktop.Rendering.Text;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Platform;
 using PawDerby.Engine.Scenes;
@@ -27,16 +28,16 @@ public sealed class UiRenderer : IDisposable
     private readonly HashSet<string> missingSprites = new(StringComparer.Ordinal);
     private UiScreenRect clip;
 
-    public UiRenderer(UiSystem ui, ScreenInfo screen, string contentFolder, IEnumerable<string>? extraTexts = null)
+    public UiRenderer(UiSystem ui, ScreenInfo screen, string contentFolder)
     {
         this.ui = ui;
         this.screen = screen;
-        Fonts = new UiFontSet(contentFolder, extraTexts);
+        Fonts = new FontChain(contentFolder);
         Icons = new IconPainter(Fonts);
         text = new UiTextDrawer(Fonts, Icons);
     }
 
-    public UiFontSet Fonts { get; }
+    public FontChain Fonts { get; }
 
     public IconPainter Icons { get; }
 
