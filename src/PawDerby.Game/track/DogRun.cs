@@ -8,6 +8,7 @@ using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
+using PawDerby.Game.Screens;
 using PawDerby.Game.Services;
 using PawDerby.Game.Tutorial;
 
@@ -221,8 +222,8 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
             Vector3 goal = GameSystem.Instance.Background?.GoalPos ?? Root.Position;
             ParticleRunner earn = await PoolSystem.Instance.Take<ParticleRunner>(eBundle.Particle, TrackTemplates.ParticleEarn, AssetExtension.PREFAB, null);
             earn.SetPosition(goal + new Vector3(2f, 1f, 0f));
-            MoneyEarn text = await PoolSystem.Instance.Take<MoneyEarn>(eBundle.Game, TrackTemplates.MoneyEarn, AssetExtension.PREFAB, null);
-            text.Show(Root.Position, profit);
+            await MoneyEarn.FloatMoney(Root.Position, profit);
+            CoinShower.FromWorld(Root.Position, CoinShower.LapCoins);
         }
         catch (Exception)
         {

@@ -11,7 +11,7 @@ namespace PawDerby.Desktop.Rendering.Ui;
 /// a paw), "Icon_Option" (a gear), "Icon_SpeedUp" (a lightning bolt), "Icon_X5" (a gold "x5"),
 /// "Icon_Lock" (a padlock), "Icon_Plus", "Icon_Arrow" (pointing right), "Icon_Close" (a cross),
 /// "Icon_Check" (a tick), "Icon_Gift" (a wrapped present), "Icon_Share" (an arrow leaving a tray),
-/// "Icon_Paw" (a paw print), "Icon_Star" and "Icon_Finger" (a pointing hand whose fingertip is near
+/// "Icon_Paw" (a paw print), "Icon_Sell" (a tin bucket brimming with coins), "Icon_Star" and "Icon_Finger" (a pointing hand whose fingertip is near
 /// the top-left corner). Icons fill the largest square centred in the rectangle.
 /// </summary>
 public sealed class IconPainter(FontChain fonts)
@@ -37,8 +37,9 @@ public sealed class IconPainter(FontChain fonts)
     public const string MusicOff = "Icon_MusicOff";
     public const string Sound = "Icon_Sound";
     public const string SoundOff = "Icon_SoundOff";
+    public const string Sell = "Icon_Sell";
 
-    public static readonly string[] Names = [Coin, Shop, Album, Option, SpeedUp, X5, Lock, Plus, Arrow, Close, Check, Star, Finger, Rays, Music, MusicOff, Sound, SoundOff, Gift, ShareArrow, Paw];
+    public static readonly string[] Names = [Coin, Shop, Album, Option, SpeedUp, X5, Lock, Plus, Arrow, Close, Check, Star, Finger, Rays, Music, MusicOff, Sound, SoundOff, Gift, ShareArrow, Paw, Sell];
 
     private static readonly Color Ink = new(58, 36, 44, 255);
     private static readonly Color Gold = UiRenderer.ToRaylib(UiPalette.Gold);
@@ -114,6 +115,7 @@ public sealed class IconPainter(FontChain fonts)
             case Gift: PaintGift(); break;
             case ShareArrow: PaintShare(); break;
             case Paw: PaintPaw(0.5f, 0.5f, 0.4f, White); break;
+            case Sell: PaintBucket(); break;
         }
     }
 
@@ -171,6 +173,31 @@ public sealed class IconPainter(FontChain fonts)
         Circle(0.5f, 0.28f, 0.07f, GoldDeep);
         Circle(0.36f, 0.24f, 0.05f, GoldDeep);
         Circle(0.64f, 0.24f, 0.05f, GoldDeep);
+    }
+
+    private void PaintBucket()
+    {
+        Raylib.DrawRing(P(0.5f, 0.34f), U(0.26f), U(0.32f), 180f, 360f, 24, C(SkyDeep));
+        Circle(0.36f, 0.31f, 0.11f, GoldDeep);
+        Circle(0.64f, 0.31f, 0.11f, GoldDeep);
+        Circle(0.5f, 0.26f, 0.13f, GoldDeep);
+        UiShapes.Triangle(P(0.12f, 0.36f), P(0.88f, 0.36f), P(0.76f, 0.9f), C(Sky));
+        UiShapes.Triangle(P(0.12f, 0.36f), P(0.76f, 0.9f), P(0.24f, 0.9f), C(Sky));
+        UiShapes.Rounded(R(0.1f, 0.31f, 0.8f, 0.1f), U(0.05f), C(SkyDeep));
+        if (!Face)
+        {
+            return;
+        }
+
+        Circle(0.36f, 0.3f, 0.09f, Gold);
+        Circle(0.64f, 0.3f, 0.09f, Gold);
+        Circle(0.5f, 0.25f, 0.11f, Gold);
+        Circle(0.47f, 0.22f, 0.03f, GoldLight);
+        Raylib.DrawRectangleRec(R(0.2f, 0.76f, 0.6f, 0.05f), C(SkyDeep));
+        Raylib.DrawRectangleRec(R(0.2f, 0.42f, 0.05f, 0.3f), C(new Color(170, 220, 247, 255)));
+        Circle(0.5f, 0.6f, 0.13f, GoldDeep);
+        Circle(0.5f, 0.59f, 0.11f, Gold);
+        PaintPaw(0.5f, 0.6f, 0.065f, GoldDeep);
     }
 
     private void PaintShare()
