@@ -243,7 +243,11 @@ public sealed class Node
         }
 
         bool isActive = ActiveInHierarchy;
-        if (wasActive != isActive)
+        if (wasActive && isActive)
+        {
+            SceneManager.TreeChanged();
+        }
+        else if (wasActive != isActive)
         {
             PropagateActivation(isActive);
         }
@@ -257,6 +261,7 @@ public sealed class Node
         List<Node> list = parent?.children ?? Scene.RootNodes;
         list.Remove(this);
         list.Add(this);
+        SiblingsChanged();
     }
 
     public void SetAsFirstSibling()
@@ -264,6 +269,7 @@ public sealed class Node
         List<Node> list = parent?.children ?? Scene.RootNodes;
         list.Remove(this);
         list.Insert(0, this);
+        SiblingsChanged();
     }
 
     public T AddComponent<T>()
@@ -443,13 +449,12 @@ public sealed class Node
                 }
                 else if (component.Enabled)
                 {
-                    component.OnEnable();
-                    SceneManager.QueueStart(component);
+                    component.Enable();
                 }
             }
             else if (component.Awoken && component.Enabled)
             {
-                component.OnDisable();
+                component.Disable();
             }
         }
 
@@ -463,6 +468,15 @@ public sealed class Node
     }
 
     public override string ToString() => Name;
+
+    // Components under an inactive node are in no registry, so only a move of an active one reorders them.
+    private void SiblingsChanged()
+    {
+        if (ActiveInHierarchy)
+        {
+            SceneManager.TreeChanged();
+        }
+    }
 
     /// <summary>Drops the kept world transforms of this node and everything under it. A node whose transform is
     /// not current has none current below it, so the walk stops there.</summary>
