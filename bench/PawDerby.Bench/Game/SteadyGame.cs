@@ -14,7 +14,8 @@ namespace PawDerby.Bench.Game;
 /// <summary>
 /// The whole game headless in its steady state: the real start-up on the shipped content and a save
 /// at level 12 with all fifteen places holding dogs, ten of them running laps and every kind bought
-/// a few times, settled for ten seconds so that every list has reached its working size.
+/// a few times, settled for ten seconds so that every list has reached its working size. The
+/// money can be set, to play the frame with amounts far past a long.
 /// </summary>
 public static class SteadyGame
 {
@@ -24,9 +25,7 @@ public static class SteadyGame
 
     public static EngineContext Start()
     {
-        (EngineContext context, ManualWallClock clock) = HeadlessGame.Create(1);
-        SeedSave(clock.Now);
-        HeadlessGame.Start(context, () => context.Tick(Frame));
+        EngineContext context = Begin(null);
 
         // Let the yard settle and every list reach its working size.
         for (int frame = 0; frame < 600; frame++)
@@ -37,10 +36,24 @@ public static class SteadyGame
         return context;
     }
 
-    private static void SeedSave(DateTime now)
+    /// <summary>The game just started on the seeded save, before any frame of play; money as amount text, or the save's default.</summary>
+    public static EngineContext Begin(string? money)
+    {
+        (EngineContext context, ManualWallClock clock) = HeadlessGame.Create(1);
+        SeedSave(clock.Now, money);
+        HeadlessGame.Start(context, () => context.Tick(Frame));
+        return context;
+    }
+
+    private static void SeedSave(DateTime now, string? money)
     {
         var data = new PlayerData(now) { FeatureTip = HeadlessGame.TutorialDone, CloseAppTime = now };
         var scene = new SceneData(now) { Level = 12, LeaveStageTime = now, MaxDog = "Dog20" };
+        if (money is not null)
+        {
+            scene.Money = money;
+        }
+
         var path = new DogPath(Color.White);
         path.Init();
         for (int place = 0; place < Places; place++)
