@@ -35,11 +35,16 @@ public sealed class ModelRenderer : IDisposable
     /// <summary>Starts 3D drawing through the camera; pair with <see cref="EndScene"/>.</summary>
     public void BeginScene(in SceneCamera camera)
     {
+        DrawCounter.Break();
         Raylib.BeginMode3D(camera.ToRaylib());
         Shader.SetViewPosition(camera.Position);
     }
 
-    public void EndScene() => Raylib.EndMode3D();
+    public void EndScene()
+    {
+        Raylib.EndMode3D();
+        DrawCounter.Break();
+    }
 
     /// <summary>Draws the named model; unknown names draw nothing.</summary>
     public void Draw(string modelName, in Matrix4x4 world, AnimationState state, float time, float speed, in DrawStyle style)
@@ -69,7 +74,7 @@ public sealed class ModelRenderer : IDisposable
             Shader.SetPart(new Vector4(color, alpha), style.Silhouette ? 0f : part.Glow, style.Silhouette ? 0f : part.Gloss);
             var mesh = part.CustomMesh >= 0 ? customMeshes[part.CustomMesh] : primitives[(int)part.Primitive];
             var transform = part.Local * joints[(int)part.Joint] * world;
-            Raylib.DrawMesh(mesh, material, CoordinateMapping.ToRaylib(transform));
+            Submit(mesh, transform);
         }
     }
 
@@ -80,7 +85,7 @@ public sealed class ModelRenderer : IDisposable
         Shader.SetPart(new Vector4(Palette.Shadow, 0.55f * alpha), 0f, 0f);
         Rlgl.DisableDepthMask();
         var transform = Matrix4x4.CreateScale(radius, 1f, radius * 0.9f) * Matrix4x4.CreateTranslation(groundPosition + new Vector3(0f, ShadowLift, 0f));
-        Raylib.DrawMesh(primitives[(int)Primitive.Quad], material, CoordinateMapping.ToRaylib(transform));
+        Submit(primitives[(int)Primitive.Quad], transform);
         Rlgl.EnableDepthMask();
         Shader.SetMode(0);
     }
@@ -91,7 +96,7 @@ public sealed class ModelRenderer : IDisposable
         if (colour.W <= 0f)
             return;
         Shader.SetPart(colour, glow, gloss);
-        Raylib.DrawMesh(primitives[(int)kind], material, CoordinateMapping.ToRaylib(world));
+        Submit(primitives[(int)kind], world);
     }
 
     /// <summary>The unit quad as a soft round blob, densest at its centre (glows, halos).</summary>
@@ -101,8 +106,14 @@ public sealed class ModelRenderer : IDisposable
             return;
         Shader.SetMode(1);
         Shader.SetPart(colour, 0f, 0f);
-        Raylib.DrawMesh(primitives[(int)Primitive.Quad], material, CoordinateMapping.ToRaylib(world));
+        Submit(primitives[(int)Primitive.Quad], world);
         Shader.SetMode(0);
+    }
+
+    private void Submit(Mesh mesh, in Matrix4x4 world)
+    {
+        DrawCounter.Mesh(mesh.TriangleCount);
+        Raylib.DrawMesh(mesh, material, CoordinateMapping.ToRaylib(world));
     }
 
     public void Dispose()

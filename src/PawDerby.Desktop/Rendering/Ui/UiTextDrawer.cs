@@ -197,7 +197,7 @@ internal sealed class UiTextDrawer(UiFontSet fonts, IconPainter icons)
             Vector2 offset = new(MathF.Cos(angle) * outline, MathF.Sin(angle) * outline);
             if (glyph.Codepoint >= 0)
             {
-                Raylib.DrawTextCodepoint(fonts.For(fontName, glyph.Codepoint), glyph.Codepoint, at + offset, glyph.Size, ink);
+                DrawGlyph(fonts.For(fontName, glyph.Codepoint), glyph.Codepoint, at + offset, glyph.Size, ink);
             }
         }
     }
@@ -215,8 +215,14 @@ internal sealed class UiTextDrawer(UiFontSet fonts, IconPainter icons)
 
         if (glyph.Codepoint != ' ')
         {
-            Raylib.DrawTextCodepoint(fonts.For(fontName, glyph.Codepoint), glyph.Codepoint, at, glyph.Size, UiRenderer.ToRaylib(glyph.Color, opacity, tint));
+            DrawGlyph(fonts.For(fontName, glyph.Codepoint), glyph.Codepoint, at, glyph.Size, UiRenderer.ToRaylib(glyph.Color, opacity, tint));
         }
+    }
+
+    private static void DrawGlyph(Font font, int codepoint, Vector2 at, float size, Color colour)
+    {
+        DrawCounter.Batched(font.Texture.Id, 2);
+        Raylib.DrawTextCodepoint(font, codepoint, at, size, colour);
     }
 
     private readonly record struct Glyph(int Codepoint, float Size, PawDerby.Engine.Graphics.Color Color, float Advance, bool IsLineBreak);
