@@ -56,7 +56,7 @@ public sealed class GameWindow : IDisposable
     /// How many times the window's size the scene is drawn at and filtered down to it: 1 draws
     /// every pixel once, 2 smooths edges at four times the fill. Takes effect on the next frame.
     /// </summary>
-    public int SceneSupersampling { get; set; } = 2;
+    public int SceneSupersampling { get; set; } = 1;
 
     /// <summary>Loads what drawing needs; call once the window is open.</summary>
     public void Prepare(string contentFolder)
