@@ -20,11 +20,11 @@ namespace PawDerby.Desktop.Host;
 public sealed class GameWindow : IDisposable
 {
     private const float MaxFrameTime = 1f / 3f;
-    private const int Supersampling = 2;
     private static readonly Raylib_cs.Color Letterbox = new(38, 70, 42, 255);
 
     private readonly EngineContext context;
     private readonly RaylibScreenCapture capture = new();
+    private readonly FrameStats? stats = FrameStats.FromEnvironment();
     private ModelRenderer? renderer;
     private SceneDrawer? sceneDrawer;
     private IconRenderer? icons;
@@ -59,6 +59,12 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>True while the window covers the whole screen.</summary>
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>
+    /// How many times the window's size the scene is drawn at and filtered down to it: 1 draws
+    /// every pixel once, 2 smooths edges at four times the fill. Takes effect on the next frame.
+    /// </summary>
+    public int SceneSupersampling { get; set; } = 1;
 
     /// <summary>Loads what drawing needs; call once the window is open.</summary>
     public void Prepare(string contentFolder)
@@ -96,6 +102,7 @@ public sealed class GameWindow : IDisposable
             context.Audio.Update();
 
             DrawFrame(area, loading || holdingNotice, holdingNotice);
+            stats?.EndFrame();
         }
 
         if (context.App.QuitReason is { } reason)
@@ -188,9 +195,10 @@ public sealed class GameWindow : IDisposable
 
     private void EnsureTarget(int width, int height)
     {
-        width = Math.Max(1, width);
-        height = Math.Max(1, height);
-        if (target.Id != 0 && target.Texture.Width == width * Supersampling && target.Texture.Height == height * Supersampling)
+        int factor = Math.Max(1, SceneSupersampling);
+        width = Math.Max(1, width) * factor;
+        height = Math.Max(1, height) * factor;
+        if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height)
         {
             return;
         }
@@ -200,8 +208,7 @@ public sealed class GameWindow : IDisposable
             Raylib.UnloadRenderTexture(target);
         }
 
-        // Drawn at twice the size and filtered down: smooth edges without multisampled targets.
-        target = Raylib.LoadRenderTexture(width * Supersampling, height * Supersampling);
+        target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
     }
 
@@ -245,6 +252,7 @@ public sealed class GameWindow : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Letterbox);
         var source = new Rectangle(0, 0, width, -height);
+        DrawCounter.Batched(target.Texture.Id, 2);
         Raylib.DrawTexturePro(target.Texture, source, area, Vector2.Zero, 0f, Raylib_cs.Color.White);
         if (!showLoadingScreen)
         {

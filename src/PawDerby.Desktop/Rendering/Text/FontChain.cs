@@ -70,7 +70,9 @@ public sealed class FontChain : IDisposable
         float scale = Scale(glyph, size);
         float y = lineTop.Y + (size * baseline);
         var target = new Rectangle(lineTop.X + (placed.Left * scale), y + (placed.Top * scale), placed.Source.Width * scale, placed.Source.Height * scale);
-        Raylib.DrawTexturePro(sheets[glyph.Face]!.Texture(placed.Page), placed.Source, target, Vector2.Zero, 0f, colour);
+        Texture2D sheet = sheets[glyph.Face]!.Texture(placed.Page);
+        DrawCounter.Batched(sheet.Id, 2);
+        Raylib.DrawTexturePro(sheet, placed.Source, target, Vector2.Zero, 0f, colour);
     }
 
     /// <summary>The width of a plain line of text.</summary>

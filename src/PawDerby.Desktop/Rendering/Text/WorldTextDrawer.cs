@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Runtime;
+using PawDerby.Desktop.Rendering.Ui;
 using Raylib_cs;
 
 namespace PawDerby.Desktop.Rendering.Text;
@@ -101,6 +102,7 @@ public sealed class WorldTextDrawer(FontChain fonts)
         var plateWidth = MathF.Max(plateHeight, lineWidth + (size * 0.75f));
         var rect = new Rectangle(centre.X - (plateWidth / 2f), centre.Y - (plateHeight / 2f), plateWidth, plateHeight);
         var a = alpha * plate.A;
+        DrawCounter.Shapes((3 * UiShapes.RoundedTriangles(16)) + UiShapes.RoundedTriangles(12));
         var rgb = new Vector3(plate.R, plate.G, plate.B);
         Raylib.DrawRectangleRounded(rect with { Y = rect.Y + (size * 0.14f) }, 1f, 16, Palette.ToRaylib(Vector3.Zero, 0.22f * a));
         Raylib.DrawRectangleRounded(rect with { Y = rect.Y + (size * 0.08f) }, 1f, 16, Palette.ToRaylib(rgb * 0.7f, a));
@@ -139,14 +141,14 @@ public sealed class WorldTextDrawer(FontChain fonts)
     {
         if (outlinePass)
         {
-            Raylib.DrawCircleV(centre, radius + (outline * 0.5f), outlineColour);
+            UiShapes.Circle(centre, radius + (outline * 0.5f), outlineColour);
             return;
         }
-        Raylib.DrawCircleV(centre, radius, Palette.ToRaylib(CoinRim, alpha));
-        Raylib.DrawCircleV(centre - new Vector2(0f, radius * 0.06f), radius * 0.86f, Palette.ToRaylib(Palette.Gold, alpha));
-        Raylib.DrawCircleV(centre, radius * 0.55f, Palette.ToRaylib(Palette.GoldDeep, alpha));
-        Raylib.DrawCircleV(centre - new Vector2(0f, radius * 0.05f), radius * 0.45f, Palette.ToRaylib(Palette.Gold, alpha));
-        Raylib.DrawCircleV(centre + new Vector2(-radius * 0.38f, -radius * 0.4f), radius * 0.16f, Palette.ToRaylib(Vector3.One, 0.8f * alpha));
+        UiShapes.Circle(centre, radius, Palette.ToRaylib(CoinRim, alpha));
+        UiShapes.Circle(centre - new Vector2(0f, radius * 0.06f), radius * 0.86f, Palette.ToRaylib(Palette.Gold, alpha));
+        UiShapes.Circle(centre, radius * 0.55f, Palette.ToRaylib(Palette.GoldDeep, alpha));
+        UiShapes.Circle(centre - new Vector2(0f, radius * 0.05f), radius * 0.45f, Palette.ToRaylib(Palette.Gold, alpha));
+        UiShapes.Circle(centre + new Vector2(-radius * 0.38f, -radius * 0.4f), radius * 0.16f, Palette.ToRaylib(Vector3.One, 0.8f * alpha));
     }
 
     private float Advance(int codepoint, float size)
