@@ -40,7 +40,7 @@ public sealed class EffectsWindowTests(RenderWindowFixture window)
     public void Every_effect_a_trail_and_world_texts_show_where_their_nodes_stand()
     {
         var scene = BuildScene();
-        var drawer = new SceneDrawer(window.Renderer, window.Font);
+        var drawer = new SceneDrawer(window.Renderer, window.Fonts);
         var target = Raylib.LoadRenderTexture(Width, Height);
         try
         {

@@ -162,7 +162,7 @@ public sealed class InterfaceModelWindowTests(RenderWindowFixture window)
         var scene = new Popup();
         scene.PlaySparkle();
         var eye = new Node("CameraMain").AddComponent<Camera>();
-        var drawer = new SceneDrawer(window.Renderer, window.Font);
+        var drawer = new SceneDrawer(window.Renderer, window.Fonts);
         var target = Raylib.LoadRenderTexture(Popup.Width, Popup.Height);
         var pictures = new List<Image>();
         Image Take()

@@ -11,19 +11,19 @@ public sealed class RenderWindowFixture : IDisposable
     public const int Height = 1024;
 
     private readonly Lazy<(ModelRenderer Renderer, IconRenderer Icons)> window;
-    private readonly Lazy<Font> font;
+    private readonly Lazy<FontChain> fonts;
 
     public RenderWindowFixture()
     {
         window = new Lazy<(ModelRenderer, IconRenderer)>(Open);
-        font = new Lazy<Font>(LoadFont);
+        fonts = new Lazy<FontChain>(LoadFonts);
     }
 
     public ModelRenderer Renderer => window.Value.Renderer;
     public IconRenderer Icons => window.Value.Icons;
 
-    /// <summary>The game's rounded font, as the window loads it.</summary>
-    public Font Font => font.Value;
+    /// <summary>The game's font chain, as the window loads it.</summary>
+    public FontChain Fonts => fonts.Value;
 
     private static (ModelRenderer, IconRenderer) Open()
     {
@@ -36,18 +36,18 @@ public sealed class RenderWindowFixture : IDisposable
         return (renderer, new IconRenderer(renderer, 128));
     }
 
-    private Font LoadFont()
+    private FontChain LoadFonts()
     {
         _ = window.Value;
-        return RoundedFont.Load(Path.Combine(AppContext.BaseDirectory, "content"));
+        return new FontChain(Path.Combine(AppContext.BaseDirectory, "content"));
     }
 
     public void Dispose()
     {
         if (!window.IsValueCreated)
             return;
-        if (font.IsValueCreated)
-            Raylib.UnloadFont(font.Value);
+        if (fonts.IsValueCreated)
+            fonts.Value.Dispose();
         window.Value.Icons.Dispose();
         window.Value.Renderer.Dispose();
         Raylib.CloseWindow();

@@ -35,7 +35,7 @@ public sealed class UiToolkitWindowTests(RenderWindowFixture window)
         context.Ui.FixAspectToWindow();
         var (hud, popup, hidden) = BuildLayout();
         string content = Path.Combine(AppContext.BaseDirectory, "content");
-        using var renderer = new UiRenderer(context.Ui, context.Screen, content, [Chinese, Japanese]);
+        using var renderer = new UiRenderer(context.Ui, context.Screen, content);
 
         RenderTexture2D target = Raylib.LoadRenderTexture(Width, Height);
         Raylib.BeginTextureMode(target);

@@ -13,24 +13,38 @@ using PawDerby.Game.Services;
 namespace PawDerby.Bench.Balance;
 
 /// <summary>
-/// The balance run: the real game headless on the shipped tables, played by <see cref="GreedyPlayer"/>
-/// at a fixed frame time from a save whose tutorial is done, with the wall clock moving with the
-/// game. Prints when each dog level and player level is first reached.
+/// The balance run: the real game headless on the shipped tables, played by a scripted player (the
+/// greedy one or one at a person's pace) at a fixed frame time from a save whose tutorial is done,
+/// with the wall clock moving with the game. Prints when each dog level and player level is first
+/// reached, and how long the yard stayed locked.
 /// </summary>
 public static class BalanceRun
 {
     public const float Frame = 1f / 30f;
     public const double DefaultHours = 4;
+    public const string Greedy = "greedy";
+    public const string Person = "person";
 
+    private const uint GameSeed = 7;
+    private const uint PersonSeed = 11;
+
+    /// <summary>Arguments: the hours of game time, then the player, greedy (the default) or person.</summary>
     public static void Run(string[] args)
     {
         double hours = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : DefaultHours;
-        (EngineContext context, ManualWallClock clock) = HeadlessGame.Create(7);
+        string kind = args.Length > 1 ? args[1] : Greedy;
+        if (kind is not (Greedy or Person))
+        {
+            throw new ArgumentException($"The player is {Greedy} or {Person}, not {kind}");
+        }
+
+        (EngineContext context, ManualWallClock clock) = HeadlessGame.Create(GameSeed);
         SeedSave(clock.Now);
 
         double time = 0;
         var milestones = new Milestones();
         var earnings = new EarningsMeter();
+        LockMeter? locks = null;
         void Step()
         {
             BigAmount before = ValueSystem.Instance.Money;
@@ -43,6 +57,7 @@ public static class BalanceRun
 
             clock.Advance(TimeSpan.FromSeconds(Frame));
             time += Frame;
+            locks?.Observe(time);
         }
 
         HeadlessGame.Start(context, Step);
@@ -50,7 +65,9 @@ public static class BalanceRun
         DogTable dogs = Loaded(ResourceStation.Instance.LoadJson(DogTable.FromJson), Step);
         ShopTable shop = Loaded(ResourceStation.Instance.LoadJson(ShopTable.FromJson), Step);
         CloneTable clones = Loaded(ResourceStation.Instance.LoadJson(CloneTable.FromJson), Step);
-        var player = new GreedyPlayer(context, Step, dogs, shop, clones);
+        var yard = new YardActions(context, Step, dogs, shop, clones);
+        IScriptedPlayer player = kind == Person ? new PersonPlayer(yard, Step, new SeededRandom(PersonSeed)) : new GreedyPlayer(yard, Step);
+        locks = new LockMeter(dogs);
         time = 0;
 
         double end = hours * 3600;
@@ -63,18 +80,27 @@ public static class BalanceRun
         }
 
         wall.Stop();
+        locks.Finish(time);
         Console.WriteLine(milestones.Table());
         Console.WriteLine(string.Format(
             CultureInfo.InvariantCulture,
-            "{0} of game time at {1:0.###} s per frame in {2:0.0} s of wall clock: {3:0} game seconds per wall-clock second; {4} buys, {5} merges, {6} boxes opened, {7} sales",
+            "{0} of game time at {1:0.###} s per frame in {2:0.0} s of wall clock: {3:0} game seconds per wall-clock second; {4} player; {5} buys, {6} merges, {7} boxes opened, {8} bonus taps, {9} sales",
             Milestones.Clock(time),
             Frame,
             wall.Elapsed.TotalSeconds,
             time / wall.Elapsed.TotalSeconds,
-            player.Buys,
-            player.Merges,
-            player.Boxes,
-            player.Sales));
+            kind,
+            yard.Buys,
+            yard.Merges,
+            yard.Boxes,
+            yard.BonusTaps,
+            yard.Sales));
+        Console.WriteLine(string.Format(
+            CultureInfo.InvariantCulture,
+            "Locked yard (every place a dog, no box, no pair): {0} times, {1} in all, longest {2}",
+            locks.Count,
+            Milestones.Clock(locks.Total),
+            Milestones.Clock(locks.Longest)));
     }
 
     private static T Loaded<T>(Task<T> task, Action step)

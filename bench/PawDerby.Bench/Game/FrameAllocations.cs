@@ -6,16 +6,19 @@ using PawDerby.Game.Yard;
 namespace PawDerby.Bench.Game;
 
 /// <summary>
-/// Plays the steady game for some minutes of game time and lists every frame that allocated, with
-/// what the cloner was doing, so that a figure above zero in <see cref="GameFrameBenchmarks"/> can
-/// be traced to its frames.
+/// Plays the steady game for some minutes of game time from its first frame of play and lists
+/// every frame that allocated, with what the cloner was doing, so that a figure above zero in
+/// <see cref="GameFrameBenchmarks"/> can be traced to its frames. <c>--money 1e300</c> starts
+/// with that much money (a whole number, or 1eN).
 /// </summary>
 public static class FrameAllocations
 {
     public static void Run(string[] args)
     {
-        double minutes = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 5;
-        EngineContext context = SteadyGame.Start();
+        double minutes = args.Length > 0 && args[0] != "--money" ? double.Parse(args[0], CultureInfo.InvariantCulture) : 5;
+        int moneyAt = Array.IndexOf(args, "--money");
+        string? money = moneyAt >= 0 && moneyAt + 1 < args.Length ? AmountText(args[moneyAt + 1]) : null;
+        EngineContext context = SteadyGame.Begin(money);
         int frames = (int)(minutes * 60 / SteadyGame.Frame);
         long total = 0;
         int allocating = 0;
@@ -36,5 +39,12 @@ public static class FrameAllocations
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frames} frames, {allocating} allocated, {total} B in all, {(double)total / frames:F3} B per frame"));
+    }
+
+    // "1e300" is a one and three hundred zeros; anything else is taken as the amount text itself.
+    private static string AmountText(string text)
+    {
+        int e = text.IndexOf('e', StringComparison.OrdinalIgnoreCase);
+        return e < 0 ? text : text[..e] + new string('0', int.Parse(text[(e + 1)..], CultureInfo.InvariantCulture));
     }
 }

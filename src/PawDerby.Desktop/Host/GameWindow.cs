@@ -32,6 +32,7 @@ public sealed class GameWindow : IDisposable
     private readonly FramePacer pacer;
     private readonly SceneQuality quality;
     private readonly Func<bool> lookAround;
+    private readonly FrameStats? stats = FrameStats.FromEnvironment();
     private ModelRenderer? renderer;
     private SceneDrawer? sceneDrawer;
     private IconRenderer? icons;
@@ -55,6 +56,7 @@ public sealed class GameWindow : IDisposable
         pacer = new FramePacer(timer);
         lookAround = LookAround;
         quality = SceneQuality.FromSettings(context.Prefs, timer);
+        SceneSupersampling = quality.Supersampling;
         RaylibTraceLog.Route();
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(quality.Multisampled ? flags | ConfigFlags.Msaa4xHint : flags);
@@ -77,6 +79,13 @@ public sealed class GameWindow : IDisposable
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>
+    /// How many times the window's size the scene is drawn at and filtered down to it: 1 draws
+    /// every pixel once, 2 smooths edges at four times the fill. Takes effect on the next frame;
+    /// the quality level sets it at the start and when it steps down.
+    /// </summary>
+    public int SceneSupersampling { get; set; } = 1;
+
+    /// <summary>
     /// Loads what drawing needs; call once the window is open. The models are built off the main
     /// thread meanwhile and waited for only once the fonts are loaded.
     /// </summary>
@@ -87,7 +96,7 @@ public sealed class GameWindow : IDisposable
         uiRenderer = new UiRenderer(context.Ui, context.Screen, contentFolder);
         renderer = new ModelRenderer(models.Result);
         uiRenderer.SceneObjects = new InterfaceObjectDrawer(renderer);
-        sceneDrawer = new SceneDrawer(renderer, font);
+        sceneDrawer = new SceneDrawer(renderer, uiRenderer.Fonts);
         icons = new IconRenderer(renderer);
         dogIcons = new DogIconSprites(icons, uiRenderer, context.Assets);
         shareBackdrops = new ShareBackdropSprites(uiRenderer, context.Assets);
@@ -125,9 +134,14 @@ public sealed class GameWindow : IDisposable
             EnsureTarget((int)area.Width, (int)area.Height);
             bool gameFrame = !loading && !holdingNotice;
             DrawFrame(area, !gameFrame, holdingNotice);
+            stats?.EndFrame();
             if (gameFrame)
             {
-                quality.GameFrameEnds();
+                if (quality.GameFrameEnds())
+                {
+                    SceneSupersampling = quality.Supersampling;
+                }
+
                 ReportStart();
             }
         }
@@ -268,9 +282,9 @@ public sealed class GameWindow : IDisposable
 
     private void EnsureTarget(int width, int height)
     {
-        int supersampling = quality.Supersampling;
-        width = Math.Max(1, width) * supersampling;
-        height = Math.Max(1, height) * supersampling;
+        int factor = Math.Max(1, SceneSupersampling);
+        width = Math.Max(1, width) * factor;
+        height = Math.Max(1, height) * factor;
         if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height)
         {
             return;
@@ -281,7 +295,6 @@ public sealed class GameWindow : IDisposable
             Raylib.UnloadRenderTexture(target);
         }
 
-        // At high quality drawn at twice the size and filtered down: smooth edges without multisampled targets.
         target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
     }
@@ -331,6 +344,7 @@ public sealed class GameWindow : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Letterbox);
         var source = new Rectangle(0, 0, width, -height);
+        DrawCounter.Batched(target.Texture.Id, 2);
         Raylib.DrawTexturePro(target.Texture, source, area, Vector2.Zero, 0f, Raylib_cs.Color.White);
         if (!showLoadingScreen)
         {

@@ -6,7 +6,6 @@ using PawDerby.Desktop.Rendering.Ui;
 using PawDerby.Engine.Cameras;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Runtime;
-using Font = Raylib_cs.Font;
 
 namespace PawDerby.Desktop.Host;
 
@@ -18,15 +17,18 @@ namespace PawDerby.Desktop.Host;
 /// effects, and last the world texts flat on top. Models and effects inside interface trees are
 /// left to the interface, which draws them in its own order.
 /// </summary>
-public sealed class SceneDrawer(ModelRenderer renderer, Font font)
+public sealed class SceneDrawer(ModelRenderer renderer, FontChain fonts)
 {
     private readonly TrailDrawer trails = new();
     private readonly EffectDrawer effects = new(renderer);
-    private readonly WorldTextDrawer texts = new(font);
+    private readonly WorldTextDrawer texts = new(fonts);
     private readonly List<ModelView> models = [];
     private readonly List<Camera> cameras = [];
     private readonly List<ModelView> fading = [];
     private readonly List<Animator> animators = [];
+    private Vector3 eye;
+    private Vector3 forward;
+    private float pixelsAtUnitDepth;
 
     /// <summary>Draws into the current target, whose size in pixels is given.</summary>
     public void Draw(EngineContext context, int width, int height)
@@ -40,6 +42,9 @@ public sealed class SceneDrawer(ModelRenderer renderer, Font font)
         Vector3 position = camera.Node.Position;
         var view = new SceneCamera(position, position + camera.Node.Forward, camera.FieldOfView) { Up = camera.Node.Up };
         renderer.BeginScene(view);
+        eye = position;
+        forward = Vector3.Normalize(camera.Node.Forward);
+        pixelsAtUnitDepth = height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
 
         AdvanceAnimators(context);
         models.Clear();
@@ -61,6 +66,8 @@ public sealed class SceneDrawer(ModelRenderer renderer, Font font)
             DrawModel(model);
         }
 
+        renderer.DrawShadows();
+        renderer.Silhouettes.Draw(eye, camera.Node.Up);
         for (int i = 0; i < fading.Count; i++)
         {
             DrawModel(fading[i]);
@@ -69,7 +76,7 @@ public sealed class SceneDrawer(ModelRenderer renderer, Font font)
         fading.Clear();
         models.Clear();
         trails.Draw(context, view, camera.CullingMask);
-        effects.Draw(context, view, camera.CullingMask);
+        effects.Draw(context, view, camera.CullingMask, pixelsAtUnitDepth);
         renderer.EndScene();
         texts.Draw(context, view, camera.CullingMask, width, height);
     }
@@ -94,7 +101,14 @@ public sealed class SceneDrawer(ModelRenderer renderer, Font font)
     private void DrawModel(ModelView model)
     {
         AnimationState state = ModelViewLook.Pose(model, out float time);
-        renderer.Draw(model.Model, model.Node.LocalToWorld, state, time, 1f, ModelViewLook.Style(model, 1f, model.CastShadow));
+        Matrix4x4 world = model.Node.LocalToWorld;
+        float depth = MathF.Max(0.1f, Vector3.Dot(world.Translation - eye, forward));
+        DrawStyle style = ModelViewLook.Style(model, 1f, model.CastShadow) with
+        {
+            PixelsPerUnit = pixelsAtUnitDepth / depth,
+            Picture = model.Silhouette && !model.Whiteout,
+        };
+        renderer.Draw(model.Model, world, state, time, 1f, style);
     }
 
     private Camera? FindMainCamera(EngineContext context)

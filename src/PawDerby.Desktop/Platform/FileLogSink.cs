@@ -57,6 +57,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         try
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             if (File.Exists(path))
             {
                 File.Move(path, previous, overwrite: true);

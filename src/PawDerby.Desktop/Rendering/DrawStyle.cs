@@ -12,4 +12,10 @@ public readonly record struct DrawStyle(Vector4 Tint, float Alpha = 1f, bool Sil
 
     /// <summary>Height of the ground the shadow falls on, in game units.</summary>
     public float GroundY { get; init; }
+
+    /// <summary>How many pixels a world unit covers where the model stands; picks its detail. Unknown: the finest.</summary>
+    public float PixelsPerUnit { get; init; } = float.PositiveInfinity;
+
+    /// <summary>A still grey silhouette in the scene that may be drawn as its flat picture (see <see cref="SilhouettePictures"/>).</summary>
+    public bool Picture { get; init; }
 }

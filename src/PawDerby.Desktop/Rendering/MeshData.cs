@@ -11,6 +11,9 @@ public sealed class MeshData
     public List<Vector2> Uvs { get; } = [];
     public List<ushort> Indices { get; } = [];
 
+    /// <summary>Per vertex, when the mesh is a whole baked model: colour, glow, gloss and joint (see <see cref="ModelMeshBaker"/>).</summary>
+    public List<Color> Colors { get; } = [];
+
     public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv)
     {
         Positions.Add(position);
@@ -57,6 +60,13 @@ public sealed class MeshData
             vertices[i] = CoordinateMapping.ToRaylib(Positions[i]);
             normals[i] = CoordinateMapping.ToRaylib(Normals[i]);
             uvs[i] = Uvs[i];
+        }
+        if (Colors.Count == Positions.Count)
+        {
+            mesh.AllocColors();
+            var colors = mesh.ColorsAs<Color>();
+            for (var i = 0; i < Colors.Count; i++)
+                colors[i] = Colors[i];
         }
         var indices = mesh.IndicesAs<ushort>();
         for (var i = 0; i < Indices.Count; i++)

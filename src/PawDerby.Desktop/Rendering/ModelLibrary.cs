@@ -68,10 +68,8 @@ public sealed class ModelLibrary
 
     private void Add(ToyModel model) => models.Add(model.Name, model);
 
-    /// <summary>Gates, finish line and scenery are many small shapes: each is merged into a mesh per colour.</summary>
     private void AddDecorations(TrackShape track)
     {
-        var baker = new ModelBaker(AddMesh);
         ToyModel[] decorations =
         [
             GateModelFactory.StartGate(TrackModels.StartGate, bonus: false),
@@ -89,7 +87,7 @@ public sealed class ModelLibrary
             TrackModelFactory.TrackPiece(TrackLandPicture, TrackModelFactory.Decorated, track),
         ];
         foreach (var model in decorations)
-            Add(baker.Bake(model));
+            Add(model);
         Add(TrackModelFactory.Track(track, TrackModelFactory.Decorated, AddMesh));
     }
 

@@ -4,17 +4,28 @@ using Raylib_cs;
 namespace PawDerby.Desktop.Rendering;
 
 /// <summary>
-/// Draws library models with the toy shader. Every call works on preallocated buffers, so a
-/// frame of many dogs allocates nothing. Needs an open window (a GL context).
+/// Draws library models with the toy shader, each baked into one mesh posed by its joints in the
+/// shader, at the detail its size in pixels needs. Every call works on preallocated buffers, so
+/// a frame of many dogs allocates nothing once each model has been seen at its size. Needs an
+/// open window (a GL context).
 /// </summary>
 public sealed class ModelRenderer : IDisposable
 {
     private const float ShadowLift = 0.03f;
+    private const int ShadowCapacity = 64;
+
+    /// <summary>Effect particles are small and short-lived: a middle detail serves them all.</summary>
+    private const int EffectSegments = 18;
 
     private readonly Mesh[] primitives;
-    private readonly Mesh[] customMeshes;
+    private readonly ModelMeshBaker baker;
+    private readonly Dictionary<ToyModel, BakedModel> baked = new(ReferenceEqualityComparer.Instance);
     private readonly Matrix4x4[] joints = new Matrix4x4[Skeleton.JointCount];
     private Material material;
+    private readonly Vector4[] shadows = new Vector4[ShadowCapacity];
+    private readonly float[] shadowAlphas = new float[ShadowCapacity];
+    private int shadowCount;
+    private SceneCamera camera;
 
     public ModelRenderer(ModelLibrary library)
     {
@@ -25,21 +36,32 @@ public sealed class ModelRenderer : IDisposable
         var kinds = Enum.GetValues<Primitive>();
         primitives = new Mesh[kinds.Length];
         foreach (var kind in kinds)
-            primitives[(int)kind] = PrimitiveMeshes.Build(kind).Upload();
-        customMeshes = [.. library.CustomMeshes.Select(m => m.Upload())];
+            primitives[(int)kind] = PrimitiveMeshes.Build(kind, EffectSegments).Upload();
+        baker = new ModelMeshBaker(library.CustomMeshes);
+        Silhouettes = new SilhouettePictures(this);
     }
 
     public ModelLibrary Library { get; }
     public ToyShader Shader { get; }
 
+    /// <summary>The flat pictures of still silhouettes, queued by <see cref="Draw(ToyModel, in Matrix4x4, AnimationState, float, float, in DrawStyle)"/>.</summary>
+    public SilhouettePictures Silhouettes { get; }
+
     /// <summary>Starts 3D drawing through the camera; pair with <see cref="EndScene"/>.</summary>
     public void BeginScene(in SceneCamera camera)
     {
+        DrawCounter.Break();
+        this.camera = camera;
         Raylib.BeginMode3D(camera.ToRaylib());
         Shader.SetViewPosition(camera.Position);
     }
 
-    public void EndScene() => Raylib.EndMode3D();
+    public void EndScene()
+    {
+        DrawShadows();
+        Raylib.EndMode3D();
+        DrawCounter.Break();
+    }
 
     /// <summary>Draws the named model; unknown names draw nothing.</summary>
     public void Draw(string modelName, in Matrix4x4 world, AnimationState state, float time, float speed, in DrawStyle style)
@@ -54,35 +76,82 @@ public sealed class ModelRenderer : IDisposable
         var alpha = style.Alpha * style.Tint.W;
         if (alpha <= 0f)
             return;
+        var scale = new Vector3(world.M11, world.M12, world.M13).Length();
         if (style.Shadow && model.ShadowRadius > 0f)
-        {
-            var scale = new Vector3(world.M11, world.M12, world.M13).Length();
             DrawShadow(world.Translation with { Y = style.GroundY }, model.ShadowRadius * scale, alpha);
-        }
+        if (style.Picture && style.Silhouette && alpha >= 1f && Silhouettes.TryQueue(model, world, camera.Position, camera.Up, style.PixelsPerUnit))
+            return;
         AnimationPose.Evaluate(model, state, time, speed, joints);
+        Shader.SetJoints(joints);
         var tint = new Vector3(style.Tint.X, style.Tint.Y, style.Tint.Z);
-        var grey = new Vector3(Palette.StayColor.X, Palette.StayColor.Y, Palette.StayColor.Z);
-        Shader.SetMode(0);
-        foreach (var part in model.Parts)
+        if (style.Silhouette)
         {
-            var color = (style.Silhouette ? grey : part.Color) * tint;
-            Shader.SetPart(new Vector4(color, alpha), style.Silhouette ? 0f : part.Glow, style.Silhouette ? 0f : part.Gloss);
-            var mesh = part.CustomMesh >= 0 ? customMeshes[part.CustomMesh] : primitives[(int)part.Primitive];
-            var transform = part.Local * joints[(int)part.Joint] * world;
-            Raylib.DrawMesh(mesh, material, CoordinateMapping.ToRaylib(transform));
+            Shader.SetMode(ToyShader.PosedFlat);
+            Shader.SetPart(new Vector4(new Vector3(Palette.StayColor.X, Palette.StayColor.Y, Palette.StayColor.Z) * tint, alpha), 0f, 0f);
         }
+        else
+        {
+            Shader.SetMode(ToyShader.Posed);
+            Shader.SetPart(new Vector4(tint, alpha), 0f, 0f);
+        }
+
+        foreach (var mesh in Baked(model).At(style.PixelsPerUnit * scale))
+            Submit(mesh, world);
+        Shader.SetMode(ToyShader.Lit);
     }
 
-    /// <summary>A soft dark disc lying on the ground at a game position.</summary>
+    /// <summary>
+    /// A soft dark disc lying on the ground at a game position. Discs wait to be drawn together,
+    /// at <see cref="DrawShadows"/> or at the end of the scene: drawn after what stands on them,
+    /// they are hidden by it through the depth test as if drawn first.
+    /// </summary>
     public void DrawShadow(Vector3 groundPosition, float radius, float alpha)
     {
-        Shader.SetMode(1);
-        Shader.SetPart(new Vector4(Palette.Shadow, 0.55f * alpha), 0f, 0f);
+        if (shadowCount == ShadowCapacity)
+            DrawShadows();
+        shadows[shadowCount] = new Vector4(groundPosition + new Vector3(0f, ShadowLift, 0f), radius);
+        shadowAlphas[shadowCount++] = alpha;
+    }
+
+    /// <summary>Draws the waiting shadow discs in one batch, without writing depth.</summary>
+    public void DrawShadows()
+    {
+        if (shadowCount == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginShaderMode(Shader.Shader);
+        Shader.SetMode(ToyShader.SoftDiscs);
+        Shader.SetPart(new Vector4(Palette.Shadow, 0.55f), 0f, 0f);
         Rlgl.DisableDepthMask();
-        var transform = Matrix4x4.CreateScale(radius, 1f, radius * 0.9f) * Matrix4x4.CreateTranslation(groundPosition + new Vector3(0f, ShadowLift, 0f));
-        Raylib.DrawMesh(primitives[(int)Primitive.Quad], material, CoordinateMapping.ToRaylib(transform));
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Quads);
+        for (var i = 0; i < shadowCount; i++)
+        {
+            var disc = shadows[i];
+            var centre = new Vector3(disc.X, disc.Y, disc.Z);
+            Rlgl.Color4ub(255, 255, 255, (byte)Math.Clamp(shadowAlphas[i] * 255f, 0f, 255f));
+            ShadowCorner(centre, disc.W, -1f, -1f);
+            ShadowCorner(centre, disc.W, 1f, -1f);
+            ShadowCorner(centre, disc.W, 1f, 1f);
+            ShadowCorner(centre, disc.W, -1f, 1f);
+        }
+
+        Rlgl.End();
+        Raylib.EndShaderMode();
+        Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Shader.SetMode(0);
+        Shader.SetMode(ToyShader.Lit);
+        DrawCounter.Break();
+        DrawCounter.Shapes(2 * shadowCount);
+        DrawCounter.Break();
+        shadowCount = 0;
+    }
+
+    private static void ShadowCorner(Vector3 centre, float radius, float x, float z)
+    {
+        var at = CoordinateMapping.ToRaylib(centre + new Vector3(x * radius, 0f, z * radius * 0.9f));
+        Rlgl.TexCoord2f((x + 1f) * 0.5f, (z + 1f) * 0.5f);
+        Rlgl.Vertex3f(at.X, at.Y, at.Z);
     }
 
     /// <summary>One shared unit shape in a single colour with the toy lighting (effect particles).</summary>
@@ -91,7 +160,7 @@ public sealed class ModelRenderer : IDisposable
         if (colour.W <= 0f)
             return;
         Shader.SetPart(colour, glow, gloss);
-        Raylib.DrawMesh(primitives[(int)kind], material, CoordinateMapping.ToRaylib(world));
+        Submit(primitives[(int)kind], world);
     }
 
     /// <summary>The unit quad as a soft round blob, densest at its centre (glows, halos).</summary>
@@ -99,16 +168,32 @@ public sealed class ModelRenderer : IDisposable
     {
         if (colour.W <= 0f)
             return;
-        Shader.SetMode(1);
+        Shader.SetMode(ToyShader.SoftDisc);
         Shader.SetPart(colour, 0f, 0f);
-        Raylib.DrawMesh(primitives[(int)Primitive.Quad], material, CoordinateMapping.ToRaylib(world));
-        Shader.SetMode(0);
+        Submit(primitives[(int)Primitive.Quad], world);
+        Shader.SetMode(ToyShader.Lit);
+    }
+
+    private BakedModel Baked(ToyModel model)
+    {
+        if (!baked.TryGetValue(model, out var meshes))
+            baked.Add(model, meshes = new BakedModel(model, baker));
+        return meshes;
+    }
+
+    private void Submit(Mesh mesh, in Matrix4x4 world)
+    {
+        DrawCounter.Mesh(mesh.TriangleCount);
+        Raylib.DrawMesh(mesh, material, CoordinateMapping.ToRaylib(world));
     }
 
     public void Dispose()
     {
-        foreach (var mesh in primitives.Concat(customMeshes))
+        foreach (var mesh in primitives)
             Raylib.UnloadMesh(mesh);
+        foreach (var model in baked.Values)
+            model.Dispose();
+        Silhouettes.Dispose();
         material.Shader = default;
         Raylib.UnloadMaterial(material);
         Shader.Dispose();

@@ -2,85 +2,114 @@ using System.Numerics;
 
 namespace PawDerby.Desktop.Rendering;
 
-/// <summary>Builds the unit shapes of <see cref="Primitive"/> on the CPU.</summary>
+/// <summary>
+/// Builds the unit shapes of <see cref="Primitive"/> on the CPU, in detail levels: the number of
+/// segments round the shape, from <see cref="CoarsestSegments"/> to <see cref="FinestSegments"/>.
+/// Every curve of a shape is cut in proportion, so a coarse ball is a coarse ball all over.
+/// </summary>
 public static class PrimitiveMeshes
 {
-    private const int Segments = 28;
+    public const int FinestSegments = 28;
+    public const int CoarsestSegments = 6;
     private const float HalfPi = MathF.PI / 2f;
 
-    public static MeshData Build(Primitive primitive) => primitive switch
+    /// <summary>How far a facet may fall inside the true curve, in pixels, before it shows.</summary>
+    private const float FacetDepth = 0.5f;
+
+    public static MeshData Build(Primitive primitive, int segments = FinestSegments) => primitive switch
     {
-        Primitive.Sphere => Sphere(),
-        Primitive.Capsule => Capsule(),
-        Primitive.Cylinder => Cylinder(),
-        Primitive.Cone => Cone(),
-        Primitive.Torus => Torus(),
-        Primitive.RoundedBox => RoundedBox(new Vector3(0.5f), Vector3.Zero, 0.12f),
-        Primitive.Slab => RoundedBox(new Vector3(0.5f, 0.1f, 0.5f), new Vector3(0f, 0.1f, 0f), 0.08f),
+        Primitive.Sphere => Sphere(segments),
+        Primitive.Capsule => Capsule(segments),
+        Primitive.Cylinder => Cylinder(segments),
+        Primitive.Cone => Cone(segments),
+        Primitive.Torus => Torus(segments),
+        Primitive.RoundedBox => RoundedBox(new Vector3(0.5f), Vector3.Zero, 0.12f, RimSteps(segments)),
+        Primitive.Slab => RoundedBox(new Vector3(0.5f, 0.1f, 0.5f), new Vector3(0f, 0.1f, 0f), 0.08f, RimSteps(segments)),
         Primitive.Star => Star(),
-        Primitive.Bucket => Bucket(),
+        Primitive.Bucket => Bucket(segments),
         Primitive.Quad => Quad(),
         _ => throw new ArgumentOutOfRangeException(nameof(primitive), primitive, null),
     };
 
-    private static MeshData Sphere()
+    /// <summary>
+    /// The segments a round outline of this radius in pixels needs so that no facet shows: the
+    /// fewest whose chords stay within <see cref="FacetDepth"/> of the circle, rounded up to even.
+    /// </summary>
+    public static int SegmentsFor(float radiusPixels)
     {
-        var profile = new List<ProfilePoint>();
-        Lathe.Arc(profile, 0f, 0f, 1f, -HalfPi, HalfPi, 18);
-        return Lathe.Revolve(profile, Segments);
+        if (radiusPixels <= FacetDepth * 2f)
+            return CoarsestSegments;
+        var segments = (int)MathF.Ceiling(MathF.PI / MathF.Acos(1f - (FacetDepth / radiusPixels)));
+        segments += segments & 1;
+        return Math.Clamp(segments, CoarsestSegments, FinestSegments);
     }
 
-    private static MeshData Capsule()
+    /// <summary>A curve cut into <paramref name="finest"/> steps at full detail, in proportion below it.</summary>
+    private static int Steps(int segments, int finest) =>
+        Math.Max(1, (int)MathF.Round(finest * segments / (float)FinestSegments));
+
+    /// <summary>A rim too small to show its curve is a bevel of one flat step, or none at all.</summary>
+    private static int RimSteps(int segments) => segments <= CoarsestSegments ? 0 : Steps(segments, 4);
+
+    private static MeshData Sphere(int segments)
     {
         var profile = new List<ProfilePoint>();
-        Lathe.Arc(profile, 0f, -0.5f, 0.5f, -HalfPi, 0f, 8);
-        Lathe.Arc(profile, 0f, 0.5f, 0.5f, 0f, HalfPi, 8);
-        return Lathe.Revolve(profile, Segments);
+        Lathe.Arc(profile, 0f, 0f, 1f, -HalfPi, HalfPi, Math.Max(3, segments / 2));
+        return Lathe.Revolve(profile, segments);
     }
 
-    private static MeshData Cylinder()
+    private static MeshData Capsule(int segments)
+    {
+        var profile = new List<ProfilePoint>();
+        Lathe.Arc(profile, 0f, -0.5f, 0.5f, -HalfPi, 0f, Math.Max(2, Steps(segments, 8)));
+        Lathe.Arc(profile, 0f, 0.5f, 0.5f, 0f, HalfPi, Math.Max(2, Steps(segments, 8)));
+        return Lathe.Revolve(profile, segments);
+    }
+
+    private static MeshData Cylinder(int segments)
     {
         const float bevel = 0.1f;
         var profile = new List<ProfilePoint>();
         Lathe.Line(profile, 0f, 0f, 1f - bevel, 0f);
-        Lathe.Arc(profile, 1f - bevel, bevel, bevel, -HalfPi, 0f, 4);
-        Lathe.Arc(profile, 1f - bevel, 1f - bevel, bevel, 0f, HalfPi, 4);
+        Lathe.Arc(profile, 1f - bevel, bevel, bevel, -HalfPi, 0f, Steps(segments, 4));
+        Lathe.Arc(profile, 1f - bevel, 1f - bevel, bevel, 0f, HalfPi, Steps(segments, 4));
         Lathe.Line(profile, 1f - bevel, 1f, 0f, 1f);
-        return Lathe.Revolve(profile, Segments);
+        return Lathe.Revolve(profile, segments);
     }
 
-    private static MeshData Cone()
+    private static MeshData Cone(int segments)
     {
         var profile = new List<ProfilePoint>();
         Lathe.Line(profile, 0f, 0f, 0.92f, 0f);
-        Lathe.Arc(profile, 0.92f, 0.08f, 0.08f, -HalfPi, 0.3f, 3);
+        Lathe.Arc(profile, 0.92f, 0.08f, 0.08f, -HalfPi, 0.3f, Steps(segments, 3));
         var slope = Vector2.Normalize(new Vector2(1f, 0.9f));
-        for (var i = 1; i <= 6; i++)
+        var along = Steps(segments, 6);
+        for (var i = 1; i <= along; i++)
         {
-            var t = i / 6f;
+            var t = i / (float)along;
             profile.Add(new ProfilePoint(0.95f * (1f - t) + 0.08f * t, 0.1f + 0.82f * t, slope));
         }
-        Lathe.Arc(profile, 0f, 0.92f, 0.08f, 0.3f, HalfPi, 3);
-        return Lathe.Revolve(profile, Segments);
+        Lathe.Arc(profile, 0f, 0.92f, 0.08f, 0.3f, HalfPi, Steps(segments, 3));
+        return Lathe.Revolve(profile, segments);
     }
 
-    private static MeshData Torus()
+    private static MeshData Torus(int segments)
     {
         var profile = new List<ProfilePoint>();
-        Lathe.Arc(profile, 1f, 0f, 0.22f, -MathF.PI, MathF.PI, 16);
-        return Lathe.Revolve(profile, 36);
+        Lathe.Arc(profile, 1f, 0f, 0.22f, -MathF.PI, MathF.PI, Math.Max(4, Steps(segments, 16)));
+        return Lathe.Revolve(profile, Math.Max(CoarsestSegments, Steps(segments, 36)));
     }
 
-    private static MeshData Bucket()
+    private static MeshData Bucket(int segments)
     {
         var profile = new List<ProfilePoint>();
         Lathe.Line(profile, 0f, 0f, 0.7f, 0f);
-        Lathe.Arc(profile, 0.7f, 0.06f, 0.06f, -HalfPi, 0f, 3);
-        Lathe.Line(profile, 0.76f, 0.06f, 1f, 0.9f, 3);
-        Lathe.Arc(profile, 0.98f, 0.92f, 0.08f, -0.3f, MathF.PI, 6);
-        Lathe.Line(profile, 0.9f, 0.92f, 0.7f, 0.12f, 3);
+        Lathe.Arc(profile, 0.7f, 0.06f, 0.06f, -HalfPi, 0f, Steps(segments, 3));
+        Lathe.Line(profile, 0.76f, 0.06f, 1f, 0.9f, Steps(segments, 3));
+        Lathe.Arc(profile, 0.98f, 0.92f, 0.08f, -0.3f, MathF.PI, Steps(segments, 6));
+        Lathe.Line(profile, 0.9f, 0.92f, 0.7f, 0.12f, Steps(segments, 3));
         Lathe.Line(profile, 0.7f, 0.12f, 0f, 0.12f);
-        return Lathe.Revolve(profile, Segments);
+        return Lathe.Revolve(profile, segments);
     }
 
     private static MeshData Quad()
@@ -133,25 +162,25 @@ public static class PrimitiveMeshes
         return mesh;
     }
 
-    /// <summary>A box of the given half size around centre, every edge rounded with radius r.</summary>
-    public static MeshData RoundedBox(Vector3 half, Vector3 centre, float r)
+    /// <summary>A box of the given half size around centre, every edge rounded with radius r in <paramref name="rim"/> steps.</summary>
+    public static MeshData RoundedBox(Vector3 half, Vector3 centre, float r, int rim = 4)
     {
         var mesh = new MeshData();
         var inner = half - new Vector3(r);
         for (var axis = 0; axis < 3; axis++)
         {
             foreach (var sign in new[] { -1f, 1f })
-                AddRoundedFace(mesh, half, inner, centre, r, axis, sign);
+                AddRoundedFace(mesh, half, inner, centre, r, rim, axis, sign);
         }
         return mesh;
     }
 
-    private static void AddRoundedFace(MeshData mesh, Vector3 half, Vector3 inner, Vector3 centre, float r, int axis, float sign)
+    private static void AddRoundedFace(MeshData mesh, Vector3 half, Vector3 inner, Vector3 centre, float r, int rim, int axis, float sign)
     {
         var u = (axis + 1) % 3;
         var v = (axis + 2) % 3;
-        var us = EdgeSamples(Component(half, u), Component(inner, u));
-        var vs = EdgeSamples(Component(half, v), Component(inner, v));
+        var us = EdgeSamples(Component(half, u), Component(inner, u), rim);
+        var vs = EdgeSamples(Component(half, v), Component(inner, v), rim);
         var first = mesh.Positions.Count;
         foreach (var a in us)
         {
@@ -161,9 +190,18 @@ public static class PrimitiveMeshes
                 SetComponent(ref p, axis, sign * Component(half, axis));
                 SetComponent(ref p, u, a);
                 SetComponent(ref p, v, b);
+                var uv = new Vector2((a / Component(half, u) + 1f) / 2f, (b / Component(half, v) + 1f) / 2f);
+                if (rim == 0)
+                {
+                    // No rim to round: a plain box face keeps the box's full size.
+                    var flat = Vector3.Zero;
+                    SetComponent(ref flat, axis, sign);
+                    mesh.AddVertex(centre + p, flat, uv);
+                    continue;
+                }
                 var core = Vector3.Clamp(p, -inner, inner);
                 var normal = Vector3.Normalize(p - core);
-                mesh.AddVertex(centre + core + normal * r, normal, new Vector2((a / Component(half, u) + 1f) / 2f, (b / Component(half, v) + 1f) / 2f));
+                mesh.AddVertex(centre + core + normal * r, normal, uv);
             }
         }
         for (var i = 0; i + 1 < us.Length; i++)
@@ -176,16 +214,14 @@ public static class PrimitiveMeshes
         }
     }
 
-    /// <summary>Grid lines across a face: dense over the rounded rims, sparse over the flat middle.</summary>
-    private static float[] EdgeSamples(float half, float inner)
+    /// <summary>Grid lines across a face: dense over the rounded rims, none across the flat middle.</summary>
+    private static float[] EdgeSamples(float half, float inner, int rim)
     {
-        const int rim = 4;
         var samples = new List<float>();
         for (var i = 0; i <= rim; i++)
-            samples.Add(-half + (half - inner) * (1f - MathF.Cos(HalfPi * i / rim)));
-        samples.Add(0f);
+            samples.Add(-half + (half - inner) * (1f - MathF.Cos(HalfPi * i / Math.Max(1, rim))));
         for (var i = rim; i >= 0; i--)
-            samples.Add(half - (half - inner) * (1f - MathF.Cos(HalfPi * i / rim)));
+            samples.Add(half - (half - inner) * (1f - MathF.Cos(HalfPi * i / Math.Max(1, rim))));
         return [.. samples];
     }
 

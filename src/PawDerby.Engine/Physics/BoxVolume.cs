@@ -12,10 +12,32 @@ namespace PawDerby.Engine.Physics;
 public sealed class BoxVolume : Component
 {
     private PhysicsWorld? world;
+    private Vector3 center;
+    private Vector3 size = Vector3.One;
+    private OrientedBox worldBox;
 
-    public Vector3 Center { get; set; }
+    // The node's world version the kept box was made from; never a version a node has.
+    private int boxVersion = -1;
 
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            boxVersion = -1;
+        }
+    }
+
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            boxVersion = -1;
+        }
+    }
 
     /// <summary>A trigger tells volumes that enter it; every volume still answers queries.</summary>
     public bool IsTrigger { get; set; }
@@ -27,13 +49,20 @@ public sealed class BoxVolume : Component
 
     internal bool IsRegistered => world is not null;
 
-    /// <summary>The box in world space. Scale is taken from the node's lossy scale.</summary>
+    /// <summary>The box in world space, kept until the node moves. Scale is taken from the node's lossy scale.</summary>
     public OrientedBox WorldBox
     {
         get
         {
-            Vector3 scale = Vector3.Abs(Node.LossyScale);
-            return new OrientedBox(Node.TransformPoint(Center), Size * scale * 0.5f, Node.Rotation);
+            int version = Node.WorldVersion;
+            if (version != boxVersion)
+            {
+                Vector3 scale = Vector3.Abs(Node.LossyScale);
+                worldBox = new OrientedBox(Node.TransformPoint(center), size * scale * 0.5f, Node.Rotation);
+                boxVersion = version;
+            }
+
+            return worldBox;
         }
     }
 

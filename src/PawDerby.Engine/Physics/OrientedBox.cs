@@ -51,6 +51,15 @@ public readonly struct OrientedBox
     /// </summary>
     public bool Overlaps(in OrientedBox other)
     {
+        // Past this distance the face axes of this box alone separate the two (each of the other's
+        // half-extents projects to at most its length, over three axes), so far pairs stop here.
+        Vector3 d = other.Center - Center;
+        float reach = (HalfExtents.Length() + (2f * other.HalfExtents.Length())) * 1.001f;
+        if (d.LengthSquared() > reach * reach)
+        {
+            return false;
+        }
+
         Span<float> r = stackalloc float[9];
         Span<float> absR = stackalloc float[9];
         for (int i = 0; i < 3; i++)
@@ -64,7 +73,6 @@ public readonly struct OrientedBox
             }
         }
 
-        Vector3 d = other.Center - Center;
         Span<float> t = [Vector3.Dot(d, AxisX), Vector3.Dot(d, AxisY), Vector3.Dot(d, AxisZ)];
         Span<float> ea = [HalfExtents.X, HalfExtents.Y, HalfExtents.Z];
         Span<float> eb = [other.HalfExtents.X, other.HalfExtents.Y, other.HalfExtents.Z];

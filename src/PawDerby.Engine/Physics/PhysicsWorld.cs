@@ -13,6 +13,7 @@ public sealed class PhysicsWorld
 {
     private readonly List<BoxVolume> volumes = [];
     private readonly List<BoxVolume> scratch = [];
+    private readonly List<OrientedBox> boxes = [];
     private readonly List<(BoxVolume Trigger, BoxVolume Other)> entered = [];
     private HashSet<long> touching = [];
     private HashSet<long> touchingNext = [];
@@ -88,11 +89,17 @@ public sealed class PhysicsWorld
     // Pairs with a removed volume fall out at the next pass, since its id is never seen again.
     internal void Remove(BoxVolume volume) => volumes.Remove(volume);
 
-    /// <summary>Finds the pairs that began to overlap since the last pass, then tells both sides.</summary>
+    /// <summary>Finds the pairs that began to overlap since the last pass, then tells both sides. Each box is taken once per pass.</summary>
     internal void UpdateTriggers()
     {
         scratch.Clear();
         scratch.AddRange(volumes);
+        boxes.Clear();
+        for (int i = 0; i < scratch.Count; i++)
+        {
+            boxes.Add(scratch[i].WorldBox);
+        }
+
         touchingNext.Clear();
         for (int i = 0; i < scratch.Count; i++)
         {
@@ -102,13 +109,13 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            OrientedBox triggerBox = trigger.WorldBox;
+            OrientedBox triggerBox = boxes[i];
             for (int j = 0; j < scratch.Count; j++)
             {
                 BoxVolume other = scratch[j];
 
                 // Two triggers make one pair, seen from the one listed first.
-                if (other == trigger || (other.IsTrigger && j < i) || !triggerBox.Overlaps(other.WorldBox))
+                if (other == trigger || (other.IsTrigger && j < i) || !triggerBox.Overlaps(boxes[j]))
                 {
                     continue;
                 }
@@ -124,6 +131,7 @@ public sealed class PhysicsWorld
 
         (touching, touchingNext) = (touchingNext, touching);
         scratch.Clear();
+        boxes.Clear();
 
         for (int i = 0; i < entered.Count; i++)
         {

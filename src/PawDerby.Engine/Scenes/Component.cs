@@ -25,12 +25,11 @@ public abstract class Component
             {
                 if (value)
                 {
-                    OnEnable();
-                    Node.SceneManager.QueueStart(this);
+                    Enable();
                 }
                 else
                 {
-                    OnDisable();
+                    Disable();
                 }
             }
         }
@@ -44,6 +43,11 @@ public abstract class Component
 
     internal bool Started { get; set; }
 
+    /// <summary>The scene manager's registries this component belongs to, one bit each; -1 until first asked.</summary>
+    internal int TrackedKinds { get; set; } = -1;
+
+    internal bool IsTracked { get; set; }
+
     internal void RunAwake()
     {
         if (Awoken)
@@ -55,9 +59,21 @@ public abstract class Component
         Awake();
         if (enabled && !IsDestroyed)
         {
-            OnEnable();
-            Node.SceneManager.QueueStart(this);
+            Enable();
         }
+    }
+
+    internal void Enable()
+    {
+        Node.SceneManager.Track(this);
+        OnEnable();
+        Node.SceneManager.QueueStart(this);
+    }
+
+    internal void Disable()
+    {
+        Node.SceneManager.Untrack(this);
+        OnDisable();
     }
 
     internal void RunDestroy()
@@ -69,7 +85,7 @@ public abstract class Component
 
         if (Awoken && enabled && Node.ActiveInHierarchy)
         {
-            OnDisable();
+            Disable();
         }
 
         IsDestroyed = true;

@@ -4,7 +4,8 @@ namespace PawDerby.Engine.Scenes;
 
 /// <summary>
 /// A scene object: a name, an active flag, a layer, a place in the hierarchy, a local transform
-/// and its components. World transforms are derived from the parents on demand.
+/// and its components. World transforms are derived from the parents when first read and kept
+/// until this node or one of its parents moves.
 /// </summary>
 public sealed class Node
 {
@@ -15,6 +16,7 @@ public sealed class Node
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    private WorldTransform world;
 
     public Node(string name, Node? parent = null)
         : this(name, parent, null)
@@ -70,26 +72,48 @@ public sealed class Node
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            if (localPosition != value)
+            {
+                localPosition = value;
+                Moved();
+            }
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set
+        {
+            Quaternion normalized = Quaternion.Normalize(value);
+            if (localRotation != normalized)
+            {
+                localRotation = normalized;
+                Moved();
+            }
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            if (localScale != value)
+            {
+                localScale = value;
+                Moved();
+            }
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (applied z, then x, then y).</summary>
     public Vector3 LocalEulerAngles
     {
         get => EulerAngles.FromQuaternion(localRotation);
-        set => localRotation = EulerAngles.ToQuaternion(value);
+        set => LocalRotation = EulerAngles.ToQuaternion(value);
     }
 
     public Vector3 EulerAnglesWorld
@@ -101,31 +125,21 @@ public sealed class Node
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
-    public Matrix4x4 LocalToWorld => parent is null ? LocalMatrix : LocalMatrix * parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld => World.LocalToWorld;
 
     public Vector3 Position
     {
-        get => parent is null ? localPosition : Vector3.Transform(localPosition, parent.LocalToWorld);
-        set
-        {
-            if (parent is null)
-            {
-                localPosition = value;
-                return;
-            }
-
-            Matrix4x4.Invert(parent.LocalToWorld, out Matrix4x4 inverse);
-            localPosition = Vector3.Transform(value, inverse);
-        }
+        get => World.Position;
+        set => LocalPosition = parent is null ? value : Vector3.Transform(value, parent.WorldToLocal);
     }
 
     public Quaternion Rotation
     {
-        get => parent is null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
+        get => World.Rotation;
         set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
 
-    public Vector3 LossyScale => parent is null ? localScale : localScale * parent.LossyScale;
+    public Vector3 LossyScale => World.LossyScale;
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -135,10 +149,35 @@ public sealed class Node
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
-    public Vector3 InverseTransformPoint(Vector3 world)
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+
+    /// <summary>Changes as often as the world transform does, so that what is derived from it can be kept until then.</summary>
+    internal int WorldVersion => World.Version;
+
+    private ref readonly WorldTransform World
     {
-        Matrix4x4.Invert(LocalToWorld, out Matrix4x4 inverse);
-        return Vector3.Transform(world, inverse);
+        get
+        {
+            if (!world.IsCurrent)
+            {
+                Recompute();
+            }
+
+            return ref world;
+        }
+    }
+
+    private Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            if (!World.HasInverse)
+            {
+                world.SetInverse();
+            }
+
+            return world.Inverse;
+        }
     }
 
     public void SetActive(bool value)
@@ -191,19 +230,24 @@ public sealed class Node
             newParent.children.Add(this);
         }
 
+        Moved();
         if (worldPositionStays)
         {
             Position = worldPosition;
             Rotation = worldRotation;
             Vector3 parentScale = newParent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(
+            LocalScale = new Vector3(
                 SafeDivide(worldScale.X, parentScale.X),
                 SafeDivide(worldScale.Y, parentScale.Y),
                 SafeDivide(worldScale.Z, parentScale.Z));
         }
 
         bool isActive = ActiveInHierarchy;
-        if (wasActive != isActive)
+        if (wasActive && isActive)
+        {
+            SceneManager.TreeChanged();
+        }
+        else if (wasActive != isActive)
         {
             PropagateActivation(isActive);
         }
@@ -217,6 +261,7 @@ public sealed class Node
         List<Node> list = parent?.children ?? Scene.RootNodes;
         list.Remove(this);
         list.Add(this);
+        SiblingsChanged();
     }
 
     public void SetAsFirstSibling()
@@ -224,6 +269,7 @@ public sealed class Node
         List<Node> list = parent?.children ?? Scene.RootNodes;
         list.Remove(this);
         list.Insert(0, this);
+        SiblingsChanged();
     }
 
     public T AddComponent<T>()
@@ -403,13 +449,12 @@ public sealed class Node
                 }
                 else if (component.Enabled)
                 {
-                    component.OnEnable();
-                    SceneManager.QueueStart(component);
+                    component.Enable();
                 }
             }
             else if (component.Awoken && component.Enabled)
             {
-                component.OnDisable();
+                component.Disable();
             }
         }
 
@@ -423,6 +468,47 @@ public sealed class Node
     }
 
     public override string ToString() => Name;
+
+    // Components under an inactive node are in no registry, so only a move of an active one reorders them.
+    private void SiblingsChanged()
+    {
+        if (ActiveInHierarchy)
+        {
+            SceneManager.TreeChanged();
+        }
+    }
+
+    /// <summary>Drops the kept world transforms of this node and everything under it. A node whose transform is
+    /// not current has none current below it, so the walk stops there.</summary>
+    private void Moved()
+    {
+        if (!world.IsCurrent)
+        {
+            return;
+        }
+
+        world.IsCurrent = false;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].Moved();
+        }
+    }
+
+    private void Recompute()
+    {
+        if (parent is null)
+        {
+            world.Set(LocalMatrix, localPosition, localRotation, localScale);
+            return;
+        }
+
+        ref readonly WorldTransform above = ref parent.World;
+        world.Set(
+            LocalMatrix * above.LocalToWorld,
+            Vector3.Transform(localPosition, above.LocalToWorld),
+            Quaternion.Normalize(above.Rotation * localRotation),
+            localScale * above.LossyScale);
+    }
 
     private static float SafeDivide(float value, float by) => by == 0f ? value : value / by;
 }

@@ -4,7 +4,8 @@ namespace PawDerby.Engine.Scenes;
 
 /// <summary>
 /// Scenes by build index, loaded in replace mode; nodes marked to survive scene loads live in a
-/// scene of their own. Also runs the components' Start and per-frame calls.
+/// scene of their own. Also runs the components' Start and per-frame calls, and keeps registries
+/// of the kinds of component looked up every frame (see <see cref="TrackedKinds"/>).
 /// </summary>
 public sealed class SceneManager
 {
@@ -18,9 +19,12 @@ public sealed class SceneManager
     private readonly List<int> pendingLoadIndices = [];
     private readonly List<IFrameUpdate> scratchUpdates = [];
     private readonly List<IApplicationEvents> scratchEvents = [];
+    private readonly ComponentRegistry[] registries = TrackedKinds.NewRegistries();
+    private readonly TreeOrder treeOrder;
 
     public SceneManager()
     {
+        treeOrder = new TreeOrder(this);
         Survivors = new Scene(SurvivorSceneIndex, "DontDestroyOnLoad") { IsLoaded = true };
         ActiveScene = new Scene(SurvivorSceneIndex - 1, "Untitled") { IsLoaded = true };
         loaded.Add(ActiveScene);
@@ -56,6 +60,10 @@ public sealed class SceneManager
         node.Scene.RootNodes.Remove(node);
         node.Scene = Survivors;
         Survivors.RootNodes.Add(node);
+        if (node.ActiveInHierarchy)
+        {
+            TreeChanged();
+        }
     }
 
     /// <summary>Replaces every loaded scene with the scene of this build index on the next frame.</summary>
@@ -114,9 +122,21 @@ public sealed class SceneManager
         return found;
     }
 
+    /// <summary>
+    /// Appends the components of type T on active nodes, in tree order. For the kinds kept in
+    /// registries (per-frame components, views and cameras) the list is copied without a walk and
+    /// holds only the enabled ones.
+    /// </summary>
     public void FindObjectsOfType<T>(List<T> results)
         where T : class
     {
+        int slot = TrackedKinds.Slot<T>.Index;
+        if (slot >= 0)
+        {
+            ((ComponentRegistry<T>)registries[slot]).CopyTo(results, treeOrder);
+            return;
+        }
+
         CollectIn(Survivors, results);
         for (int i = 0; i < loaded.Count; i++)
         {
@@ -199,6 +219,66 @@ public sealed class SceneManager
     }
 
     internal void Forget(Component component) => pendingStart.Remove(component);
+
+    internal void Track(Component component)
+    {
+        if (component.IsTracked)
+        {
+            return;
+        }
+
+        if (component.TrackedKinds < 0)
+        {
+            component.TrackedKinds = TrackedKinds.MaskOf(component, registries);
+        }
+
+        component.IsTracked = true;
+        for (int mask = component.TrackedKinds, i = 0; mask != 0; mask >>= 1, i++)
+        {
+            if ((mask & 1) != 0)
+            {
+                registries[i].Add(component, treeOrder);
+            }
+        }
+    }
+
+    internal void Untrack(Component component)
+    {
+        if (!component.IsTracked)
+        {
+            return;
+        }
+
+        component.IsTracked = false;
+        for (int mask = component.TrackedKinds, i = 0; mask != 0; mask >>= 1, i++)
+        {
+            if ((mask & 1) != 0)
+            {
+                registries[i].Remove(component);
+            }
+        }
+    }
+
+    /// <summary>Active nodes moved within the tree, so the registries' order may be out.</summary>
+    internal void TreeChanged()
+    {
+        for (int i = 0; i < registries.Length; i++)
+        {
+            registries[i].Disorder();
+        }
+    }
+
+    /// <summary>Where a scene comes in a walk: survivors first, then the loaded scenes, then any other.</summary>
+    internal int WalkIndex(Scene scene)
+    {
+        if (scene == Survivors)
+        {
+            return -1;
+        }
+
+        int index = loaded.IndexOf(scene);
+        return index >= 0 ? index : int.MaxValue;
+    }
 
     private void Broadcast(Action<IApplicationEvents> call)
     {

@@ -18,6 +18,9 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
     // "-d.ddddddE+xxx" and some room.
     private const int FloatTextBuffer = 32;
 
+    // Powers of ten within a long, for the float conversion's exponent.
+    private static readonly long[] PowersOfTen = [.. Enumerable.Range(0, 19).Select(power => (long)Math.Pow(10, power))];
+
     private static readonly BigInteger FractionScale = BigInteger.Pow(10, FractionDigits);
     private static readonly BigAmount Half = new(BigInteger.One, 2);
 
@@ -100,8 +103,11 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
             else if (c != '.')
                 digits = digits * 10 + (c - '0');
         }
-        var mantissa = new BigInteger(negative ? -digits : digits);
+        var signed = negative ? -digits : digits;
         var exponent = int.Parse(text[(exponentAt + 1)..length], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture) - 6;
+        if (Math.Abs(exponent) < PowersOfTen.Length)
+            return exponent >= 0 ? Whole((Int128)signed * PowersOfTen[exponent]) : Reduce(signed, PowersOfTen[-exponent]);
+        var mantissa = new BigInteger(signed);
         return exponent >= 0
             ? new BigAmount(mantissa * BigInteger.Pow(10, exponent), BigInteger.One)
             : FromFraction(mantissa, BigInteger.Pow(10, -exponent));

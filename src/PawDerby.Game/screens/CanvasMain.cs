@@ -24,6 +24,9 @@ public sealed class CanvasMain : SingletonMono<CanvasMain>, IDpiObserver
 
     public CanvasTopRight? CanvasTopRight { get; set; }
 
+    /// <summary>The sell bucket's picture and price over the scene's bucket.</summary>
+    public CanvasSell? CanvasSell { get; set; }
+
     public void Init() => ActiveButtons();
 
     /// <summary>Shows the buttons whose tips are reached; after the tutorial the bucket wakes and the sale lesson may begin.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.UI;
@@ -11,6 +12,21 @@ public sealed class CanvasTop : Component, IShowMoneyObserver, IMoneyPerObserver
 {
     public const string MoneyIcon = "<sprite=0>";
 
+    /// <summary>
+    /// The money plate holds the money and, on its lower edge, the income per second, and ends
+    /// above the highest point a runner reaches on the track's top bend at every screen shape.
+    /// </summary>
+    public const float MoneyY = -80f;
+
+    public const float MoneyPerY = -121f;
+
+    /// <summary>How far the top row moves down on a screen with a notch.</summary>
+    public const float NotchDrop = 50f;
+
+    public static readonly Vector2 MoneySize = new(420f, 128f);
+
+    public static readonly Vector2 MoneyPerSize = new(320f, 40f);
+
     public EffectView? Profit5XEffect { get; set; }
 
     public Node? Profit5XBadge { get; set; }
@@ -22,6 +38,12 @@ public sealed class CanvasTop : Component, IShowMoneyObserver, IMoneyPerObserver
     public UiRect? MoneyPerPanel { get; set; }
 
     public UiText? TextMoneyPer { get; set; }
+
+    /// <summary>Swells the money counter when coins land on it.</summary>
+    public HudPulse? MoneyPulse { get; set; }
+
+    /// <summary>Sends coins into the money counter.</summary>
+    public CoinShower? Coins { get; set; }
 
     public void OnShowMoneyChange(BigAmount showMoney)
     {
@@ -59,8 +81,9 @@ public sealed class CanvasTop : Component, IShowMoneyObserver, IMoneyPerObserver
 
     public void UpdateDPI(DpiValue dpiValue, bool isSafeSame)
     {
-        HudLayout.SetAnchored(MoneyPanel, 0f, isSafeSame ? -90f : -140f);
-        HudLayout.SetAnchored(MoneyPerPanel, 0f, isSafeSame ? -175f : -225f);
+        float drop = isSafeSame ? 0f : NotchDrop;
+        HudLayout.SetAnchored(MoneyPanel, 0f, MoneyY - drop);
+        HudLayout.SetAnchored(MoneyPerPanel, 0f, MoneyPerY - drop);
     }
 
     protected override void Awake()

@@ -18,6 +18,7 @@ public static class EffectTemplates
         AddPooled(catalogue, CanvasBottom.ParticleBuyEffect, EffectNames.Sparkle, 0.6f);
         AddPooled(catalogue, PopupAdsUpgrade.ParticleADUPgrade, EffectNames.LevelUp, 1.2f);
         AddPooled(catalogue, PopupNewDog.ParticleSmokeNewDog, EffectNames.Smoke, 0.8f);
+        GameTemplates.Add(catalogue, eBundle.Particle, CoinFlight.Template, CoinFlight.Build);
     }
 
     /// <summary>A pooled one-shot effect that plays each time it is taken and goes back to its pool once it has played.</summary>

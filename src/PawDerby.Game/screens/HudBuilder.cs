@@ -17,7 +17,15 @@ public static class HudBuilder
     /// <summary>Bottom buttons of the 16:9 class until screen fitting says otherwise.</summary>
     public const float BottomButtonY = 500f;
 
-    private const float BuyWidth = 400f;
+    /// <summary>
+    /// The buy button sits a little left of the centre so that the shop button beside it keeps
+    /// clear of the album button on the narrowest screens (1080 reference pixels wide).
+    /// </summary>
+    public const float BuyX = -35f;
+
+    public const float ShopX = 260f;
+
+    private const float BuyWidth = 380f;
     private const float BuyHeight = 170f;
     private const float ShopSize = 130f;
     private const float CornerSize = 140f;
@@ -41,6 +49,8 @@ public static class HudBuilder
         canvas.MatchWidthOrHeight = 0.5f;
         CanvasMain main = root.AddComponent<CanvasMain>();
         main.Scaler = canvas;
+        // First, so every other panel draws over the bucket.
+        main.CanvasSell = BuildSell(root);
         main.CanvasTop = BuildTop(root);
         main.CanvasTopLeft = BuildTopLeft(root);
         main.CanvasTopRight = BuildTopRight(root);
@@ -51,18 +61,44 @@ public static class HudBuilder
         return main;
     }
 
+    private static CanvasSell BuildSell(Node root)
+    {
+        UiRect layer = UiKit.Layer(root, nameof(CanvasSell));
+        var sell = layer.Node.AddComponent<CanvasSell>();
+        UiImage bucket = UiKit.Icon(layer.Node, CanvasSell.Sprite, Vector2.Zero, Vector2.Zero, CanvasSell.BucketSize);
+        sell.Bucket = bucket.Node.GetComponent<UiRect>();
+        sell.Bucket!.Pivot = CanvasSell.BucketPivot;
+        sell.BucketImage = bucket;
+        UiImage price = UiKit.Plate(layer.Node, "SellPrice", Vector2.Zero, Vector2.Zero, new Vector2(280f, 80f), UiPalette.Green, 40f, 10f);
+        price.RaycastTarget = false;
+        sell.PricePanel = price.Node.GetComponent<UiRect>();
+        sell.TextPrice = UiKit.Label(price.Node, "TextPrice", CanvasTop.MoneyIcon + "0", 54f);
+        sell.TextPrice.ShrinkToFit = true;
+        price.Node.SetActive(false);
+        return sell;
+    }
+
     private static CanvasTop BuildTop(Node root)
     {
         UiRect layer = UiKit.Layer(root, nameof(CanvasTop));
         var top = layer.Node.AddComponent<CanvasTop>();
-        UiImage money = UiKit.Plate(layer.Node, "Money", Top, new Vector2(0f, -90f), new Vector2(420f, 112f), UiPalette.Shade, 56f, 0f);
+        UiImage money = UiKit.Plate(layer.Node, "Money", Top, new Vector2(0f, CanvasTop.MoneyY), CanvasTop.MoneySize, UiPalette.Shade, 56f, 0f);
         top.MoneyPanel = money.Node.GetComponent<UiRect>();
-        top.TextMoney = UiKit.Label(money.Node, "TextMoney", CanvasTop.MoneyIcon + "0", 66f);
+        top.TextMoney = UiKit.Label(money.Node, "TextMoney", CanvasTop.MoneyIcon + "0", 62f);
+        top.TextMoney.Node.GetComponent<UiRect>()!.Stretch(left: 16f, right: 16f, top: 4f, bottom: 42f);
         top.TextMoney.ShrinkToFit = true;
-        UiRect perSecond = UiKit.Rect(layer.Node, "MoneyPer", Top, new Vector2(0f, -175f), new Vector2(360f, 58f));
+        // The income shares the money's plate, on its lower edge: a plate of its own would hang into the runners' bend.
+        UiRect perSecond = UiKit.Rect(layer.Node, "MoneyPer", Top, new Vector2(0f, CanvasTop.MoneyPerY), CanvasTop.MoneyPerSize);
         top.MoneyPerPanel = perSecond;
-        top.TextMoneyPer = UiKit.Label(perSecond.Node, "TextMoneyPer", "0/s", 44f);
+        top.TextMoneyPer = UiKit.Label(perSecond.Node, "TextMoneyPer", "0/s", 34f);
+        top.TextMoneyPer.Color = UiPalette.Halo;
         top.TextMoneyPer.ShrinkToFit = true;
+        top.MoneyPulse = money.Node.AddComponent<HudPulse>();
+        top.MoneyPulse.Rect = top.MoneyPanel;
+        var coins = UiKit.Layer(layer.Node, "Coins").Node.AddComponent<CoinShower>();
+        coins.Target = top.MoneyPanel;
+        coins.Pulse = top.MoneyPulse;
+        top.Coins = coins;
         UiImage badge = UiKit.Icon(money.Node, "Icon_X5", new Vector2(1f, 0.5f), new Vector2(40f, 0f), 96f);
         var effect = badge.Node.AddComponent<EffectView>();
         effect.Effect = "Sparkle";
@@ -113,7 +149,7 @@ public static class HudBuilder
     {
         UiRect layer = UiKit.Layer(root, nameof(CanvasBottom));
         var bottom = layer.Node.AddComponent<CanvasBottom>();
-        UiImage buy = UiKit.Plate(layer.Node, "ButtonBuyLvMin", Bottom, new Vector2(0f, BottomButtonY), new Vector2(BuyWidth, BuyHeight), UiPalette.Green, 52f, 14f);
+        UiImage buy = UiKit.Plate(layer.Node, "ButtonBuyLvMin", Bottom, new Vector2(BuyX, BottomButtonY), new Vector2(BuyWidth, BuyHeight), UiPalette.Green, 52f, 14f);
         buy.Node.GetComponent<UiRect>()!.Pivot = HangDown;
         buy.Shadow = 10f;
         bottom.BuyButton = buy.Node;
@@ -129,7 +165,7 @@ public static class HudBuilder
         price.ShrinkToFit = true;
         bottom.TextLvMinCost = price;
 
-        UiButton shop = UiKit.RoundButton(layer.Node, "ButtonShop", "Icon_Shop", UiPalette.Ruby, Bottom, new Vector2(275f, BottomButtonY), ShopSize);
+        UiButton shop = UiKit.RoundButton(layer.Node, "ButtonShop", "Icon_Shop", UiPalette.Ruby, Bottom, new Vector2(ShopX, BottomButtonY), ShopSize);
         bottom.ShopPanel = shop.Node.GetComponent<UiRect>();
         bottom.ShopPanel!.Pivot = HangDown;
         bottom.ButtonShop = shop;

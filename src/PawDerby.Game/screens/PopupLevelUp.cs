@@ -138,6 +138,7 @@ public sealed class PopupLevelUp : RewardPopup
         IsPlaying = false;
         IsRunTrible = false;
         UIStation.Instance.RemoveAction(eUI.LevelUp);
+        SendRewardCoins();
         RecoverStar();
         base.Hide();
     }

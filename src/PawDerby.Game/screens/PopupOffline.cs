@@ -126,6 +126,7 @@ public sealed class PopupOffline : RewardPopup
         closing?.Dispose();
         closing = null;
         UIStation.Instance.RemoveAction(eUI.Offline);
+        SendRewardCoins();
         RecoverStar();
         base.Hide();
     }

@@ -68,4 +68,13 @@ public abstract class RewardPopup : GUIBase
     protected Task ShowStar(Node under) => star.Show(under);
 
     protected void RecoverStar() => star.Recover();
+
+    /// <summary>As an open popup closes, its reward's coins fly from the label into the money counter.</summary>
+    protected void SendRewardCoins()
+    {
+        if (Node.ActiveInHierarchy && TextProfit is not null)
+        {
+            CoinShower.FromHud(TextProfit.Node.GetComponent<UiRect>(), CoinShower.RewardCoins);
+        }
+    }
 }

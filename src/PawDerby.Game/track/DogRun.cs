@@ -8,6 +8,7 @@ using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
+using PawDerby.Game.Screens;
 using PawDerby.Game.Services;
 using PawDerby.Game.Tutorial;
 
@@ -32,10 +33,13 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
     private const float TipDelay = 1f;
     private const float ClickSpeedUpSeconds = 1f;
 
+    // Made with the runner, so that its first lap allocates no delegate.
+    private readonly Action goalReached;
+    private readonly Action tipDue = ShowTip;
     private Node? model;
     private CancellationTokenSource? clickSpeedUp;
-    private Action? goalReached;
-    private Action? tipDue;
+
+    public DogRun() => goalReached = ReachGoal;
 
     /// <summary>The holder the dog model hangs under.</summary>
     public Node? ModelHolder { get; set; }
@@ -221,8 +225,8 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
             Vector3 goal = GameSystem.Instance.Background?.GoalPos ?? Root.Position;
             ParticleRunner earn = await PoolSystem.Instance.Take<ParticleRunner>(eBundle.Particle, TrackTemplates.ParticleEarn, AssetExtension.PREFAB, null);
             earn.SetPosition(goal + new Vector3(2f, 1f, 0f));
-            MoneyEarn text = await PoolSystem.Instance.Take<MoneyEarn>(eBundle.Game, TrackTemplates.MoneyEarn, AssetExtension.PREFAB, null);
-            text.Show(Root.Position, profit);
+            await MoneyEarn.FloatMoney(Root.Position, profit);
+            CoinShower.FromWorld(Root.Position, CoinShower.LapCoins);
         }
         catch (Exception)
         {
@@ -239,13 +243,13 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
     }
 
     // A pass is two fixed-delay steps on cached actions, so passes allocate no routine of their own.
-    private void PassGoal() => Wait.After(GoalDelay, goalReached ??= ReachGoal);
+    private void PassGoal() => Wait.After(GoalDelay, goalReached);
 
     private void ReachGoal()
     {
         _ = GetProfit();
         GameSystem.Instance.Background?.BounceEndLine();
-        Wait.After(TipDelay, tipDue ??= ShowTip);
+        Wait.After(TipDelay, tipDue);
     }
 
     private static void ShowTip() => TutorialSystem.Instance.ActiveTipTask();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Runtime;
@@ -9,8 +10,9 @@ using PawDerby.Game.Data;
 namespace PawDerby.Game.Track;
 
 /// <summary>
-/// The floating money text of a payment: it rises away from the spot, fades, and goes back to its
-/// pool. It drives its own motion from the time it was shown, as a text shows a payment every lap.
+/// The floating text of a payment or of experience gained: it rises away from the spot, fades,
+/// and goes back to its pool. It drives its own motion from the time it was shown, as a text
+/// shows a payment every lap.
 /// </summary>
 public sealed class MoneyEarn : Component, IFrameUpdate
 {
@@ -24,7 +26,13 @@ public sealed class MoneyEarn : Component, IFrameUpdate
     // Texts shown lately, by amount, shared by all the labels: laps pay the same few amounts again and again.
     private const int TextCacheSize = 64;
 
+    private const string ExpSuffix = " EXP";
+
+    /// <summary>Experience reads in sky blue, apart from money's white.</summary>
+    public static readonly Color ExpColor = new(0.55f, 0.85f, 1f);
+
     private static readonly Dictionary<BigAmount, string> Texts = [];
+    private static readonly Dictionary<int, string> ExpTexts = [];
 
     private Node? root;
     private Phase phase;
@@ -50,21 +58,18 @@ public sealed class MoneyEarn : Component, IFrameUpdate
     /// <summary>The rich-text money label; "&lt;sprite=0&gt;" stands for the money icon.</summary>
     public TextView? Label { get; set; }
 
-    public void Show(Vector3 pos, BigAmount money)
-    {
-        start = pos + new Vector3(0f, Rise, 0f);
-        end = start + new Vector3(0f, 0f, Drift);
-        Root.Position = start;
-        if (Label is not null)
-        {
-            Label.Text = Text(money);
-            Label.Color = Color.White;
-            Label.Alpha = 1f;
-        }
+    /// <summary>A pooled text floating the money paid up from <paramref name="pos"/>.</summary>
+    public static async Task FloatMoney(Vector3 pos, BigAmount money) =>
+        (await PoolSystem.Instance.Take<MoneyEarn>(eBundle.Game, TrackTemplates.MoneyEarn, AssetExtension.PREFAB, null)).Show(pos, money);
 
-        phase = Phase.Rising;
-        phaseStart = Now;
-    }
+    /// <summary>A pooled text floating the experience gained up from <paramref name="pos"/>.</summary>
+    public static async Task FloatExp(Vector3 pos, int exp) =>
+        (await PoolSystem.Instance.Take<MoneyEarn>(eBundle.Game, TrackTemplates.MoneyEarn, AssetExtension.PREFAB, null)).ShowExp(pos, exp);
+
+    public void Show(Vector3 pos, BigAmount money) => Begin(pos, Text(money), Color.White);
+
+    /// <summary>"+N EXP" rising from a merge.</summary>
+    public void ShowExp(Vector3 pos, int exp) => Begin(pos, ExpText(exp), ExpColor);
 
     public void FrameUpdate()
     {
@@ -96,23 +101,46 @@ public sealed class MoneyEarn : Component, IFrameUpdate
         }
     }
 
-    private static string Text(BigAmount money)
+    private static string ExpText(int exp) =>
+        Cached(ExpTexts, exp, static e => "+" + e.ToString(CultureInfo.InvariantCulture) + ExpSuffix);
+
+    private static string Text(BigAmount money) =>
+        Cached(Texts, money, static m => Common.BigNumberText(MoneyIcon, m, string.Empty));
+
+    private static string Cached<TKey>(Dictionary<TKey, string> cache, TKey key, Func<TKey, string> make)
+        where TKey : notnull
     {
-        if (!Texts.TryGetValue(money, out string? text))
+        if (!cache.TryGetValue(key, out string? text))
         {
-            if (Texts.Count >= TextCacheSize)
+            if (cache.Count >= TextCacheSize)
             {
-                Texts.Clear();
+                cache.Clear();
             }
 
-            text = Common.BigNumberText(MoneyIcon, money, string.Empty);
-            Texts.Add(money, text);
+            text = make(key);
+            cache.Add(key, text);
         }
 
         return text;
     }
 
     private static double Now => EngineContext.Current.Time.Time;
+
+    private void Begin(Vector3 pos, string text, Color colour)
+    {
+        start = pos + new Vector3(0f, Rise, 0f);
+        end = start + new Vector3(0f, 0f, Drift);
+        Root.Position = start;
+        if (Label is not null)
+        {
+            Label.Text = text;
+            Label.Color = colour;
+            Label.Alpha = 1f;
+        }
+
+        phase = Phase.Rising;
+        phaseStart = Now;
+    }
 
     // Progress of the current phase, landing exactly on 1 at its end whatever the frame length.
     private float Progress()

@@ -3,6 +3,7 @@ using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Physics;
 using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
+using PawDerby.Game.Screens;
 
 namespace PawDerby.Game.Track;
 
@@ -17,6 +18,12 @@ public static class TrackScene
 
     /// <summary>The effect that plays while the full-track bonus applies.</summary>
     public const string FullTrackEffect = "FullTrack";
+
+    /// <summary>How far the full-track glow and its sparks reach from the start area's centre; the host draws it within this.</summary>
+    public const float FullTrackGlowRadius = 7.25f;
+
+    /// <summary>The lane counter stands on the straight below the glow, clear of it, above the goal line.</summary>
+    public static readonly Vector3 CountLabelLocalPos = new(0f, 1f, -9f);
 
     /// <summary>The start area's centre; runners pass it after the goal, so a run-up never crosses the goal.</summary>
     public static readonly Vector3 StartAreaPosition = new(16.5f, 0f, 2f);
@@ -62,8 +69,10 @@ public static class TrackScene
 
         group.SlotMarkers = markers;
 
-        var label = new Node("CountLabel", node) { LocalPosition = new Vector3(0f, 1f, -6.5f) };
+        var label = new Node("CountLabel", node) { LocalPosition = CountLabelLocalPos };
         group.CountLabel = label.AddComponent<TextView>();
+        // A plate keeps the counter readable over the terracotta, the runners and the glow's sparks.
+        group.CountLabel.Plate = UiPalette.Shade;
 
         var full = new Node("ParticleFull", node) { LocalPosition = new Vector3(0f, 0.5f, 0f) };
         EffectView fullEffect = full.AddComponent<EffectView>();

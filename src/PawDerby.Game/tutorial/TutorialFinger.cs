@@ -11,15 +11,18 @@ namespace PawDerby.Game.Tutorial;
 /// The one pointing finger of the tutorial, in two looks: the hand model in the scene for the
 /// layer "Tutorial", and the hand drawn over the interface for the layer "TutorialUI", whose
 /// position is a point of the HUD canvas in reference pixels. Both are made on first need, parked
-/// far away and kept; only the look of the current layer is ever shown.
+/// far away and kept; only the look of the current layer is ever shown. The interface look steps
+/// aside while a popup is open and comes back when the last one closes.
 /// </summary>
-public sealed class TutorialFinger
+public sealed class TutorialFinger : IUIOpenObserver
 {
     /// <summary>Where the scene finger waits before it is first shown.</summary>
     public static readonly Vector3 Parked = new(100000f, 0f, 0f);
 
     private Node? sceneFinger;
     private Node? uiFinger;
+    private bool wanted;
+    private bool popupOpen;
 
     public string Layer { get; private set; } = TutorialSystem.Layer_Tutorial;
 
@@ -28,7 +31,11 @@ public sealed class TutorialFinger
     /// <summary>The look of the current layer; null before the finger is loaded.</summary>
     public Node? Node => IsUI ? uiFinger : sceneFinger;
 
+    /// <summary>The look of the current layer is on screen.</summary>
     public bool IsShown => Node is { ActiveSelf: true };
+
+    /// <summary>The tutorial wants the finger shown, even while a popup keeps it out of sight.</summary>
+    public bool IsWanted => wanted;
 
     public FingerAnimation? Animation => Node?.GetComponent<FingerAnimation>();
 
@@ -89,6 +96,8 @@ public sealed class TutorialFinger
 
             uiFinger.SetActive(false);
         }
+
+        UIStation.Instance.RegisterUIOpen(this);
     }
 
     /// <summary>Puts the look of this layer, and all its children, on the layer.</summary>
@@ -104,15 +113,27 @@ public sealed class TutorialFinger
     /// <summary>Shows the look of the current layer and hides the other.</summary>
     public void Show()
     {
-        (IsUI ? sceneFinger : uiFinger)?.SetActive(false);
-        Node?.SetActive(true);
+        wanted = true;
+        Apply();
     }
 
     public void Hide()
     {
-        sceneFinger?.SetActive(false);
-        uiFinger?.SetActive(false);
+        wanted = false;
+        Apply();
+    }
+
+    public void SwitchObserver(bool haveAnyPopupOpen)
+    {
+        popupOpen = haveAnyPopupOpen;
+        Apply();
     }
 
     public void Play(string state) => Animation?.Play(state);
+
+    private void Apply()
+    {
+        sceneFinger?.SetActive(wanted && !IsUI);
+        uiFinger?.SetActive(wanted && IsUI && !popupOpen);
+    }
 }

@@ -23,8 +23,8 @@ public static class TutorialTemplates
     /// <summary>The hand sprite the host paints: a hand pointing to the top left.</summary>
     public const string FingerSprite = "Icon_Finger";
 
-    /// <summary>Above the HUD and the popups.</summary>
-    public const int FingerCanvasOrder = 100;
+    /// <summary>Above the HUD, below the popups and their dimmer.</summary>
+    public const int FingerCanvasOrder = Screens.UIStation.PopupSortOrder - 1;
 
     /// <summary>
     /// The tutorial points this far to the lower right of what it shows, so the hand sits there

@@ -167,8 +167,8 @@ public sealed class BonusObject : AnimalRunNew, IPointerDownHandler
             Vector3 at = Root.Position;
             BigAmount profit = await Payout();
             ValueSystem.Instance.AddMoney(profit);
-            MoneyEarn text = await PoolSystem.Instance.Get<MoneyEarn>(eBundle.Game, TrackTemplates.MoneyEarn, AssetExtension.PREFAB, null);
-            text.Show(at, profit);
+            await MoneyEarn.FloatMoney(at, profit);
+            CoinShower.FromWorld(at, CoinShower.BonusCoins);
         }
         catch (Exception e)
         {

@@ -6,10 +6,14 @@ using PawDerby.Game.Core;
 
 namespace PawDerby.Game.Yard;
 
-/// <summary>Builds the sell bucket of the game scene: the root the screen fitting moves, and the image below the yard.</summary>
+/// <summary>
+/// Builds the sell bucket of the game scene: the root the screen fitting moves, and the image
+/// below the yard. The image's view carries the looks but draws no model: the HUD draws the
+/// bucket's picture over this point (<see cref="Screens.CanvasSell"/>), which reads as a bucket
+/// where a model seen from straight above would only show its rim.
+/// </summary>
 public static class SellBucket
 {
-    public const string Model = "SellBucket";
 
     /// <summary>The image lies in the infield between the yard's lowest row and the track.</summary>
     public static readonly Vector3 SpriteLocalPos = new(0f, 0f, -21.5f);
@@ -19,7 +23,6 @@ public static class SellBucket
         var root = new Node("SellGroup");
         var spriteRoot = new Node("SellSprite", root) { LocalPosition = SpriteLocalPos, Layer = GameLayers.Sell };
         var sprite = spriteRoot.AddComponent<ModelView>();
-        sprite.Model = Model;
         sprite.CastShadow = false;
         var animator = spriteRoot.AddComponent<Animator>();
         var volume = spriteRoot.AddComponent<BoxVolume>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Physics;
 using PawDerby.Engine.Scenes;
+using PawDerby.Game.Core;
 using PawDerby.Game.Screens;
 using PawDerby.Game.Tutorial;
 
@@ -30,11 +31,17 @@ public sealed class SellGroup : Component, IDpiObserver
 
     public ModelView SellSprite { get; set; } = null!;
 
-    public int BucketLayers { get; set; } = 1 << Core.GameLayers.Sell;
+    public int BucketLayers { get; set; } = 1 << GameLayers.Sell;
 
     public Node SellSpriteRoot { get; set; } = null!;
 
     public List<BoxVolume> CollidersCheck { get; } = [];
+
+    /// <summary>What the held dog would be sold for; none while no sellable dog is held.</summary>
+    public BigAmount? Offer { get; private set; }
+
+    /// <summary>The price shows over the bucket exactly while a held dog with an offer lights it.</summary>
+    public bool ShowsPrice => Offer is not null && Current == Light;
 
     /// <summary>Where the sale effect appears, 1.5 above this point.</summary>
     public Vector3 SellPos => SellSpriteRoot.Position;
@@ -92,8 +99,12 @@ public sealed class SellGroup : Component, IDpiObserver
         }
     }
 
+    /// <summary>The held dog's sale price, for the bucket to show while the dog is over it.</summary>
+    public void OfferPrice(BigAmount price) => Offer = price;
+
     public void IdleRemoveBucket()
     {
+        Offer = null;
         if (!YardAllDifferent)
         {
             SellAnimation.Play(ToTranslucent);

@@ -216,6 +216,10 @@ public class BigAmountTests
     [InlineData(0.000123456789f, "0.0001234568")]
     [InlineData(1e-10f, "0.0000000001")]
     [InlineData(1e30f, "1000000000000000000000000000000")]
+    [InlineData(9.999998e24f, "9999998000000000000000000")]
+    [InlineData(-4.25e18f, "-4250000000000000000")]
+    [InlineData(1.5e-12f, "0.0000000000015")]
+    [InlineData(1.5e-13f, "0.00000000000015")]
     public void FloatEntersAsItsSevenDigitDecimal(float value, string expected)
     {
         Assert.Equal(BigAmount.Parse(expected), (BigAmount)value);

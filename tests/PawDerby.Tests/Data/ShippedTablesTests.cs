@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using PawDerby.Engine.Graphics;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Economy;
 using PawDerby.Game.Services;
 using Xunit;
 
@@ -170,6 +171,30 @@ public sealed partial class ShippedTablesTests : IDisposable
         }
 
         Assert.True(exp.Count >= 200);
+    }
+
+    /// <summary>
+    /// While the level rewards are laps of the dog of the new level, a level asks no more experience
+    /// than making a second best dog out of the buy button's dogs and merging the two brings, so the
+    /// player level keeps up with the best dog. Levels 2 to 4 may ask more: they come within the
+    /// first minutes anyway.
+    /// </summary>
+    [Fact]
+    public void Experience_up_to_the_last_dog_reward_is_within_the_merges_to_the_next_best_dog()
+    {
+        var exp = ShippedTables.Load<ExpTable>();
+        var clone = ShippedTables.Load<CloneTable>();
+        for (int level = 5; level <= ValueSystem.TIRO_LEVEL; level++)
+        {
+            string key = level.ToString(CultureInfo.InvariantCulture);
+            int merged = level;
+            for (int kind = clone.Min(key); kind < level; kind++)
+            {
+                merged += (1 << (level - 1 - kind)) * kind;
+            }
+
+            Assert.True(exp.Exp(key) <= merged, $"level {level} needs {exp.Exp(key)}; the merges to the next best dog bring {merged}");
+        }
     }
 
     [Fact]

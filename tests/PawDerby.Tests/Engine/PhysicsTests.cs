@@ -92,6 +92,15 @@ public sealed class PhysicsTests
         Assert.Equal(new Bounds(new Vector3(12f, 2f, 0f), new Vector3(2f)), volume.Bounds);
         Assert.Single(context.Physics.OverlapBox(new Vector3(12f, 2f, 0f), new Vector3(0.1f), Quaternion.Identity));
 
+        // The box is kept between reads, and moves with whatever it is made from.
+        parent.LocalPosition = new Vector3(20f, 0f, 0f);
+        Assert.Equal(new Bounds(new Vector3(22f, 2f, 0f), new Vector3(2f)), volume.Bounds);
+        volume.Size = new Vector3(2f);
+        volume.Center = new Vector3(0f, 2f, 0f);
+        Assert.Equal(new Bounds(new Vector3(22f, 4f, 0f), new Vector3(4f)), volume.Bounds);
+        parent.LocalPosition = new Vector3(10f, -2f, 0f);
+        Assert.Single(context.Physics.OverlapBox(new Vector3(12f, 2f, 0f), new Vector3(0.1f), Quaternion.Identity));
+
         parent.SetActive(false);
         Assert.Empty(context.Physics.OverlapBox(new Vector3(12f, 2f, 0f), new Vector3(0.1f), Quaternion.Identity));
 

@@ -58,15 +58,7 @@ public sealed class DecorationWindowTests
         string before = Path.Combine(Shots, "slots-before-drag.png");
         game.Screenshot(before);
 
-        game.MoveMouse((int)dogAt.X, (int)dogAt.Y);
-        Thread.Sleep(100);
-        game.MouseDown();
-        Thread.Sleep(150);
-        for (int i = 1; i <= 20; i++)
-        {
-            game.MoveMouse((int)(dogAt.X + ((dropAt.X - dogAt.X) * i / 20)), (int)(dogAt.Y + ((dropAt.Y - dogAt.Y) * i / 20)));
-            Thread.Sleep(25);
-        }
+        game.Hold((int)dogAt.X, (int)dogAt.Y, (int)dropAt.X, (int)dropAt.Y);
 
         Thread.Sleep(500);
         string held = Path.Combine(Shots, "drop-light.png");

@@ -126,6 +126,14 @@ public sealed class GameProcess : IDisposable
     /// <summary>Presses, moves in small steps and releases, as a hand would drag.</summary>
     public void Drag(int fromX, int fromY, int toX, int toY, int steps = 20)
     {
+        Hold(fromX, fromY, toX, toY, steps);
+        Thread.Sleep(120);
+        MouseUp();
+    }
+
+    /// <summary>Presses and moves in small steps, still holding at the end.</summary>
+    public void Hold(int fromX, int fromY, int toX, int toY, int steps = 20)
+    {
         MoveMouse(fromX, fromY);
         Thread.Sleep(80);
         MouseDown();
@@ -135,8 +143,6 @@ public sealed class GameProcess : IDisposable
             MoveMouse(fromX + ((toX - fromX) * i / steps), fromY + ((toY - fromY) * i / steps));
             Thread.Sleep(25);
         }
-        Thread.Sleep(120);
-        MouseUp();
     }
 
     /// <summary>Turns the mouse wheel over a point of the window, <paramref name="notches"/> clicks towards the user (down the list).</summary>

@@ -83,7 +83,7 @@ public sealed class HudWindowTests
     }
 
     /// <summary>The buy button's centre in window pixels from the top left.</summary>
-    private static (int X, int Y) BuyButton(int width, int height, float referenceWidth, float referenceHeight, float bottomY)
+    internal static (int X, int Y) BuyButton(int width, int height, float referenceWidth, float referenceHeight, float bottomY)
     {
         float scale = MathF.Min(width / referenceWidth, height / referenceHeight);
         return (width / 2, (int)MathF.Round(height - ((bottomY - BuyHalfHeight) * scale)));

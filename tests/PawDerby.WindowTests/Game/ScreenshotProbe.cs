@@ -5,15 +5,19 @@ namespace PawDerby.WindowTests.Game;
 /// <summary>What share of a screenshot's pixels are near a colour, as a player's eye would judge it.</summary>
 public static class ScreenshotProbe
 {
-    public static double Share(string path, Func<Color, bool> matches)
+    public static double Share(string path, Func<Color, bool> matches) => Share(path, null, matches);
+
+    /// <summary>The share within a rectangle of the screenshot (clipped to it), or of all of it.</summary>
+    public static double Share(string path, PictureRect? within, Func<Color, bool> matches)
     {
         Image image = Raylib.LoadImage(path);
         try
         {
+            PictureRect area = within ?? new PictureRect(0, 0, image.Width, image.Height);
             long hits = 0, total = 0;
-            for (int y = 0; y < image.Height; y += 3)
+            for (int y = Math.Max(0, area.Y); y < Math.Min(image.Height, area.Y + area.Height); y += 3)
             {
-                for (int x = 0; x < image.Width; x += 3)
+                for (int x = Math.Max(0, area.X); x < Math.Min(image.Width, area.X + area.Width); x += 3)
                 {
                     total++;
                     if (matches(Raylib.GetImageColor(image, x, y)))
@@ -87,6 +91,9 @@ public static class ScreenshotProbe
 
     /// <summary>The cream of a popup's panel (the yard's pads are a deeper cream).</summary>
     public static bool IsPopupCream(Color c) => c.R > 245 && c.G > 238 && c.B > 218;
+
+    /// <summary>The green of the buy button and the sale price's plate (the grass is lighter).</summary>
+    public static bool IsPlateGreen(Color c) => Math.Abs(c.R - 92) < 20 && Math.Abs(c.G - 191) < 20 && Math.Abs(c.B - 77) < 20;
 
     public static bool IsTrack(Color c) => c.R > 200 && c.G is > 110 and < 175 && c.B < 130;
 }

@@ -23,11 +23,17 @@ public sealed class SeededSave : IDisposable
 
     private readonly EngineContext context;
 
-    public SeededSave(string dataFolder, Action<PlayerDataSystem> prepare)
+    /// <param name="window">The child's window size, when it is not the default one: the fitting and the cameras follow it.</param>
+    public SeededSave(string dataFolder, Action<PlayerDataSystem> prepare, (int Width, int Height)? window = null)
     {
         GameReset.ResetAll();
         var clock = new ManualWallClock(DateTime.Now);
         context = EngineContext.Create(clock, new SeededRandom(7));
+        if (window is { } size)
+        {
+            context.Screen.Resize(size.Width, size.Height);
+        }
+
         context.Assets = new AssetCatalogue(Path.Combine(AppContext.BaseDirectory, "content"));
         context.App.PersistentDataPath = dataFolder;
         context.Prefs = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"), clock);

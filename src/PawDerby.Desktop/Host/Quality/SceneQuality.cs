@@ -47,12 +47,12 @@ public sealed class SceneQuality
 
     public void FrameBegins() => chooser?.FrameBegins();
 
-    /// <summary>Times a game frame; the level it settles on is logged and kept in the preferences.</summary>
-    public void GameFrameEnds()
+    /// <summary>Times a game frame; true when it changed the level. The level settled on is logged and kept in the preferences.</summary>
+    public bool GameFrameEnds()
     {
         if (chooser is null || !chooser.FrameEnds())
         {
-            return;
+            return false;
         }
 
         QualityLevel before = Level;
@@ -67,5 +67,7 @@ public sealed class SceneQuality
             QualitySetting.Keep(prefs, Level);
             Log.Info($"Quality: {QualitySetting.Name(Level)} is kept for the next start");
         }
+
+        return Level != before;
     }
 }

@@ -20,6 +20,9 @@ public sealed class EffectBrush(ModelRenderer renderer)
     /// <summary>Carries effect coordinates into the frame drawn in; the camera faces are given in effect coordinates.</summary>
     public Matrix4x4 Space { get; set; } = Matrix4x4.Identity;
 
+    /// <summary>Pixels per unit of the frame drawn in, where the effect plays; picks the detail of its models.</summary>
+    public float PixelsPerUnit { get; set; } = float.PositiveInfinity;
+
     /// <summary>Aligns the camera-facing shapes with the camera of this frame.</summary>
     public void Face(Vector3 cameraForward, Vector3 cameraUp)
     {
@@ -83,7 +86,7 @@ public sealed class EffectBrush(ModelRenderer renderer)
     /// <summary>A gold coin standing up and turning about the vertical.</summary>
     public void Coin(Vector3 position, float size, float turn, float alpha)
     {
-        var style = new DrawStyle(Vector4.One, alpha, Shadow: false);
+        var style = new DrawStyle(Vector4.One, alpha, Shadow: false) { PixelsPerUnit = PixelsPerUnit };
         var world = Matrix4x4.CreateTranslation(0f, -1f, 0f) * Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(turn) * Matrix4x4.CreateTranslation(position) * Space;
         renderer.Draw(ModelNames.Coin, world, AnimationState.Still, 0f, 0f, style);
     }

@@ -21,13 +21,15 @@ public sealed class EffectDrawer(ModelRenderer renderer)
     private readonly List<EffectView> effects = [];
     private readonly HashSet<string> unknown = [];
 
-    public void Draw(EngineContext context, in SceneCamera camera, int cullingMask)
+    /// <summary>Draws the scene's effects; <paramref name="pixelsAtUnitDepth"/> is how many pixels a unit covers one unit from the eye.</summary>
+    public void Draw(EngineContext context, in SceneCamera camera, int cullingMask, float pixelsAtUnitDepth)
     {
         effects.Clear();
         context.Scenes.FindObjectsOfType(effects);
         if (effects.Count == 0)
             return;
-        brush.Face(camera.Target - camera.Position, camera.Up);
+        var forward = Vector3.Normalize(camera.Target - camera.Position);
+        brush.Face(forward, camera.Up);
         // Particles fade through each other; they are hidden by models but never hide one another.
         Rlgl.DisableDepthMask();
         for (var i = 0; i < effects.Count; i++)
@@ -39,6 +41,7 @@ public sealed class EffectDrawer(ModelRenderer renderer)
             if (elapsed < 0f)
                 continue;
             var scale = view.Node.LossyScale;
+            brush.PixelsPerUnit = pixelsAtUnitDepth / MathF.Max(0.1f, Vector3.Dot(view.Node.Position - camera.Position, forward));
             Draw(view, elapsed, view.Node.Position, MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))), 1f);
         }
         Rlgl.EnableDepthMask();
@@ -55,11 +58,13 @@ public sealed class EffectDrawer(ModelRenderer renderer)
         if (elapsed < 0f || !Matrix4x4.Invert(space, out var inverse))
             return;
         brush.Space = space;
+        brush.PixelsPerUnit = 1f;
         brush.Face(Vector3.TransformNormal(Vector3.UnitZ, inverse), Vector3.TransformNormal(Vector3.UnitY, inverse));
         Rlgl.DisableDepthMask();
         Draw(view, elapsed, Vector3.Zero, 1f, alpha);
         Rlgl.EnableDepthMask();
         brush.Space = Matrix4x4.Identity;
+        brush.PixelsPerUnit = float.PositiveInfinity;
     }
 
     private void Draw(EffectView view, float elapsed, Vector3 position, float scale, float alpha)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawDerby.Game.Track;
 
 namespace PawDerby.Desktop.Rendering.Effects;
 
@@ -106,19 +107,21 @@ public static class EffectShapes
 
     public static void FullTrack(EffectBrush brush, in EffectFrame f)
     {
-        // A loop: everything is periodic in the progress so the seam never shows.
+        // A loop: everything is periodic in the progress so the seam never shows. Nothing reaches
+        // past the game's glow radius, which keeps the lane counter outside it.
+        float reach = f.Scale * TrackScene.FullTrackGlowRadius;
         float phase = f.Progress * MathF.Tau;
         float pulse = 0.5f + (0.5f * MathF.Sin(phase));
-        brush.GroundGlow(f.Position + new Vector3(0f, 0.05f, 0f), f.Scale * 7f * (0.95f + (0.08f * pulse)), f.Colour(Palette.Gold, 0.45f + (0.25f * pulse)));
-        brush.Ring(f.Position + new Vector3(0f, f.Scale * 0.3f, 0f), f.Scale * 5f * (1f + (0.05f * pulse)), f.Scale * 0.35f, f.Colour(Palette.GoldDeep, 0.9f));
+        brush.GroundGlow(f.Position + new Vector3(0f, 0.05f, 0f), reach * (0.9f + (0.1f * pulse)), f.Colour(Palette.Gold, 0.45f + (0.25f * pulse)));
+        brush.Ring(f.Position + new Vector3(0f, f.Scale * 0.3f, 0f), reach * 0.66f * (1f + (0.05f * pulse)), f.Scale * 0.35f, f.Colour(Palette.GoldDeep, 0.9f));
         const int Sparks = 6;
         for (int i = 0; i < Sparks; i++)
         {
             float angle = phase + (MathF.Tau * i / Sparks);
             float bob = MathF.Sin((phase * 2f) + i);
-            Vector3 at = f.Position + new Vector3(MathF.Cos(angle) * f.Scale * 5f, f.Scale * (1.2f + (0.5f * bob)), MathF.Sin(angle) * f.Scale * 5f);
+            Vector3 at = f.Position + new Vector3(MathF.Cos(angle) * reach * 0.66f, f.Scale * (1.2f + (0.5f * bob)), MathF.Sin(angle) * reach * 0.66f);
             float twinkle = 0.6f + (0.4f * MathF.Sin((phase * 3f) + (i * 1.7f)));
-            brush.Glow(at, f.Scale * 2.2f * twinkle, f.Colour(Palette.Gold, 0.55f));
+            brush.Glow(at, reach * 0.3f * twinkle, f.Colour(Palette.Gold, 0.55f));
             brush.Star(at, f.Scale * 1.2f * twinkle, angle * 2f, f.Colour(Palette.White, 1f));
         }
     }

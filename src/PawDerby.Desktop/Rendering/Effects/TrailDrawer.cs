@@ -33,6 +33,7 @@ public sealed class TrailDrawer
         }
         // The ribbons sit in rlgl's batch; draw them before depth writing comes back on.
         Rlgl.DrawRenderBatchActive();
+        DrawCounter.Break();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         trails.Clear();
@@ -67,6 +68,7 @@ public sealed class TrailDrawer
 
     private void Ribbon(int count, Vector3 eye, float width, Vector3 rgb, float alpha)
     {
+        DrawCounter.Shapes(2 * (count - 1));
         Rlgl.Begin(DrawMode.Triangles);
         var (leftA, rightA) = Edge(0, count, eye, width);
         for (var i = 1; i < count; i++)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Runtime;
+using PawDerby.Desktop.Rendering.Ui;
 using Raylib_cs;
 
 namespace PawDerby.Desktop.Rendering.Text;
@@ -9,10 +10,11 @@ namespace PawDerby.Desktop.Rendering.Text;
 /// Draws every text view of the scene as flat text at its node's place on screen: a bright fill
 /// over a round dark outline, on an optional pill-shaped plate, sized so that one line is
 /// <see cref="TextView.Size"/> world units tall where the node stands. The inline "&lt;sprite=N&gt;"
-/// icon draws as a small gold coin. Far texts are drawn first so near ones stay on top.
+/// icon draws as a small gold coin. Far texts are drawn first so near ones stay on top. The
+/// characters come from the font chain, starting with the rounded face.
 /// Call after the scene's 3D pass, into the same target.
 /// </summary>
-public sealed class WorldTextDrawer(Font font)
+public sealed class WorldTextDrawer(FontChain fonts)
 {
     private const string SpriteTag = "<sprite=";
     private const int Icon = -1;
@@ -100,6 +102,7 @@ public sealed class WorldTextDrawer(Font font)
         var plateWidth = MathF.Max(plateHeight, lineWidth + (size * 0.75f));
         var rect = new Rectangle(centre.X - (plateWidth / 2f), centre.Y - (plateHeight / 2f), plateWidth, plateHeight);
         var a = alpha * plate.A;
+        DrawCounter.Shapes((3 * UiShapes.RoundedTriangles(16)) + UiShapes.RoundedTriangles(12));
         var rgb = new Vector3(plate.R, plate.G, plate.B);
         Raylib.DrawRectangleRounded(rect with { Y = rect.Y + (size * 0.14f) }, 1f, 16, Palette.ToRaylib(Vector3.Zero, 0.22f * a));
         Raylib.DrawRectangleRounded(rect with { Y = rect.Y + (size * 0.08f) }, 1f, 16, Palette.ToRaylib(rgb * 0.7f, a));
@@ -128,8 +131,8 @@ public sealed class WorldTextDrawer(Font font)
             var codepoint = Next(text, ref i);
             if (codepoint == Icon)
                 DrawCoin(new Vector2(x + (size * 0.47f), origin.Y + (size * 0.52f)), size * 0.42f, outlinePass ? colour : default, outline, alpha, outlinePass);
-            else if (codepoint != ' ')
-                Raylib.DrawTextCodepoint(font, codepoint, new Vector2(x, origin.Y), size, colour);
+            else
+                fonts.Draw(fonts.Resolve(FontTable.Rounded, codepoint), new Vector2(x, origin.Y), size, colour);
             x += Advance(codepoint, size);
         }
     }
@@ -138,23 +141,21 @@ public sealed class WorldTextDrawer(Font font)
     {
         if (outlinePass)
         {
-            Raylib.DrawCircleV(centre, radius + (outline * 0.5f), outlineColour);
+            UiShapes.Circle(centre, radius + (outline * 0.5f), outlineColour);
             return;
         }
-        Raylib.DrawCircleV(centre, radius, Palette.ToRaylib(CoinRim, alpha));
-        Raylib.DrawCircleV(centre - new Vector2(0f, radius * 0.06f), radius * 0.86f, Palette.ToRaylib(Palette.Gold, alpha));
-        Raylib.DrawCircleV(centre, radius * 0.55f, Palette.ToRaylib(Palette.GoldDeep, alpha));
-        Raylib.DrawCircleV(centre - new Vector2(0f, radius * 0.05f), radius * 0.45f, Palette.ToRaylib(Palette.Gold, alpha));
-        Raylib.DrawCircleV(centre + new Vector2(-radius * 0.38f, -radius * 0.4f), radius * 0.16f, Palette.ToRaylib(Vector3.One, 0.8f * alpha));
+        UiShapes.Circle(centre, radius, Palette.ToRaylib(CoinRim, alpha));
+        UiShapes.Circle(centre - new Vector2(0f, radius * 0.06f), radius * 0.86f, Palette.ToRaylib(Palette.Gold, alpha));
+        UiShapes.Circle(centre, radius * 0.55f, Palette.ToRaylib(Palette.GoldDeep, alpha));
+        UiShapes.Circle(centre - new Vector2(0f, radius * 0.05f), radius * 0.45f, Palette.ToRaylib(Palette.Gold, alpha));
+        UiShapes.Circle(centre + new Vector2(-radius * 0.38f, -radius * 0.4f), radius * 0.16f, Palette.ToRaylib(Vector3.One, 0.8f * alpha));
     }
 
     private float Advance(int codepoint, float size)
     {
         if (codepoint == Icon)
             return size * (0.94f + Spacing);
-        var glyph = Raylib.GetGlyphInfo(font, codepoint);
-        var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : Raylib.GetGlyphAtlasRec(font, codepoint).Width;
-        return (advance * size / font.BaseSize) + (Spacing * size);
+        return fonts.Advance(fonts.Resolve(FontTable.Rounded, codepoint), size) + (Spacing * size);
     }
 
     /// <summary>The codepoint at i, or <see cref="Icon"/> for an inline sprite tag; moves i past it.</summary>

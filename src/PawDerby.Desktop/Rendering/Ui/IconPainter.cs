@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawDerby.Desktop.Rendering.Text;
 using PawDerby.Game.Screens;
 using Raylib_cs;
 
@@ -10,10 +11,10 @@ namespace PawDerby.Desktop.Rendering.Ui;
 /// a paw), "Icon_Option" (a gear), "Icon_SpeedUp" (a lightning bolt), "Icon_X5" (a gold "x5"),
 /// "Icon_Lock" (a padlock), "Icon_Plus", "Icon_Arrow" (pointing right), "Icon_Close" (a cross),
 /// "Icon_Check" (a tick), "Icon_Gift" (a wrapped present), "Icon_Share" (an arrow leaving a tray),
-/// "Icon_Paw" (a paw print), "Icon_Star" and "Icon_Finger" (a pointing hand whose fingertip is near
+/// "Icon_Paw" (a paw print), "Icon_Sell" (a tin bucket brimming with coins), "Icon_Star" and "Icon_Finger" (a pointing hand whose fingertip is near
 /// the top-left corner). Icons fill the largest square centred in the rectangle.
 /// </summary>
-public sealed class IconPainter(UiFontSet fonts)
+public sealed class IconPainter(FontChain fonts)
 {
     public const string Coin = "Icon_Coin";
     public const string Shop = "Icon_Shop";
@@ -36,8 +37,9 @@ public sealed class IconPainter(UiFontSet fonts)
     public const string MusicOff = "Icon_MusicOff";
     public const string Sound = "Icon_Sound";
     public const string SoundOff = "Icon_SoundOff";
+    public const string Sell = "Icon_Sell";
 
-    public static readonly string[] Names = [Coin, Shop, Album, Option, SpeedUp, X5, Lock, Plus, Arrow, Close, Check, Star, Finger, Rays, Music, MusicOff, Sound, SoundOff, Gift, ShareArrow, Paw];
+    public static readonly string[] Names = [Coin, Shop, Album, Option, SpeedUp, X5, Lock, Plus, Arrow, Close, Check, Star, Finger, Rays, Music, MusicOff, Sound, SoundOff, Gift, ShareArrow, Paw, Sell];
 
     private static readonly Color Ink = new(58, 36, 44, 255);
     private static readonly Color Gold = UiRenderer.ToRaylib(UiPalette.Gold);
@@ -113,6 +115,7 @@ public sealed class IconPainter(UiFontSet fonts)
             case Gift: PaintGift(); break;
             case ShareArrow: PaintShare(); break;
             case Paw: PaintPaw(0.5f, 0.5f, 0.4f, White); break;
+            case Sell: PaintBucket(); break;
         }
     }
 
@@ -129,7 +132,7 @@ public sealed class IconPainter(UiFontSet fonts)
     // Only the silhouette makes the outline; inner details are drawn on the face pass alone.
     private bool Face => !inkPass;
 
-    private void Circle(float x, float y, float r, Color c) => Raylib.DrawCircleV(P(x, y), U(r), C(c));
+    private void Circle(float x, float y, float r, Color c) => UiShapes.Circle(P(x, y), U(r), C(c));
 
     private void PaintCoin()
     {
@@ -140,14 +143,14 @@ public sealed class IconPainter(UiFontSet fonts)
         }
 
         Circle(0.5f, 0.47f, 0.42f, Gold);
-        Raylib.DrawRing(P(0.5f, 0.47f), U(0.3f), U(0.34f), 0f, 360f, 32, C(GoldDeep));
-        Raylib.DrawRing(P(0.5f, 0.47f), U(0.36f), U(0.4f), 200f, 250f, 12, C(GoldLight));
+        UiShapes.Ring(P(0.5f, 0.47f), U(0.3f), U(0.34f), 0f, 360f, 32, C(GoldDeep));
+        UiShapes.Ring(P(0.5f, 0.47f), U(0.36f), U(0.4f), 200f, 250f, 12, C(GoldLight));
         PaintPaw(0.5f, 0.49f, 0.2f, GoldDeep);
     }
 
     private void PaintPaw(float x, float y, float size, Color c)
     {
-        Raylib.DrawEllipse((int)P(x, y + (size * 0.35f)).X, (int)P(x, y + (size * 0.35f)).Y, U(size * 0.55f), U(size * 0.45f), C(c));
+        UiShapes.Ellipse((int)P(x, y + (size * 0.35f)).X, (int)P(x, y + (size * 0.35f)).Y, U(size * 0.55f), U(size * 0.45f), C(c));
         Circle(x - (size * 0.62f), y - (size * 0.12f), size * 0.2f, c);
         Circle(x - (size * 0.24f), y - (size * 0.48f), size * 0.2f, c);
         Circle(x + (size * 0.24f), y - (size * 0.48f), size * 0.2f, c);
@@ -165,11 +168,36 @@ public sealed class IconPainter(UiFontSet fonts)
             return;
         }
 
-        Raylib.DrawRectangleRec(R(0.44f, 0.3f, 0.12f, 0.62f), C(Gold));
-        Raylib.DrawRectangleRec(R(0.14f, 0.6f, 0.72f, 0.08f), C(GoldDeep));
+        UiShapes.Rect(R(0.44f, 0.3f, 0.12f, 0.62f), C(Gold));
+        UiShapes.Rect(R(0.14f, 0.6f, 0.72f, 0.08f), C(GoldDeep));
         Circle(0.5f, 0.28f, 0.07f, GoldDeep);
         Circle(0.36f, 0.24f, 0.05f, GoldDeep);
         Circle(0.64f, 0.24f, 0.05f, GoldDeep);
+    }
+
+    private void PaintBucket()
+    {
+        Raylib.DrawRing(P(0.5f, 0.34f), U(0.26f), U(0.32f), 180f, 360f, 24, C(SkyDeep));
+        Circle(0.36f, 0.31f, 0.11f, GoldDeep);
+        Circle(0.64f, 0.31f, 0.11f, GoldDeep);
+        Circle(0.5f, 0.26f, 0.13f, GoldDeep);
+        UiShapes.Triangle(P(0.12f, 0.36f), P(0.88f, 0.36f), P(0.76f, 0.9f), C(Sky));
+        UiShapes.Triangle(P(0.12f, 0.36f), P(0.76f, 0.9f), P(0.24f, 0.9f), C(Sky));
+        UiShapes.Rounded(R(0.1f, 0.31f, 0.8f, 0.1f), U(0.05f), C(SkyDeep));
+        if (!Face)
+        {
+            return;
+        }
+
+        Circle(0.36f, 0.3f, 0.09f, Gold);
+        Circle(0.64f, 0.3f, 0.09f, Gold);
+        Circle(0.5f, 0.25f, 0.11f, Gold);
+        Circle(0.47f, 0.22f, 0.03f, GoldLight);
+        Raylib.DrawRectangleRec(R(0.2f, 0.76f, 0.6f, 0.05f), C(SkyDeep));
+        Raylib.DrawRectangleRec(R(0.2f, 0.42f, 0.05f, 0.3f), C(new Color(170, 220, 247, 255)));
+        Circle(0.5f, 0.6f, 0.13f, GoldDeep);
+        Circle(0.5f, 0.59f, 0.11f, Gold);
+        PaintPaw(0.5f, 0.6f, 0.065f, GoldDeep);
     }
 
     private void PaintShare()
@@ -190,7 +218,7 @@ public sealed class IconPainter(UiFontSet fonts)
         UiShapes.Triangle(P(0.26f, 0.3f), P(0.84f, 0.58f), P(0.33f, 0.58f), C(Ruby));
         if (Face)
         {
-            Raylib.DrawRectangleRec(R(0.3f, 0.34f, 0.56f, 0.06f), C(new Color(255, 140, 150, 255)));
+            UiShapes.Rect(R(0.3f, 0.34f, 0.56f, 0.06f), C(new Color(255, 140, 150, 255)));
         }
 
         Circle(0.38f, 0.8f, 0.08f, Ink);
@@ -210,9 +238,9 @@ public sealed class IconPainter(UiFontSet fonts)
             return;
         }
 
-        Raylib.DrawRectangleRec(R(0.2f, 0.78f, 0.66f, 0.08f), C(White));
+        UiShapes.Rect(R(0.2f, 0.78f, 0.66f, 0.08f), C(White));
         UiShapes.Rounded(R(0.14f, 0.12f, 0.7f, 0.68f), U(0.08f), C(Sky));
-        Raylib.DrawRectangleRec(R(0.14f, 0.12f, 0.1f, 0.74f), C(SkyDeep));
+        UiShapes.Rect(R(0.14f, 0.12f, 0.1f, 0.74f), C(SkyDeep));
         PaintPaw(0.54f, 0.47f, 0.16f, White);
     }
 
@@ -222,7 +250,7 @@ public sealed class IconPainter(UiFontSet fonts)
         for (int i = 0; i < 8; i++)
         {
             float angle = i * 45f;
-            Raylib.DrawRectanglePro(new Rectangle(P(0.5f, 0.5f).X, P(0.5f, 0.5f).Y, U(0.18f), U(0.88f)), new Vector2(U(0.09f), U(0.44f)), angle, C(body));
+            UiShapes.Rect(new Rectangle(P(0.5f, 0.5f).X, P(0.5f, 0.5f).Y, U(0.18f), U(0.88f)), new Vector2(U(0.09f), U(0.44f)), angle, C(body));
         }
 
         Circle(0.5f, 0.5f, 0.34f, body);
@@ -253,7 +281,7 @@ public sealed class IconPainter(UiFontSet fonts)
             Circle(0.51f + 0.02f, 0.75f - 0.02f, 0.06f, Skin);
             Circle(0.61f + 0.02f, 0.85f - 0.02f, 0.06f, Skin);
             Circle(0.13f, 0.13f, 0.04f, new Color(255, 240, 232, 255));
-            Raylib.DrawRing(P(0.62f, 0.63f), U(0.2f), U(0.23f), 20f, 80f, 12, C(SkinShade));
+            UiShapes.Ring(P(0.62f, 0.63f), U(0.2f), U(0.23f), 20f, 80f, 12, C(SkinShade));
         }
     }
 
@@ -271,26 +299,25 @@ public sealed class IconPainter(UiFontSet fonts)
 
     private void PaintX5()
     {
-        Font font = fonts.Latin;
         float size = U(0.72f);
-        Vector2 measure = Raylib.MeasureTextEx(font, "x5", size, 0f);
-        Raylib.DrawTextEx(font, "x5", new Vector2(box.X + ((unit - measure.X) * 0.5f), box.Y + ((unit - measure.Y) * 0.5f)), size, 0f, C(Ruby));
+        var at = new Vector2(box.X + ((unit - fonts.Measure(FontTable.Rounded, "x5", size)) * 0.5f), box.Y + ((unit - size) * 0.5f));
+        fonts.DrawLine(FontTable.Rounded, "x5", at, size, C(Ruby));
         if (Face)
         {
-            Raylib.DrawTextEx(font, "x5", new Vector2(box.X + ((unit - measure.X) * 0.5f), box.Y + ((unit - measure.Y) * 0.5f) - U(0.03f)), size, 0f, C(Gold));
+            fonts.DrawLine(FontTable.Rounded, "x5", at - new Vector2(0f, U(0.03f)), size, C(Gold));
         }
     }
 
     private void PaintLock()
     {
-        Raylib.DrawRing(P(0.5f, 0.42f), U(0.16f), U(0.27f), 180f, 360f, 24, C(Grey));
-        Raylib.DrawRectangleRec(R(0.23f, 0.4f, 0.11f, 0.1f), C(Grey));
-        Raylib.DrawRectangleRec(R(0.66f, 0.4f, 0.11f, 0.1f), C(Grey));
+        UiShapes.Ring(P(0.5f, 0.42f), U(0.16f), U(0.27f), 180f, 360f, 24, C(Grey));
+        UiShapes.Rect(R(0.23f, 0.4f, 0.11f, 0.1f), C(Grey));
+        UiShapes.Rect(R(0.66f, 0.4f, 0.11f, 0.1f), C(Grey));
         UiShapes.Rounded(R(0.16f, 0.44f, 0.68f, 0.48f), U(0.1f), C(Gold));
         if (Face)
         {
             Circle(0.5f, 0.63f, 0.07f, Ink);
-            Raylib.DrawRectangleRec(R(0.47f, 0.64f, 0.06f, 0.14f), C(Ink));
+            UiShapes.Rect(R(0.47f, 0.64f, 0.06f, 0.14f), C(Ink));
         }
     }
 
@@ -316,7 +343,7 @@ public sealed class IconPainter(UiFontSet fonts)
         Vector2 centre = P(0.5f, 0.5f);
         foreach (float angle in (ReadOnlySpan<float>)[45f, -45f])
         {
-            Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, U(0.22f), U(0.9f)), new Vector2(U(0.11f), U(0.45f)), angle, C(White));
+            UiShapes.Rect(new Rectangle(centre.X, centre.Y, U(0.22f), U(0.9f)), new Vector2(U(0.11f), U(0.45f)), angle, C(White));
         }
     }
 
@@ -357,8 +384,8 @@ public sealed class IconPainter(UiFontSet fonts)
     /// <summary>Two beamed eighth notes.</summary>
     private void PaintNote()
     {
-        Raylib.DrawEllipse((int)P(0.3f, 0.74f).X, (int)P(0.3f, 0.74f).Y, U(0.14f), U(0.11f), C(White));
-        Raylib.DrawEllipse((int)P(0.72f, 0.66f).X, (int)P(0.72f, 0.66f).Y, U(0.14f), U(0.11f), C(White));
+        UiShapes.Ellipse((int)P(0.3f, 0.74f).X, (int)P(0.3f, 0.74f).Y, U(0.14f), U(0.11f), C(White));
+        UiShapes.Ellipse((int)P(0.72f, 0.66f).X, (int)P(0.72f, 0.66f).Y, U(0.14f), U(0.11f), C(White));
         UiShapes.Stroke(P(0.42f, 0.74f), P(0.42f, 0.2f), U(0.08f), C(White));
         UiShapes.Stroke(P(0.84f, 0.66f), P(0.84f, 0.12f), U(0.08f), C(White));
         UiShapes.Stroke(P(0.42f, 0.22f), P(0.84f, 0.14f), U(0.14f), C(White));
@@ -367,10 +394,10 @@ public sealed class IconPainter(UiFontSet fonts)
     /// <summary>A speaker with two sound waves.</summary>
     private void PaintSpeaker()
     {
-        Raylib.DrawRectangleRec(R(0.12f, 0.38f, 0.2f, 0.26f), C(White));
+        UiShapes.Rect(R(0.12f, 0.38f, 0.2f, 0.26f), C(White));
         UiShapes.Triangle(P(0.26f, 0.51f), P(0.54f, 0.16f), P(0.54f, 0.86f), C(White));
-        Raylib.DrawRing(P(0.54f, 0.51f), U(0.16f), U(0.23f), -50f, 50f, 12, C(White));
-        Raylib.DrawRing(P(0.54f, 0.51f), U(0.3f), U(0.37f), -50f, 50f, 12, C(White));
+        UiShapes.Ring(P(0.54f, 0.51f), U(0.16f), U(0.23f), -50f, 50f, 12, C(White));
+        UiShapes.Ring(P(0.54f, 0.51f), U(0.3f), U(0.37f), -50f, 50f, 12, C(White));
     }
 
     /// <summary>A red bar across the icon: switched off.</summary>

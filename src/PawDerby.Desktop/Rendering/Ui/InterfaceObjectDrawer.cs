@@ -53,6 +53,10 @@ public sealed class InterfaceObjectDrawer(ModelRenderer renderer)
         width = targetWidth;
         height = targetHeight;
         depth = Far;
+
+        // The interface is the frame's first drawing outside the scene's target: the silhouette
+        // pictures the scene asked for can be rendered into their own textures now.
+        renderer.Silhouettes.Prepare();
     }
 
     /// <summary>A model in the space of its nearest element's frame, faded by the interface alpha above it.</summary>
@@ -70,7 +74,8 @@ public sealed class InterfaceObjectDrawer(ModelRenderer renderer)
 
         Matrix4x4 local = InterfaceSpace.LocalToElement(view.Node);
         float unit = InterfaceSpace.PixelsPerUnit(frame, local);
-        DrawStyle style = ModelViewLook.Style(view, alpha, shadow: false);
+        // Drawn in window pixels: one world unit is one pixel.
+        DrawStyle style = ModelViewLook.Style(view, alpha, shadow: false) with { PixelsPerUnit = 1f };
         if (unit < SmallestUnit || style.Alpha <= 0f)
         {
             return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawDerby.Desktop.Rendering.Text;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Platform;
 using PawDerby.Engine.Scenes;
@@ -27,16 +28,16 @@ public sealed class UiRenderer : IDisposable
     private readonly HashSet<string> missingSprites = new(StringComparer.Ordinal);
     private UiScreenRect clip;
 
-    public UiRenderer(UiSystem ui, ScreenInfo screen, string contentFolder, IEnumerable<string>? extraTexts = null)
+    public UiRenderer(UiSystem ui, ScreenInfo screen, string contentFolder)
     {
         this.ui = ui;
         this.screen = screen;
-        Fonts = new UiFontSet(contentFolder, extraTexts);
+        Fonts = new FontChain(contentFolder);
         Icons = new IconPainter(Fonts);
         text = new UiTextDrawer(Fonts, Icons);
     }
 
-    public UiFontSet Fonts { get; }
+    public FontChain Fonts { get; }
 
     public IconPainter Icons { get; }
 
@@ -126,7 +127,7 @@ public sealed class UiRenderer : IDisposable
                     DrawImage(image, frame.ScreenRect, rect, scale, alpha, tint);
                     break;
                 case UiRawImage { IsActiveAndEnabled: true } raw:
-                    Raylib.DrawRectangleRec(rect, ToRaylib(raw.Color, alpha, tint));
+                    UiShapes.Rect(rect, ToRaylib(raw.Color, alpha, tint));
                     break;
                 case UiText { IsActiveAndEnabled: true } label:
                     text.Draw(label, rect, scale, alpha, tint);
@@ -178,7 +179,7 @@ public sealed class UiRenderer : IDisposable
         {
             Vector2 centre = new(rect.X + (rect.Width * 0.5f), rect.Y + (rect.Height * 0.5f));
             float radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
-            Raylib.DrawCircleSector(centre, radius, -90f, -90f + (360f * image.FillAmount), 64, colour);
+            UiShapes.Sector(centre, radius, -90f, -90f + (360f * image.FillAmount), 64, colour);
             return;
         }
 
@@ -235,6 +236,7 @@ public sealed class UiRenderer : IDisposable
             target = new Rectangle(rect.X + ((rect.Width - width) * 0.5f), rect.Y + ((rect.Height - height) * 0.5f), width, height);
         }
 
+        DrawCounter.Batched(texture.Id, 2);
         Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), target, Vector2.Zero, 0f, colour);
     }
 
@@ -263,6 +265,7 @@ public sealed class UiRenderer : IDisposable
     private void SetClip(UiScreenRect area)
     {
         clip = area;
+        DrawCounter.Break();
         Rectangle r = ToRaylibRect(area);
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
     }

@@ -8,10 +8,16 @@ public static class UiShapes
 {
     private const int Segments = 12;
 
+    /// <summary>Raylib's circles and ellipses without a segment count are drawn in 36 slices.</summary>
+    private const int CircleTriangles = 36;
+
     public static Color Scale(Color c, float by) =>
         new((byte)Math.Clamp(c.R * by, 0f, 255f), (byte)Math.Clamp(c.G * by, 0f, 255f), (byte)Math.Clamp(c.B * by, 0f, 255f), c.A);
 
     public static Color WithAlpha(Color c, float alpha) => new(c.R, c.G, c.B, (byte)Math.Clamp(c.A * alpha, 0f, 255f));
+
+    /// <summary>What Raylib makes of a rounded rectangle: a fan at each corner and the cross of five rectangles between them.</summary>
+    public static int RoundedTriangles(int segments) => (4 * segments) + 10;
 
     public static void Rounded(Rectangle r, float radius, Color color)
     {
@@ -24,10 +30,11 @@ public static class UiShapes
         radius = MathF.Min(radius, shortest * 0.5f);
         if (radius <= 0.5f)
         {
-            Raylib.DrawRectangleRec(r, color);
+            Rect(r, color);
             return;
         }
 
+        DrawCounter.Shapes(RoundedTriangles(Segments));
         Raylib.DrawRectangleRounded(r, radius * 2f / shortest, Segments, color);
     }
 
@@ -65,6 +72,7 @@ public static class UiShapes
     public static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
         float cross = ((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X));
+        DrawCounter.Shapes(1);
         if (cross > 0f)
         {
             Raylib.DrawTriangle(a, c, b, color);
@@ -78,8 +86,47 @@ public static class UiShapes
     /// <summary>A thick line with round ends.</summary>
     public static void Stroke(Vector2 a, Vector2 b, float width, Color color)
     {
+        DrawCounter.Shapes(2);
         Raylib.DrawLineEx(a, b, width, color);
-        Raylib.DrawCircleV(a, width * 0.5f, color);
-        Raylib.DrawCircleV(b, width * 0.5f, color);
+        Circle(a, width * 0.5f, color);
+        Circle(b, width * 0.5f, color);
+    }
+
+    public static void Rect(Rectangle r, Color color)
+    {
+        DrawCounter.Shapes(2);
+        Raylib.DrawRectangleRec(r, color);
+    }
+
+    /// <summary>A rectangle turned by degrees about an origin inside it.</summary>
+    public static void Rect(Rectangle r, Vector2 origin, float degrees, Color color)
+    {
+        DrawCounter.Shapes(2);
+        Raylib.DrawRectanglePro(r, origin, degrees, color);
+    }
+
+    public static void Circle(Vector2 centre, float radius, Color color)
+    {
+        DrawCounter.Shapes(CircleTriangles);
+        Raylib.DrawCircleV(centre, radius, color);
+    }
+
+    public static void Ellipse(int x, int y, float radiusX, float radiusY, Color color)
+    {
+        DrawCounter.Shapes(CircleTriangles);
+        Raylib.DrawEllipse(x, y, radiusX, radiusY, color);
+    }
+
+    /// <summary>A pie slice between two angles in degrees, clockwise from the right.</summary>
+    public static void Sector(Vector2 centre, float radius, float from, float to, int segments, Color color)
+    {
+        DrawCounter.Shapes(segments);
+        Raylib.DrawCircleSector(centre, radius, from, to, segments, color);
+    }
+
+    public static void Ring(Vector2 centre, float inner, float outer, float from, float to, int segments, Color color)
+    {
+        DrawCounter.Shapes(2 * segments);
+        Raylib.DrawRing(centre, inner, outer, from, to, segments, color);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawDerby.Desktop.Rendering.Text;
 using PawDerby.Engine.UI;
 using Raylib_cs;
 
@@ -7,12 +8,16 @@ namespace PawDerby.Desktop.Rendering.Ui;
 /// <summary>
 /// Lays out and draws a label: its rich-text runs become a list of glyphs and inline icons,
 /// broken into lines (at line feeds, and at the width when wrapping), aligned in the rectangle,
-/// and drawn outline first, then face. Its lists are reused, so drawing allocates nothing.
+/// and drawn outline first, then face. Every character comes from the first font of the chain
+/// that has it, for measuring as for drawing. Its lists are reused, so drawing allocates nothing.
 /// </summary>
-internal sealed class UiTextDrawer(UiFontSet fonts, IconPainter icons)
+internal sealed class UiTextDrawer(FontChain fonts, IconPainter icons)
 {
     /// <summary>Inline sprites by their index in the text: 0 is the money icon.</summary>
     private static readonly string[] InlineSprites = [IconPainter.Coin];
+
+    /// <summary>From here on (CJK radicals, kana, ideographs, full-width forms) a line may break after any character.</summary>
+    private const int FirstCjk = 0x2E80;
 
     private readonly UiRichText parser = new();
     private readonly List<UiTextRun> runs = [];
@@ -99,22 +104,24 @@ internal sealed class UiTextDrawer(UiFontSet fonts, IconPainter icons)
     {
         glyphs.Clear();
         ReadOnlySpan<char> text = label.Characters;
+        int face = FontTable.FaceFor(label.FontName);
         for (int r = 0; r < runs.Count; r++)
         {
             UiTextRun run = runs[r];
             switch (run.Kind)
             {
                 case UiTextRunKind.LineBreak:
-                    glyphs.Add(new Glyph('\n', run.Size, run.Color, 0f, true));
+                    glyphs.Add(new Glyph(new ResolvedGlyph('\n', -1, default), run.Size, run.Color, 0f, true));
                     break;
                 case UiTextRunKind.Sprite:
-                    glyphs.Add(new Glyph(-1 - run.SpriteIndex, run.Size, run.Color, run.Size * 1.1f, false));
+                    glyphs.Add(new Glyph(new ResolvedGlyph(-1 - run.SpriteIndex, -1, default), run.Size, run.Color, run.Size * 1.1f, false));
                     break;
                 default:
                     for (int i = run.Start; i < run.Start + run.Length; i += IsSurrogatePair(text, i) ? 2 : 1)
                     {
                         int codepoint = IsSurrogatePair(text, i) ? char.ConvertToUtf32(text[i], text[i + 1]) : text[i];
-                        glyphs.Add(new Glyph(codepoint, run.Size, run.Color, Advance(codepoint, run.Size), false));
+                        ResolvedGlyph resolved = fonts.Resolve(face, codepoint);
+                        glyphs.Add(new Glyph(resolved, run.Size, run.Color, fonts.Advance(resolved, run.Size), false));
                     }
 
                     break;
@@ -156,7 +163,7 @@ internal sealed class UiTextDrawer(UiFontSet fonts, IconPainter icons)
             }
 
             lineWidth += glyph.Advance;
-            if (glyph.Codepoint == ' ' || !UiFontTable.IsLatin(glyph.Codepoint))
+            if (glyph.Codepoint == ' ' || glyph.Codepoint >= FirstCjk)
             {
                 lastBreak = glyph.Codepoint == ' ' ? i : i + 1;
             }
@@ -176,19 +183,6 @@ internal sealed class UiTextDrawer(UiFontSet fonts, IconPainter icons)
         return sum;
     }
 
-    private unsafe float Advance(int codepoint, float size)
-    {
-        Font font = fonts.For(codepoint);
-        int index = Raylib.GetGlyphIndex(font, codepoint);
-        float advance = font.Glyphs[index].AdvanceX;
-        if (advance <= 0f)
-        {
-            advance = font.Recs[index].Width;
-        }
-
-        return advance * size / font.BaseSize;
-    }
-
     private void DrawOutline(Glyph glyph, Vector2 at, float outline, Color ink)
     {
         for (int i = 0; i < 12; i++)
@@ -197,7 +191,7 @@ internal sealed class UiTextDrawer(UiFontSet fonts, IconPainter icons)
             Vector2 offset = new(MathF.Cos(angle) * outline, MathF.Sin(angle) * outline);
             if (glyph.Codepoint >= 0)
             {
-                Raylib.DrawTextCodepoint(fonts.For(glyph.Codepoint), glyph.Codepoint, at + offset, glyph.Size, ink);
+                fonts.Draw(glyph.Resolved, at + offset, glyph.Size, ink);
             }
         }
     }
@@ -215,11 +209,15 @@ internal sealed class UiTextDrawer(UiFontSet fonts, IconPainter icons)
 
         if (glyph.Codepoint != ' ')
         {
-            Raylib.DrawTextCodepoint(fonts.For(glyph.Codepoint), glyph.Codepoint, at, glyph.Size, UiRenderer.ToRaylib(glyph.Color, opacity, tint));
+            fonts.Draw(glyph.Resolved, at, glyph.Size, UiRenderer.ToRaylib(glyph.Color, opacity, tint));
         }
     }
 
-    private readonly record struct Glyph(int Codepoint, float Size, PawDerby.Engine.Graphics.Color Color, float Advance, bool IsLineBreak);
+    /// <summary>Negative codepoints are inline sprites.</summary>
+    private readonly record struct Glyph(ResolvedGlyph Resolved, float Size, PawDerby.Engine.Graphics.Color Color, float Advance, bool IsLineBreak)
+    {
+        public int Codepoint => Resolved.Codepoint;
+    }
 
     private readonly record struct Line(int Start, int End, float Width, float Height);
 }

@@ -25,6 +25,7 @@ public abstract class DogStatae_CommonDrag(Dog dog) : IDogState(dog)
         if (ShowsSell)
         {
             YardParts.Sell?.ShowRemovePlace();
+            OfferSale().Forget();
         }
     }
 
@@ -58,6 +59,16 @@ public abstract class DogStatae_CommonDrag(Dog dog) : IDogState(dog)
         if (ShowsSell)
         {
             YardParts.Sell?.IdleRemoveBucket();
+        }
+    }
+
+    /// <summary>Tells the bucket the price it would pay, which it shows while the dog is over it.</summary>
+    private async Task OfferSale()
+    {
+        BigAmount price = (await YardTables.Shop()).Cost(Dog.ID);
+        if (Dog.State == State)
+        {
+            YardParts.Sell?.OfferPrice(price);
         }
     }
 }

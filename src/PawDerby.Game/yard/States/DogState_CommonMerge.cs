@@ -9,6 +9,7 @@ using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
 using PawDerby.Game.Screens;
 using PawDerby.Game.Services;
+using PawDerby.Game.Track;
 using PawDerby.Game.Tutorial;
 
 namespace PawDerby.Game.Yard.States;
@@ -97,7 +98,9 @@ public abstract class DogState_CommonMerge(Dog dog, Place place) : IDogState(dog
         Place.SetDog(Dog, true);
 
         DogTable table = await YardTables.Dog();
-        ValueSystem.Instance.AddExp(table.Level(Dog.ID)).Forget();
+        int exp = table.Level(Dog.ID);
+        ValueSystem.Instance.AddExp(exp).Forget();
+        MoneyEarn.FloatExp(Place.Node.Position, exp).Forget();
         data.SetPlaceStateForDog(Place.PlaceID, NextID, false, true);
 
         merging = new CancellationTokenSource();

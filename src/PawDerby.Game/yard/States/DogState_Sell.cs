@@ -3,7 +3,9 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
+using PawDerby.Game.Screens;
 using PawDerby.Game.Services;
+using PawDerby.Game.Track;
 
 namespace PawDerby.Game.Yard.States;
 
@@ -24,13 +26,17 @@ public class DogState_Sell(Dog dog) : IDogState(dog)
     private async Task Sell()
     {
         MusicSystem.Instance.PlaySound(SoundName.BonusCoins);
-        ValueSystem.Instance.AddMoney((await YardTables.Shop()).Cost(Dog.ID));
+        BigAmount price = (await YardTables.Shop()).Cost(Dog.ID);
+        ValueSystem.Instance.AddMoney(price);
         Place own = Dog.Place!;
         PlayerDataSystem.Instance.SetPlaceStateEmpty(own.PlaceID, true);
 
         SellGroup? sell = YardParts.Sell;
+        Vector3 bucket = sell?.SellPos ?? Vector3.Zero;
+        MoneyEarn.FloatMoney(bucket, price).Forget();
+        CoinShower.FromWorld(bucket, CoinShower.SaleCoins);
         Node effect = await PoolSystem.Instance.GetInstance(eBundle.Particle, ParticleRemove, AssetExtension.PREFAB, null);
-        effect.Position = (sell?.SellPos ?? Vector3.Zero) + new Vector3(0f, 1.5f, 0f);
+        effect.Position = bucket + new Vector3(0f, 1.5f, 0f);
         sell?.IdleRemoveBucket();
         BeforeLeaving();
 

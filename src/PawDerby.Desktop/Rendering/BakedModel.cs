@@ -1,0 +1,34 @@
+using Raylib_cs;
+
+namespace PawDerby.Desktop.Rendering;
+
+/// <summary>
+/// A model's baked meshes in detail levels, each uploaded the first time it is drawn at that size.
+/// A level is named by the most pixels per model unit it serves; anything larger gets the finest.
+/// </summary>
+public sealed class BakedModel(ToyModel model, ModelMeshBaker baker) : IDisposable
+{
+    private static readonly float[] Levels = [6f, 12f, 24f, 48f, 96f, float.PositiveInfinity];
+
+    private readonly Mesh[]?[] levels = new Mesh[Levels.Length][];
+
+    public ToyModel Model => model;
+
+    /// <summary>The meshes for a model drawn this many pixels to its unit.</summary>
+    public Mesh[] At(float pixelsPerUnit)
+    {
+        var level = 0;
+        while (level < Levels.Length - 1 && Levels[level] < pixelsPerUnit)
+            level++;
+        return levels[level] ??= [.. baker.Bake(model, MathF.Min(Levels[level], 1e4f)).Select(mesh => mesh.Upload())];
+    }
+
+    public void Dispose()
+    {
+        foreach (var meshes in levels)
+        {
+            foreach (var mesh in meshes ?? [])
+                Raylib.UnloadMesh(mesh);
+        }
+    }
+}

@@ -1,0 +1,212 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace PawDerby.Desktop.Rendering.Text;
+
+/// <summary>
+/// One face's glyphs, rasterised at <see cref="BaseSize"/> the first time each is asked for and
+/// packed into pages of one texture each, with smooth filtering. A faux bold thickens a glyph's
+/// coverage once, when it is placed, so drawing it costs nothing extra.
+/// </summary>
+public sealed unsafe class GlyphSheet : IDisposable
+{
+    public const int BaseSize = 72;
+    private const int PageSize = 1024;
+    private const int Padding = 4;
+
+    private readonly FontFace face;
+    private readonly byte* data;
+    private readonly int length;
+    private readonly float ascent;
+    private readonly Dictionary<int, SheetGlyph> glyphs = [];
+    private readonly List<Page> pages = [];
+    private int shelfX;
+    private int shelfY;
+    private int shelfHeight;
+
+    public GlyphSheet(FontFace face, OpenTypeFile file)
+    {
+        this.face = face;
+        File = file;
+        length = file.Data.Length;
+        data = (byte*)NativeMemory.Alloc((nuint)length);
+        file.Data.CopyTo(new Span<byte>(data, length));
+        ascent = file.Ascent * BaseSize / (float)(file.Ascent - file.Descent);
+    }
+
+    public OpenTypeFile File { get; }
+
+    /// <summary>The glyph of a character the face maps; placed on the sheet on first use.</summary>
+    public SheetGlyph Get(int codepoint)
+    {
+        if (!glyphs.TryGetValue(codepoint, out SheetGlyph glyph))
+        {
+            glyph = Rasterise(codepoint);
+            glyphs.Add(codepoint, glyph);
+        }
+
+        return glyph;
+    }
+
+    /// <summary>The page's texture, its smaller levels brought up to date with the glyphs added since.</summary>
+    public Texture2D Texture(int page)
+    {
+        Page entry = pages[page];
+        if (entry.Stale)
+        {
+            Texture2D texture = entry.Texture;
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            pages[page] = new Page(texture, false);
+        }
+
+        return pages[page].Texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (Page page in pages)
+        {
+            Raylib.UnloadTexture(page.Texture);
+        }
+
+        pages.Clear();
+        NativeMemory.Free(data);
+    }
+
+    private SheetGlyph Rasterise(int codepoint)
+    {
+        int wanted = codepoint;
+        GlyphInfo* info = Raylib.LoadFontData(data, length, BaseSize, &wanted, 1, FontType.Default);
+        if (info == null)
+        {
+            return default;
+        }
+
+        try
+        {
+            Image image = info->Image;
+            int grow = (int)MathF.Ceiling(face.Embolden);
+            float advance = info->AdvanceX + (2f * face.Embolden);
+            byte[]? coverage = Coverage(image, grow);
+            if (coverage is null)
+            {
+                return new SheetGlyph(0, default, 0f, 0f, advance, false);
+            }
+
+            int width = image.Width + (2 * grow) + (2 * Padding);
+            int height = image.Height + (2 * grow) + (2 * Padding);
+            (int page, int x, int y) = Place(width, height);
+            Raylib.UpdateTextureRec(pages[page].Texture, new Rectangle(x, y, width, height), Padded(coverage, image.Width + (2 * grow), image.Height + (2 * grow)));
+            pages[page] = pages[page] with { Stale = true };
+            float left = info->OffsetX - grow - Padding + face.Embolden;
+            float top = info->OffsetY - ascent - grow - Padding;
+            return new SheetGlyph(page, new Rectangle(x, y, width, height), left, top, advance, true);
+        }
+        finally
+        {
+            Raylib.UnloadFontData(info, 1);
+        }
+    }
+
+    /// <summary>The glyph's coverage grown by the faux bold's radius; null when it has no ink.</summary>
+    private byte[]? Coverage(Image image, int grow)
+    {
+        if (image.Data == null || image.Width <= 0 || image.Height <= 0)
+        {
+            return null;
+        }
+
+        var source = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height);
+        if (!source.ContainsAnyExcept((byte)0))
+        {
+            return null;
+        }
+
+        int width = image.Width + (2 * grow);
+        int height = image.Height + (2 * grow);
+        var grown = new byte[width * height];
+        float radius = face.Embolden;
+        for (int y = 0; y < image.Height; y++)
+        {
+            for (int x = 0; x < image.Width; x++)
+            {
+                byte value = source[(y * image.Width) + x];
+                if (value == 0)
+                {
+                    continue;
+                }
+
+                for (int dy = -grow; dy <= grow; dy++)
+                {
+                    for (int dx = -grow; dx <= grow; dx++)
+                    {
+                        float reach = radius + 1f - MathF.Sqrt((dx * dx) + (dy * dy));
+                        if (reach <= 0f)
+                        {
+                            continue;
+                        }
+
+                        int at = ((y + dy + grow) * width) + x + dx + grow;
+                        byte spread = (byte)(value * Math.Min(reach, 1f));
+                        grown[at] = Math.Max(grown[at], spread);
+                    }
+                }
+            }
+        }
+
+        return grown;
+    }
+
+    /// <summary>White pixels carrying the coverage as alpha, inside a clear border.</summary>
+    private static byte[] Padded(byte[] coverage, int width, int height)
+    {
+        int outer = width + (2 * Padding);
+        var pixels = new byte[outer * (height + (2 * Padding)) * 2];
+        for (int i = 0; i < pixels.Length; i += 2)
+        {
+            pixels[i] = 255;
+        }
+
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                pixels[((((y + Padding) * outer) + x + Padding) * 2) + 1] = coverage[(y * width) + x];
+            }
+        }
+
+        return pixels;
+    }
+
+    /// <summary>The next free spot on the shelves of the last page, or on a new page.</summary>
+    private (int Page, int X, int Y) Place(int width, int height)
+    {
+        if (shelfX + width > PageSize)
+        {
+            (shelfX, shelfY, shelfHeight) = (0, shelfY + shelfHeight, 0);
+        }
+
+        if (pages.Count == 0 || shelfY + height > PageSize)
+        {
+            pages.Add(new Page(NewPage(), true));
+            (shelfX, shelfY, shelfHeight) = (0, 0, 0);
+        }
+
+        (int x, int y) = (shelfX, shelfY);
+        shelfX += width;
+        shelfHeight = Math.Max(shelfHeight, height);
+        return (pages.Count - 1, x, y);
+    }
+
+    private static Texture2D NewPage()
+    {
+        Image blank = Raylib.GenImageColor(PageSize, PageSize, new Color(255, 255, 255, 0));
+        Raylib.ImageFormat(ref blank, PixelFormat.UncompressedGrayAlpha);
+        Texture2D texture = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
+        return texture;
+    }
+
+    private readonly record struct Page(Texture2D Texture, bool Stale);
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using PawDerby.Engine.Cameras;
+using PawDerby.Engine.UI;
+using PawDerby.Game.Core;
+using PawDerby.Game.Screens;
+using PawDerby.Game.Track;
+using PawDerby.Game.Tutorial;
+using Xunit;
+
+namespace PawDerby.Tests.Screens;
+
+/// <summary>
+/// Where the HUD and the track's labels land at the three window shapes, as rectangles on the
+/// window: the income label on the money plate above every runner, the lane counter outside the full-track glow,
+/// and the bottom buttons apart from one another.
+/// </summary>
+[Collection("Game")]
+public sealed class HudLayoutTests
+{
+    /// <summary>A running dog is about four units long and four tall.</summary>
+    private const float RunnerReach = 2f;
+    private const float RunnerHeight = 4f;
+
+    /// <summary>The least gap between two bottom buttons, in reference pixels.</summary>
+    private const float ButtonGap = 24f;
+
+    private const eFeatureTip AllButtons = eFeatureTip.ClickBuy1st | eFeatureTip.ClickBuy2nd | eFeatureTip.DragToMerge1
+        | eFeatureTip.DragToTrack1 | eFeatureTip.NewBox | eFeatureTip.OpenBox | eFeatureTip.DragToMerge2
+        | eFeatureTip.DragToTrack2 | eFeatureTip.DogLv4 | eFeatureTip.DogLv6;
+
+    public static TheoryData<string, int, int> Shapes => new()
+    {
+        { "4:3", 720, 960 },
+        { "16:9", 540, 960 },
+        { "19.5:9", 443, 960 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_income_label_lies_clear_of_the_runners_band(string shape, int width, int height)
+    {
+        using var hud = new HudWorld(tips: AllButtons, screen: (width, height));
+        UiScreenRect income = hud.Hud.CanvasTop!.MoneyPerPanel!.ScreenRect;
+        UiScreenRect plate = hud.Hud.CanvasTop.MoneyPanel!.ScreenRect;
+        UiScreenRect band = RunnerBand();
+
+        Assert.True(income.Y >= band.Y + band.Height, $"{shape}: income {income} reaches the runners {band}");
+        Assert.True(plate.Y >= band.Y + band.Height, $"{shape}: the money plate {plate} reaches the runners {band}");
+        Assert.True(Inside(income, plate), $"{shape}: income {income} is not on the money plate {plate}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_lane_counter_lies_outside_the_full_track_glow(string shape, int width, int height)
+    {
+        using var hud = new HudWorld(tips: AllButtons, screen: (width, height));
+        DogRunGroup group = GameSystem.Instance.DogRunGroup;
+        Vector3 glow = group.ParticleFull!.Node.Position;
+        float r = TrackScene.FullTrackGlowRadius;
+        UiScreenRect glowRect = Seen(glow + new Vector3(-r, 0f, -r), glow + new Vector3(r, 0f, r));
+        Vector3 label = group.CountLabel!.Node.Position;
+        // The widest text the counter shows, "+10% <coin>", is about four lines high wide.
+        float size = DogRunGroup.CountFontSize * DogRunGroup.LabelSizePerPoint;
+        UiScreenRect labelRect = Seen(label + new Vector3(-2f * size, 0f, -0.65f * size), label + new Vector3(2f * size, 0f, 0.65f * size));
+
+        UiScreenRect overlap = glowRect.Intersect(labelRect);
+        Assert.True(overlap.Width * overlap.Height == 0f, $"{shape}: the counter {labelRect} lies in the glow {glowRect}");
+        Assert.NotNull(group.CountLabel.Plate);
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_bottom_buttons_never_touch(string shape, int width, int height)
+    {
+        using var hud = new HudWorld(tips: AllButtons, screen: (width, height));
+        float scale = hud.Hud.Scaler!.ScaleFactor;
+        (string Name, UiScreenRect Rect)[] buttons =
+        [
+            ("speed-up", hud.Hud.CanvasBottomLeft!.SpeedUpPanel!.ScreenRect),
+            ("buy", hud.Bottom.BuyPanel!.ScreenRect),
+            ("shop", hud.Bottom.ShopPanel!.ScreenRect),
+            ("album", hud.Hud.CanvasBottomRight!.AlbumPanel!.ScreenRect),
+        ];
+
+        foreach ((string name, UiScreenRect rect) in buttons)
+        {
+            Assert.True(rect.X >= 0f && rect.X + rect.Width <= width, $"{shape}: {name} {rect} leaves the window");
+        }
+
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            for (int j = i + 1; j < buttons.Length; j++)
+            {
+                float gap = Gap(buttons[i].Rect, buttons[j].Rect) / scale;
+                Assert.True(gap >= ButtonGap, $"{shape}: {buttons[i].Name} and {buttons[j].Name} are {gap} reference pixels apart");
+            }
+        }
+    }
+
+    private static bool Inside(UiScreenRect inner, UiScreenRect outer) =>
+        inner.X >= outer.X - 0.01f && inner.Y >= outer.Y - 0.01f
+        && inner.X + inner.Width <= outer.X + outer.Width + 0.01f && inner.Y + inner.Height <= outer.Y + outer.Height + 0.01f;
+
+    /// <summary>The distance between two rectangles: 0 when they touch or overlap.</summary>
+    private static float Gap(UiScreenRect a, UiScreenRect b)
+    {
+        float dx = MathF.Max(0f, MathF.Max(a.X - (b.X + b.Width), b.X - (a.X + a.Width)));
+        float dy = MathF.Max(0f, MathF.Max(a.Y - (b.Y + b.Height), b.Y - (a.Y + a.Height)));
+        return MathF.Sqrt((dx * dx) + (dy * dy));
+    }
+
+    /// <summary>Every window point a runner covers on its path, as one rectangle (bottom-left origin).</summary>
+    private static UiScreenRect RunnerBand()
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (Vector3 node in GameSystem.Instance.DogPath.Nodes)
+        {
+            foreach (Vector3 corner in Corners(node))
+            {
+                Vector2 at = Project(corner);
+                min = Vector2.Min(min, at);
+                max = Vector2.Max(max, at);
+            }
+        }
+
+        return new UiScreenRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    private static IEnumerable<Vector3> Corners(Vector3 at)
+    {
+        foreach (float x in new[] { -RunnerReach, RunnerReach })
+        {
+            foreach (float z in new[] { -RunnerReach, RunnerReach })
+            {
+                yield return at + new Vector3(x, 0f, z);
+                yield return at + new Vector3(x, RunnerHeight, z);
+            }
+        }
+    }
+
+    private static UiScreenRect Seen(Vector3 a, Vector3 b)
+    {
+        Vector2 p = Project(a);
+        Vector2 q = Project(b);
+        Vector2 min = Vector2.Min(p, q);
+        Vector2 max = Vector2.Max(p, q);
+        return new UiScreenRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    private static Vector2 Project(Vector3 world)
+    {
+        Camera camera = GameSystem.Instance.CameraMain!;
+        Vector3 screen = camera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+}

@@ -1,0 +1,47 @@
+using PawDerby.Desktop.Rendering;
+using Xunit;
+
+namespace PawDerby.WindowTests;
+
+/// <summary>Baking a model into one mesh of the detail its size needs; all on the CPU.</summary>
+public sealed class ModelMeshBakerTests
+{
+    private static readonly ModelLibrary Library = new();
+    private static readonly ModelMeshBaker Baker = new(Library.CustomMeshes);
+
+    [Theory]
+    [InlineData(0.1f, PrimitiveMeshes.CoarsestSegments)]
+    [InlineData(1f, PrimitiveMeshes.CoarsestSegments)]
+    [InlineData(8f, 10)]
+    [InlineData(20f, 16)]
+    [InlineData(1000f, PrimitiveMeshes.FinestSegments)]
+    public void A_curve_gets_the_segments_its_radius_in_pixels_needs(float radius, int segments) =>
+        Assert.Equal(segments, PrimitiveMeshes.SegmentsFor(radius));
+
+    [Fact]
+    public void Every_dog_at_yard_size_is_one_mesh_of_a_few_thousand_triangles_and_finer_when_larger()
+    {
+        for (var level = 1; level <= DogLooks.Count; level++)
+        {
+            var dog = Library.Get(DogLooks.ModelName(level));
+            var yard = Assert.Single(Baker.Bake(dog, 12f));
+            var large = Assert.Single(Baker.Bake(dog, 200f));
+            Assert.InRange(yard.Indices.Count / 3, 500, 3500);
+            Assert.True(large.Indices.Count > 3 * yard.Indices.Count, $"{dog.Name} gains detail when drawn large");
+        }
+    }
+
+    [Fact]
+    public void Each_vertex_carries_the_joint_and_look_of_its_part()
+    {
+        var dog = Library.Get(DogLooks.ModelName(36));
+        var mesh = Assert.Single(Baker.Bake(dog, 24f));
+        Assert.Equal(mesh.Positions.Count, mesh.Colors.Count);
+        var joints = mesh.Colors.Select(c => (Joint)c.A).ToHashSet();
+        Assert.Equal(dog.Parts.Select(p => p.Joint).ToHashSet(), joints);
+
+        // Glow and gloss ride in the texture coordinates: the self-lit eye shine is there.
+        Assert.Contains(mesh.Uvs, uv => uv.X == 1f);
+        Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.Positions.Count - 1));
+    }
+}
