@@ -11,10 +11,6 @@ namespace PawDerby.Bench;
 /// <summary>The real game without a window: a fresh world on the shipped content, started from whatever save is on disk.</summary>
 public static class HeadlessGame
 {
-    /// <summary>Every lesson of the tutorial taken; the feature tips that come with later dogs are still to come.</summary>
-    public const eFeatureTip TutorialDone = eFeatureTip.ClickBuy1st | eFeatureTip.ClickBuy2nd | eFeatureTip.DragToMerge1 | eFeatureTip.DragToTrack1
-        | eFeatureTip.NewBox | eFeatureTip.OpenBox | eFeatureTip.DragToMerge2 | eFeatureTip.DragToTrack2;
-
     public static readonly DateTime StartTime = new(2024, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
     /// <summary>A fresh world with its own clock at <see cref="StartTime"/> and a seeded random source.</summary>

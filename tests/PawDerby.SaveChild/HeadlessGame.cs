@@ -20,9 +20,6 @@ public sealed class HeadlessGame
     public const float FrameTime = 1f / 60f;
     public const int Level = 12;
 
-    public const eFeatureTip TutorialDone = eFeatureTip.ClickBuy1st | eFeatureTip.ClickBuy2nd | eFeatureTip.DragToMerge1
-        | eFeatureTip.DragToTrack1 | eFeatureTip.NewBox | eFeatureTip.OpenBox | eFeatureTip.DragToMerge2 | eFeatureTip.DragToTrack2;
-
     public static readonly DateTime Start = new(2024, 5, 6, 7, 8, 9, DateTimeKind.Local);
 
     /// <param name="prepare">Changes to the stage record of a new save.</param>
@@ -37,7 +34,7 @@ public sealed class HeadlessGame
         Context.Assets = new AssetCatalogue(Path.Combine(AppContext.BaseDirectory, "content"));
         if (!Context.Prefs.HasKey(RootMaster.SaveKey1))
         {
-            var data = new PlayerData(Clock.Now) { FeatureTip = TutorialDone };
+            var data = new PlayerData(Clock.Now) { FeatureTip = TutorialSystem.LessonsDone };
             var scene = new SceneData(Clock.Now) { Money = money, Level = Level };
             prepare?.Invoke(scene);
             data.SceneDatas[GameScenes.Game] = scene;

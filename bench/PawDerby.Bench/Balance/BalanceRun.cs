@@ -116,7 +116,7 @@ public static class BalanceRun
     /// <summary>Where the tutorial leaves a player: level 2 after its two merges, a level-3 dog, both boosts over.</summary>
     private static void SeedSave(DateTime now)
     {
-        var data = new PlayerData(now) { FeatureTip = HeadlessGame.TutorialDone, CloseAppTime = now };
+        var data = new PlayerData(now) { FeatureTip = TutorialSystem.LessonsDone, CloseAppTime = now };
         var scene = new SceneData(now)
         {
             Level = 2,

@@ -6,6 +6,7 @@ using PawDerby.Engine.Timing;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Track;
+using PawDerby.Game.Tutorial;
 
 namespace PawDerby.Bench.Game;
 
@@ -50,7 +51,7 @@ public static class SteadySave
     /// <summary>Saves the full load through the current world's preference store; money as amount text, or the record's default.</summary>
     public static void Seed(DateTime now, string? money = null)
     {
-        var data = new PlayerData(now) { FeatureTip = HeadlessGame.TutorialDone, CloseAppTime = now };
+        var data = new PlayerData(now) { FeatureTip = TutorialSystem.LessonsDone, CloseAppTime = now };
         var scene = new SceneData(now) { Level = 12, LeaveStageTime = now, MaxDog = "Dog20" };
         if (money is not null)
         {

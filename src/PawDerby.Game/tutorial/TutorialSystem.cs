@@ -32,6 +32,14 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
     public const float SPEED_SALE = 20f;
     public const float IDLE_CD = 8f;
 
+    /// <summary>Every lesson of the tutorial taken; the feature tips that come with later dogs are still to come.</summary>
+    public const eFeatureTip LessonsDone = eFeatureTip.ClickBuy1st | eFeatureTip.ClickBuy2nd | eFeatureTip.DragToMerge1 | eFeatureTip.DragToTrack1
+        | eFeatureTip.NewBox | eFeatureTip.OpenBox | eFeatureTip.DragToMerge2 | eFeatureTip.DragToTrack2;
+
+    /// <summary>Every lesson and every feature tip taken: nothing left to teach.</summary>
+    public const eFeatureTip EveryTipDone = LessonsDone | eFeatureTip.DogLv4 | eFeatureTip.DogLv5 | eFeatureTip.DogLv6 | eFeatureTip.DogLv7
+        | eFeatureTip.OpenShop | eFeatureTip.RunCountGE2 | eFeatureTip.Sale;
+
     /// <summary>Merge, track and idle demonstrations point this far beside their places.</summary>
     public static readonly Vector3 DragOffset = new(7f, 0f, -7f);
 

@@ -22,7 +22,7 @@ public sealed class OfflineTests
     [InlineData(600, 0, "0", 0)]
     public void A_return_pays_the_income_per_second_for_each_minute_away_up_to_the_limit(int minutes, int perSecond, string paid, int shownMinutes)
     {
-        using var hud = new HudWorld(tips: TutorialWorld.Sequence, prepare: FillYard(15));
+        using var hud = new HudWorld(tips: TutorialSystem.LessonsDone, prepare: FillYard(15));
         BigAmount before = Away(hud, TimeSpan.FromMinutes(minutes), perSecond);
 
         Assert.Equal(BigAmount.Parse(paid), ValueSystem.Instance.Money - before);
@@ -41,7 +41,7 @@ public sealed class OfflineTests
     [InlineData(700, 0, 5)]
     public void A_return_drops_a_box_for_every_31_minutes_onto_the_free_places_of_the_yard(int minutes, int dogs, int boxes)
     {
-        using var hud = new HudWorld(tips: TutorialWorld.Sequence, prepare: s =>
+        using var hud = new HudWorld(tips: TutorialSystem.LessonsDone, prepare: s =>
         {
             s.Level = 2;
             FillYard(dogs)(s);
@@ -57,7 +57,7 @@ public sealed class OfflineTests
     [Fact]
     public void A_cold_start_after_a_long_absence_drops_its_boxes_while_the_game_starts()
     {
-        using var hud = new HudWorld(tips: TutorialWorld.Sequence, prepare: s =>
+        using var hud = new HudWorld(tips: TutorialSystem.LessonsDone, prepare: s =>
         {
             s.Level = 2;
             s.LeaveStageTime = s.LeaveStageTime.AddMinutes(-100);
@@ -73,7 +73,7 @@ public sealed class OfflineTests
     [InlineData(true, -60)]
     public void Nothing_is_settled_before_the_tutorial_ends_or_for_a_clock_set_back(bool tutorialDone, int minutes)
     {
-        using var hud = new HudWorld(tips: tutorialDone ? TutorialWorld.Sequence : eFeatureTip.None, prepare: FillYard(1));
+        using var hud = new HudWorld(tips: tutorialDone ? TutorialSystem.LessonsDone : eFeatureTip.None, prepare: FillYard(1));
         BigAmount before = Away(hud, TimeSpan.FromMinutes(minutes), 50);
         hud.World.Step(30);
 
@@ -85,7 +85,7 @@ public sealed class OfflineTests
     [Fact]
     public void The_limits_come_from_the_tuning_table()
     {
-        using var hud = new HudWorld(tips: TutorialWorld.Sequence);
+        using var hud = new HudWorld(tips: TutorialSystem.LessonsDone);
         ValueTable table = GameSystem.OfflineSystem.ValueTable!;
 
         Assert.Equal(table.OfflineMin_Min, GameSystem.OfflineSystem.OFFLINE_TIME_MIN);

@@ -127,7 +127,7 @@ public sealed class TutorialSequenceTests
         Assert.IsType<MainBtmNormalState>(t.Hud.Bottom.CanvasBottomState);
         Assert.True(CanvasMain.Instance.CanvasBottomRight!.AlbumPanel!.Node.ActiveSelf);
         Assert.True(CanvasMain.Instance.CanvasTopRight!.OptionPanel!.Node.ActiveSelf);
-        Assert.Equal(TutorialWorld.Sequence, t.Hud.Data.PlayerData.FeatureTip & TutorialWorld.Sequence);
+        Assert.Equal(TutorialSystem.LessonsDone, t.Hud.Data.PlayerData.FeatureTip & TutorialSystem.LessonsDone);
 
         // After the tutorial the runner comes back into the normal resting state.
         PointerDrive.Tap(t.World, last.Node.Position);

@@ -14,9 +14,7 @@ namespace PawDerby.WindowTests.Game;
 [Collection(RenderWindowCollection.Name)]
 public sealed class HudWindowTests
 {
-    private const eFeatureTip AllButtons = eFeatureTip.ClickBuy1st | eFeatureTip.ClickBuy2nd | eFeatureTip.DragToMerge1
-        | eFeatureTip.DragToTrack1 | eFeatureTip.NewBox | eFeatureTip.OpenBox | eFeatureTip.DragToMerge2
-        | eFeatureTip.DragToTrack2 | eFeatureTip.DogLv4 | eFeatureTip.DogLv6;
+    private const eFeatureTip AllButtons = TutorialSystem.LessonsDone | eFeatureTip.DogLv4 | eFeatureTip.DogLv6;
 
     /// <summary>Half the buy button's height: the button hangs from its fitted height.</summary>
     private const float BuyHalfHeight = 85f;

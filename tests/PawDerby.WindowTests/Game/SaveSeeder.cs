@@ -22,7 +22,7 @@ public static class SaveSeeder
         Use(dataFolder, () =>
         {
             var now = DateTime.Now;
-            var data = new PlayerData(now) { FeatureTip = SeededSave.TutorialDone, CloseAppTime = now };
+            var data = new PlayerData(now) { FeatureTip = TutorialSystem.EveryTipDone, CloseAppTime = now };
             var scene = new SceneData(now) { LeaveStageTime = now };
             data.SceneDatas[Stage] = scene;
             change(data, scene);

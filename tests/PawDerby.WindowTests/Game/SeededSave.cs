@@ -19,8 +19,6 @@ namespace PawDerby.WindowTests.Game;
 /// </summary>
 public sealed class SeededSave : IDisposable
 {
-    public const eFeatureTip TutorialDone = (eFeatureTip)0x1FFFF;
-
     private readonly EngineContext context;
 
     /// <param name="window">The child's window size, when it is not the default one: the fitting and the cameras follow it.</param>
@@ -40,7 +38,7 @@ public sealed class SeededSave : IDisposable
         GameHooks.Instance.InitSteps.Add(() =>
         {
             PlayerDataSystem data = PlayerDataSystem.Instance;
-            data.PlayerData.FeatureTip = TutorialDone;
+            data.PlayerData.FeatureTip = TutorialSystem.EveryTipDone;
             TutorialSystem.Instance.Initialize(data.PlayerData);
             prepare(data);
         });
