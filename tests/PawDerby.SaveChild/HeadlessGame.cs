@@ -1,7 +1,5 @@
-using PawDerby.Engine.Assets;
 using PawDerby.Engine.Randomness;
 using PawDerby.Engine.Runtime;
-using PawDerby.Engine.Storage;
 using PawDerby.Engine.Timing;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
@@ -17,7 +15,7 @@ namespace PawDerby.SaveChild;
 /// </summary>
 public sealed class HeadlessGame
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = HeadlessBoot.FrameTime;
     public const int Level = 12;
 
     public static readonly DateTime Start = new(2024, 5, 6, 7, 8, 9, DateTimeKind.Local);
@@ -26,12 +24,10 @@ public sealed class HeadlessGame
     /// <param name="start">The wall clock's time at start, when not <see cref="Start"/>.</param>
     public HeadlessGame(string folder, string money, Action<SceneData>? prepare = null, DateTime? start = null)
     {
-        GameReset.ResetAll();
         Clock = new ManualWallClock(start ?? Start);
-        Context = EngineContext.Create(Clock, new SeededRandom(3));
-        Context.App.PersistentDataPath = folder;
-        Context.Prefs = new PreferenceStore(Path.Combine(folder, "prefs.json"), Clock);
-        Context.Assets = new AssetCatalogue(Path.Combine(AppContext.BaseDirectory, "content"));
+        Context = HeadlessBoot.Fresh(Clock, new SeededRandom(3));
+        HeadlessBoot.UseDataFolder(Context, folder);
+        HeadlessBoot.LoadShippedContent(Context);
         if (!Context.Prefs.HasKey(RootMaster.SaveKey1))
         {
             var data = new PlayerData(Clock.Now) { FeatureTip = TutorialSystem.LessonsDone };
@@ -42,9 +38,7 @@ public sealed class HeadlessGame
             Context.Prefs.Save();
         }
 
-        GameScenes.Start(Context.Scenes);
-        while (GameSystem.Instance.Phase != GamePhase.Running)
-            Step();
+        HeadlessBoot.Start(Context, Step);
     }
 
     public ManualWallClock Clock { get; }

@@ -60,7 +60,7 @@ public static class BalanceRun
             locks?.Observe(time);
         }
 
-        HeadlessGame.Start(context, Step);
+        HeadlessBoot.Start(context, Step);
 
         DogTable dogs = Loaded(ResourceStation.Instance.LoadJson(DogTable.FromJson), Step);
         ShopTable shop = Loaded(ResourceStation.Instance.LoadJson(ShopTable.FromJson), Step);

@@ -1,7 +1,6 @@
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Randomness;
 using PawDerby.Engine.Runtime;
-using PawDerby.Engine.Storage;
 using PawDerby.Engine.Timing;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
@@ -38,11 +37,8 @@ public static class SteadySave
 
     public static void Write(string dataFolder, DateTime now)
     {
-        GameReset.ResetAll();
-        var clock = new ManualWallClock(now);
-        EngineContext context = EngineContext.Create(clock, new SeededRandom(1));
-        context.App.PersistentDataPath = dataFolder;
-        context.Prefs = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"), clock);
+        EngineContext context = HeadlessBoot.Fresh(new ManualWallClock(now), new SeededRandom(1));
+        HeadlessBoot.UseDataFolder(context, dataFolder);
         Seed(now);
         context.Prefs.Save();
         GameReset.ResetAll();

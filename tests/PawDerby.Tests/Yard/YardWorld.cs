@@ -1,5 +1,4 @@
 using System.Numerics;
-using PawDerby.Engine.Assets;
 using PawDerby.Engine.Cameras;
 using PawDerby.Engine.Input;
 using PawDerby.Engine.Randomness;
@@ -30,7 +29,7 @@ public sealed class YardWorld : IDisposable, IMoneyObserver, IExpObserver
             World.Context.Prefs.SetString(key, value);
         }
 
-        World.Context.Assets = new AssetCatalogue(Path.Combine(AppContext.BaseDirectory, "content"));
+        HeadlessBoot.LoadShippedContent(World.Context);
         Audio = RecordingAudioDevice.Install(World);
         World.Hooks.InitSteps.Add(() =>
         {
@@ -46,8 +45,7 @@ public sealed class YardWorld : IDisposable, IMoneyObserver, IExpObserver
             ValueSystem.Instance.RegisterExp(this);
             (lastMoney, lastExp) = (ValueSystem.Instance.Money, ValueSystem.Instance.Exp);
         });
-        GameScenes.Start(World.Context.Scenes);
-        World.StepUntil(() => GameSystem.Instance.Phase == GamePhase.Running, 2000);
+        HeadlessBoot.Start(World.Context);
 
         // Popups stay queued, so the yard plays without screens over it; new-dog ones are read off.
         UIStation.Instance.LineUp.ControllingObserver(true);
