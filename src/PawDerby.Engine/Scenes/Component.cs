@@ -43,6 +43,10 @@ public abstract class Component
 
     internal bool Started { get; set; }
 
+    /// <summary>Enabled in an active hierarchy: OnEnable has run and OnDisable not since. Guards against a
+    /// second OnEnable when a creation hook builds children that a running activation walk then reaches.</summary>
+    internal bool Live { get; private set; }
+
     /// <summary>The scene manager's registries this component belongs to, one bit each; -1 until first asked.</summary>
     internal int TrackedKinds { get; set; } = -1;
 
@@ -57,7 +61,7 @@ public abstract class Component
 
         Awoken = true;
         Awake();
-        if (enabled && !IsDestroyed)
+        if (enabled && !IsDestroyed && Node.ActiveInHierarchy)
         {
             Enable();
         }
@@ -65,6 +69,12 @@ public abstract class Component
 
     internal void Enable()
     {
+        if (Live)
+        {
+            return;
+        }
+
+        Live = true;
         Node.SceneManager.Track(this);
         OnEnable();
         Node.SceneManager.QueueStart(this);
@@ -72,6 +82,12 @@ public abstract class Component
 
     internal void Disable()
     {
+        if (!Live)
+        {
+            return;
+        }
+
+        Live = false;
         Node.SceneManager.Untrack(this);
         OnDisable();
     }
@@ -83,10 +99,7 @@ public abstract class Component
             return;
         }
 
-        if (Awoken && enabled && Node.ActiveInHierarchy)
-        {
-            Disable();
-        }
+        Disable();
 
         IsDestroyed = true;
         if (Awoken)

@@ -31,7 +31,6 @@ public sealed class PopupAdsProfit5X : GUIBase
         UiKit.CaptionButton(frame.Panel, "ButtonAds", "AdsProfit5X_Button", new Vector2(0f, -270f), new Vector2(460f, 150f), UiPalette.Green);
         frame.AddClose("ButtonClose", UiPalette.Ribbon);
 
-        // Last, so that its creation hook finds the finished children.
         frame.Screen.AddComponent<PopupAdsProfit5X>();
         return frame.Screen;
     }

@@ -112,7 +112,6 @@ public sealed class PopupAdsUpgrade : GUIBase
         UiKit.CaptionButton(panel, "ButtonAds", "AdsUpgrade_Button", new Vector2(0f, -380f), new Vector2(460f, 150f), UiPalette.Green);
         frame.AddClose();
 
-        // Last, so that its creation hook finds the finished children.
         screen.AddComponent<PopupAdsUpgrade>();
         return screen;
     }

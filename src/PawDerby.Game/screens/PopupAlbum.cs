@@ -92,7 +92,6 @@ public sealed class PopupAlbum : GUIBase
 
         frame.AddClose();
 
-        // Last, so that its creation hook finds the finished children.
         screen.AddComponent<PopupAlbum>();
         return screen;
     }

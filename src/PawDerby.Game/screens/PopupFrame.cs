@@ -28,7 +28,7 @@ public sealed class PopupFrame
         Title = title;
     }
 
-    /// <summary>The screen's root; its screen component goes on last, once the content is in.</summary>
+    /// <summary>The screen's root, which takes the screen component.</summary>
     public Node Screen { get; }
 
     /// <summary>The panel: the group that scales in, and the parent of the content.</summary>

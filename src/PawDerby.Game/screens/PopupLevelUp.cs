@@ -98,7 +98,6 @@ public sealed class PopupLevelUp : RewardPopup
         UiKit.CaptionButton(frame.Panel, "ButtonAds2X", "LevelUp_2X", new Vector2(-205f, -360f), new Vector2(390f, 150f), UiPalette.Ribbon);
         UiKit.CaptionButton(frame.Panel, "ButtonX", "Common_Collect", new Vector2(205f, -360f), new Vector2(390f, 150f), UiPalette.Green);
 
-        // Last, so that its creation hook finds the finished children.
         frame.Screen.AddComponent<PopupLevelUp>();
         return frame.Screen;
     }

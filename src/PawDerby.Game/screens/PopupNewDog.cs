@@ -113,7 +113,6 @@ public sealed class PopupNewDog : GUIBase
         UiKit.CaptionButton(frame.Panel, "ButtonShare", "Common_Share", new Vector2(-215f, -390f), new Vector2(380f, 150f), UiPalette.Sky);
         UiKit.CaptionButton(frame.Panel, "ButtonX", "Common_OK", new Vector2(215f, -390f), new Vector2(380f, 150f), UiPalette.Green);
 
-        // Last, so that its creation hook finds the finished children.
         frame.Screen.AddComponent<PopupNewDog>();
         return frame.Screen;
     }

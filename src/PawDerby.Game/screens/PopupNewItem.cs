@@ -74,7 +74,6 @@ public sealed class PopupNewItem : GUIBase
         UiKit.InkText(desc);
         UiKit.CaptionButton(panel, "ButtonX", "Common_OK", new Vector2(0f, -380f), new Vector2(420f, 150f), UiPalette.Green);
 
-        // Last, so that its creation hook finds the finished children.
         screen.AddComponent<PopupNewItem>();
         return screen;
     }

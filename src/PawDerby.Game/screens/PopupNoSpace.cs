@@ -30,7 +30,6 @@ public sealed class PopupNoSpace : GUIBase
         UiKit.InkText(UiKit.LocalLabel(frame.Panel, "Desc", "NoSpace_Desc", new Vector2(0f, 40f), new Vector2(780f, 320f), 50f)).WordWrap = true;
         UiKit.CaptionButton(frame.Panel, "ButtonX", "Common_OK", new Vector2(0f, -240f), new Vector2(420f, 150f), UiPalette.Green);
 
-        // Last, so that its creation hook finds the finished children.
         frame.Screen.AddComponent<PopupNoSpace>();
         return frame.Screen;
     }

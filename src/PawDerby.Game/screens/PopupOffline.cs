@@ -90,7 +90,6 @@ public sealed class PopupOffline : RewardPopup
         UiKit.CaptionButton(buttons, "Button2X", "Offline_2X", new Vector2(-205f, 0f), new Vector2(390f, 150f), UiPalette.Ribbon);
         UiKit.CaptionButton(buttons, "ButtonGet", "Offline_Collect", new Vector2(205f, 0f), new Vector2(390f, 150f), UiPalette.Green);
 
-        // Last, so that its creation hook finds the finished children.
         frame.Screen.AddComponent<PopupOffline>();
         return frame.Screen;
     }

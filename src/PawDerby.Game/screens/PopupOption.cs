@@ -65,7 +65,6 @@ public sealed class PopupOption : GUIBase
         version.Node.AddComponent<TextAppVersion>();
         frame.AddClose("ButtonClose", UiPalette.Ribbon);
 
-        // Last, so that its creation hook finds the finished children.
         frame.Screen.AddComponent<PopupOption>();
         return frame.Screen;
     }

@@ -59,7 +59,6 @@ public sealed class PopupRate : GUIBase
         UiKit.CaptionButton(frame.Panel, "ButtonClose", "Rate_Later", new Vector2(-205f, -320f), new Vector2(380f, 140f), UiPalette.Ribbon);
         UiKit.CaptionButton(frame.Panel, "ButtonRateUs", "Rate_Button", new Vector2(205f, -320f), new Vector2(380f, 140f), UiPalette.Green);
 
-        // Last, so that its creation hook finds the finished children.
         frame.Screen.AddComponent<PopupRate>();
         return frame.Screen;
     }

@@ -101,7 +101,6 @@ public sealed class PopupShare : GUIBase
         UiKit.CaptionButton(panel, "ButtonShare", "Share_Button", new Vector2(0f, -640f), new Vector2(440f, 140f), UiPalette.Green);
         frame.AddClose();
 
-        // Last, so that its creation hook finds the finished children.
         screen.AddComponent<PopupShare>();
         return screen;
     }

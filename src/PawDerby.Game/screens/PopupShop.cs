@@ -74,7 +74,6 @@ public sealed class PopupShop : GUIBase, IMoneyObserver
 
         frame.AddClose();
 
-        // Last, so that its creation hook finds the finished children.
         screen.AddComponent<PopupShop>();
         return screen;
     }

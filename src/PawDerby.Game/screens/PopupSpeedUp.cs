@@ -32,7 +32,6 @@ public sealed class PopupSpeedUp : GUIBase
         UiKit.LocalLabel(banner, "Desc", "SpeedUp_Desc", new Vector2(90f, -60f), new Vector2(760f, 80f), 46f).ShrinkToFit = true;
         banner.AddComponent<SpeedUpBannerAnimation>();
 
-        // Last, so that its creation hook finds the finished children.
         screen.AddComponent<PopupSpeedUp>();
         return screen;
     }
