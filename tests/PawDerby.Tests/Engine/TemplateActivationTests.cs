@@ -1,8 +1,5 @@
 using PawDerby.Engine.Assets;
-using PawDerby.Engine.Randomness;
-using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
-using PawDerby.Engine.Timing;
 using Xunit;
 
 namespace PawDerby.Tests.Engine;
@@ -14,7 +11,7 @@ namespace PawDerby.Tests.Engine;
 [Collection(EngineInputCollection.Name)]
 public sealed class TemplateActivationTests
 {
-    private readonly EngineContext context = EngineContext.Create(new ManualWallClock(new DateTime(2024, 1, 1)), new SeededRandom(4));
+    private readonly EngineHarness engine = new();
     private readonly List<string> hooks = [];
 
     public static TheoryData<string, string[]> Subtrees => new()
@@ -61,7 +58,7 @@ public sealed class TemplateActivationTests
         Node built = new TemplateAsset("Effects/Puff.prefab", under => new Node("Puff", under)).Instantiate(null);
 
         Assert.Null(built.Parent);
-        Assert.Equal([built], context.Scenes.ActiveScene.RootNodes);
+        Assert.Equal([built], engine.Context.Scenes.ActiveScene.RootNodes);
     }
 
     [Theory]
