@@ -10,7 +10,7 @@ namespace PawDerby.Engine.Assets;
 /// </summary>
 public sealed class TemplateAsset(string address, Func<Node?, Node> builder) : Asset(address)
 {
-    public const string HolderName = "(template)";
+    private const string HolderName = "(template)";
 
     public Node Instantiate(Node? parent)
     {
