@@ -1,3 +1,5 @@
+using PawDerby.Engine.Tasks;
+
 namespace PawDerby.Engine.Scenes;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace PawDerby.Engine.Scenes;
 public abstract class Component
 {
     private bool enabled = true;
+    private Lifetime? lifetime;
 
     public Node Node { get; internal set; } = null!;
 
@@ -39,6 +42,29 @@ public abstract class Component
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>
+    /// Cancelled when the component stops being active and enabled: disabled, its node deactivated,
+    /// or destroyed. Pooled objects go back to their pool by deactivation, not destruction, so
+    /// work of one use must end there or it would run on into the next use. Each enabling opens
+    /// a new lifetime; read while disabled or destroyed, the token is already cancelled.
+    /// </summary>
+    public CancellationToken LifetimeToken
+    {
+        get
+        {
+            if (lifetime is null)
+            {
+                lifetime = new Lifetime();
+                if (!IsDestroyed && (!Awoken || IsActiveAndEnabled))
+                {
+                    lifetime.Begin();
+                }
+            }
+
+            return lifetime.Token;
+        }
+    }
+
     internal bool Awoken { get; private set; }
 
     internal bool Started { get; set; }
@@ -65,6 +91,11 @@ public abstract class Component
 
     internal void Enable()
     {
+        if (lifetime is { IsEnded: true })
+        {
+            lifetime.Begin();
+        }
+
         Node.SceneManager.Track(this);
         OnEnable();
         Node.SceneManager.QueueStart(this);
@@ -73,6 +104,7 @@ public abstract class Component
     internal void Disable()
     {
         Node.SceneManager.Untrack(this);
+        lifetime?.End();
         OnDisable();
     }
 
@@ -89,6 +121,7 @@ public abstract class Component
         }
 
         IsDestroyed = true;
+        lifetime?.End();
         if (Awoken)
         {
             OnDestroy();

@@ -2,6 +2,7 @@ using System.Numerics;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Engine.Tweening;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
@@ -135,7 +136,7 @@ public abstract class GUIBase : Component
         }
         else
         {
-            _ = LoadCurveAndScale(popup);
+            LoadCurveAndScale(popup).Forget();
         }
     }
 
