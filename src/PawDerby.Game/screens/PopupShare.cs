@@ -36,7 +36,6 @@ public sealed class PopupShare : GUIBase
     private Node? popup;
     private Node? slot;
     private Node? model;
-    private int showing;
 
     public UiText? TextDogName { get; private set; }
 
@@ -111,7 +110,7 @@ public sealed class PopupShare : GUIBase
     {
         base.Show();
         ID = id;
-        SetUpDog(id, ++showing).Forget();
+        SetUpDog(id, Showing).Forget();
         Logo?.SetActive(false);
         SetButtons(true);
         if (popup is not null)
@@ -122,7 +121,6 @@ public sealed class PopupShare : GUIBase
 
     public override void Hide()
     {
-        showing++;
         ResetSpeed?.Dispose();
         ResetSpeed = null;
         PoolSystem.Instance.Recover(model);
@@ -191,7 +189,7 @@ public sealed class PopupShare : GUIBase
         }
     }
 
-    private async Task SetUpDog(string id, int show)
+    private async Task SetUpDog(string id, CancellationToken show)
     {
         try
         {
@@ -199,7 +197,7 @@ public sealed class PopupShare : GUIBase
             PoolSystem.Instance.Recover(model);
             model = null;
             Node dog = await PopupDogModel.Take(DogTable.Asset(id), slot, GameLayers.Share);
-            if (show != showing)
+            if (show.IsCancellationRequested)
             {
                 PoolSystem.Instance.Recover(dog);
                 return;
