@@ -46,7 +46,8 @@ public abstract class Component
     /// Cancelled when the component stops being active and enabled: disabled, its node deactivated,
     /// or destroyed. Pooled objects go back to their pool by deactivation, not destruction, so
     /// work of one use must end there or it would run on into the next use. Each enabling opens
-    /// a new lifetime; read while disabled or destroyed, the token is already cancelled.
+    /// a new lifetime; read while disabled or destroyed, the token is already cancelled, and read
+    /// before the component first wakes (on a template still being built) it lasts into its first life.
     /// </summary>
     public CancellationToken LifetimeToken
     {
