@@ -36,8 +36,10 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
     // Made with the runner, so that its first lap allocates no delegate.
     private readonly Action goalReached;
     private readonly Action tipDue = ShowTip;
-    private Node? model;
+
+    // A tap's speed-up: a new tap ends the one before, and moving out ends it.
     private readonly Lifetime clickSpeedUp = new();
+    private Node? model;
 
     public DogRun() => goalReached = ReachGoal;
 
