@@ -1,3 +1,5 @@
+using PawDerby.Engine.Tasks;
+
 namespace PawDerby.Engine.Scenes;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace PawDerby.Engine.Scenes;
 public abstract class Component
 {
     private bool enabled = true;
+    private Lifetime? lifetime;
 
     public Node Node { get; internal set; } = null!;
 
@@ -38,6 +41,30 @@ public abstract class Component
     public bool IsActiveAndEnabled => enabled && Node.ActiveInHierarchy;
 
     public bool IsDestroyed { get; private set; }
+
+    /// <summary>
+    /// Cancelled when the component stops being active and enabled: disabled, its node deactivated,
+    /// or destroyed. Pooled objects go back to their pool by deactivation, not destruction, so
+    /// work of one use must end there or it would run on into the next use. Each enabling opens
+    /// a new lifetime; read while disabled or destroyed, the token is already cancelled, and read
+    /// before the component first wakes (on a template still being built) it lasts into its first life.
+    /// </summary>
+    public CancellationToken LifetimeToken
+    {
+        get
+        {
+            if (lifetime is null)
+            {
+                lifetime = new Lifetime();
+                if (!IsDestroyed && (!Awoken || IsActiveAndEnabled))
+                {
+                    lifetime.Begin();
+                }
+            }
+
+            return lifetime.Token;
+        }
+    }
 
     internal bool Awoken { get; private set; }
 
@@ -75,6 +102,11 @@ public abstract class Component
         }
 
         Live = true;
+        if (lifetime is { IsEnded: true })
+        {
+            lifetime.Begin();
+        }
+
         Node.SceneManager.Track(this);
         OnEnable();
         Node.SceneManager.QueueStart(this);
@@ -89,6 +121,7 @@ public abstract class Component
 
         Live = false;
         Node.SceneManager.Untrack(this);
+        lifetime?.End();
         OnDisable();
     }
 
@@ -102,6 +135,7 @@ public abstract class Component
         Disable();
 
         IsDestroyed = true;
+        lifetime?.End();
         if (Awoken)
         {
             OnDestroy();

@@ -3,6 +3,7 @@ using PawDerby.Engine.Assets;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core;
 
 namespace PawDerby.Game.Data;
@@ -30,7 +31,7 @@ public sealed class ResourceStation : Singleton<ResourceStation>
         tables = new Dictionary<string, object>(StringComparer.Ordinal);
         catalogue = EngineContext.Current.Assets;
         catalogue.RegisterReader(AssetExtension.ASSET, AnimationCurveAsset.Read);
-        _ = catalogue.InitializeAsync();
+        catalogue.InitializeAsync().Forget();
     }
 
     public int TemplateCount => templates.Count;

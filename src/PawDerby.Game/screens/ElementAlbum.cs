@@ -3,8 +3,8 @@ using System.Numerics;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Engine.UI;
-using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Services;
 

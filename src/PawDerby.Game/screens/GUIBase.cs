@@ -2,6 +2,7 @@ using System.Numerics;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Engine.Tweening;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
@@ -31,6 +32,7 @@ public abstract class GUIBase : Component
     private static Task<AnimationCurveAsset>? curves;
     private static AnimationCurve? popupScaleCurve;
 
+    private readonly Lifetime showing = new();
     private Tween? dimmerFade;
     private Action? action;
 
@@ -39,6 +41,13 @@ public abstract class GUIBase : Component
     /// <summary>The cached easing-curves asset; the first read starts the load.</summary>
     public static Task<AnimationCurveAsset> Curves =>
         curves ??= ResourceStation.Instance.LoadAsset<AnimationCurveAsset>(eBundle.DataAsset, CurvesName, AssetExtension.ASSET);
+
+    /// <summary>
+    /// Cancelled when this showing ends: the screen is hidden or shown anew. Screens are kept for
+    /// the whole run and only move between layers, so the work of one showing (its loads, its
+    /// animations) ends with the showing rather than with the screen.
+    /// </summary>
+    protected CancellationToken Showing => showing.Token;
 
     public bool IsOpen => enableCanvas is not null && Node.Parent == enableCanvas.Node;
 
@@ -81,6 +90,7 @@ public abstract class GUIBase : Component
     /// <summary>Moves the screen on top of the enabled layer.</summary>
     public virtual void Show()
     {
+        showing.Begin(LifetimeToken);
         if (enableCanvas is null)
         {
             Log.Error(string.Format("{0} has no layers", Node.Name));
@@ -97,6 +107,7 @@ public abstract class GUIBase : Component
     /// <summary>Moves the screen into the disabled layer, where it is neither drawn nor touched.</summary>
     public virtual void Hide()
     {
+        showing.End();
         if (disableCanvas is null)
         {
             Log.Error(string.Format("{0} has no layers", Node.Name));
@@ -135,7 +146,7 @@ public abstract class GUIBase : Component
         }
         else
         {
-            _ = LoadCurveAndScale(popup);
+            LoadCurveAndScale(popup, Showing).Forget();
         }
     }
 
@@ -163,7 +174,7 @@ public abstract class GUIBase : Component
         dimmerFade = EngineContext.Current.Tweens.Fade(rawImagebg, DimmerAlpha, DimmerFadeTime).SetEase(Ease.Linear);
     }
 
-    private async Task LoadCurveAndScale(Node popup)
+    private async Task LoadCurveAndScale(Node popup, CancellationToken show)
     {
         try
         {
@@ -176,12 +187,12 @@ public abstract class GUIBase : Component
             curves = null;
         }
 
-        if (IsDestroyed || popup.IsDestroyed)
+        // A showing that ended while the curve loaded has nothing to scale in.
+        if (show.IsCancellationRequested || popup.IsDestroyed)
         {
             return;
         }
 
-        // Of scale-ins that waited for the curve together, the last to resume stands.
         TweenerPopupScale?.Kill();
         StartPopupScale(popup, popupScaleCurve);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 using PawDerby.Game.Services;
@@ -20,7 +21,7 @@ public sealed class PopupAdsProfit5X : GUIBase
     public UiButton? ButtonClose { get; private set; }
 
     /// <summary>The line-up's opener; takes no arguments.</summary>
-    public static void PopShow(object[] parameters) => _ = UIStation.Show<PopupAdsProfit5X>();
+    public static void PopShow(object[] parameters) => UIStation.Show<PopupAdsProfit5X>().Forget();
 
     /// <summary>Builds the screen's template: dimmer, panel with title, the badge, description, the offer and a close button.</summary>
     public static Node Build(Node? parent)

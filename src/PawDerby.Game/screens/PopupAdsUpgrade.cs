@@ -49,7 +49,6 @@ public sealed class PopupAdsUpgrade : GUIBase
     public static readonly AnimationCurve AnimationCurveUpgradeScale = new([new Keyframe(0f, 0f, 0f, 3f), new Keyframe(0.7f, 1.12f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f)]);
 
     private readonly List<Tween> slotTweens = [];
-    private int showing;
 
     public UiRect? CurrentSlot { get; private set; }
 
@@ -126,7 +125,7 @@ public sealed class PopupAdsUpgrade : GUIBase
         Dog = dog;
         IsPlaying = false;
         SetButtons(true);
-        SetUpModels(id, ++showing).Forget();
+        SetUpModels(id, Showing).Forget();
     }
 
     /// <summary>The sequence cannot be cut short.</summary>
@@ -140,7 +139,6 @@ public sealed class PopupAdsUpgrade : GUIBase
 
     public override void Hide()
     {
-        showing++;
         StopSlots();
         RecoverModels();
         Models?.SetActive(false);
@@ -189,7 +187,7 @@ public sealed class PopupAdsUpgrade : GUIBase
         SetSlot(CurrentSlot, MaxScale);
         SetSlot(NextSlot, 0f);
         SetButtons(false);
-        Upgrade(showing).Forget();
+        Upgrade(Showing).Forget();
     }
 
     /// <summary>The one answer of this showing; a second would replace the dog twice.</summary>
@@ -203,26 +201,21 @@ public sealed class PopupAdsUpgrade : GUIBase
         }
     }
 
-    private async Task Upgrade(int show)
+    private async Task Upgrade(CancellationToken show)
     {
         IsPlaying = true;
-        await Wait.Seconds(ShakeWait);
+        await Wait.Seconds(ShakeWait, token: show);
         if (CurrentSlot is { } current)
         {
             slotTweens.Add(EngineContext.Current.Tweens.ShakePosition(current.Node, ShakeTime, new Vector3(ShakeStrength), ShakeVibrato, ShakeRandomness, fadeOut: true));
         }
 
-        await Wait.Seconds(ShakeTime);
+        await Wait.Seconds(ShakeTime, token: show);
         Tweens(CurrentSlot, 0f, null, 0f);
         Tweens(NextSlot, MaxScale, null, 0f).SetEase(AnimationCurveUpgradeScale);
         PlayUpgradeEffect().Forget();
-        await Wait.Seconds(SwapWait);
+        await Wait.Seconds(SwapWait, token: show);
         IsPlaying = false;
-        if (show != showing)
-        {
-            return;
-        }
-
         if (UIStation.IsOpen(eUI.Shop) && await UIStation.Canvas<PopupShop>() is { } shop)
         {
             shop.EscapeDo();
@@ -231,7 +224,7 @@ public sealed class PopupAdsUpgrade : GUIBase
         Hide();
     }
 
-    private async Task SetUpModels(string id, int show)
+    private async Task SetUpModels(string id, CancellationToken show)
     {
         try
         {
@@ -240,7 +233,7 @@ public sealed class PopupAdsUpgrade : GUIBase
             string? next = DogTable.Next(id);
             Node current = await PopupDogModel.Take(DogTable.Asset(id), CurrentSlot?.Node, GameLayers.Popup);
             Node nextModel = await PopupDogModel.Take(DogTable.Asset(next), NextSlot?.Node, GameLayers.Popup);
-            if (show != showing)
+            if (show.IsCancellationRequested)
             {
                 PoolSystem.Instance.Recover(current);
                 PoolSystem.Instance.Recover(nextModel);

@@ -47,7 +47,6 @@ public sealed class PopupNewDog : GUIBase
     public static readonly Vector3 SmokePosition = new(0f, 2f, -4f);
 
     private Node? popup;
-    private int showing;
 
     public UiRect? NewDogSlot { get; private set; }
 
@@ -123,12 +122,11 @@ public sealed class PopupNewDog : GUIBase
         base.Show();
         State = State_Wait;
         MusicSystem.Instance.PlaySound(SoundName.NewDog2);
-        Present(id, ++showing).Forget();
+        Present(id, Showing).Forget();
     }
 
     public override void Hide()
     {
-        showing++;
         RecoverModels();
         base.Hide();
         UIStation.Instance.RemoveAction(eUI.NewDog);
@@ -170,7 +168,7 @@ public sealed class PopupNewDog : GUIBase
     }
 
     /// <summary>The name, the three dogs and the fusing of the two into the new one; a newer showing stops an older one.</summary>
-    private async Task Present(string id, int show)
+    private async Task Present(string id, CancellationToken show)
     {
         try
         {
@@ -189,47 +187,41 @@ public sealed class PopupNewDog : GUIBase
             LeftModel = await PopupDogModel.Take(DogTable.Asset(previous), LeftSlot?.Node, GameLayers.Share);
             RightModel = await PopupDogModel.Take(DogTable.Asset(previous), RightSlot?.Node, GameLayers.Share);
             NewDogSlot?.Node.SetActive(false);
-            if (show == showing)
-            {
-                await Fuse(show);
-            }
-            else
+            if (show.IsCancellationRequested)
             {
                 RecoverModels();
+                return;
             }
+
+            await Fuse(show);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not OperationCanceledException)
         {
             Log.Error(string.Format("PopupNewDog.Show: {0}", e.Message));
         }
     }
 
-    private async Task Fuse(int show)
+    private async Task Fuse(CancellationToken show)
     {
         LeftSlot?.Node.SetActive(true);
         RightSlot?.Node.SetActive(true);
         SetX(LeftSlot, 0f);
         SetX(RightSlot, 0f);
-        await Wait.NextFrame();
+        await Wait.NextFrame(show);
         MoveX(LeftSlot, -Apart);
         MoveX(RightSlot, Apart);
-        await Wait.Seconds(FuseTweenTime);
+        await Wait.Seconds(FuseTweenTime, token: show);
         Shake(LeftSlot);
         Shake(RightSlot);
-        await Wait.Seconds(FuseTweenTime);
+        await Wait.Seconds(FuseTweenTime, token: show);
         MoveX(LeftSlot, 0f);
         MoveX(RightSlot, 0f);
-        await Wait.Seconds(FuseTweenTime);
-        if (show != showing)
-        {
-            return;
-        }
-
+        await Wait.Seconds(FuseTweenTime, token: show);
         LeftSlot?.Node.SetActive(false);
         RightSlot?.Node.SetActive(false);
         PlaySmoke().Forget();
         NewDogSlot?.Node.SetActive(true);
-        await Wait.NextFrame();
+        await Wait.NextFrame(show);
         MusicSystem.Instance.PlaySound(SoundName.NewDog1);
         State = State_Show;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 
 namespace PawDerby.Game.Screens;
 
@@ -14,7 +15,7 @@ public sealed class PopupNoSpace : GUIBase
     public Button_Plix? ButtonX { get; private set; }
 
     /// <summary>The line-up's opener; takes no arguments.</summary>
-    public static void PopShow(object[] parameters) => _ = UIStation.Show<PopupNoSpace>();
+    public static void PopShow(object[] parameters) => UIStation.Show<PopupNoSpace>().Forget();
 
     /// <summary>Opens the notice outside the line-up, as the shop does over itself.</summary>
     public static async Task ShowDirect()

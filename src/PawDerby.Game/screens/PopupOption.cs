@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Data;
 using PawDerby.Game.Services;
@@ -42,7 +43,7 @@ public sealed class PopupOption : GUIBase
     public static string RATE_URL => string.Format(CultureInfo.InvariantCulture, "market://details?id={0}", EngineContext.Current.App.PackageId);
 
     /// <summary>The line-up's opener; takes no arguments.</summary>
-    public static void PopShow(object[] parameters) => _ = UIStation.Show<PopupOption>();
+    public static void PopShow(object[] parameters) => UIStation.Show<PopupOption>().Forget();
 
     /// <summary>The button of a language, under the panel.</summary>
     public static string LanguagePath(eLanguage language) => LanguagePathPrefix + language;

@@ -2,6 +2,7 @@ using System.Numerics;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
@@ -36,7 +37,7 @@ public sealed class PopupRate : GUIBase
     public Node? ParticleStar => star.Node;
 
     /// <summary>The line-up's opener; takes no arguments.</summary>
-    public static void PopShow(object[] parameters) => _ = UIStation.Show<PopupRate>();
+    public static void PopShow(object[] parameters) => UIStation.Show<PopupRate>().Forget();
 
     /// <summary>The rating event of a best dog level: Rate1 below 9, Rate2 at 9, Rate3 at 12, none otherwise.</summary>
     public static Action<bool>? RatingEvent(int level) => level switch

@@ -4,6 +4,7 @@ using PawDerby.Engine.Input;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
@@ -35,7 +36,6 @@ public sealed class PopupShare : GUIBase
     private Node? popup;
     private Node? slot;
     private Node? model;
-    private int showing;
 
     public UiText? TextDogName { get; private set; }
 
@@ -109,7 +109,7 @@ public sealed class PopupShare : GUIBase
     {
         base.Show();
         ID = id;
-        SetUpDog(id, ++showing).Forget();
+        SetUpDog(id, Showing).Forget();
         Logo?.SetActive(false);
         SetButtons(true);
         if (popup is not null)
@@ -120,7 +120,6 @@ public sealed class PopupShare : GUIBase
 
     public override void Hide()
     {
-        showing++;
         ResetSpeed?.Dispose();
         ResetSpeed = null;
         PoolSystem.Instance.Recover(model);
@@ -189,7 +188,7 @@ public sealed class PopupShare : GUIBase
         }
     }
 
-    private async Task SetUpDog(string id, int show)
+    private async Task SetUpDog(string id, CancellationToken show)
     {
         try
         {
@@ -197,7 +196,7 @@ public sealed class PopupShare : GUIBase
             PoolSystem.Instance.Recover(model);
             model = null;
             Node dog = await PopupDogModel.Take(DogTable.Asset(id), slot, GameLayers.Share);
-            if (show != showing)
+            if (show.IsCancellationRequested)
             {
                 PoolSystem.Instance.Recover(dog);
                 return;

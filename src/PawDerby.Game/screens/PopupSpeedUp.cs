@@ -1,5 +1,6 @@
 using System.Numerics;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 
@@ -17,7 +18,7 @@ public sealed class PopupSpeedUp : GUIBase
     public SpeedUpBannerAnimation? Animation { get; private set; }
 
     /// <summary>The line-up's opener; takes no arguments.</summary>
-    public static void PopShow(object[] parameters) => _ = UIStation.Show<PopupSpeedUp>();
+    public static void PopShow(object[] parameters) => UIStation.Show<PopupSpeedUp>().Forget();
 
     /// <summary>Builds the screen's template: a band across the screen with the bolt, the title and what it does.</summary>
     public static Node Build(Node? parent)

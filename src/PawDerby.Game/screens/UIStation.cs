@@ -272,7 +272,7 @@ public sealed class UIStation : SingletonMono<UIStation>, IUIOpenSubject, IDpiOb
     }
 
     /// <summary>Sparkles at the node's world position; the effect goes back to the pool when it has played.</summary>
-    public void ShowButtonParticle(Node node) => _ = PlayButtonParticle(node.Position);
+    public void ShowButtonParticle(Node node) => PlayButtonParticle(node.Position).Forget();
 
     public void RegisterUIOpen(IUIOpenObserver uiOpenObserver)
     {

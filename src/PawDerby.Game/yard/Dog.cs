@@ -4,6 +4,7 @@ using PawDerby.Engine.Input;
 using PawDerby.Engine.Physics;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core.States;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Tutorial;

@@ -1,7 +1,7 @@
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Platform;
 using PawDerby.Engine.Runtime;
-using PawDerby.Game.Core;
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Screens;
 using PawDerby.Game.Services;
 using PawDerby.Game.Tutorial;

@@ -2,6 +2,7 @@ using System.Numerics;
 using PawDerby.Engine.Cameras;
 using PawDerby.Engine.Input;
 using PawDerby.Engine.Randomness;
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
