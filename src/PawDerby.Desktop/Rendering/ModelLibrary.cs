@@ -36,6 +36,10 @@ public sealed class ModelLibrary
         Add(PropModelFactory.Finger());
         Add(TrackModelFactory.Track(track, TrackModelFactory.Plain, AddMesh));
         Add(TrackModelFactory.Yard(track, AddMesh));
+        Add(SceneryModelFactory.Scenery(AddMesh));
+        Add(AmbientModelFactory.Flag(TrackModels.FlagRuby, Ruby, White));
+        Add(AmbientModelFactory.Flag(TrackModels.FlagSky, Sky, Gold));
+        Add(AmbientModelFactory.Bird(TrackModels.Bird));
         Add(TrackModelFactory.GoalLine(track));
         Add(TrackModelFactory.StartArea(track));
         Add(GateModelFactory.RunPlaceFree());

@@ -13,6 +13,13 @@ public static class TrackModels
     public const string RunPlaceTaken = "RunPlaceTaken";
     public const string RunPlaceFree = "RunPlaceFree";
 
+    /// <summary>The still grounds round the track: stands and their crowd, trees, the garden below.</summary>
+    public const string Scenery = "Scenery";
+
+    public const string FlagRuby = "FlagRuby";
+    public const string FlagSky = "FlagSky";
+    public const string Bird = "Bird";
+
     public const string StartGate = "StartGate";
     public const string StartGateBonus = "StartGateBonus";
     public const string DecoStartPointBonus = "DecoStartPointBonus";
