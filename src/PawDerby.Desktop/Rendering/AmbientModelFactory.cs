@@ -46,11 +46,15 @@ public static class AmbientModelFactory
             .Add("BirdHead", Primitive.Sphere, Joint.Root, new Vector3(0.34f), new Vector3(0f, 0.15f, 0.85f), White)
             .Add("Beak", Primitive.Cone, Joint.Root, new Vector3(0.14f, 0.4f, 0.14f), new Vector3(0f, 0.1f, 1.1f), beak, new Vector3(90f, 0f, 0f))
             .Add("BirdTail", Primitive.RoundedBox, Joint.Root, new Vector3(0.5f, 0.08f, 0.5f), new Vector3(0f, 0.05f, -0.95f), grey);
+        // A gull's wings bend at the wrist: the inner half reaches a little forward, the outer
+        // half sweeps back to a dark tip, so the bird reads from above as a soft "M".
         foreach (var (joint, side) in new[] { (Joint.WingLeft, -1f), (Joint.WingRight, 1f) })
         {
-            b.Add("Wing", Primitive.RoundedBox, joint, new Vector3(1.5f, 0.1f, 0.65f), new Vector3(side * 1.0f, 0.1f, 0f), White)
-                .Add("WingTip", Primitive.RoundedBox, joint, new Vector3(0.8f, 0.1f, 0.5f), new Vector3(side * 2.05f, 0.1f, -0.1f), grey, new Vector3(0f, side * 12f, 0f));
+            b.Add("Wing", Primitive.RoundedBox, joint, new Vector3(1.3f, 0.12f, 0.7f), new Vector3(side * 0.85f, 0.1f, 0.1f), White, new Vector3(0f, -side * 12f, 0f))
+                .Add("WingOuter", Primitive.RoundedBox, joint, new Vector3(1.2f, 0.1f, 0.5f), new Vector3(side * 1.95f, 0.1f, -0.15f), grey, new Vector3(0f, side * 28f, 0f))
+                .Add("WingTip", Primitive.RoundedBox, joint, new Vector3(0.45f, 0.12f, 0.38f), new Vector3(side * 2.55f, 0.1f, -0.5f), Ink, new Vector3(0f, side * 28f, 0f));
         }
+
         return b.Build(shadowRadius: 0f, height: 0.6f);
     }
 }

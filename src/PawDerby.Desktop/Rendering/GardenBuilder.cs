@@ -66,6 +66,31 @@ public static class GardenBuilder
         }
     }
 
+    /// <summary>
+    /// Wild flowers scattered in clumps of three on a patch of clover over a stretch of lawn, flat on the grass, so
+    /// that anything may later stand among them.
+    /// </summary>
+    public static void Meadow(ModelBuilder b, LowPolyShapes shapes, Vector2 min, Vector2 max, int clumps, int seed)
+    {
+        for (var i = 0; i < clumps; i++)
+        {
+            var centre = new Vector2(
+                min.X + ((max.X - min.X) * Unit(seed, i, 0)),
+                min.Y + ((max.Y - min.Y) * Unit(seed, i, 1)));
+            var colour = Blooms[(int)(Effects.ParticleHash.Mix((uint)(seed + i)) % (uint)Blooms.Length)];
+            b.Add(LowPolyShapes.Part("Clover", shapes.RoundDisc, new Vector3(1.3f, 1f, 1.1f), new Vector3(centre.X, 0.03f, centre.Y), GrassLight, gloss: 0.05f));
+            for (var k = 0; k < 3; k++)
+            {
+                var angle = MathF.Tau * (k / 3f + Unit(seed, i, 2));
+                var at = new Vector3(centre.X + (0.55f * MathF.Cos(angle)), 0.05f, centre.Y + (0.55f * MathF.Sin(angle)));
+                b.Add(LowPolyShapes.Part("WildFlower", shapes.Disc, new Vector3(0.4f, 1f, 0.4f), at, colour, glow: 0.12f))
+                    .Add(LowPolyShapes.Part("WildFlowerHeart", shapes.Disc, new Vector3(0.11f, 1f, 0.11f), at + new Vector3(0f, 0.02f, 0f), Gold, glow: 0.2f));
+            }
+        }
+    }
+
+    private static float Unit(int seed, int clump, int channel) => Effects.ParticleHash.Unit((uint)seed, clump, channel);
+
     /// <summary>A strip of gravel lying on the grass along x.</summary>
     public static void Path(ModelBuilder b, LowPolyShapes shapes, float z, float width, float length)
     {

@@ -16,6 +16,7 @@ public sealed class LowPolyShapes
         RoundBall = addMesh(PrimitiveMeshes.Build(Primitive.Sphere, 10));
         Cone = addMesh(Revolved(8, new ProfilePoint(1f, 0f, Vector2.Normalize(new Vector2(1f, 0.6f))), new ProfilePoint(0f, 1f, Vector2.Normalize(new Vector2(1f, 0.6f)))));
         Disc = addMesh(Revolved(6, new ProfilePoint(0f, 0f, Vector2.UnitY), new ProfilePoint(1f, 0f, Vector2.UnitY)));
+        RoundDisc = addMesh(Revolved(12, new ProfilePoint(0f, 0f, Vector2.UnitY), new ProfilePoint(1f, 0f, Vector2.UnitY)));
         Post = addMesh(Revolved(5, new ProfilePoint(1f, 0f, Vector2.UnitX), new ProfilePoint(1f, 1f, Vector2.UnitX)));
         Pennant = addMesh(TwoSidedTriangle());
     }
@@ -34,6 +35,9 @@ public sealed class LowPolyShapes
 
     /// <summary>A flat six-sided disc of radius 1 facing up.</summary>
     public int Disc { get; }
+
+    /// <summary>A flat twelve-sided disc of radius 1 facing up, for patches large on screen.</summary>
+    public int RoundDisc { get; }
 
     /// <summary>A five-sided open tube of radius 1 from y 0 to y 1 (trunks, poles).</summary>
     public int Post { get; }

@@ -20,7 +20,9 @@ public static class SceneryModelFactory
     /// <summary>Where the stand behind the upper curve begins.</summary>
     public const float TopStandFront = 34.6f;
 
-    public const float PathZ = -47.8f;
+    public const float PathZ = -41.6f;
+
+    private const float FenceZ = -49.6f;
 
     public static ToyModel Scenery(Func<MeshData, int> addMesh)
     {
@@ -64,27 +66,46 @@ public static class SceneryModelFactory
             GardenBuilder.RoundTree(b, shapes, new Vector3(side * 25.2f, 0f, 19.5f), 0.85f);
             GardenBuilder.PineTree(b, shapes, new Vector3(side * 24.6f, 0f, -19.5f), 0.95f);
             GardenBuilder.RoundTree(b, shapes, new Vector3(side * 25.4f, 0f, -31f), 0.9f);
-            GardenBuilder.RoundTree(b, shapes, new Vector3(side * 33f, 0f, 4f), 1f);
-            GardenBuilder.PineTree(b, shapes, new Vector3(side * 32.5f, 0f, -9f), 1f);
+            // A wood behind the side stands, seen where the window is wide.
+            GardenBuilder.RoundTree(b, shapes, new Vector3(side * 32.6f, 0f, 8.5f), 1f);
+            GardenBuilder.PineTree(b, shapes, new Vector3(side * 31.8f, 0f, 1.5f), 1f);
+            GardenBuilder.RoundTree(b, shapes, new Vector3(side * 33.2f, 0f, -5f), 0.95f);
+            GardenBuilder.PineTree(b, shapes, new Vector3(side * 31.6f, 0f, -11.5f), 1.05f);
+            GardenBuilder.PineTree(b, shapes, new Vector3(side * 32.2f, 0f, 15f), 0.9f);
+            GardenBuilder.RoundTree(b, shapes, new Vector3(side * 31f, 0f, -22f), 1f);
+            GardenBuilder.PineTree(b, shapes, new Vector3(side * 30.5f, 0f, 25f), 1f);
             GardenBuilder.PineTree(b, shapes, new Vector3(side * 21f, 0f, 44f), 1f);
         }
     }
 
+    /// <summary>
+    /// Below the track: clover and wild flowers under the buttons, a gravel walk past the spots
+    /// where the album's slide, fountain and trees stand, flowerbeds between them, and a rail
+    /// fence with bunting; tall windows see more beds and a hedge of bushes beyond it.
+    /// </summary>
     private static void Garden(ModelBuilder b, LowPolyShapes shapes)
     {
-        GardenBuilder.Path(b, shapes, PathZ, 2.4f, 90f);
-        GardenBuilder.Flowerbed(b, shapes, new Vector3(-16f, 0f, -51.4f), 10f, 2.2f, seed: 3);
-        GardenBuilder.Flowerbed(b, shapes, new Vector3(0f, 0f, -51.4f), 9f, 2.2f, seed: 17);
-        GardenBuilder.Flowerbed(b, shapes, new Vector3(16f, 0f, -51.4f), 10f, 2.2f, seed: 29);
-        GardenBuilder.RailFence(b, shapes, -54.8f, -33f, 33f);
-        GardenBuilder.Bunting(b, shapes, new Vector3(-33f, 1.75f, -54.8f), new Vector3(33f, 1.75f, -54.8f), 30);
-        for (var i = 0; i < 6; i++)
-            GardenBuilder.Bush(b, shapes, new Vector3(-27.5f + (i * 11f), 0f, -58f), 1.2f, flowering: i % 2 == 0);
+        GardenBuilder.Meadow(b, shapes, new Vector2(-26f, -39f), new Vector2(26f, -35.5f), 16, seed: 5);
+        GardenBuilder.Meadow(b, shapes, new Vector2(-34f, -46f), new Vector2(-26f, -33f), 6, seed: 41);
+        GardenBuilder.Meadow(b, shapes, new Vector2(26f, -46f), new Vector2(34f, -33f), 6, seed: 77);
+        GardenBuilder.Path(b, shapes, PathZ, 2.6f, 90f);
         foreach (var side in new[] { -1f, 1f })
         {
-            GardenBuilder.Bush(b, shapes, new Vector3(side * 24.8f, 0f, -41.5f), 1f, flowering: true);
-            GardenBuilder.Bush(b, shapes, new Vector3(side * 27.5f, 0f, -47.8f), 1.1f, flowering: false);
+            GardenBuilder.Flowerbed(b, shapes, new Vector3(side * 6.5f, 0f, -47.1f), 7f, 1.8f, seed: side > 0f ? 17 : 3);
+            GardenBuilder.Flowerbed(b, shapes, new Vector3(side * 26f, 0f, -46.6f), 6f, 1.8f, seed: side > 0f ? 29 : 31);
+            GardenBuilder.Bush(b, shapes, new Vector3(side * 24.8f, 0f, -37.2f), 1f, flowering: true);
+            GardenBuilder.Bush(b, shapes, new Vector3(side * 31.5f, 0f, -38.5f), 1.1f, flowering: false);
             GardenBuilder.Bush(b, shapes, new Vector3(side * 24.2f, 0f, 25.5f), 0.8f, flowering: true);
+            GardenBuilder.RoundTree(b, shapes, new Vector3(side * 33f, 0f, -46f), 0.9f);
         }
+
+        GardenBuilder.RailFence(b, shapes, FenceZ, -36f, 36f);
+        GardenBuilder.Bunting(b, shapes, new Vector3(-36f, 1.75f, FenceZ), new Vector3(36f, 1.75f, FenceZ), 32);
+        for (var i = 0; i < 7; i++)
+            GardenBuilder.Bush(b, shapes, new Vector3(-30f + (i * 10f), 0f, -53f), 1f, flowering: i % 2 == 1);
+        for (var i = 0; i < 3; i++)
+            GardenBuilder.Flowerbed(b, shapes, new Vector3(-17f + (i * 17f), 0f, -56.4f), 9f, 2f, seed: 53 + i);
+        for (var i = 0; i < 8; i++)
+            GardenBuilder.Bush(b, shapes, new Vector3(-31.5f + (i * 9f), 0f, -59.8f), 1.25f, flowering: false);
     }
 }

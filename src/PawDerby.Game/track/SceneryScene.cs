@@ -12,13 +12,13 @@ namespace PawDerby.Game.Track;
 /// </summary>
 public static class SceneryScene
 {
-    /// <summary>The flags stand at the outer corners of the straights; their cloth blows up the screen.</summary>
+    /// <summary>The flags stand beyond the upper curve and at the front corners of the stand behind it; their cloth blows up the screen.</summary>
     private static readonly (Vector3 At, string Model)[] Flags =
     [
-        (new Vector3(-23.6f, 0f, 24.5f), TrackModels.FlagRuby),
-        (new Vector3(23.6f, 0f, 24.5f), TrackModels.FlagSky),
-        (new Vector3(-23.6f, 0f, -25f), TrackModels.FlagSky),
-        (new Vector3(23.6f, 0f, -25f), TrackModels.FlagRuby),
+        (new Vector3(-19.2f, 0f, 29.5f), TrackModels.FlagRuby),
+        (new Vector3(19.2f, 0f, 29.5f), TrackModels.FlagSky),
+        (new Vector3(-15.6f, 0f, 34.2f), TrackModels.FlagSky),
+        (new Vector3(15.6f, 0f, 34.2f), TrackModels.FlagRuby),
     ];
 
     private const float WindYawDegrees = -90f;
@@ -27,6 +27,9 @@ public static class SceneryScene
     private const float ShadeHeight = 0.6f;
 
     private const float CloudLoop = 24f;
+
+    /// <summary>Gulls fly low, between the dogs and the eye; at this size they stay small next to a dog.</summary>
+    private const float BirdScale = 0.7f;
 
     public static Node Build()
     {
@@ -39,17 +42,17 @@ public static class SceneryScene
             flag.AddComponent<Animator>().Play(DecorationStates.Loop);
         }
 
-        Bird(root, new Vector3(-42f, 18f, -34f), new Vector3(42f, 18f, 46f), crossing: 15f, period: 27f, offset: 4f);
-        Bird(root, new Vector3(44f, 15f, -6f), new Vector3(-42f, 15f, 30f), crossing: 13f, period: 33f, offset: -11f);
-        Cloud(root, new Vector3(-30f, ShadeHeight, -78f), new Vector3(2f, ShadeHeight, 66f), scale: 1.3f, offset: 0f);
-        Cloud(root, new Vector3(2f, ShadeHeight, -78f), new Vector3(34f, ShadeHeight, 66f), scale: 1f, offset: 26f);
-        Cloud(root, new Vector3(-14f, ShadeHeight, -78f), new Vector3(18f, ShadeHeight, 66f), scale: 1.15f, offset: 52f);
+        Bird(root, new Vector3(-42f, 12f, -34f), new Vector3(42f, 12f, 46f), crossing: 15f, period: 27f, offset: 4f);
+        Bird(root, new Vector3(44f, 11f, -6f), new Vector3(-42f, 11f, 30f), crossing: 13f, period: 33f, offset: -11f);
+        Cloud(root, new Vector3(-30f, ShadeHeight, -78f), new Vector3(2f, ShadeHeight, 66f), scale: 1.9f, offset: 0f);
+        Cloud(root, new Vector3(2f, ShadeHeight, -78f), new Vector3(34f, ShadeHeight, 66f), scale: 1.5f, offset: 26f);
+        Cloud(root, new Vector3(-14f, ShadeHeight, -78f), new Vector3(18f, ShadeHeight, 66f), scale: 1.7f, offset: 52f);
         return root;
     }
 
     private static void Bird(Node root, Vector3 from, Vector3 to, float crossing, float period, float offset)
     {
-        Node bird = View(new Node(TrackModels.Bird, root), TrackModels.Bird);
+        Node bird = View(new Node(TrackModels.Bird, root) { LocalScale = new Vector3(BirdScale) }, TrackModels.Bird);
         bird.AddComponent<Animator>().Play(DecorationStates.Loop);
         AmbientGlide glide = bird.AddComponent<AmbientGlide>();
         glide.From = from;
@@ -70,7 +73,7 @@ public static class SceneryScene
         shade.Effect = EffectNames.CloudShadow;
         shade.Duration = CloudLoop;
         shade.Loop = true;
-        shade.Color = new Color(1f, 1f, 1f, 0.7f);
+        shade.Color = new Color(1f, 1f, 1f, 0.45f);
         shade.Play();
         AmbientGlide glide = cloud.AddComponent<AmbientGlide>();
         glide.From = from;
