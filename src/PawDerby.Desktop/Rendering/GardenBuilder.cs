@@ -18,11 +18,10 @@ public static class GardenBuilder
     private static readonly Vector3[] Blooms = [Hex(0xFF8FB8), Gold, White, Hex(0xB98CF5), Hex(0xFF6F5E)];
     private static readonly Vector3[] Pennants = [Ruby, Gold, Sky, White, Hex(0x8F5BE6)];
 
-    /// <summary>A pine of two stacked cones on a short trunk.</summary>
+    /// <summary>A pine of two stacked cones; its low boughs hide the trunk from every view the game has.</summary>
     public static void PineTree(ModelBuilder b, LowPolyShapes shapes, Vector3 at, float size)
     {
-        b.Add(LowPolyShapes.Part("Trunk", shapes.Post, new Vector3(0.35f, 1.2f, 0.35f) * size, at, WoodDark))
-            .Add(LowPolyShapes.Part("PineLow", shapes.Cone, new Vector3(2.1f, 3.2f, 2.1f) * size, at + new Vector3(0f, 1f, 0f) * size, Pine))
+        b.Add(LowPolyShapes.Part("PineLow", shapes.Cone, new Vector3(2.1f, 3.2f, 2.1f) * size, at + new Vector3(0f, 0.5f, 0f) * size, Pine))
             .Add(LowPolyShapes.Part("PineHigh", shapes.Cone, new Vector3(1.45f, 2.6f, 1.45f) * size, at + new Vector3(0f, 2.9f, 0f) * size, PineLight));
     }
 
@@ -42,9 +41,16 @@ public static class GardenBuilder
             .Add(LowPolyShapes.Part("Bush", shapes.Ball, new Vector3(0.8f, 0.6f, 0.75f) * size, at + new Vector3(-0.9f, 0.4f, -0.25f) * size, Grass));
         if (flowering)
         {
-            b.Add(LowPolyShapes.Part("Bloom", shapes.Ball, new Vector3(0.22f) * size, at + new Vector3(0.3f, 1.4f, -0.35f) * size, Blooms[0], glow: 0.15f))
-                .Add(LowPolyShapes.Part("Bloom", shapes.Ball, new Vector3(0.22f) * size, at + new Vector3(-0.6f, 1.05f, 0.35f) * size, Blooms[2], glow: 0.15f));
+            b.Add(LowPolyShapes.Part("Bloom", shapes.Disc, new Vector3(0.3f, 1f, 0.3f) * size, at + new Vector3(0.3f, 1.45f, -0.35f) * size, Blooms[0], glow: 0.15f))
+                .Add(LowPolyShapes.Part("Bloom", shapes.Disc, new Vector3(0.3f, 1f, 0.3f) * size, at + new Vector3(-0.6f, 1.1f, 0.35f) * size, Blooms[2], glow: 0.15f));
         }
+    }
+
+    /// <summary>A clipped hedge along x, a lighter top on a darker body.</summary>
+    public static void Hedge(ModelBuilder b, LowPolyShapes shapes, Vector3 at, float length)
+    {
+        b.Add(LowPolyShapes.Part("Hedge", shapes.Box, new Vector3(length, 1.6f, 1.8f), at + new Vector3(0f, 0.8f, 0f), Leaf))
+            .Add(LowPolyShapes.Part("HedgeTop", shapes.Box, new Vector3(length - 0.3f, 0.2f, 1.5f), at + new Vector3(0f, 1.65f, 0f), Grass));
     }
 
     /// <summary>A raised bed of soil along x with rows of blooms, centred on <paramref name="at"/>.</summary>
@@ -52,7 +58,7 @@ public static class GardenBuilder
     {
         b.Add(LowPolyShapes.Part("Bed", shapes.Box, new Vector3(length, 0.35f, depth), at + new Vector3(0f, 0.17f, 0f), Soil, gloss: 0.05f))
             .Add(LowPolyShapes.Part("BedRim", shapes.Box, new Vector3(length + 0.5f, 0.2f, depth + 0.5f), at + new Vector3(0f, 0.1f, 0f), Cream, gloss: 0.1f));
-        var columns = (int)(length / 1.1f);
+        var columns = (int)(length / 1.35f);
         for (var row = 0; row < 2; row++)
         {
             for (var i = 0; i < columns; i++)
@@ -60,8 +66,7 @@ public static class GardenBuilder
                 var x = (-length / 2f) + ((i + 0.5f + (row * 0.5f)) * length / (columns + 0.5f));
                 var z = (row - 0.5f) * depth * 0.5f;
                 var colour = Blooms[(int)(Effects.ParticleHash.Mix((uint)(seed + (i * 3) + row)) % (uint)Blooms.Length)];
-                b.Add(LowPolyShapes.Part("Bloom", shapes.Disc, new Vector3(0.42f, 1f, 0.42f), at + new Vector3(x, 0.4f, z), colour, glow: 0.12f))
-                    .Add(LowPolyShapes.Part("BloomHeart", shapes.Disc, new Vector3(0.16f, 1f, 0.16f), at + new Vector3(x, 0.43f, z), Gold, glow: 0.2f));
+                b.Add(LowPolyShapes.Part("Bloom", shapes.Disc, new Vector3(0.42f, 1f, 0.42f), at + new Vector3(x, 0.4f, z), colour, glow: 0.12f));
             }
         }
     }
@@ -83,8 +88,7 @@ public static class GardenBuilder
             {
                 var angle = MathF.Tau * (k / 3f + Unit(seed, i, 2));
                 var at = new Vector3(centre.X + (0.55f * MathF.Cos(angle)), 0.05f, centre.Y + (0.55f * MathF.Sin(angle)));
-                b.Add(LowPolyShapes.Part("WildFlower", shapes.Disc, new Vector3(0.4f, 1f, 0.4f), at, colour, glow: 0.12f))
-                    .Add(LowPolyShapes.Part("WildFlowerHeart", shapes.Disc, new Vector3(0.11f, 1f, 0.11f), at + new Vector3(0f, 0.02f, 0f), Gold, glow: 0.2f));
+                b.Add(LowPolyShapes.Part("WildFlower", shapes.Disc, new Vector3(0.4f, 1f, 0.4f), at, colour, glow: 0.12f));
             }
         }
     }
@@ -98,15 +102,12 @@ public static class GardenBuilder
             .Add(LowPolyShapes.Part("Path", shapes.Box, new Vector3(length, 0.1f, width), new Vector3(0f, 0.05f, z), Gravel, gloss: 0.05f));
     }
 
-    /// <summary>A white fence along x: posts every few units and two rails.</summary>
+    /// <summary>A white fence along x: red posts every few units and two rails.</summary>
     public static void RailFence(ModelBuilder b, LowPolyShapes shapes, float z, float from, float to)
     {
-        const float step = 3f;
+        const float step = 4.5f;
         for (var x = from; x <= to + 0.01f; x += step)
-        {
-            b.Add(LowPolyShapes.Part("FencePost", shapes.Box, new Vector3(0.4f, 1.6f, 0.4f), new Vector3(x, 0.8f, z), White))
-                .Add(LowPolyShapes.Part("FenceCap", shapes.Box, new Vector3(0.55f, 0.15f, 0.55f), new Vector3(x, 1.65f, z), Ruby));
-        }
+            b.Add(LowPolyShapes.Part("FencePost", shapes.Box, new Vector3(0.45f, 1.7f, 0.45f), new Vector3(x, 0.85f, z), Ruby));
 
         foreach (var y in new[] { 0.6f, 1.25f })
             b.Add(LowPolyShapes.Part("FenceRail", shapes.Box, new Vector3(to - from, 0.22f, 0.22f), new Vector3((from + to) / 2f, y, z), White));

@@ -13,7 +13,7 @@ public sealed class LowPolyShapes
     {
         Box = addMesh(PrimitiveMeshes.RoundedBox(new Vector3(0.5f), Vector3.Zero, 0f, rim: 0));
         Ball = addMesh(PrimitiveMeshes.Build(Primitive.Sphere, PrimitiveMeshes.CoarsestSegments));
-        RoundBall = addMesh(PrimitiveMeshes.Build(Primitive.Sphere, 10));
+        RoundBall = addMesh(PrimitiveMeshes.Build(Primitive.Sphere, 8));
         Cone = addMesh(Revolved(8, new ProfilePoint(1f, 0f, Vector2.Normalize(new Vector2(1f, 0.6f))), new ProfilePoint(0f, 1f, Vector2.Normalize(new Vector2(1f, 0.6f)))));
         Disc = addMesh(Revolved(6, new ProfilePoint(0f, 0f, Vector2.UnitY), new ProfilePoint(1f, 0f, Vector2.UnitY)));
         RoundDisc = addMesh(Revolved(12, new ProfilePoint(0f, 0f, Vector2.UnitY), new ProfilePoint(1f, 0f, Vector2.UnitY)));
@@ -24,7 +24,7 @@ public sealed class LowPolyShapes
     /// <summary>A unit cube round its centre, flat faces only.</summary>
     public int Box { get; }
 
-    /// <summary>A unit ball of six segments: a head, a flower, a blob of leaves.</summary>
+    /// <summary>A unit ball of six segments: a blob of leaves, a bloom.</summary>
     public int Ball { get; }
 
     /// <summary>A unit ball fine enough to stay round when it is large on screen (a tree's crown).</summary>

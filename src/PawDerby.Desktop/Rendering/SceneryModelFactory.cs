@@ -81,13 +81,13 @@ public static class SceneryModelFactory
     /// <summary>
     /// Below the track: clover and wild flowers under the buttons, a gravel walk past the spots
     /// where the album's slide, fountain and trees stand, flowerbeds between them, and a rail
-    /// fence with bunting; tall windows see more beds and a hedge of bushes beyond it.
+    /// fence with bunting; tall windows see bushes, more beds and a clipped hedge beyond it.
     /// </summary>
     private static void Garden(ModelBuilder b, LowPolyShapes shapes)
     {
-        GardenBuilder.Meadow(b, shapes, new Vector2(-26f, -39f), new Vector2(26f, -35.5f), 16, seed: 5);
-        GardenBuilder.Meadow(b, shapes, new Vector2(-34f, -46f), new Vector2(-26f, -33f), 6, seed: 41);
-        GardenBuilder.Meadow(b, shapes, new Vector2(26f, -46f), new Vector2(34f, -33f), 6, seed: 77);
+        GardenBuilder.Meadow(b, shapes, new Vector2(-26f, -39f), new Vector2(26f, -35.5f), 13, seed: 5);
+        GardenBuilder.Meadow(b, shapes, new Vector2(-34f, -46f), new Vector2(-26f, -33f), 4, seed: 41);
+        GardenBuilder.Meadow(b, shapes, new Vector2(26f, -46f), new Vector2(34f, -33f), 4, seed: 77);
         GardenBuilder.Path(b, shapes, PathZ, 2.6f, 90f);
         foreach (var side in new[] { -1f, 1f })
         {
@@ -101,11 +101,10 @@ public static class SceneryModelFactory
 
         GardenBuilder.RailFence(b, shapes, FenceZ, -36f, 36f);
         GardenBuilder.Bunting(b, shapes, new Vector3(-36f, 1.75f, FenceZ), new Vector3(36f, 1.75f, FenceZ), 32);
-        for (var i = 0; i < 7; i++)
-            GardenBuilder.Bush(b, shapes, new Vector3(-30f + (i * 10f), 0f, -53f), 1f, flowering: i % 2 == 1);
+        for (var i = 0; i < 4; i++)
+            GardenBuilder.Bush(b, shapes, new Vector3(-25.5f + (i * 17f), 0f, -53f), 1f, flowering: i % 2 == 1);
         for (var i = 0; i < 3; i++)
             GardenBuilder.Flowerbed(b, shapes, new Vector3(-17f + (i * 17f), 0f, -56.4f), 9f, 2f, seed: 53 + i);
-        for (var i = 0; i < 8; i++)
-            GardenBuilder.Bush(b, shapes, new Vector3(-31.5f + (i * 9f), 0f, -59.8f), 1.25f, flowering: false);
+        GardenBuilder.Hedge(b, shapes, new Vector3(0f, 0f, -59.8f), 72f);
     }
 }

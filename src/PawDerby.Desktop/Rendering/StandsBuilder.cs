@@ -5,7 +5,7 @@ namespace PawDerby.Desktop.Rendering;
 
 /// <summary>
 /// Bleachers round the track: stepped wooden rows rising away from it, a painted seat edge on
-/// each row and a crowd on them, every spectator a coloured body and a round head. Who sits
+/// each row and a crowd on them, every spectator a coloured body and a head, a few triangles each. Who sits
 /// where comes from a fixed hash, so the crowd is the same every run.
 /// </summary>
 public static class StandsBuilder
@@ -15,7 +15,7 @@ public static class StandsBuilder
     private const int Rows = 4;
 
     /// <summary>How many of the seats are taken, out of 100.</summary>
-    private const int Taken = 62;
+    private const int Taken = 48;
 
     private static readonly Vector3[] Shirts =
         [Ruby, Sky, Gold, Hex(0x8F5BE6), Hex(0xFF8A3D), Hex(0x3FBF9F), White, Hex(0xFF7FB0)];
@@ -62,8 +62,9 @@ public static class StandsBuilder
             var at = rowLine + (across * ((-length / 2f) + ((i + 0.5f) * spacing) + shift));
             var shirt = Shirts[(hash >> 12) % Shirts.Length];
             var hair = Hair[(hash >> 16) % Hair.Length];
-            b.Add(LowPolyShapes.Part("Spectator", shapes.Box, new Vector3(0.75f, 0.7f, 0.75f), at + new Vector3(0f, seatY + 0.35f, 0f), shirt))
-                .Add(LowPolyShapes.Part("Head", shapes.Ball, new Vector3(0.32f), at + new Vector3(0f, seatY + 0.95f, 0f), (hash >> 20) % 3 == 0 ? hair : Skin, gloss: 0.3f));
+            // Seen from above a sitter is a round of shirt with a round head on it: two low cones.
+            b.Add(LowPolyShapes.Part("Spectator", shapes.Cone, new Vector3(0.45f, 0.8f, 0.45f), at + new Vector3(0f, seatY, 0f), shirt))
+                .Add(LowPolyShapes.Part("Head", shapes.Cone, new Vector3(0.3f, 0.35f, 0.3f), at + new Vector3(0f, seatY + 0.6f, 0f), (hash >> 20) % 3 == 0 ? hair : Skin, gloss: 0.3f));
         }
     }
 

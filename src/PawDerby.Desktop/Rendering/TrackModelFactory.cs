@@ -24,7 +24,7 @@ public static class TrackModelFactory
     public const float SurfaceY = 0.45f;
 
     private const float CurbWidth = 0.45f;
-    private const int CurbSteps = 5;
+    private const int CurbSteps = 4;
 
     public static ToyModel Track(TrackShape shape, TrackLook look, Func<MeshData, int> addMesh)
     {
