@@ -15,8 +15,9 @@ public static class GardenBuilder
     public static readonly Vector3 Pine = Hex(0x2F8F4E);
     public static readonly Vector3 PineLight = Hex(0x4BAE5C);
 
-    private static readonly Vector3[] Blooms = [Hex(0xFF8FB8), Gold, White, Hex(0xB98CF5), Hex(0xFF6F5E)];
-    private static readonly Vector3[] Pennants = [Ruby, Gold, Sky, White, Hex(0x8F5BE6)];
+    // Warm oranges rather than gold: the gold of the drop area's light stays its own.
+    private static readonly Vector3[] Blooms = [Hex(0xFF8FB8), Hex(0xFF9F45), White, Hex(0xB98CF5), Hex(0xFF6F5E)];
+    private static readonly Vector3[] Pennants = [Ruby, Hex(0xFF9F45), Sky, White, Hex(0x8F5BE6)];
 
     /// <summary>A pine of two stacked cones; its low boughs hide the trunk from every view the game has.</summary>
     public static void PineTree(ModelBuilder b, LowPolyShapes shapes, Vector3 at, float size)

@@ -38,7 +38,7 @@ public sealed class ModelLibrary
         Add(TrackModelFactory.Yard(track, AddMesh));
         Add(SceneryModelFactory.Scenery(AddMesh));
         Add(AmbientModelFactory.Flag(TrackModels.FlagRuby, Ruby, White));
-        Add(AmbientModelFactory.Flag(TrackModels.FlagSky, Sky, Gold));
+        Add(AmbientModelFactory.Flag(TrackModels.FlagSky, Sky, White));
         Add(AmbientModelFactory.Bird(TrackModels.Bird));
         Add(TrackModelFactory.GoalLine(track));
         Add(TrackModelFactory.StartArea(track));

@@ -39,7 +39,7 @@ public static class SceneryModelFactory
     {
         StandsBuilder.Bleacher(b, shapes, Vector3.UnitX, SideStandsFront, 26f, Sky, seed: 11);
         StandsBuilder.Bleacher(b, shapes, -Vector3.UnitX, SideStandsFront, 26f, Ruby, seed: 57);
-        StandsBuilder.Bleacher(b, shapes, Vector3.UnitZ, TopStandFront, 28f, Gold, seed: 93);
+        StandsBuilder.Bleacher(b, shapes, Vector3.UnitZ, TopStandFront, 28f, Hex(0x8F5BE6), seed: 93);
 
         var sideBack = SideStandsFront + StandsBuilder.Depth;
         var topBack = TopStandFront + StandsBuilder.Depth;

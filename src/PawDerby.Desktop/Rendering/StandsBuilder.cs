@@ -18,7 +18,7 @@ public static class StandsBuilder
     private const int Taken = 48;
 
     private static readonly Vector3[] Shirts =
-        [Ruby, Sky, Gold, Hex(0x8F5BE6), Hex(0xFF8A3D), Hex(0x3FBF9F), White, Hex(0xFF7FB0)];
+        [Ruby, Sky, Hex(0x4A7BE8), Hex(0x8F5BE6), Hex(0xFF8A3D), Hex(0x3FBF9F), White, Hex(0xFF7FB0)];
 
     private static readonly Vector3[] Hair = [Hex(0x5A3A26), Ink, Hex(0xE8C16A), Hex(0xB5562E), Skin];
 
