@@ -10,7 +10,7 @@ namespace PawDerby.Desktop.Rendering;
 /// </summary>
 public static class AmbientModelFactory
 {
-    public const float PoleHeight = 6.5f;
+    private const float PoleHeight = 6.5f;
 
     private const float StripLength = 1.15f;
     private const float ClothWidth = 1.7f;

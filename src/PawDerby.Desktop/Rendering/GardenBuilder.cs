@@ -10,10 +10,10 @@ namespace PawDerby.Desktop.Rendering;
 /// </summary>
 public static class GardenBuilder
 {
-    public static readonly Vector3 Soil = Hex(0x8A5A3C);
-    public static readonly Vector3 Gravel = Hex(0xF1DDAF);
-    public static readonly Vector3 Pine = Hex(0x2F8F4E);
-    public static readonly Vector3 PineLight = Hex(0x4BAE5C);
+    private static readonly Vector3 Soil = Hex(0x8A5A3C);
+    private static readonly Vector3 Gravel = Hex(0xF1DDAF);
+    private static readonly Vector3 Pine = Hex(0x2F8F4E);
+    private static readonly Vector3 PineLight = Hex(0x4BAE5C);
 
     // Warm oranges rather than gold: the gold of the drop area's light stays its own.
     private static readonly Vector3[] Blooms = [Hex(0xFF8FB8), Hex(0xFF9F45), White, Hex(0xB98CF5), Hex(0xFF6F5E)];

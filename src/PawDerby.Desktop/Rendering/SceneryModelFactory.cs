@@ -15,12 +15,12 @@ namespace PawDerby.Desktop.Rendering;
 public static class SceneryModelFactory
 {
     /// <summary>Where the bleachers along the straights begin, beyond the decoration fences.</summary>
-    public const float SideStandsFront = 22.9f;
+    private const float SideStandsFront = 22.9f;
 
     /// <summary>Where the stand behind the upper curve begins.</summary>
-    public const float TopStandFront = 34.6f;
+    private const float TopStandFront = 34.6f;
 
-    public const float PathZ = -41.6f;
+    private const float PathZ = -41.6f;
 
     private const float FenceZ = -49.6f;
 
