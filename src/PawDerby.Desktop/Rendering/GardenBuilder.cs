@@ -26,12 +26,11 @@ public static class GardenBuilder
             .Add(LowPolyShapes.Part("PineHigh", shapes.Cone, new Vector3(1.45f, 2.6f, 1.45f) * size, at + new Vector3(0f, 2.9f, 0f) * size, PineLight));
     }
 
-    /// <summary>A round tree: one large crown with a lighter cap.</summary>
+    /// <summary>A round tree: one large crown on a trunk.</summary>
     public static void RoundTree(ModelBuilder b, LowPolyShapes shapes, Vector3 at, float size)
     {
         b.Add(LowPolyShapes.Part("Trunk", shapes.Post, new Vector3(0.4f, 2.4f, 0.4f) * size, at, WoodDark))
-            .Add(LowPolyShapes.Part("Crown", shapes.RoundBall, new Vector3(2.3f, 2f, 2.3f) * size, at + new Vector3(0f, 3.6f, 0f) * size, Leaf))
-            .Add(LowPolyShapes.Part("CrownCap", shapes.Ball, new Vector3(1.3f, 0.9f, 1.3f) * size, at + new Vector3(-0.5f, 4.9f, -0.4f) * size, GrassLight));
+            .Add(LowPolyShapes.Part("Crown", shapes.RoundBall, new Vector3(2.3f, 2f, 2.3f) * size, at + new Vector3(0f, 3.6f, 0f) * size, Leaf, gloss: 0.25f));
     }
 
     /// <summary>A low bush of three blobs, with a bloom or two when <paramref name="flowering"/>.</summary>

@@ -81,7 +81,7 @@ public static class SceneryModelFactory
     /// <summary>
     /// Below the track: clover and wild flowers under the buttons, a gravel walk past the spots
     /// where the album's slide, fountain and trees stand, flowerbeds between them, and a rail
-    /// fence with bunting; tall windows see bushes, more beds and a clipped hedge beyond it.
+    /// fence with bunting; tall windows see more beds and a clipped hedge beyond it.
     /// </summary>
     private static void Garden(ModelBuilder b, LowPolyShapes shapes)
     {
@@ -101,8 +101,6 @@ public static class SceneryModelFactory
 
         GardenBuilder.RailFence(b, shapes, FenceZ, -36f, 36f);
         GardenBuilder.Bunting(b, shapes, new Vector3(-36f, 1.75f, FenceZ), new Vector3(36f, 1.75f, FenceZ), 32);
-        for (var i = 0; i < 4; i++)
-            GardenBuilder.Bush(b, shapes, new Vector3(-25.5f + (i * 17f), 0f, -53f), 1f, flowering: i % 2 == 1);
         for (var i = 0; i < 3; i++)
             GardenBuilder.Flowerbed(b, shapes, new Vector3(-17f + (i * 17f), 0f, -56.4f), 9f, 2f, seed: 53 + i);
         GardenBuilder.Hedge(b, shapes, new Vector3(0f, 0f, -59.8f), 72f);
