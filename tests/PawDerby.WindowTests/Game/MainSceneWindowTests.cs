@@ -3,13 +3,14 @@ using System.Numerics;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
+using PawDerby.Game.Track;
 using Xunit;
 
 namespace PawDerby.WindowTests.Game;
 
 /// <summary>
 /// The main screen as a store page shows it, at three player levels and three window shapes,
-/// with the track as full as the yard allows (ten runners from level 10 on); the pictures are
+/// with the track as full as the level lets it be (ten runners from level 10 on); the pictures are
 /// kept in the test output's "main-scene" folder. The grounds fill the sides of the window and
 /// the band below the bottom buttons.
 /// </summary>
@@ -54,7 +55,7 @@ public sealed class MainSceneWindowTests
         }
     }
 
-    /// <summary>Every place of the level holds a dog; as many as the track takes run (up to ten), spread round it.</summary>
+    /// <summary>Every place of the level holds a dog; as many as the track takes at the level run (up to ten), spread round it.</summary>
     private static void FullTrack(PlayerDataSystem data, int level)
     {
         data.SetLevel(level);
@@ -62,7 +63,7 @@ public sealed class MainSceneWindowTests
         IReadOnlyList<Vector3> nodes = GameSystem.Instance.DogPath.Nodes;
         // The yard is built after the save is prepared: it has three places more than the level, up to level 12.
         int places = Math.Min(level, 12) + 3;
-        int runners = Math.Min(10, places);
+        int runners = Math.Min(level, DogRunGroup.MaxRunPlaceLevel);
         for (int i = 0; i < places; i++)
         {
             string kind = "Dog" + ((i % 12) + 1).ToString("00", CultureInfo.InvariantCulture);
