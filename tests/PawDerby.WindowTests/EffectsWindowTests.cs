@@ -34,6 +34,7 @@ public sealed class EffectsWindowTests(RenderWindowFixture window)
         (EffectNames.FullTrack, new(14f, 1f, 3f)),
         (EffectNames.LevelUp, new(-14f, 1f, -10f)),
         (EffectNames.Confetti, new(0f, 3f, -10f)),
+        (EffectNames.CloudShadow, new(0f, 0.6f, -21f)),
     ];
 
     [WindowFact]

@@ -29,4 +29,7 @@ public static class EffectNames
 
     /// <summary>Bright paper bits bursting upwards and tumbling down.</summary>
     public const string Confetti = "Confetti";
+
+    /// <summary>The soft shade of a cloud passing over, lying on the grounds; meant to loop while its node drifts.</summary>
+    public const string CloudShadow = "CloudShadow";
 }

@@ -62,6 +62,7 @@ public static class GameScenes
         game.CameraMain = AddCamera("CameraMain", orthographic: false, MainHeight(), depth: 1f);
         game.CameraSub = AddCamera("CameraSub", orthographic: true, SubHeight, depth: 0f);
         AddScenery("Yard");
+        Track.SceneryScene.Build();
         game.RunPath = root.AddComponent<Track.RunPath>();
 
         // The yard registers with the runners' group when it is made, so the track comes first.

@@ -67,6 +67,27 @@ public sealed class HostNameContractTests
         }
     }
 
+    [Fact]
+    public void Every_moving_piece_of_the_grounds_is_a_model_whose_pose_moves_in_the_state_it_plays()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "pawderby-names-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        using var game = new SeededSave(folder, _ => { });
+        var animators = new List<Animator>();
+        EngineContext.Current.Scenes.FindObjectsOfType(animators);
+        var moving = animators.Where(a => a.Node.Parent?.GetComponent<ModelView>()?.Model == TrackModels.Scenery).ToList();
+        Assert.Equal(6, moving.Count);
+        foreach (Animator animator in moving)
+        {
+            ToyModel model = Library.Get(animator.Node.GetComponent<ModelView>()!.Model);
+            var rest = new System.Numerics.Matrix4x4[Skeleton.JointCount];
+            var later = new System.Numerics.Matrix4x4[Skeleton.JointCount];
+            AnimationPose.Evaluate(model, AnimationStates.FromName(animator.State), 0f, 1f, rest);
+            AnimationPose.Evaluate(model, AnimationStates.FromName(animator.State), 0.3f, 1f, later);
+            Assert.False(rest.SequenceEqual(later), $"{model.Name} stands still in \"{animator.State}\"");
+        }
+    }
+
     /// <summary>Names a headless run cannot see but the window registers: dog icons and decoration pictures.</summary>
     private static HashSet<string> Pictures() =>
         [.. IconPainter.Names, .. Enumerable.Range(1, DogLooks.Count).Select(DogLooks.ModelName), .. TrackModels.Decorations];

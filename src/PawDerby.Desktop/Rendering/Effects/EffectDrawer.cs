@@ -87,6 +87,7 @@ public sealed class EffectDrawer(ModelRenderer renderer)
             case EffectNames.FullTrack: EffectShapes.FullTrack(brush, frame); break;
             case EffectNames.LevelUp: EffectShapes.LevelUp(brush, frame); break;
             case EffectNames.Confetti: EffectShapes.Confetti(brush, frame); break;
+            case EffectNames.CloudShadow: EffectShapes.CloudShadow(brush, frame); break;
             default:
                 if (unknown.Add(view.Effect))
                     Log.Warning($"There is no effect named \"{view.Effect}\"; it draws nothing");
