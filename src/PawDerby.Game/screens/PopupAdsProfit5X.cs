@@ -9,11 +9,9 @@ namespace PawDerby.Game.Screens;
 /// <summary>The offer the flying bonus brings: five times the profit of every lap for a while, through a reward offer.</summary>
 public sealed class PopupAdsProfit5X : GUIBase
 {
-    public const string PopupPath = "Popup";
     public const string ButtonAdsPath = "Popup/ButtonAds";
     public const string ButtonClosePath = "Popup/ButtonClose";
 
-    private Node? popup;
 
     public Button_Plix? ButtonAds { get; private set; }
 
@@ -39,10 +37,7 @@ public sealed class PopupAdsProfit5X : GUIBase
     public override void Show()
     {
         base.Show();
-        if (popup is not null)
-        {
-            ShowPopupScale(popup, null);
-        }
+        ScalePopupIn();
 
         MusicSystem.Instance.PlaySound(SoundName.Offline);
     }
@@ -56,7 +51,6 @@ public sealed class PopupAdsProfit5X : GUIBase
     protected override void Awake()
     {
         base.Awake();
-        popup = UIStation.Find(Node, PopupPath);
         ButtonAds = UIStation.Find<Button_Plix>(Node, ButtonAdsPath);
         ButtonClose = UIStation.Find<UiButton>(Node, ButtonClosePath);
         ButtonAds?.OnClick.AddListener(OnWatch);

@@ -215,7 +215,7 @@ public sealed class PopupAdsUpgrade : GUIBase
 
         await Wait.Seconds(ShakeTime);
         Tweens(CurrentSlot, 0f, null, 0f);
-        Tweens(NextSlot, MaxScale, null, 0f).SetEase(AnimationCurveUpgradeScale);
+        Tweens(NextSlot, MaxScale, null, 0f)?.SetEase(AnimationCurveUpgradeScale);
         PlayUpgradeEffect().Forget();
         await Wait.Seconds(SwapWait);
         IsPlaying = false;
@@ -266,7 +266,7 @@ public sealed class PopupAdsUpgrade : GUIBase
         StopSlots();
         SetSlot(CurrentSlot, MaxScale);
         SetSlot(NextSlot, 0f);
-        Tweens(CurrentSlot, 0f, -SideX, DelayNowDinosaur).OnComplete(SwitchToCurrent);
+        Tweens(CurrentSlot, 0f, -SideX, DelayNowDinosaur)?.OnComplete(SwitchToCurrent);
         Tweens(NextSlot, MaxScale, SideX, DelayNowDinosaur);
     }
 
@@ -276,17 +276,20 @@ public sealed class PopupAdsUpgrade : GUIBase
         StopSlots();
         SetSlot(CurrentSlot, 0f);
         SetSlot(NextSlot, MaxScale);
-        Tweens(CurrentSlot, MaxScale, SideX, DelayNewDinosaur).OnComplete(SwitchToNew);
+        Tweens(CurrentSlot, MaxScale, SideX, DelayNewDinosaur)?.OnComplete(SwitchToNew);
         Tweens(NextSlot, 0f, -SideX, DelayNewDinosaur);
     }
 
-    /// <summary>The slot's scaling (the returned tween) and, when <paramref name="x"/> is given, its slide on the move curve.</summary>
-    private Tween Tweens(UiRect? slot, float scale, float? x, float delay)
+    /// <summary>
+    /// The slot's scaling (the returned tween) and, when <paramref name="x"/> is given, its slide on
+    /// the move curve; nothing without a slot, which ends the back-and-forth.
+    /// </summary>
+    private Tween? Tweens(UiRect? slot, float scale, float? x, float delay)
     {
         TweenManager tweens = EngineContext.Current.Tweens;
         if (slot is null)
         {
-            return tweens.To(0f, 0f, TweenOnceTime, static _ => { });
+            return null;
         }
 
         if (x is { } to)

@@ -29,7 +29,6 @@ public sealed class PopupNewDog : GUIBase
     public const string State_Show = "Show";
     public const float Apart = 250f;
 
-    public const string PopupPath = "Popup";
     public const string NewSlotPath = "Popup/SlotNew";
     public const string LeftSlotPath = "Popup/SlotLeft";
     public const string RightSlotPath = "Popup/SlotRight";
@@ -46,7 +45,6 @@ public sealed class PopupNewDog : GUIBase
     /// <summary>Where the smoke puffs up under the new dog, in its slot's units.</summary>
     public static readonly Vector3 SmokePosition = new(0f, 2f, -4f);
 
-    private Node? popup;
     private int showing;
 
     public UiRect? NewDogSlot { get; private set; }
@@ -140,7 +138,6 @@ public sealed class PopupNewDog : GUIBase
     protected override void Awake()
     {
         base.Awake();
-        popup = UIStation.Find(Node, PopupPath);
         NewDogSlot = UIStation.Find<UiRect>(Node, NewSlotPath);
         LeftSlot = UIStation.Find<UiRect>(Node, LeftSlotPath);
         RightSlot = UIStation.Find<UiRect>(Node, RightSlotPath);

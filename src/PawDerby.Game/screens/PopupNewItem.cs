@@ -16,14 +16,12 @@ namespace PawDerby.Game.Screens;
 /// </summary>
 public sealed class PopupNewItem : GUIBase
 {
-    public const string PopupPath = "Popup";
     public const string TitlePath = "Popup/Ribbon";
     public const string ItemPath = "Popup/Item";
     public const string ImagePath = "Popup/Item/ImageItem";
     public const string NamePath = "Popup/TextName";
     public const string ButtonXPath = "Popup/ButtonX";
 
-    private Node? popup;
     private UiText? textName;
 
     public UiImage? ImageItem { get; private set; }
@@ -82,10 +80,7 @@ public sealed class PopupNewItem : GUIBase
     public async Task Show(eFeatureDeco deco, bool isNew)
     {
         base.Show();
-        if (popup is not null)
-        {
-            ShowPopupScale(popup, null);
-        }
+        ScalePopupIn();
 
         ID = deco;
         IsNew = isNew;
@@ -134,7 +129,6 @@ public sealed class PopupNewItem : GUIBase
     protected override void Awake()
     {
         base.Awake();
-        popup = UIStation.Find(Node, PopupPath);
         TitleAnimation = UIStation.Find<NewItemAnimation>(Node, TitlePath);
         ItemAnimation = UIStation.Find<NewItemAnimation>(Node, ItemPath);
         ImageItem = UIStation.Find<UiImage>(Node, ImagePath);

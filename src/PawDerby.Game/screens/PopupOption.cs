@@ -11,7 +11,6 @@ namespace PawDerby.Game.Screens;
 /// <summary>The options: the music and sound switches, the language, a link to rate the game, and the version.</summary>
 public sealed class PopupOption : GUIBase
 {
-    public const string PopupPath = "Popup";
     public const string BGMPath = "Popup/BGM";
     public const string SoundPath = "Popup/Sound";
     public const string ButtonRateUsPath = "Popup/ButtonRateUs";
@@ -23,7 +22,6 @@ public sealed class PopupOption : GUIBase
 
     private readonly Dictionary<eLanguage, UiImage> languageButtons = [];
 
-    private Node? popupGroup;
 
     /// <summary>The switch pictures: index 0 when on, index 1 when muted.</summary>
     public string[] SpriteBGM { get; } = ["Icon_Music", "Icon_MusicOff"];
@@ -73,10 +71,7 @@ public sealed class PopupOption : GUIBase
     public override void Show()
     {
         base.Show();
-        if (popupGroup is not null)
-        {
-            ShowPopupScale(popupGroup, null);
-        }
+        ScalePopupIn();
 
         RefreshSwitches();
         RefreshLanguages();
@@ -91,7 +86,6 @@ public sealed class PopupOption : GUIBase
     protected override void Awake()
     {
         base.Awake();
-        popupGroup = UIStation.Find(Node, PopupPath);
         BGM = UIStation.Find<UiImage>(Node, BGMPath + "/Icon");
         Sound = UIStation.Find<UiImage>(Node, SoundPath + "/Icon");
         ButtonRateUs = UIStation.Find<Button_Plix>(Node, ButtonRateUsPath);

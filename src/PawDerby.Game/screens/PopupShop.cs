@@ -16,7 +16,6 @@ namespace PawDerby.Game.Screens;
 /// </summary>
 public sealed class PopupShop : GUIBase, IMoneyObserver
 {
-    public const string PopupPath = "Popup";
     public const string ScrollPath = "Popup/ScrollView";
     public const string ContentPath = "Popup/ScrollView/Content";
     public const string MoneyPath = "Popup/Money/TextMoney";
@@ -26,7 +25,6 @@ public sealed class PopupShop : GUIBase, IMoneyObserver
     public const float RowSpacing = 18f;
     public const float ListPadding = 14f;
 
-    private Node? popup;
     private UiRect? content;
     private Task? rowsMade;
 
@@ -82,10 +80,7 @@ public sealed class PopupShop : GUIBase, IMoneyObserver
     public override void Show()
     {
         base.Show();
-        if (popup is not null)
-        {
-            ShowPopupScale(popup, null);
-        }
+        ScalePopupIn();
 
         CanvasMain.Instance.CanvasBottom?.ShowTip(false);
         OnMoneyChange(ValueSystem.Instance.Money);
@@ -114,7 +109,6 @@ public sealed class PopupShop : GUIBase, IMoneyObserver
     protected override void Awake()
     {
         base.Awake();
-        popup = UIStation.Find(Node, PopupPath);
         ScrollList = UIStation.Find<UiScrollList>(Node, ScrollPath);
         content = UIStation.Find<UiRect>(Node, ContentPath);
         TextMoney = UIStation.Find<UiText>(Node, MoneyPath);

@@ -8,6 +8,7 @@ using PawDerby.Game.Core.States;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
+using PawDerby.Game.Screens;
 using PawDerby.Game.Track;
 using PawDerby.Game.Tutorial;
 using PawDerby.Game.Yard.States;
@@ -288,7 +289,7 @@ public sealed class Dog : Component, IUpdateMono, IStateObject,
         GameSystem.SpeedUpSystem.RegisterCD(this);
     }
 
-    private static Vector3 BuyButtonPosition() => GameHooks.Instance.BuyButtonPosition?.Invoke() ?? Vector3.Zero;
+    private static Vector3 BuyButtonPosition() => CanvasMain.Instance.CanvasBottom?.BuyButtonPos ?? Vector3.Zero;
 
     private static void Paint(ModelView view, Color color)
     {
