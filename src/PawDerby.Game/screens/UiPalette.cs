@@ -10,7 +10,7 @@ namespace PawDerby.Game.Screens;
 public static class UiPalette
 {
     /// <summary>Popup panels, the title on the loading screen and the models' creams.</summary>
-    public static readonly Color Cream = new(1f, 0.973f, 0.906f);
+    public static readonly Color Cream = new(1f, 0.953f, 0.863f);
 
     /// <summary>The faces of the icons and the whites of the scene's models and effects.</summary>
     public static readonly Color WarmWhite = new(1f, 0.992f, 0.969f);
