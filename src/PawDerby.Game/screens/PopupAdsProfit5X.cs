@@ -24,7 +24,7 @@ public sealed class PopupAdsProfit5X : GUIBase
     public static Node Build(Node? parent)
     {
         var frame = PopupFrame.Build(parent, nameof(PopupAdsProfit5X), new Vector2(900f, 900f), "AdsProfit5X_Title");
-        UiKit.Icon(frame.Panel, "Icon_X5", UiKit.Middle, new Vector2(0f, 170f), 260f);
+        UiKit.Icon(frame.Panel, PictureNames.X5, UiKit.Middle, new Vector2(0f, 170f), 260f);
         UiKit.InkText(UiKit.LocalLabel(frame.Panel, "Desc", "AdsProfit5X_Desc", new Vector2(0f, -40f), new Vector2(780f, 170f), 48f)).WordWrap = true;
         UiKit.CaptionButton(frame.Panel, "ButtonAds", "AdsProfit5X_Button", new Vector2(0f, -270f), new Vector2(460f, 150f), UiPalette.Green);
         frame.AddClose("ButtonClose", UiPalette.Ribbon);

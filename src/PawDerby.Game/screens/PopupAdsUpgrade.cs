@@ -101,7 +101,7 @@ public sealed class PopupAdsUpgrade : GUIBase
 
         UiImage stage = UiKit.Plate(panel, "Stage", new Vector2(0.5f), new Vector2(0f, 170f), new Vector2(760f, 480f), UiPalette.Halo, 60f, 0f);
         stage.RaycastTarget = false;
-        UiKit.Icon(stage.Node, "Icon_Rays", new Vector2(0.5f), Vector2.Zero, 470f).Color = UiPalette.Rays;
+        UiKit.Icon(stage.Node, PictureNames.Rays, new Vector2(0.5f), Vector2.Zero, 470f).Color = UiPalette.Rays;
         UiRect models = UiKit.Rect(panel, "Models", new Vector2(0.5f), new Vector2(0f, 160f), new Vector2(10f));
         UiKit.Rect(models.Node, "SlotCurrent", new Vector2(0.5f), Vector2.Zero, Vector2.One);
         UiKit.Rect(models.Node, "SlotNext", new Vector2(0.5f), Vector2.Zero, Vector2.One);

@@ -99,7 +99,7 @@ public sealed class PopupNewDog : GUIBase
     public static Node Build(Node? parent)
     {
         var frame = PopupFrame.Build(parent, nameof(PopupNewDog), new Vector2(920f, 1000f), "NewDog_Title", titleSize: 76f);
-        UiKit.Icon(frame.Panel, "Icon_Rays", UiKit.Middle, new Vector2(0f, 130f), 560f).Color = UiPalette.Rays;
+        UiKit.Icon(frame.Panel, PictureNames.Rays, UiKit.Middle, new Vector2(0f, 130f), 560f).Color = UiPalette.Rays;
         Slot(frame.Panel, "SlotLeft", FuseSlotScale);
         Slot(frame.Panel, "SlotRight", FuseSlotScale);
         Slot(frame.Panel, "SlotNew", NewSlotScale);

@@ -56,8 +56,8 @@ public sealed class PopupNewItem : GUIBase
         frame.Band.AddComponent<NewItemAnimation>();
 
         UiRect item = UiKit.Rect(panel, "Item", new Vector2(0.5f), new Vector2(0f, 130f), new Vector2(460f));
-        UiKit.Icon(item.Node, "Icon_Rays", new Vector2(0.5f), Vector2.Zero, 560f).Color = UiPalette.Rays;
-        UiImage picture = UiKit.Icon(item.Node, "Icon_Star", new Vector2(0.5f), Vector2.Zero, 400f);
+        UiKit.Icon(item.Node, PictureNames.Rays, new Vector2(0.5f), Vector2.Zero, 560f).Color = UiPalette.Rays;
+        UiImage picture = UiKit.Icon(item.Node, PictureNames.Star, new Vector2(0.5f), Vector2.Zero, 400f);
         picture.Node.Name = "ImageItem";
         picture.PreserveAspect = true;
         item.Node.AddComponent<NewItemAnimation>();

@@ -24,9 +24,9 @@ public sealed class PopupOption : GUIBase
 
 
     /// <summary>The switch pictures: index 0 when on, index 1 when muted.</summary>
-    public string[] SpriteBGM { get; } = ["Icon_Music", "Icon_MusicOff"];
+    public string[] SpriteBGM { get; } = [PictureNames.Music, PictureNames.MusicOff];
 
-    public string[] SpriteSound { get; } = ["Icon_Sound", "Icon_SoundOff"];
+    public string[] SpriteSound { get; } = [PictureNames.Sound, PictureNames.SoundOff];
 
     public UiImage? BGM { get; private set; }
 
@@ -108,7 +108,7 @@ public sealed class PopupOption : GUIBase
     private static void Switch(Node panel, string name, string caption, float x)
     {
         UiImage plate = UiKit.Plate(panel, name, UiKit.Middle, new Vector2(x, 280f), new Vector2(220f), UiPalette.Sky, 110f, 12f);
-        UiImage icon = UiKit.Icon(plate.Node, "Icon_Music", UiKit.Middle, new Vector2(0f, 6f), 130f);
+        UiImage icon = UiKit.Icon(plate.Node, PictureNames.Music, UiKit.Middle, new Vector2(0f, 6f), 130f);
         icon.Node.Name = "Icon";
         plate.Node.AddComponent<UiButton>();
         UiKit.InkText(UiKit.LocalLabel(panel, name + "Caption", caption, new Vector2(x, 130f), new Vector2(300f, 70f), 46f));

@@ -51,7 +51,7 @@ public sealed class PopupShop : GUIBase, IMoneyObserver
         Node panel = frame.Panel;
 
         UiImage money = UiKit.Plate(panel, "Money", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(440f, 96f), UiPalette.Shade, 48f, 0f);
-        UiKit.Icon(money.Node, "Icon_Coin", new Vector2(0f, 0.5f), new Vector2(52f, 2f), 70f);
+        UiKit.Icon(money.Node, PictureNames.Coin, new Vector2(0f, 0.5f), new Vector2(52f, 2f), 70f);
         UiText moneyText = UiKit.Label(money.Node, "TextMoney", "0", 60f);
         moneyText.Node.GetComponent<UiRect>()!.Stretch(left: 96f, right: 20f);
         moneyText.ShrinkToFit = true;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawDerby.Desktop.Rendering.Text;
 using PawDerby.Game.Screens;
+using PawDerby.Game.Services;
 using Raylib_cs;
 
 namespace PawDerby.Desktop.Rendering.Ui;
@@ -16,31 +17,6 @@ namespace PawDerby.Desktop.Rendering.Ui;
 /// </summary>
 public sealed class IconPainter(FontChain fonts)
 {
-    public const string Coin = "Icon_Coin";
-    public const string Shop = "Icon_Shop";
-    public const string Album = "Icon_Album";
-    public const string Option = "Icon_Option";
-    public const string SpeedUp = "Icon_SpeedUp";
-    public const string X5 = "Icon_X5";
-    public const string Lock = "Icon_Lock";
-    public const string Plus = "Icon_Plus";
-    public const string Arrow = "Icon_Arrow";
-    public const string Close = "Icon_Close";
-    public const string Check = "Icon_Check";
-    public const string Star = "Icon_Star";
-    public const string Finger = "Icon_Finger";
-    public const string Rays = "Icon_Rays";
-    public const string Gift = "Icon_Gift";
-    public const string ShareArrow = "Icon_Share";
-    public const string Paw = "Icon_Paw";
-    public const string Music = "Icon_Music";
-    public const string MusicOff = "Icon_MusicOff";
-    public const string Sound = "Icon_Sound";
-    public const string SoundOff = "Icon_SoundOff";
-    public const string Sell = "Icon_Sell";
-
-    public static readonly string[] Names = [Coin, Shop, Album, Option, SpeedUp, X5, Lock, Plus, Arrow, Close, Check, Star, Finger, Rays, Music, MusicOff, Sound, SoundOff, Gift, ShareArrow, Paw, Sell];
-
     private static readonly Color Ink = UiRenderer.ToRaylib(UiPalette.Outline);
     private static readonly Color Gold = UiRenderer.ToRaylib(UiPalette.Gold);
     private static readonly Color GoldDeep = UiRenderer.ToRaylib(UiPalette.GoldDeep);
@@ -63,17 +39,44 @@ public sealed class IconPainter(FontChain fonts)
     private static readonly Color RayLight = UiRenderer.ToRaylib(UiPalette.RayLight);
     private const int RayCount = 12;
 
+    // Each icon by its name; a name the game declares without an entry here is not an icon.
+    private static readonly Dictionary<string, Action<IconPainter>> Painters = new(StringComparer.Ordinal)
+    {
+        [PictureNames.Coin] = static p => p.PaintCoin(),
+        [PictureNames.Shop] = static p => p.PaintCart(),
+        [PictureNames.Album] = static p => p.PaintBook(),
+        [PictureNames.Option] = static p => p.PaintGear(),
+        [PictureNames.SpeedUp] = static p => p.PaintBolt(),
+        [PictureNames.X5] = static p => p.PaintX5(),
+        [PictureNames.Lock] = static p => p.PaintLock(),
+        [PictureNames.Plus] = static p => p.PaintPlus(),
+        [PictureNames.Arrow] = static p => p.PaintArrow(),
+        [PictureNames.Close] = static p => p.PaintCross(),
+        [PictureNames.Check] = static p => p.PaintCheck(),
+        [PictureNames.Star] = static p => p.PaintStar(0.5f, 0.52f, 0.47f, Gold),
+        [PictureNames.Finger] = static p => p.PaintFinger(),
+        [PictureNames.Rays] = static p => p.PaintRays(),
+        [PictureNames.Music] = static p => p.PaintNote(),
+        [PictureNames.MusicOff] = static p => { p.PaintNote(); p.PaintStrike(); },
+        [PictureNames.Sound] = static p => p.PaintSpeaker(),
+        [PictureNames.SoundOff] = static p => { p.PaintSpeaker(); p.PaintStrike(); },
+        [PictureNames.Gift] = static p => p.PaintGift(),
+        [PictureNames.Share] = static p => p.PaintShare(),
+        [PictureNames.Paw] = static p => p.PaintPaw(0.5f, 0.5f, 0.4f, White),
+        [PictureNames.Sell] = static p => p.PaintBucket(),
+    };
+
     private Rectangle box;
     private float unit;
     private Color tint;
     private bool inkPass;
 
-    public static bool IsIcon(string name) => Array.IndexOf(Names, name) >= 0;
+    public static bool IsIcon(string name) => Painters.ContainsKey(name);
 
     /// <summary>Draws the named icon; false (and nothing drawn) for a name that is not an icon.</summary>
     public bool Draw(string name, Rectangle rect, Color tint)
     {
-        if (!IsIcon(name) || tint.A == 0)
+        if (!Painters.TryGetValue(name, out Action<IconPainter>? painter) || tint.A == 0)
         {
             return false;
         }
@@ -84,46 +87,17 @@ public sealed class IconPainter(FontChain fonts)
 
         // Light has no outline.
         inkPass = true;
-        for (int i = 0; i < (name == Rays ? 0 : 8); i++)
+        for (int i = 0; i < (name == PictureNames.Rays ? 0 : 8); i++)
         {
             float angle = i * MathF.PI / 4f;
             box = new Rectangle(rect.X + ((rect.Width - unit) * 0.5f) + (MathF.Cos(angle) * outline), rect.Y + ((rect.Height - unit) * 0.5f) + (MathF.Sin(angle) * outline), unit, unit);
-            Paint(name);
+            painter(this);
         }
 
         inkPass = false;
         box = new Rectangle(rect.X + ((rect.Width - unit) * 0.5f), rect.Y + ((rect.Height - unit) * 0.5f), unit, unit);
-        Paint(name);
+        painter(this);
         return true;
-    }
-
-    private void Paint(string name)
-    {
-        switch (name)
-        {
-            case Coin: PaintCoin(); break;
-            case Shop: PaintCart(); break;
-            case Album: PaintBook(); break;
-            case Option: PaintGear(); break;
-            case SpeedUp: PaintBolt(); break;
-            case X5: PaintX5(); break;
-            case Lock: PaintLock(); break;
-            case Plus: PaintPlus(); break;
-            case Arrow: PaintArrow(); break;
-            case Close: PaintCross(); break;
-            case Check: PaintCheck(); break;
-            case Star: PaintStar(0.5f, 0.52f, 0.47f, Gold); break;
-            case Finger: PaintFinger(); break;
-            case Rays: PaintRays(); break;
-            case Music: PaintNote(); break;
-            case MusicOff: PaintNote(); PaintStrike(); break;
-            case Sound: PaintSpeaker(); break;
-            case SoundOff: PaintSpeaker(); PaintStrike(); break;
-            case Gift: PaintGift(); break;
-            case ShareArrow: PaintShare(); break;
-            case Paw: PaintPaw(0.5f, 0.5f, 0.4f, White); break;
-            case Sell: PaintBucket(); break;
-        }
     }
 
     private Vector2 P(float x, float y) => new(box.X + (x * unit), box.Y + (y * unit));
