@@ -7,6 +7,7 @@ using PawDerby.Engine.Randomness;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Timing;
+using PawDerby.Game.Services;
 using Raylib_cs;
 using Xunit;
 using EngineColor = PawDerby.Engine.Graphics.Color;

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using PawDerby.Game.Services;
 using PawDerby.Game.Track;
 using static PawDerby.Desktop.Rendering.Palette;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawDerby.Engine.Logging;
 using Raylib_cs;
 
 namespace PawDerby.Desktop.Rendering;
@@ -24,6 +25,7 @@ public sealed class ModelRenderer : IDisposable
     private Material material;
     private readonly Vector4[] shadows = new Vector4[ShadowCapacity];
     private readonly float[] shadowAlphas = new float[ShadowCapacity];
+    private readonly HashSet<string> unknownModels = new(StringComparer.Ordinal);
     private int shadowCount;
     private SceneCamera camera;
 
@@ -63,11 +65,13 @@ public sealed class ModelRenderer : IDisposable
         DrawCounter.Break();
     }
 
-    /// <summary>Draws the named model; unknown names draw nothing.</summary>
+    /// <summary>Draws the named model; an unknown name draws nothing and is a warning in the log, once.</summary>
     public void Draw(string modelName, in Matrix4x4 world, AnimationState state, float time, float speed, in DrawStyle style)
     {
         if (Library.TryGet(modelName, out var model))
             Draw(model, world, state, time, speed, style);
+        else if (modelName.Length > 0 && unknownModels.Add(modelName))
+            Log.Warning($"There is no model named \"{modelName}\"; it draws nothing");
     }
 
     /// <summary>Draws a model at a world transform given in game coordinates.</summary>

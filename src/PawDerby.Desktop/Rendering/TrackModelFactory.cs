@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawDerby.Game.Services;
 using PawDerby.Game.Track;
 using static PawDerby.Desktop.Rendering.Palette;
 

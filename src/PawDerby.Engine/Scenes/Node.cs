@@ -149,8 +149,6 @@ public sealed class Node
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
-
     /// <summary>Changes as often as the world transform does, so that what is derived from it can be kept until then.</summary>
     internal int WorldVersion => World.Version;
 

@@ -125,9 +125,6 @@ public sealed class CanvasBottom : Component, IMoneyObserver, IDpiObserver
         CanvasBottomState = new MainBtmTutorialState(this);
         ValueSystem.Instance.RegisterMoney(this);
         DpiSystem.Instance.Register(this);
-        GameHooks hooks = GameHooks.Instance;
-        hooks.RefreshMinLvCost = () => RefreshMinLvCost().Forget();
-        hooks.BuyButtonPosition = () => BuyButtonPos;
     }
 
     protected override void Start()

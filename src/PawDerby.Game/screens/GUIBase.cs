@@ -68,6 +68,9 @@ public abstract class GUIBase : Component
 
     protected UiRawImage? rawImagebg { get; private set; }
 
+    /// <summary>The frame's panel, the group a popup scales in; none on screens without a frame.</summary>
+    protected Node? Popup { get; private set; }
+
     /// <summary>The engine's curve through the authored keyframes.</summary>
     public static AnimationCurve ToCurve(IReadOnlyList<CurveKeyframe> keys)
     {
@@ -150,10 +153,20 @@ public abstract class GUIBase : Component
         }
     }
 
-    /// <summary>The creation hook: finds the own panel and the dimmer; a fully opaque dimmer fades in on show.</summary>
+    /// <summary>The scale-in most popups start as they show, with nothing to do once it is in.</summary>
+    protected void ScalePopupIn()
+    {
+        if (Popup is not null)
+        {
+            ShowPopupScale(Popup, null);
+        }
+    }
+
+    /// <summary>The creation hook: finds the own rect, the frame's panel and the dimmer; a fully opaque dimmer fades in on show.</summary>
     protected override void Awake()
     {
         thisRectTrans = Node.GetComponent<UiRect>();
+        Popup = Node.FindChild(PopupFrame.PanelName);
         rawImagebg = Node.FindChild(DimmerName)?.GetComponent<UiRawImage>();
         if (rawImagebg is not null && rawImagebg.Alpha == 1f)
         {

@@ -100,7 +100,7 @@ public sealed class PopupAdsUpgrade : GUIBase
 
         UiImage stage = UiKit.Plate(panel, "Stage", new Vector2(0.5f), new Vector2(0f, 170f), new Vector2(760f, 480f), UiPalette.Halo, 60f, 0f);
         stage.RaycastTarget = false;
-        UiKit.Icon(stage.Node, "Icon_Rays", new Vector2(0.5f), Vector2.Zero, 470f).Color = new Color(1f, 1f, 1f, 0.7f);
+        UiKit.Icon(stage.Node, PictureNames.Rays, new Vector2(0.5f), Vector2.Zero, 470f).Color = UiPalette.Rays;
         UiRect models = UiKit.Rect(panel, "Models", new Vector2(0.5f), new Vector2(0f, 160f), new Vector2(10f));
         UiKit.Rect(models.Node, "SlotCurrent", new Vector2(0.5f), Vector2.Zero, Vector2.One);
         UiKit.Rect(models.Node, "SlotNext", new Vector2(0.5f), Vector2.Zero, Vector2.One);
@@ -212,7 +212,7 @@ public sealed class PopupAdsUpgrade : GUIBase
 
         await Wait.Seconds(ShakeTime, token: show);
         Tweens(CurrentSlot, 0f, null, 0f);
-        Tweens(NextSlot, MaxScale, null, 0f).SetEase(AnimationCurveUpgradeScale);
+        Tweens(NextSlot, MaxScale, null, 0f)?.SetEase(AnimationCurveUpgradeScale);
         PlayUpgradeEffect().Forget();
         await Wait.Seconds(SwapWait, token: show);
         IsPlaying = false;
@@ -258,7 +258,7 @@ public sealed class PopupAdsUpgrade : GUIBase
         StopSlots();
         SetSlot(CurrentSlot, MaxScale);
         SetSlot(NextSlot, 0f);
-        Tweens(CurrentSlot, 0f, -SideX, DelayNowDinosaur).OnComplete(SwitchToCurrent);
+        Tweens(CurrentSlot, 0f, -SideX, DelayNowDinosaur)?.OnComplete(SwitchToCurrent);
         Tweens(NextSlot, MaxScale, SideX, DelayNowDinosaur);
     }
 
@@ -268,17 +268,20 @@ public sealed class PopupAdsUpgrade : GUIBase
         StopSlots();
         SetSlot(CurrentSlot, 0f);
         SetSlot(NextSlot, MaxScale);
-        Tweens(CurrentSlot, MaxScale, SideX, DelayNewDinosaur).OnComplete(SwitchToNew);
+        Tweens(CurrentSlot, MaxScale, SideX, DelayNewDinosaur)?.OnComplete(SwitchToNew);
         Tweens(NextSlot, 0f, -SideX, DelayNewDinosaur);
     }
 
-    /// <summary>The slot's scaling (the returned tween) and, when <paramref name="x"/> is given, its slide on the move curve.</summary>
-    private Tween Tweens(UiRect? slot, float scale, float? x, float delay)
+    /// <summary>
+    /// The slot's scaling (the returned tween) and, when <paramref name="x"/> is given, its slide on
+    /// the move curve; nothing without a slot, which ends the back-and-forth.
+    /// </summary>
+    private Tween? Tweens(UiRect? slot, float scale, float? x, float delay)
     {
         TweenManager tweens = EngineContext.Current.Tweens;
         if (slot is null)
         {
-            return tweens.To(0f, 0f, TweenOnceTime, static _ => { });
+            return null;
         }
 
         if (x is { } to)

@@ -29,7 +29,6 @@ public sealed class PopupNewDog : GUIBase
     public const string State_Show = "Show";
     public const float Apart = 250f;
 
-    public const string PopupPath = "Popup";
     public const string NewSlotPath = "Popup/SlotNew";
     public const string LeftSlotPath = "Popup/SlotLeft";
     public const string RightSlotPath = "Popup/SlotRight";
@@ -45,8 +44,6 @@ public sealed class PopupNewDog : GUIBase
 
     /// <summary>Where the smoke puffs up under the new dog, in its slot's units.</summary>
     public static readonly Vector3 SmokePosition = new(0f, 2f, -4f);
-
-    private Node? popup;
 
     public UiRect? NewDogSlot { get; private set; }
 
@@ -100,7 +97,7 @@ public sealed class PopupNewDog : GUIBase
     public static Node Build(Node? parent)
     {
         var frame = PopupFrame.Build(parent, nameof(PopupNewDog), new Vector2(920f, 1000f), "NewDog_Title", titleSize: 76f);
-        UiKit.Icon(frame.Panel, "Icon_Rays", UiKit.Middle, new Vector2(0f, 130f), 560f).Color = new Color(1f, 1f, 1f, 0.8f);
+        UiKit.Icon(frame.Panel, PictureNames.Rays, UiKit.Middle, new Vector2(0f, 130f), 560f).Color = UiPalette.Rays;
         Slot(frame.Panel, "SlotLeft", FuseSlotScale);
         Slot(frame.Panel, "SlotRight", FuseSlotScale);
         Slot(frame.Panel, "SlotNew", NewSlotScale);
@@ -137,7 +134,6 @@ public sealed class PopupNewDog : GUIBase
     protected override void Awake()
     {
         base.Awake();
-        popup = UIStation.Find(Node, PopupPath);
         NewDogSlot = UIStation.Find<UiRect>(Node, NewSlotPath);
         LeftSlot = UIStation.Find<UiRect>(Node, LeftSlotPath);
         RightSlot = UIStation.Find<UiRect>(Node, RightSlotPath);

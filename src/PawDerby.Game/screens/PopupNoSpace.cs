@@ -7,10 +7,8 @@ namespace PawDerby.Game.Screens;
 /// <summary>The notice that a dog cannot be placed because the yard is full.</summary>
 public sealed class PopupNoSpace : GUIBase
 {
-    public const string PopupPath = "Popup";
     public const string ButtonPath = "Popup/ButtonX";
 
-    private Node? popup;
 
     public Button_Plix? ButtonX { get; private set; }
 
@@ -38,10 +36,7 @@ public sealed class PopupNoSpace : GUIBase
     public override void Show()
     {
         base.Show();
-        if (popup is not null)
-        {
-            ShowPopupScale(popup, null);
-        }
+        ScalePopupIn();
     }
 
     /// <summary>Opened over the shop it was never lined up, so only a lined-up notice lets the line-up move on.</summary>
@@ -58,7 +53,6 @@ public sealed class PopupNoSpace : GUIBase
     protected override void Awake()
     {
         base.Awake();
-        popup = UIStation.Find(Node, PopupPath);
         ButtonX = UIStation.Find<Button_Plix>(Node, ButtonPath);
         ButtonX?.OnClick.AddListener(Dismiss);
     }

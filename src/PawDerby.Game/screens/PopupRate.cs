@@ -18,13 +18,11 @@ public sealed class PopupRate : GUIBase
 {
     public const float RateHideDelay = 0.25f;
 
-    public const string PopupPath = "Popup";
     public const string DogPath = "Popup/Dog";
     public const string ButtonRateUsPath = "Popup/ButtonRateUs";
     public const string ButtonClosePath = "Popup/ButtonClose";
 
     private readonly StarBurst star = new(Vector2.Zero);
-    private Node? popupGroup;
     private IDisposable? hiding;
 
     public Node? DogAnimation { get; private set; }
@@ -70,10 +68,10 @@ public sealed class PopupRate : GUIBase
         DogAnimation?.SetActive(true);
         DogAnimation?.GetComponent<HudButtonAnimation>()?.Play(HudButtonAnimation.Loop);
         MusicSystem.Instance.PlaySound(SoundName.Rate);
-        if (popupGroup is not null)
+        ScalePopupIn();
+        if (Popup is not null)
         {
-            ShowPopupScale(popupGroup, null);
-            star.Show(popupGroup).Forget();
+            star.Show(Popup).Forget();
         }
 
         ShowBestDog().Forget();
@@ -93,7 +91,6 @@ public sealed class PopupRate : GUIBase
     protected override void Awake()
     {
         base.Awake();
-        popupGroup = UIStation.Find(Node, PopupPath);
         DogAnimation = UIStation.Find(Node, DogPath);
         ButtonRateUs = UIStation.Find<Button_Plix>(Node, ButtonRateUsPath);
         ButtonClose = UIStation.Find<Button_Plix>(Node, ButtonClosePath);

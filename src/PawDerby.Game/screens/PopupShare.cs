@@ -25,7 +25,6 @@ public sealed class PopupShare : GUIBase
     /// <summary>A model unit is this many reference pixels on the photo.</summary>
     public const float SlotScale = 105f;
 
-    public const string PopupPath = "Popup";
     public const string SlotPath = "Popup/Photo/Slot";
     public const string NamePath = "Popup/Photo/TextDogName";
     public const string PhotoPath = "Popup/Photo";
@@ -33,7 +32,6 @@ public sealed class PopupShare : GUIBase
     public const string ButtonSharePath = "Popup/ButtonShare";
     public const string ButtonXPath = "Popup/ButtonX";
 
-    private Node? popup;
     private Node? slot;
     private Node? model;
 
@@ -112,10 +110,7 @@ public sealed class PopupShare : GUIBase
         SetUpDog(id, Showing).Forget();
         Logo?.SetActive(false);
         SetButtons(true);
-        if (popup is not null)
-        {
-            ShowPopupScale(popup, null);
-        }
+        ScalePopupIn();
     }
 
     public override void Hide()
@@ -140,7 +135,6 @@ public sealed class PopupShare : GUIBase
     protected override void Awake()
     {
         base.Awake();
-        popup = UIStation.Find(Node, PopupPath);
         slot = UIStation.Find(Node, SlotPath);
         TextDogName = UIStation.Find<UiText>(Node, NamePath);
         Photo = UIStation.Find<UiImage>(Node, PhotoPath);

@@ -3,6 +3,7 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tasks;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
+using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Screens;
 
@@ -28,7 +29,7 @@ public sealed class PopupSpeedUp : GUIBase
         band.Shadow = 12f;
         band.RaycastTarget = false;
         Node banner = band.Node;
-        UiKit.Icon(banner, "Icon_SpeedUp", new Vector2(0f, 0.5f), new Vector2(150f, 0f), 200f);
+        UiKit.Icon(banner, PictureNames.SpeedUp, new Vector2(0f, 0.5f), new Vector2(150f, 0f), 200f);
         UiKit.LocalLabel(banner, "Title", "SpeedUp_Title", new Vector2(90f, 45f), new Vector2(760f, 110f), 84f).ShrinkToFit = true;
         UiKit.LocalLabel(banner, "Desc", "SpeedUp_Desc", new Vector2(90f, -60f), new Vector2(760f, 80f), 46f).ShrinkToFit = true;
         banner.AddComponent<SpeedUpBannerAnimation>();

@@ -127,7 +127,7 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
             ModelAnimator = loaded.GetComponentInChildren<Animator>(includeInactive: true);
             if (ModelAnimator is not null)
             {
-                ModelAnimator.Play("Run");
+                ModelAnimator.Play(AnimationNames.Run);
                 ModelAnimator.Speed = 1f;
             }
 

@@ -1,6 +1,6 @@
 using PawDerby.Game.Screens;
 using PawDerby.Game.Services;
-using PawDerby.Tests.Tutorial;
+using PawDerby.Game.Tutorial;
 using Xunit;
 
 namespace PawDerby.Tests.Screens;
@@ -14,7 +14,7 @@ public sealed class ClosedPopupTests
     [InlineData("as the new dog appears")]
     public void The_new_dog_popup_closed_mid_fusion_neither_cheers_nor_shows_the_new_dog(string when)
     {
-        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence, maxDog: "Dog06");
+        using var hud = new HudWorld(money: "0", tips: TutorialSystem.LessonsDone, maxDog: "Dog06");
         PopupNewDog.PopShow(["Dog06"]);
         hud.World.Step(3);
         PopupNewDog popup = HudWorld.Screen<PopupNewDog>();

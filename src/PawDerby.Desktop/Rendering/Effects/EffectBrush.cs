@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawDerby.Game.Services;
 using Raylib_cs;
 
 namespace PawDerby.Desktop.Rendering.Effects;

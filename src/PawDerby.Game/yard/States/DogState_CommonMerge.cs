@@ -61,7 +61,6 @@ public abstract class DogState_CommonMerge(Dog dog, Place place) : IDogState(dog
     public async Task CheckNewDog()
     {
         PlayerDataSystem data = PlayerDataSystem.Instance;
-        GameHooks hooks = GameHooks.Instance;
         if (data.HaveDog(NextID))
         {
             CheckNewDogTip();
@@ -74,7 +73,7 @@ public abstract class DogState_CommonMerge(Dog dog, Place place) : IDogState(dog
         int level = (await YardTables.Dog()).Level(NextID);
         AnalyticsSystem.NewDog(level);
         AnalyticsSystem.NewDogAppAnalytics(level);
-        hooks.RefreshMinLvCost?.Invoke();
+        CanvasMain.Instance.CanvasBottom?.RefreshMinLvCost().Forget();
         CheckNewDogTip();
     }
 
