@@ -230,6 +230,59 @@ public sealed class DropTests : IDisposable
         Assert.Equal("Dog05", yard.Record(2).DogID);
     }
 
+    /// <summary>
+    /// The hit test is a box half the size of the dog's check volume, so a drop counts while the
+    /// volume's centre is within the target's half size plus a quarter of the volume's size of the
+    /// target's centre. Each case steps 0.3 inside or outside that reach along one axis.
+    /// </summary>
+    public static TheoryData<string, float, float, bool> Edges => new()
+    {
+        { "inside the left edge", -1f, 0f, true },
+        { "just past the left edge", -1f, 0f, false },
+        { "inside the top edge", 0f, 1f, true },
+        { "just past the top edge", 0f, 1f, false },
+        { "just past the bottom edge", 0f, -1f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Edges))]
+    public void A_drop_starts_a_run_only_inside_the_track_drop_area(string edge, float x, float z, bool runs)
+    {
+        DogRunGroup track = GameSystem.Instance.DogRunGroup;
+        yard.World.StepUntil(() => track.CanRunPlaceCount > 0);
+        Dog dog = yard.Put(0, "Dog01");
+
+        // The drop area is 7.5 wide and 11 deep.
+        DropAt(dog, TrackScene.StartAreaPosition + Reach(dog, new Vector2(3.75f, 5.5f), x, z, runs));
+        yard.World.Step(60);
+
+        Assert.True(runs == (track.DogRuns.Count == 1), edge);
+        Assert.True(runs == yard.Record(0).IsRun, edge);
+        Assert.True(runs || dog.State == eDogState.Idle, edge);
+    }
+
+    [Theory]
+    [MemberData(nameof(Edges))]
+    public void A_drop_sells_only_inside_the_bucket(string edge, float x, float z, bool sold)
+    {
+        Dog dog = yard.Put(2, "Dog02");
+
+        // The bucket is 8 wide and 6 deep.
+        DropAt(dog, yard.Sell.SellPos + Reach(dog, new Vector2(4f, 3f), x, z, sold));
+        yard.Settle();
+
+        Assert.True(sold == (yard.Money.Count == 1), edge);
+        Assert.True(sold == (yard.Place(2).Dog is null), edge);
+    }
+
+    /// <summary>The offset from a target's centre 0.3 inside or outside the reach of a drop along the axis.</summary>
+    private static Vector3 Reach(Dog dog, Vector2 targetHalf, float x, float z, bool inside)
+    {
+        Vector3 quarter = dog.CheckRange.Bounds.Size / 4f;
+        float step = inside ? -0.3f : 0.3f;
+        return new Vector3(x * (targetHalf.X + quarter.X + step), 0f, z * (targetHalf.Y + quarter.Z + step));
+    }
+
     [Fact]
     public void With_the_track_full_a_drop_on_it_falls_through_to_the_places()
     {
@@ -263,4 +316,11 @@ public sealed class DropTests : IDisposable
         yard.Release();
         yard.Settle();
     }
+
+    /// <summary>Drags the dog so that its check volume's centre lies over the point, and lets go.</summary>
+    private void DropAt(Dog dog, Vector3 point) => yard.Drag(dog, point, () =>
+    {
+        Vector3 centre = dog.CheckRange.Bounds.Center;
+        Assert.True(Vector2.Distance(new Vector2(point.X, point.Z), new Vector2(centre.X, centre.Z)) < 0.05f, $"the check volume is at {centre}, not over {point}");
+    });
 }
