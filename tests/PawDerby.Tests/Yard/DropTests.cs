@@ -230,6 +230,67 @@ public sealed class DropTests : IDisposable
         Assert.Equal("Dog05", yard.Record(2).DogID);
     }
 
+    /// <summary>Each change of the yard, and what the stored record must say about it right after.</summary>
+    public static TheoryData<string, string> Changes => new()
+    {
+        { "swap", "0:Dog02 1:Dog01" },
+        { "move", "0: 2:Dog01" },
+        { "merge", "0: 1:Dog02" },
+        { "box swap", "0:Dog03/Common 1:Dog01" },
+        { "cloner's box", "3:Dog02/Common" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Each_change_of_the_yard_is_stored_at_once(string change, string stored)
+    {
+        Dog dog = yard.Put(0, "Dog01");
+        switch (change)
+        {
+            case "swap":
+                yard.Put(1, "Dog02");
+                yard.Drag(dog, yard.Place(1).Node.Position);
+                break;
+            case "move":
+                yard.Drag(dog, yard.Place(2).Node.Position);
+                break;
+            case "merge":
+                yard.Put(1, "Dog01");
+                yard.Drag(dog, yard.Place(1).Node.Position);
+                break;
+            case "box swap":
+                yard.PutBox(1, eBoxType.Common, "Dog03");
+                yard.Drag(dog, yard.Place(1).Node.Position);
+                break;
+            case "cloner's box":
+                yard.Place(1).CloneDog("Dog04", false, true).Forget();
+                yard.Place(2).CloneDog("Dog04", false, true).Forget();
+                yard.World.Step();
+                GameSystem.Instance.DogCloner!.CloneBox(eBoxType.Common, "Dog02");
+                break;
+        }
+
+        yard.World.Step(2);
+
+        SceneData record = yard.Stored();
+        foreach (string place in stored.Split(' '))
+        {
+            string[] parts = place.Split(':');
+            string[] kind = parts[1].Split('/');
+            PlaceSaveState saved = record.PlaceState[int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture)];
+            Assert.True(kind[0] == (saved.DogID ?? string.Empty), $"{change}: place {parts[0]} holds {saved.DogID}");
+            Assert.Equal(kind.Length > 1 ? Enum.Parse<eBoxType>(kind[1]) : eBoxType.None, saved.BoxType);
+        }
+    }
+
+    [Fact]
+    public void A_purchase_count_is_stored_at_once()
+    {
+        yard.Data.AddDogBuyStateTimes("Dog02");
+
+        Assert.Equal(1, yard.Stored().DogBuyStates["Dog02"].MoneyTimes);
+    }
+
     /// <summary>
     /// The hit test is a box half the size of the dog's check volume, so a drop counts while the
     /// volume's centre is within the target's half size plus a quarter of the volume's size of the
