@@ -6,7 +6,10 @@ using Xunit;
 
 namespace PawDerby.Tests.Yard;
 
-/// <summary>Boxes on the real yard: the state each kind of box lands in, and the levels a box's dog is drawn from.</summary>
+/// <summary>
+/// Boxes on the real yard: the state each kind of box lands in, the levels a box's dog is drawn
+/// from, and the kinds a box, a clone or a restart bring into the album.
+/// </summary>
 [Collection("Game")]
 public sealed class BoxTests
 {
@@ -54,5 +57,35 @@ public sealed class BoxTests
         }
 
         Assert.Equal(Enumerable.Range(min, max - min + 1), drawn);
+    }
+
+    [Theory]
+    [InlineData("box")]
+    [InlineData("clone")]
+    [InlineData("restart")]
+    public void A_kind_first_seen_on_the_yard_is_recorded_as_owned(string from)
+    {
+        using var yard = new YardWorld(data =>
+        {
+            if (from == "restart")
+            {
+                data.SetPlaceStateForDog(0, "Dog06", false, false);
+            }
+        });
+        if (from == "box")
+        {
+            Assert.False(yard.Data.HaveDog("Dog06"));
+            yard.PutBox(0, eBoxType.Common, "Dog06");
+            PointerDrive.Tap(yard.World, yard.Place(0).Node.Position);
+            yard.World.StepUntil(() => yard.Place(0).Dog is not null);
+        }
+        else if (from == "clone")
+        {
+            Assert.False(yard.Data.HaveDog("Dog06"));
+            yard.Put(0, "Dog06");
+        }
+
+        Assert.Equal("Dog06", yard.Place(0).Dog!.ID);
+        Assert.True(yard.Data.HaveDog("Dog06"));
     }
 }
