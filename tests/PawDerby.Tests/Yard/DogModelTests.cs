@@ -12,6 +12,8 @@ namespace PawDerby.Tests.Yard;
 [Collection("Game")]
 public sealed class DogModelTests
 {
+    private static readonly IEqualityComparer<Vector2> Near = EqualityComparer<Vector2>.Create((a, b) => Vector2.Distance(a, b) < 0.5f, _ => 0);
+
     [Theory]
     [InlineData(40f, 60f)]
     [InlineData(0f, 75f)]
@@ -47,9 +49,13 @@ public sealed class DogModelTests
         Camera camera = GameSystem.Instance.CameraSub!;
         Dog dog = yard.Put(0, "Dog01");
         Vector3 rest = dog.ModelRoot.Position;
-        PointerDrive.Press(yard.World, dog.Node.Position + new Vector3(1f, 0f, 1f));
+        Vector3 pressed = dog.Node.Position + new Vector3(1f, 0f, 1f);
+        PointerDrive.Press(yard.World, pressed);
+
+        // Gripped off its centre: the grip is where the finger went down, from the model, seen from above.
         Vector3 grip = dog.MouseSpacing with { Y = 0f };
-        Assert.True(grip.Length() > 0.5f, "the dog is gripped off its centre");
+        Assert.Equal(pressed.X - rest.X, grip.X, 2);
+        Assert.Equal(pressed.Z - rest.Z, grip.Z, 2);
 
         // The press lifts the model without moving it sideways.
         Assert.Equal(rest.X, dog.ModelRoot.Position.X, 3);
@@ -67,8 +73,6 @@ public sealed class DogModelTests
         yard.Release();
         yard.Settle();
     }
-
-    private static readonly IEqualityComparer<Vector2> Near = EqualityComparer<Vector2>.Create((a, b) => Vector2.Distance(a, b) < 0.5f, _ => 0);
 
     [Fact]
     public void The_speed_up_doubles_the_idle_animation_of_a_new_dog()
