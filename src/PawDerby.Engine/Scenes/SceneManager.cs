@@ -40,6 +40,8 @@ public sealed class SceneManager
 
     public Scene Survivors { get; }
 
+    public IReadOnlyList<Scene> LoadedScenes => loaded;
+
     public void Register(int buildIndex, string name, Action<Scene> build) => registry[buildIndex] = (name, build);
 
     /// <summary>Marks a root node (or the root of a node's hierarchy) to survive scene loads.</summary>

@@ -113,8 +113,15 @@ public sealed class HostNameContractTests
     private static void Check<T>(Func<T, string> name, Func<string, bool> known, string kind, List<string> missing, Func<T, bool>? applies = null)
         where T : Component
     {
+        // Hidden parts (a place's level badge, a closed popup's pictures) are drawn later, so they count too.
         var found = new List<T>();
-        EngineContext.Current.Scenes.FindObjectsOfType(found);
+        SceneManager scenes = EngineContext.Current.Scenes;
+        foreach (Scene scene in scenes.LoadedScenes.Append(scenes.Survivors))
+        {
+            foreach (Node root in scene.RootNodes)
+                root.GetComponentsInChildren(found, includeInactive: true);
+        }
+
         foreach (T item in found.Where(i => applies?.Invoke(i) ?? true))
         {
             if (!known(name(item)))
