@@ -12,7 +12,8 @@ namespace PawDerby.Game.Screens;
 
 /// <summary>
 /// Base of every screen: it is open while it sits in the enabled layer and closed while it sits
-/// in the disabled one, and it scales its popup in on the shared easing curve.
+/// in the disabled one, and it scales its popup in on the shared easing curve. Opening, the end of
+/// the scale-in and closing are logged, so that a log tells which screens were up and when.
 /// </summary>
 public abstract class GUIBase : Component
 {
@@ -92,6 +93,7 @@ public abstract class GUIBase : Component
         Node.LocalPosition = Vector3.Zero;
         Node.LocalScale = Vector3.One;
         FadeDimmerIn();
+        Log.Info(string.Format("{0}: opens", Node.Name));
     }
 
     /// <summary>Moves the screen into the disabled layer, where it is neither drawn nor touched.</summary>
@@ -103,12 +105,18 @@ public abstract class GUIBase : Component
             return;
         }
 
+        bool wasOpen = IsOpen;
         Node.SetParent(disableCanvas.Node, worldPositionStays: false);
         Node.LocalPosition = Vector3.Zero;
         if (IsFade && rawImagebg is not null)
         {
             dimmerFade?.Kill();
             rawImagebg.Alpha = 0f;
+        }
+
+        if (wasOpen)
+        {
+            Log.Info(string.Format("{0}: closes", Node.Name));
         }
     }
 
@@ -198,6 +206,10 @@ public abstract class GUIBase : Component
             tween.SetEase(curve);
         }
 
-        TweenerPopupScale = tween.OnComplete(() => action?.Invoke());
+        TweenerPopupScale = tween.OnComplete(() =>
+        {
+            Log.Info(string.Format("{0}: scaled in", Node.Name));
+            action?.Invoke();
+        });
     }
 }
