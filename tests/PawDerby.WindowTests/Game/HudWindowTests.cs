@@ -83,6 +83,7 @@ public sealed class HudWindowTests
         Assert.InRange(button.X, 1, width / 2);
         Assert.InRange(button.X + button.Width, width / 2, width - 2);
         Assert.InRange(button.X + (button.Width / 2), (width / 2) - (width / 20), (width / 2) + (width / 20));
+        Assert.True(button.Height * 4 >= button.Width, $"the buy button shows whole, not cut by the window's edge: {button}");
         Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
     }
 

@@ -87,7 +87,7 @@ public static class ScreenshotProbe
             (int Top, int Bottom)? run = null;
             for (int y = image.Height / 2; y < image.Height; y++)
             {
-                if (RowShare(image, y, middle - band, middle + band, matches) <= 0.4)
+                if (RunShare(middle - band, middle + band, x => Raylib.GetImageColor(image, x, y), matches) <= 0.4)
                     continue;
                 run = run is { } r && y - r.Bottom <= gap ? (r.Top, y) : (y, y);
                 if (best is not { } b || run.Value.Bottom - run.Value.Top > b.Bottom - b.Top)
@@ -99,7 +99,7 @@ public static class ScreenshotProbe
             int left = -1, right = -1;
             for (int x = 0; x < image.Width; x++)
             {
-                if (ColumnShare(image, x, rows.Top, rows.Bottom, matches) > 0.3)
+                if (RunShare(rows.Top, rows.Bottom, y => Raylib.GetImageColor(image, x, y), matches) > 0.3)
                 {
                     left = left < 0 ? x : left;
                     right = x;
@@ -135,23 +135,13 @@ public static class ScreenshotProbe
         }
     }
 
-    private static double RowShare(Image image, int y, int from, int to, Func<Color, bool> matches)
+    /// <summary>The share of a run of pixels, numbered <paramref name="from"/> to <paramref name="to"/>, that is of the colour.</summary>
+    private static double RunShare(int from, int to, Func<int, Color> pixel, Func<Color, bool> matches)
     {
         int hits = 0;
-        for (int x = from; x <= to; x++)
+        for (int i = from; i <= to; i++)
         {
-            if (matches(Raylib.GetImageColor(image, x, y)))
-                hits++;
-        }
-        return hits / (double)(to - from + 1);
-    }
-
-    private static double ColumnShare(Image image, int x, int from, int to, Func<Color, bool> matches)
-    {
-        int hits = 0;
-        for (int y = from; y <= to; y++)
-        {
-            if (matches(Raylib.GetImageColor(image, x, y)))
+            if (matches(pixel(i)))
                 hits++;
         }
         return hits / (double)(to - from + 1);

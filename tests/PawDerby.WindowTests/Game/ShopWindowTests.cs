@@ -60,11 +60,12 @@ public sealed class ShopWindowTests
 
         // The rows are pressed where they lie with the list at its top.
         game.Wheel(ListX, ListY, -12);
-        game.WaitForScreen(ShotPath("shop-back"), shot => ScreenshotProbe.Difference(top, shot) < 0.02, "the list back at its top");
+        string back = game.WaitForScreen(ShotPath("shop-back"), shot => ScreenshotProbe.Difference(top, shot) < 0.02, "the list back at its top");
 
         // The fourth row sells Dog04, the kind the best dog unlocked: its purchase brings the offer.
         game.WaitForLogAfter(() => game.Press(RowBuyX, FirstRowBuyY + (3 * RowStep)), "PopupAdsUpgrade: opens");
-        for (int i = 0; i < 4; i++)
+        game.WaitForScreen(ShotPath("shop-upgrade-offer-0"), shot => ScreenshotProbe.Difference(back, shot) > 0.1, "the upgrade offer over the shop");
+        for (int i = 1; i < 4; i++)
         {
             Shot(game, $"shop-upgrade-offer-{i}");
         }
