@@ -50,6 +50,7 @@ public sealed class GameWindow : IDisposable
     private bool startReported;
     private WindowActivity activity = WindowActivity.Focused;
     private WindowPlacement? windowed;
+    private WindowPlacement? reportedPlacement;
 
     public GameWindow(EngineContext context, IFrameTimer timer)
     {
@@ -229,7 +230,16 @@ public sealed class GameWindow : IDisposable
         if (!IsFullscreen && !minimised)
         {
             Vector2 at = Raylib.GetWindowPosition();
-            windowed = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var placement = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+            // Said once the window stands still for a frame, not on every step of a drag.
+            if (placement == windowed && placement != reportedPlacement)
+            {
+                reportedPlacement = placement;
+                Log.Info($"The window stands at {placement.Width}x{placement.Height} at {placement.X},{placement.Y}");
+            }
+
+            windowed = placement;
         }
 
         if (minimised != paused)

@@ -13,7 +13,8 @@ namespace PawDerby.Game.Screens;
 
 /// <summary>
 /// Base of every screen: it is open while it sits in the enabled layer and closed while it sits
-/// in the disabled one, and it scales its popup in on the shared easing curve.
+/// in the disabled one, and it scales its popup in on the shared easing curve. Opening, the end of
+/// the scale-in and closing are logged, so that a log tells which screens were up and when.
 /// </summary>
 public abstract class GUIBase : Component
 {
@@ -105,6 +106,7 @@ public abstract class GUIBase : Component
         Node.LocalPosition = Vector3.Zero;
         Node.LocalScale = Vector3.One;
         FadeDimmerIn();
+        Log.Info(string.Format("{0}: opens", Node.Name));
     }
 
     /// <summary>Moves the screen into the disabled layer, where it is neither drawn nor touched.</summary>
@@ -117,12 +119,18 @@ public abstract class GUIBase : Component
             return;
         }
 
+        bool wasOpen = IsOpen;
         Node.SetParent(disableCanvas.Node, worldPositionStays: false);
         Node.LocalPosition = Vector3.Zero;
         if (IsFade && rawImagebg is not null)
         {
             dimmerFade?.Kill();
             rawImagebg.Alpha = 0f;
+        }
+
+        if (wasOpen)
+        {
+            Log.Info(string.Format("{0}: closes", Node.Name));
         }
     }
 
@@ -222,6 +230,10 @@ public abstract class GUIBase : Component
             tween.SetEase(curve);
         }
 
-        TweenerPopupScale = tween.OnComplete(() => action?.Invoke());
+        TweenerPopupScale = tween.OnComplete(() =>
+        {
+            Log.Info(string.Format("{0}: scaled in", Node.Name));
+            action?.Invoke();
+        });
     }
 }

@@ -173,6 +173,7 @@ public sealed class PopupLevelUp : RewardPopup
         {
             SetButtons(true);
             IsPlaying = false;
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "PopupLevelUp: level {0} is shown with its buttons", level));
         }
     }
 

@@ -220,6 +220,7 @@ public sealed class PopupNewDog : GUIBase
         await Wait.NextFrame(show);
         MusicSystem.Instance.PlaySound(SoundName.NewDog1);
         State = State_Show;
+        Log.Info(string.Format("PopupNewDog: {0} is shown", ID));
     }
 
     /// <summary>The smoke the new dog appears out of; scaled back from the slot's size so it keeps its own.</summary>

@@ -420,6 +420,7 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
         Finger.Position = fingerPos ?? Vector3.Zero;
         Finger.Scale = scale;
         Finger.Play(FingerAnimation.Click);
+        Log.Info("TutorialSystem: the finger points");
     }
 
     private void StartMergeDemonstration(eFeatureTip tip)
@@ -512,6 +513,7 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
             Finger.SetLayer(Layer_Tutorial);
             Finger.Show();
             Finger.Play(FingerAnimation.Drag);
+            Log.Info($"TutorialSystem: the finger demonstrates {tip}");
             float step = speed * EngineContext.Current.Time.FixedDeltaTime;
             while (!HadTip(tip))
             {

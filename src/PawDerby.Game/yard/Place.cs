@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using PawDerby.Engine.Graphics;
+using PawDerby.Engine.Logging;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core;
@@ -106,6 +108,7 @@ public sealed class Place : Component
     {
         Dog dog = await SpawnDog(id, isRun);
         Data.SetPlaceStateForDog(PlaceID, id, isRun, doSave);
+        LogBought(id);
         TutorialSystem.Instance.CheckTipSale().Forget();
         return dog;
     }
@@ -128,6 +131,7 @@ public sealed class Place : Component
         dog.SetDataBuyMin(id);
         SetDog(dog, false);
         Data.SetPlaceStateForDog(PlaceID, id, false, false);
+        LogBought(id);
         TutorialSystem.Instance.CheckTipSale().Forget();
     }
 
@@ -150,6 +154,7 @@ public sealed class Place : Component
         box.SetBox(boxType, id);
         box.Place = this;
         Data.SetPlaceStateForBox(PlaceID, boxType, id, doSave);
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Place {0}: a {1} box of {2} is placed", PlaceID, boxType, id));
     }
 
     /// <summary>The dragged dog from <paramref name="place"/> takes this place; this place's box goes there.</summary>
@@ -215,4 +220,7 @@ public sealed class Place : Component
         dog.SetData(id, isRun);
         return dog;
     }
+
+    private void LogBought(string id) =>
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Place {0}: a bought {1} is placed", PlaceID, id));
 }

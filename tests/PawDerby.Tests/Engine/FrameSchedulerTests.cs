@@ -1,8 +1,10 @@
 using PawDerby.Engine.Tasks;
+using PawDerby.Tests.Core;
 using Xunit;
 
 namespace PawDerby.Tests.Engine;
 
+[Collection(EngineContextCollection.Name)]
 public class FrameSchedulerTests
 {
     private readonly EngineHarness engine = new();

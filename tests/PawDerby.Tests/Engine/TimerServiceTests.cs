@@ -1,8 +1,10 @@
 using PawDerby.Engine.Timing;
+using PawDerby.Tests.Core;
 using Xunit;
 
 namespace PawDerby.Tests.Engine;
 
+[Collection(EngineContextCollection.Name)]
 public class TimerServiceTests
 {
     private readonly EngineHarness engine = new();

@@ -1,10 +1,12 @@
 using System.Numerics;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Scenes;
+using PawDerby.Tests.Core;
 using Xunit;
 
 namespace PawDerby.Tests.Engine;
 
+[Collection(EngineContextCollection.Name)]
 public class TrailViewTests
 {
     private readonly EngineHarness engine = new();

@@ -1,10 +1,12 @@
 using System.Numerics;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tweening;
+using PawDerby.Tests.Core;
 using Xunit;
 
 namespace PawDerby.Tests.Engine;
 
+[Collection(EngineContextCollection.Name)]
 public class TweenTests
 {
     private readonly EngineHarness engine = new();

@@ -43,36 +43,27 @@ public sealed class AlbumWindowTests
                 SaveSeeder.PutDog(scene, 0, "Dog08");
             }),
             new Dictionary<string, string> { ["XDG_PICTURES_DIR"] = pictures, ["PAWDERBY_OPEN_SHARED"] = "0" });
-        game.WaitForLog("GameSystem: the game scene is running");
-        game.FindWindow();
-        Thread.Sleep(1500);
+        game.WaitForFirstGameFrame();
         string before = Shot(game, "album-track-before");
 
-        game.Press(AlbumButtonX, AlbumButtonY);
-        Thread.Sleep(1500);
-        Shot(game, "album-top");
+        game.WaitForLogAfter(() => game.Press(AlbumButtonX, AlbumButtonY), "PopupAlbum: scaled in");
+        string top = game.WaitForStill(ShotPath("album-top"));
         game.Wheel(270, 400, 8);
-        Thread.Sleep(800);
-        Shot(game, "album-scrolled");
+        game.WaitForScreen(ShotPath("album-scrolled"), shot => ScreenshotProbe.Difference(top, shot) > 0.02, "the album scrolled down");
+
+        // The decorations' line is pressed where it lies with the list at its top.
         game.Wheel(270, 400, -16);
-        Thread.Sleep(800);
+        game.WaitForScreen(ShotPath("album-back"), shot => ScreenshotProbe.Difference(top, shot) < 0.005, "the album back at its top");
 
-        game.Press(EndlineX, EndlineY);
-        Thread.Sleep(1500);
+        game.WaitForLogAfter(() => game.Press(EndlineX, EndlineY), "PopupNewItem: scaled in");
         Shot(game, "album-new-item");
-        game.Press(NewItemOkX, NewItemOkY);
-        Thread.Sleep(2000);
-        string after = Shot(game, "album-track-after");
-        Assert.True(ScreenshotProbe.Difference(before, after) > 0.005, "the finish line decoration shows at the track");
+        game.WaitForLogAfter(() => game.Press(NewItemOkX, NewItemOkY), "PopupNewItem: closes");
+        game.WaitForScreen(ShotPath("album-track-after"), after => ScreenshotProbe.Difference(before, after) > 0.005 && ScreenshotProbe.Share(after, ScreenshotProbe.IsGrass) > 0.2, "the finish line decoration at the track");
 
-        game.Press(AlbumButtonX, AlbumButtonY);
-        Thread.Sleep(1500);
-        game.Press(FifthShareX, FifthShareY);
-        Thread.Sleep(1500);
+        game.WaitForLogAfter(() => game.Press(AlbumButtonX, AlbumButtonY), "PopupAlbum: scaled in");
+        game.WaitForLogAfter(() => game.Press(FifthShareX, FifthShareY), "PopupShare: scaled in");
         Shot(game, "album-share");
-        game.Press(ShareButtonX, ShareButtonY);
-        game.WaitForLog("Shared the picture", TimeSpan.FromSeconds(20));
-        Thread.Sleep(500);
+        game.WaitForLogAfter(() => game.Press(ShareButtonX, ShareButtonY), "Shared the picture");
         Shot(game, "album-shared");
         Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
 
@@ -84,8 +75,10 @@ public sealed class AlbumWindowTests
 
     private static string Shot(GameProcess game, string name)
     {
-        string path = Path.Combine(AppContext.BaseDirectory, name + ".png");
+        string path = ShotPath(name);
         game.Screenshot(path);
         return path;
     }
+
+    private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, name + ".png");
 }

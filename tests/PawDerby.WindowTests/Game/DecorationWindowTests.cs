@@ -22,12 +22,12 @@ public sealed class DecorationWindowTests
     [GameWindowFact]
     public void The_album_decorations_dress_the_track_and_a_bare_track_keeps_its_plain_look()
     {
-        string bare = Shoot(eFeatureDeco.None, "track-bare.png");
-        string dressed = Shoot(AlbumDecorations, "track-album-decorations.png");
-
+        string bare = Shoot(eFeatureDeco.None, "track-bare.png", _ => true, "the bare track");
         double plain = ScreenshotProbe.Share(bare, ScreenshotProbe.IsTrack);
         Assert.True(plain > 0.05, "the plain track is terracotta");
-        Assert.True(ScreenshotProbe.Share(dressed, ScreenshotProbe.IsTrack) < plain / 4, "the decorated track replaces the plain one");
+
+        // The decorations' models load after the first frame: the shot waits until they cover the track.
+        string dressed = Shoot(AlbumDecorations, "track-album-decorations.png", shot => ScreenshotProbe.Share(shot, ScreenshotProbe.IsTrack) < plain / 4, "the decorated track in place of the plain one");
         Assert.True(ScreenshotProbe.Difference(bare, dressed) > 0.15, "the decorations change the scene");
     }
 
@@ -52,30 +52,25 @@ public sealed class DecorationWindowTests
             dogAt = seed.Seen(GameSystem.Instance.PlaceGroup!.Places[0].Node.Position + new Vector3(0f, 3f, 0f));
             dropAt = seed.DropPoint(TrackScene.StartAreaPosition);
         });
-        game.WaitForLog("GameSystem: the game scene is running");
-        game.FindWindow();
-        Thread.Sleep(1500);
+        game.WaitForFirstGameFrame();
         string before = Path.Combine(Shots, "slots-before-drag.png");
         game.Screenshot(before);
 
-        game.Hold((int)dogAt.X, (int)dogAt.Y, (int)dropAt.X, (int)dropAt.Y);
-
-        Thread.Sleep(500);
-        string held = Path.Combine(Shots, "drop-light.png");
-        game.Screenshot(held);
-        game.MouseUp();
-        Thread.Sleep(1200);
-        game.Screenshot(Path.Combine(Shots, "slots-after-drop.png"));
-
-        Assert.True(ScreenshotProbe.Share(held, IsDropLight) > 0.004, "the drop area lights up under the held dog");
         Assert.True(ScreenshotProbe.Share(before, IsDropLight) < 0.002, "no light before the drag");
+
+        game.Hold((int)dogAt.X, (int)dogAt.Y, (int)dropAt.X, (int)dropAt.Y);
+        game.WaitForScreen(Path.Combine(Shots, "drop-light.png"), held => ScreenshotProbe.Share(held, IsDropLight) > 0.004, "the drop area lit under the held dog");
+        game.MouseUp();
+
+        // The dropped dog runs, which the income shows at once.
+        game.WaitForScreen(Path.Combine(Shots, "slots-after-drop.png"), after => ScreenshotProbe.Difference(before, after, ScreenshotProbe.Income) > 0.01, "the income of the new runner");
         Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
     }
 
     private static bool IsDropLight(Raylib_cs.Color c) => c.R > 240 && c.G > 215 && c.B is > 60 and < 170;
 
-    /// <summary>Level 10, ten runners round the track and a few dogs on the yard, with <paramref name="owned"/> claimed.</summary>
-    private static string Shoot(eFeatureDeco owned, string name)
+    /// <summary>Level 10, ten runners round the track and a few dogs on the yard, with <paramref name="owned"/> claimed, once the window <paramref name="shows"/> it.</summary>
+    private static string Shoot(eFeatureDeco owned, string name, Func<string, bool> shows, string what)
     {
         using var game = GameProcess.Start(folder =>
         {
@@ -88,11 +83,8 @@ public sealed class DecorationWindowTests
             });
             seed.Store();
         });
-        game.WaitForLog("GameSystem: the game scene is running");
-        game.FindWindow();
-        Thread.Sleep(2500);
-        string shot = Path.Combine(Shots, name);
-        game.Screenshot(shot);
+        game.WaitForFirstGameFrame();
+        string shot = game.WaitForScreen(Path.Combine(Shots, name), shows, what);
         Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
         return shot;
     }

@@ -22,24 +22,24 @@ public sealed class DesktopWindowTests
     private const int JapaneseX = 357;
     private const int JapaneseY = 562;
 
+    /// <summary>The options' title on its band, whose text the language changes.</summary>
+    private static readonly PictureRect OptionsTitle = new(190, 185, 160, 35);
+
+    /// <summary>The line the game writes once the options stand open.</summary>
+    private const string OptionsShown = "PopupOption: scaled in";
+
     [GameWindowFact]
     public void F11AndAltEnterGoFullscreenAndBackWithTheGameKeptPortraitAndClicksLanding()
     {
         using var game = GameProcess.Start(Seed);
-        game.WaitForLog("GameSystem: the game scene is running");
-        game.FindWindow();
-        Thread.Sleep(1000);
+        game.WaitForFirstGameFrame();
         var before = game.Geometry();
         (int screenWidth, int screenHeight) = GameProcess.DisplaySize();
 
-        game.HoldKeys("F11");
-        game.WaitForLog("Fullscreen");
-        Thread.Sleep(1000);
-        var full = game.Geometry();
-        string shot = Path.Combine(game.DataFolder, "fullscreen.png");
-        game.Screenshot(shot);
+        game.WaitForLogAfter(() => game.HoldKeys("F11"), "Fullscreen");
+        Assert.Equal((0, 0, screenWidth, screenHeight), game.WaitForGeometry((0, 0, screenWidth, screenHeight)));
+        string shot = game.WaitForScreen(Path.Combine(game.DataFolder, "fullscreen.png"), IsLetterboxed, "the game drawn between letterbox bars");
 
-        Assert.Equal((0, 0, screenWidth, screenHeight), full);
         (int left, int right) = ScreenshotProbe.GameColumns(shot);
         Assert.InRange((right - left) / (float)screenHeight, WindowAspect - 0.01f, WindowAspect + 0.01f);
         Assert.InRange((left + right) / 2, (screenWidth / 2) - 2, (screenWidth / 2) + 2);
@@ -47,16 +47,13 @@ public sealed class DesktopWindowTests
         // The options button sits at the game area's top right, scaled with the area.
         float scale = screenHeight / 960f;
         double grassBefore = ScreenshotProbe.Share(shot, ScreenshotProbe.IsGrass);
-        game.Press(left + (int)((OptionsX - 0) * scale), (int)(OptionsY * scale));
-        Thread.Sleep(1200);
+        game.WaitForLogAfter(() => game.Press(left + (int)((OptionsX - 0) * scale), (int)(OptionsY * scale)), OptionsShown);
         string options = Path.Combine(game.DataFolder, "fullscreen-options.png");
         game.Screenshot(options);
         Assert.True(ScreenshotProbe.Share(options, ScreenshotProbe.IsGrass) < grassBefore * 0.6, "the click opened the options over the dimmed game");
 
-        game.HoldKeys("alt", "Return");
-        game.WaitForLog("Windowed");
-        Thread.Sleep(800);
-        Assert.Equal(before, game.Geometry());
+        game.WaitForLogAfter(() => game.HoldKeys("alt", "Return"), "Windowed");
+        Assert.Equal(before, game.WaitForGeometry(before));
         Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
     }
 
@@ -66,11 +63,10 @@ public sealed class DesktopWindowTests
         string prefs;
         using (var first = GameProcess.Start(Seed))
         {
-            first.WaitForLog("GameSystem: the game scene is running");
-            first.FindWindow();
-            Thread.Sleep(800);
-            first.Place(120, 40, 600, 900);
-            Thread.Sleep(800);
+            first.WaitForFirstGameFrame();
+
+            // The game keeps the place it has seen last, so the close waits until it has seen this one.
+            first.WaitForLogAfter(() => first.Place(120, 40, 600, 900), "The window stands at 600x900 at 120,40");
             Assert.Equal((120, 40, 600, 900), first.Geometry());
             Assert.True(first.CloseAndWait(TimeSpan.FromSeconds(30)));
             prefs = Path.Combine(first.DataFolder, "prefs.json");
@@ -78,9 +74,8 @@ public sealed class DesktopWindowTests
 
         using var second = GameProcess.Start(folder => File.Copy(prefs, Path.Combine(folder, "prefs.json")));
         second.WaitForLog("The window opens as last time: 600x900 at 120,40");
-        second.FindWindow();
-        Thread.Sleep(800);
-        Assert.Equal((120, 40, 600, 900), second.Geometry());
+        second.WaitForFirstGameFrame();
+        Assert.Equal((120, 40, 600, 900), second.WaitForGeometry((120, 40, 600, 900)));
         Assert.True(second.CloseAndWait(TimeSpan.FromSeconds(30)));
     }
 
@@ -92,15 +87,11 @@ public sealed class DesktopWindowTests
         string japanese = Path.Combine(AppContext.BaseDirectory, "language_jp.png");
         using (var first = GameProcess.Start(Seed, new Dictionary<string, string> { ["LANGUAGE"] = "en_US" }))
         {
-            first.WaitForLog("GameSystem: the game scene is running");
-            first.FindWindow();
-            Thread.Sleep(1000);
-            first.Press(OptionsX, OptionsY);
-            Thread.Sleep(1200);
-            first.Screenshot(english);
+            first.WaitForFirstGameFrame();
+            first.WaitForLogAfter(() => first.Press(OptionsX, OptionsY), OptionsShown);
+            first.WaitForStill(english);
             first.Press(JapaneseX, JapaneseY);
-            Thread.Sleep(800);
-            first.Screenshot(japanese);
+            first.WaitForScreen(japanese, shot => ScreenshotProbe.Difference(english, shot, OptionsTitle) > 0.1, "the title of the open options changed");
             Assert.True(first.CloseAndWait(TimeSpan.FromSeconds(30)));
             prefs = Path.Combine(first.DataFolder, "prefs.json");
         }
@@ -110,16 +101,14 @@ public sealed class DesktopWindowTests
         Assert.Equal(nameof(eLanguage.JP), stored.GetString(PrefsSystem.KEY_NowLanguage));
 
         using var second = GameProcess.Start(folder => File.Copy(prefs, Path.Combine(folder, "prefs.json")), new Dictionary<string, string> { ["LANGUAGE"] = "en_US" });
-        second.WaitForLog("GameSystem: the game scene is running");
-        second.FindWindow();
-        Thread.Sleep(1000);
-        second.Press(OptionsX, OptionsY);
-        Thread.Sleep(1200);
-        string again = Path.Combine(second.DataFolder, "language_again.png");
-        second.Screenshot(again);
+        second.WaitForFirstGameFrame();
+        second.WaitForLogAfter(() => second.Press(OptionsX, OptionsY), OptionsShown);
+        string again = second.WaitForStill(Path.Combine(second.DataFolder, "language_again.png"));
         Assert.True(ScreenshotProbe.Difference(again, japanese) < ScreenshotProbe.Difference(again, english) / 3, "the next start shows the options in Japanese");
         Assert.True(second.CloseAndWait(TimeSpan.FromSeconds(30)));
     }
+
+    private static bool IsLetterboxed(string shot) => ScreenshotProbe.GameColumns(shot).Left > 0;
 
     private static void Seed(string folder)
     {

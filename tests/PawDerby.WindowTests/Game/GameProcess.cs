@@ -11,6 +11,9 @@ public sealed class GameProcess : IDisposable
 {
     private const int ToolTimeoutMilliseconds = 30_000;
 
+    /// <summary>The line the game writes once its first game frame is drawn.</summary>
+    private const string FirstGameFrame = "Start: first game frame";
+
     private readonly Process process;
 
     private GameProcess(Process process, string dataFolder)
@@ -59,18 +62,48 @@ public sealed class GameProcess : IDisposable
     public string ReadLog() => File.Exists(LogPath) ? ReadShared(LogPath) : string.Empty;
 
     /// <summary>Waits until the log holds the line, or fails with what the log said.</summary>
-    public void WaitForLog(string text, TimeSpan? timeout = null)
+    /// <param name="after">When given, only a line after the last one that holds this counts.</param>
+    public void WaitForLog(string text, TimeSpan? timeout = null, string? after = null)
     {
-        var limit = DateTime.UtcNow + (timeout ?? TimeSpan.FromSeconds(60));
-        while (DateTime.UtcNow < limit)
+        int from = after is null ? 0 : ReadLog().LastIndexOf(after, StringComparison.Ordinal);
+        if (from < 0)
+            throw new InvalidOperationException($"The log never said \"{after}\" before \"{text}\"");
+        WaitForLogFrom(from, [text], timeout);
+    }
+
+    /// <summary>Does <paramref name="action"/> and waits for the line to come after it: a line written before does not count.</summary>
+    public void WaitForLogAfter(Action action, string text) => WaitForAnyLogAfter(action, text);
+
+    /// <summary>Does <paramref name="action"/> and waits for any of the lines to come after it; returns the one that came first.</summary>
+    public string WaitForAnyLogAfter(Action action, params string[] texts)
+    {
+        int from = ReadLog().Length;
+        action();
+        return WaitForLogFrom(from, texts, null);
+    }
+
+    /// <summary>Waits until the game scene's first frame is drawn, and finds the window.</summary>
+    public void WaitForFirstGameFrame()
+    {
+        WaitForLog(FirstGameFrame);
+        FindWindow();
+    }
+
+    /// <summary>
+    /// Photographs the window into <paramref name="path"/> until the picture <paramref name="shows"/>
+    /// what is waited for, or fails saying that <paramref name="what"/> never showed.
+    /// </summary>
+    public string WaitForScreen(string path, Func<string, bool> shows, string what, TimeSpan? timeout = null)
+    {
+        var limit = DateTime.UtcNow + (timeout ?? TimeSpan.FromSeconds(30));
+        while (true)
         {
-            if (ReadLog().Contains(text, StringComparison.Ordinal))
-                return;
-            if (process.HasExited)
-                break;
-            Thread.Sleep(100);
+            Screenshot(path);
+            if (shows(path))
+                return path;
+            if (process.HasExited || DateTime.UtcNow > limit)
+                throw new TimeoutException($"The window never showed {what}; the last screenshot is {path}");
         }
-        throw new TimeoutException($"The log never said \"{text}\". It said:\n{ReadLog()}");
     }
 
     /// <summary>Finds the game's window on the display.</summary>
@@ -96,6 +129,22 @@ public sealed class GameProcess : IDisposable
             throw new InvalidOperationException($"No screenshot was written to {path}");
     }
 
+    /// <summary>
+    /// Photographs the window into <paramref name="path"/> until two shots in a row look the same,
+    /// as once an opening popup has played out: the picture on the display trails the log by a frame or more.
+    /// </summary>
+    public string WaitForStill(string path)
+    {
+        string previous = Path.Combine(DataFolder, "still-previous.png");
+        Screenshot(previous);
+        return WaitForScreen(path, shot =>
+        {
+            bool same = ScreenshotProbe.Difference(previous, shot) < 0.002;
+            File.Copy(shot, previous, overwrite: true);
+            return same;
+        }, "a still picture");
+    }
+
     /// <summary>Moves the real pointer to a point of the window, in window pixels from its top left.</summary>
     public void MoveMouse(int x, int y) =>
         Tool("xdotool", "mousemove", "--window", Window.ToString(CultureInfo.InvariantCulture), x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
@@ -103,15 +152,6 @@ public sealed class GameProcess : IDisposable
     public void MouseDown() => Tool("xdotool", "mousedown", "1");
 
     public void MouseUp() => Tool("xdotool", "mouseup", "1");
-
-    public void Click(int x, int y)
-    {
-        MoveMouse(x, y);
-        Thread.Sleep(60);
-        MouseDown();
-        Thread.Sleep(80);
-        MouseUp();
-    }
 
     /// <summary>A press held over a few frames, so that a slow software-drawn frame cannot swallow it.</summary>
     public void Press(int x, int y)
@@ -188,6 +228,19 @@ public sealed class GameProcess : IDisposable
         return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
+    /// <summary>Waits until the display has the window at the place and size, and returns where it is in the end.</summary>
+    public (int X, int Y, int Width, int Height) WaitForGeometry((int X, int Y, int Width, int Height) expected)
+    {
+        var limit = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        var now = Geometry();
+        while (now != expected && DateTime.UtcNow < limit)
+        {
+            Thread.Sleep(100);
+            now = Geometry();
+        }
+        return now;
+    }
+
     /// <summary>The size of the whole display.</summary>
     public static (int Width, int Height) DisplaySize()
     {
@@ -218,6 +271,28 @@ public sealed class GameProcess : IDisposable
             process.WaitForExit(5000);
         }
         process.Dispose();
+    }
+
+    private string WaitForLogFrom(int from, string[] texts, TimeSpan? timeout)
+    {
+        var limit = DateTime.UtcNow + (timeout ?? TimeSpan.FromSeconds(60));
+        while (DateTime.UtcNow < limit)
+        {
+            string log = ReadLog();
+            string? first = texts
+                .Select(text => (Text: text, At: log.Length > from ? log.IndexOf(text, from, StringComparison.Ordinal) : -1))
+                .Where(found => found.At >= 0)
+                .OrderBy(found => found.At)
+                .Select(found => found.Text)
+                .FirstOrDefault();
+            if (first is not null)
+                return first;
+            if (process.HasExited)
+                break;
+            Thread.Sleep(100);
+        }
+        string when = from > 0 ? " after the step" : string.Empty;
+        throw new TimeoutException($"The log never said \"{string.Join("\" or \"", texts)}\"{when}. It said:\n{ReadLog()}");
     }
 
     private static string ReadShared(string path)

@@ -47,30 +47,20 @@ public sealed class HudBusyWindowTests
                 bucketSeen = seed.Seen(GameSystem.Instance.SellGroup!.SellPos);
             },
             new Dictionary<string, string> { ["PAWDERBY_WINDOW_SIZE"] = $"{width}x{height}" });
-        game.WaitForLog("GameSystem: the game scene is running");
-        game.FindWindow();
-        Thread.Sleep(2500);
+        game.WaitForFirstGameFrame();
         string busy = Path.Combine(Shots, $"hud-busy_{shape}.png");
         game.Screenshot(busy);
-
-        game.Hold((int)dogAt.X, (int)dogAt.Y, (int)bucketAt.X, (int)bucketAt.Y);
-
-        Thread.Sleep(600);
-        string held = Path.Combine(Shots, $"hud-sell-held_{shape}.png");
-        game.Screenshot(held);
-        game.MouseUp();
-        Thread.Sleep(250);
-        game.Screenshot(Path.Combine(Shots, $"hud-selling_{shape}.png"));
-        Thread.Sleep(1000);
-        string sold = Path.Combine(Shots, $"hud-sold_{shape}.png");
-        game.Screenshot(sold);
 
         // The price's plate stands above the bucket while the dog is held there, and goes with the sale.
         int rise = (int)(CanvasSell.PriceRise * height / referenceHeight);
         var price = new PictureRect((int)bucketSeen.X - 50, (int)bucketSeen.Y - rise - 10, 100, 20);
         Assert.True(ScreenshotProbe.Share(busy, ScreenshotProbe.IsTrack) > 0.03, "the track is in view");
-        Assert.True(ScreenshotProbe.Share(held, price, ScreenshotProbe.IsPlateGreen) > 0.12, $"the price shows over the bucket at {price}");
-        Assert.True(ScreenshotProbe.Share(sold, price, ScreenshotProbe.IsPlateGreen) < 0.05, "the price goes with the sale");
+
+        game.Hold((int)dogAt.X, (int)dogAt.Y, (int)bucketAt.X, (int)bucketAt.Y);
+        game.WaitForScreen(Path.Combine(Shots, $"hud-sell-held_{shape}.png"), held => ScreenshotProbe.Share(held, price, ScreenshotProbe.IsPlateGreen) > 0.12, $"the price over the bucket at {price}");
+        game.MouseUp();
+        game.Screenshot(Path.Combine(Shots, $"hud-selling_{shape}.png"));
+        game.WaitForScreen(Path.Combine(Shots, $"hud-sold_{shape}.png"), sold => ScreenshotProbe.Share(sold, price, ScreenshotProbe.IsPlateGreen) < 0.05, "the price gone with the sale");
         Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
         Assert.True(string.IsNullOrEmpty(SaveSeeder.Read(game.DataFolder).PlaceState[10].DogID), "the held dog was sold");
     }

@@ -19,6 +19,9 @@ public sealed class HudWindowTests
 {
     private const eFeatureTip AllButtons = TutorialSystem.LessonsDone | eFeatureTip.DogLv4 | eFeatureTip.DogLv6;
 
+    /// <summary>The line the game writes once a bought dog stands on its place.</summary>
+    internal const string BoughtDog = ": a bought Dog01 is placed";
+
     /// <summary>Half the buy button's height: the button hangs from its fitted height.</summary>
     private const float BuyHalfHeight = 85f;
 
@@ -26,24 +29,22 @@ public sealed class HudWindowTests
     public void BuyingWithTheMouseFillsTheYardAtRisingPricesThenSaysItIsFull()
     {
         using var game = GameProcess.Start(folder => Seed(folder, "1000"));
-        game.WaitForLog("GameSystem: the game scene is running");
-        game.FindWindow();
-        Thread.Sleep(1500);
+        game.WaitForFirstGameFrame();
         (int x, int y) = BuyButton(540, 960, 1080f, 1920f, 500f);
-        game.Screenshot(Path.Combine(game.DataFolder, "hud-before.png"));
+        string shown = Path.Combine(game.DataFolder, "hud-before.png");
+        game.Screenshot(shown);
 
-        for (int i = 0; i < 3; i++)
+        // Each press waits for its dog on its place and its price off the money: the yard is full only once the fourth is paid.
+        for (int i = 0; i < 4; i++)
         {
-            game.Click(x, y);
-            Thread.Sleep(900);
-            game.Screenshot(Path.Combine(game.DataFolder, $"hud-buy{i + 1}.png"));
+            game.WaitForLogAfter(() => game.Press(x, y), BoughtDog);
+            string paid = Path.Combine(game.DataFolder, $"hud-buy{i + 1}.png");
+            game.WaitForScreen(paid, shot => ScreenshotProbe.Difference(shown, shot, ScreenshotProbe.Money) > 0.01, "the money less the price");
+            shown = paid;
         }
 
-        game.Click(x, y);
-        Thread.Sleep(900);
         double grassBefore = ScreenshotProbe.Share(Path.Combine(game.DataFolder, "hud-buy3.png"), ScreenshotProbe.IsGrass);
-        game.Click(x, y);
-        Thread.Sleep(1200);
+        game.WaitForLogAfter(() => game.Press(x, y), "PopupNoSpace: scaled in");
         string full = Path.Combine(game.DataFolder, "hud-full.png");
         game.Screenshot(full);
 
@@ -59,12 +60,12 @@ public sealed class HudWindowTests
     [GameWindowFact]
     public void TheHudFitsEveryWindowShape()
     {
-        Photograph("4x3", 720, 960, 1440f, 1920f, 500f);
-        Photograph("16x9", 540, 960, 1080f, 1920f, 500f);
-        Photograph("19.5x9", 443, 960, 1080f, 2340f, 700f);
+        Photograph("4x3", 720, 960);
+        Photograph("16x9", 540, 960);
+        Photograph("19.5x9", 443, 960);
     }
 
-    private static void Photograph(string shape, int width, int height, float referenceWidth, float referenceHeight, float bottomY)
+    private static void Photograph(string shape, int width, int height)
     {
         // Brown dogs on places 0 and 3 of the level-1 yard, places 1 and 2 empty; their window points from the same cameras.
         Vector2[] dogs = [], pads = [], dogBodies = [], padBodies = [];
@@ -91,9 +92,7 @@ public sealed class HudWindowTests
                 unit = Vector2.Distance(seed.Seen(Vector3.Zero), seed.Seen(Vector3.UnitX));
             },
             new Dictionary<string, string> { ["PAWDERBY_WINDOW_SIZE"] = $"{width}x{height}" });
-        game.WaitForLog("GameSystem: the game scene is running");
-        game.FindWindow();
-        Thread.Sleep(1500);
+        game.WaitForFirstGameFrame();
         string shot = Path.Combine(AppContext.BaseDirectory, $"hud_{shape}.png");
         game.Screenshot(shot);
 
@@ -107,9 +106,16 @@ public sealed class HudWindowTests
             Assert.True(ScreenshotProbe.Share(shot, Around(at, 0.8f * unit), ScreenshotProbe.IsPadCream) < 0.5, $"{shape}: no dog drawn on its place at {at}");
 
         // Every HUD element lies inside the window: the top row and the bottom row are drawn there.
-        (int x, int y) = BuyButton(width, height, referenceWidth, referenceHeight, bottomY);
-        Assert.InRange(y, height / 2, height - 1);
-        Assert.InRange(x, 0, width - 1);
+        Assert.True(ScreenshotProbe.Share(shot, ScreenshotProbe.IsGrass) > 0.2, "the yard is in view behind the HUD");
+        PictureRect? buy = ScreenshotProbe.CentredButton(shot, ScreenshotProbe.IsPlateGreen);
+        Assert.True(buy is not null, "the green buy button is drawn in the lower half");
+        PictureRect button = buy.Value;
+        Assert.InRange(button.Y, height / 2, height - 1);
+        Assert.InRange(button.Y + button.Height, button.Y, height - 2);
+        Assert.InRange(button.X, 1, width / 2);
+        Assert.InRange(button.X + button.Width, width / 2, width - 2);
+        Assert.InRange(button.X + (button.Width / 2), (width / 2) - (width / 20), (width / 2) + (width / 20));
+        Assert.True(button.Height * 4 >= button.Width, $"the buy button shows whole, not cut by the window's edge: {button}");
         Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
     }
 

@@ -37,15 +37,12 @@ public sealed class LocalizedPopupWindowTests
             using var seed = new SeededSave(folder, SeededSave.TenRunners);
             seed.StoreLeftAgo(TimeSpan.FromHours(3));
         }, Locale(language));
-        game.WaitForLog("GameSystem: the game scene is running");
-        game.FindWindow();
-        Thread.Sleep(2500);
+        game.WaitForFirstGameFrame();
+        game.WaitForLog(RewardPopupWindowTests.OfflineShown);
         string offline = Photograph(game, language, "offline");
         game.Press(RewardPopupWindowTests.CollectX, RewardPopupWindowTests.OfflineCollectY);
-        Thread.Sleep(2500);
-        double yard = ScreenshotProbe.Share(Photograph(game, language, "collected"), ScreenshotProbe.IsPopupCream);
-        game.Click(GearX, GearY);
-        Thread.Sleep(1200);
+        double yard = ScreenshotProbe.Share(WaitForNoPopup(game, language, "collected"), ScreenshotProbe.IsPopupCream);
+        game.WaitForLogAfter(() => game.Press(GearX, GearY), "PopupOption: scaled in");
         string options = Photograph(game, language, "options");
         Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
 
@@ -64,26 +61,22 @@ public sealed class LocalizedPopupWindowTests
             SaveSeeder.PutDog(scene, 1, "Dog03");
             scene.MaxDog = "Dog03";
         }), Locale(language));
-        game.WaitForLog("GameSystem: the game scene is running");
-        game.FindWindow();
-        Thread.Sleep(800);
-        game.Drag(198, 516, 342, 516);
-        Thread.Sleep(4000);
+        game.WaitForFirstGameFrame();
+        game.WaitForLogAfter(() => game.Drag(198, 516, 342, 516), "PopupNewDog: Dog04 is shown");
         string newDog = Photograph(game, language, "newdog");
 
         // The new kind's popup, then the level-up it brings, step aside for the yard.
-        game.Press(NewDogOkX, NewDogOkY);
-        Thread.Sleep(1500);
+        game.WaitForLogAfter(() => game.Press(NewDogOkX, NewDogOkY), RewardPopupWindowTests.LevelUpShown);
         game.Press(RewardPopupWindowTests.CollectX, RewardPopupWindowTests.LevelUpCollectY);
-        Thread.Sleep(1500);
 
         (int x, int y) = HudWindowTests.BuyButton(540, 960, 1080f, 1920f, 500f);
-        double grass = ScreenshotProbe.Share(Photograph(game, language, "yard"), ScreenshotProbe.IsGrass);
+        double grass = ScreenshotProbe.Share(WaitForNoPopup(game, language, "yard"), ScreenshotProbe.IsGrass);
         string full = string.Empty;
         for (int i = 0; i < 12 && full.Length == 0; i++)
         {
-            game.Click(x, y);
-            Thread.Sleep(1000);
+            // A press either puts a dog on a free place or, with none left, brings the notice.
+            if (game.WaitForAnyLogAfter(() => game.Press(x, y), HudWindowTests.BoughtDog, "PopupNoSpace: scaled in") == HudWindowTests.BoughtDog)
+                continue;
             string shot = Photograph(game, language, "nospace");
             if (ScreenshotProbe.Share(shot, ScreenshotProbe.IsGrass) < grass * 0.5)
                 full = shot;
@@ -103,6 +96,10 @@ public sealed class LocalizedPopupWindowTests
         game.Screenshot(path);
         return path;
     }
+
+    /// <summary>Photographs the window once the popups and their dimmer have gone from the yard's grass.</summary>
+    private static string WaitForNoPopup(GameProcess game, eLanguage language, string name) =>
+        game.WaitForScreen(Path.Combine(AppContext.BaseDirectory, $"popup_{language}_{name}.png"), shot => ScreenshotProbe.Share(shot, ScreenshotProbe.IsGrass) > 0.2, "the yard with no popup over it");
 
     private static void AssertPopup(string path) =>
         Assert.True(ScreenshotProbe.Share(path, ScreenshotProbe.IsPopupCream) > 0.05, $"{Path.GetFileName(path)} shows a popup");

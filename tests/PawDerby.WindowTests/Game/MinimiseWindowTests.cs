@@ -26,9 +26,7 @@ public sealed class MinimiseWindowTests
                 seed.Store();
             },
             new Dictionary<string, string> { [TestTimeAway.Variable] = (MinutesAway * 60).ToString(System.Globalization.CultureInfo.InvariantCulture) });
-        game.WaitForLog("GameSystem: the game scene is running");
-        game.FindWindow();
-        Thread.Sleep(1500);
+        game.WaitForFirstGameFrame();
 
         DateTime minimised = DateTime.Now;
         game.Minimise();
@@ -39,9 +37,8 @@ public sealed class MinimiseWindowTests
         Assert.DoesNotContain("The window is restored", game.ReadLog());
 
         BigAmount beforeRestore = SeededSave.StoredMoney(game.DataFolder);
-        game.Restore();
-        game.WaitForLog("The window is restored: the game resumes", TimeSpan.FromSeconds(20));
-        Thread.Sleep(2500);
+        game.WaitForLogAfter(game.Restore, RewardPopupWindowTests.OfflineShown);
+        Assert.Contains("The window is restored: the game resumes", game.ReadLog());
         RewardPopupWindowTests.CollectShowsAndCloses(game, "welcome-back", RewardPopupWindowTests.OfflineCollectY);
 
         SceneData closed = SaveSeeder.Read(game.DataFolder);

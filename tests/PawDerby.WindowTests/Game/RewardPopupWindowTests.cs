@@ -14,6 +14,13 @@ public sealed class RewardPopupWindowTests
     public const int OfflineCollectY = 480 + 150;
     public const int LevelUpCollectY = 480 + 180;
 
+    /// <summary>Beyond half the width of the collect button's caption, its green shows.</summary>
+    private const int CaptionHalfWidth = 70;
+
+    /// <summary>The lines the game writes once the popups stand with their buttons.</summary>
+    public const string OfflineShown = "PopupOffline: scaled in";
+    public const string LevelUpShown = "PopupLevelUp: level 2 is shown with its buttons";
+
     [GameWindowFact]
     public void Coming_back_after_three_hours_welcomes_the_player_with_the_money_earned_away()
     {
@@ -23,9 +30,7 @@ public sealed class RewardPopupWindowTests
             seed.StoreLeftAgo(TimeSpan.FromHours(3));
         });
         BigAmount before = SeededSave.StoredMoney(game.DataFolder);
-        game.WaitForLog("GameSystem: the game scene is running");
-        game.FindWindow();
-        Thread.Sleep(2500);
+        game.WaitForFirstGameFrame();
         CollectShowsAndCloses(game, "offline", OfflineCollectY);
 
         SceneData saved = SaveSeeder.Read(game.DataFolder);
@@ -44,13 +49,10 @@ public sealed class RewardPopupWindowTests
             scene.MaxDog = "Dog04";
             scene.DogHave.Add("Dog04");
         }));
-        game.WaitForLog("GameSystem: the game scene is running");
-        game.FindWindow();
-        Thread.Sleep(800);
+        game.WaitForFirstGameFrame();
 
         // The first two places of the level-1 yard, in the window (see the yard's window tests).
-        game.Drag(198, 516, 342, 516);
-        Thread.Sleep(3500);
+        game.WaitForLogAfter(() => game.Drag(198, 516, 342, 516), LevelUpShown);
         CollectShowsAndCloses(game, "level-up", LevelUpCollectY);
 
         Assert.Equal(2, SaveSeeder.Read(game.DataFolder).Level);
@@ -59,16 +61,18 @@ public sealed class RewardPopupWindowTests
     /// <summary>Photographs the open popup, presses its collect button, photographs again and closes the game.</summary>
     internal static void CollectShowsAndCloses(GameProcess game, string name, int collectY)
     {
-        string open = Path.Combine(game.DataFolder, name + ".png");
-        game.Screenshot(open);
-
-        game.Press(CollectX, collectY);
-        Thread.Sleep(1500);
-        string closed = Path.Combine(game.DataFolder, name + "-collected.png");
-        game.Screenshot(closed);
-        Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
+        string open = PhotographWithCollect(game, Path.Combine(game.DataFolder, name + ".png"), collectY);
 
         double shown = ScreenshotProbe.Share(open, ScreenshotProbe.IsPopupCream);
-        Assert.True(shown > ScreenshotProbe.Share(closed, ScreenshotProbe.IsPopupCream) + 0.1, $"the {name} popup shows, and collecting closes it");
+        game.Press(CollectX, collectY);
+        game.WaitForScreen(
+            Path.Combine(game.DataFolder, name + "-collected.png"),
+            closed => shown > ScreenshotProbe.Share(closed, ScreenshotProbe.IsPopupCream) + 0.1,
+            $"the {name} popup shown and closed by collecting");
+        Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
     }
+
+    /// <summary>Photographs the popup once its green collect button is drawn, right of the caption.</summary>
+    internal static string PhotographWithCollect(GameProcess game, string path, int collectY) =>
+        game.WaitForScreen(path, shot => ScreenshotProbe.Covers(shot, CollectX + CaptionHalfWidth, collectY, ScreenshotProbe.IsPlateGreen), "the popup's collect button");
 }

@@ -17,9 +17,7 @@ public sealed class SaveRecoveryWindowTests
             });
             SaveSeeder.ChangePrimarySlot(folder, text => text.Replace("\"MaxDog\":\"Dog07\"", "\"MaxDog\":\"Dog07\\ud800\"", StringComparison.Ordinal));
         });
-        game.WaitForLog("GameSystem: the game scene is running");
-        game.FindWindow();
-        Thread.Sleep(1200);
+        game.WaitForFirstGameFrame();
         string shot = Path.Combine(AppContext.BaseDirectory, "backup-yard.png");
         game.Screenshot(shot);
 

@@ -5,6 +5,10 @@ namespace PawDerby.WindowTests.Game;
 /// <summary>What share of a screenshot's pixels are near a colour, as a player's eye would judge it.</summary>
 public static class ScreenshotProbe
 {
+    /// <summary>The HUD's money and, under it, the income per second, in the 540 x 960 window.</summary>
+    public static readonly PictureRect Money = new(200, 8, 170, 36);
+    public static readonly PictureRect Income = new(200, 48, 140, 20);
+
     public static double Share(string path, Func<Color, bool> matches) => Share(path, null, matches);
 
     /// <summary>The share within a rectangle of the screenshot (clipped to it), or of all of it.</summary>
@@ -32,17 +36,22 @@ public static class ScreenshotProbe
         }
     }
 
-    /// <summary>The share of pixels that differ clearly between two screenshots of one size.</summary>
-    public static double Difference(string first, string second)
+    /// <summary>Whether most of the small square round a point is of the colour, as under a button's middle beside its caption.</summary>
+    public static bool Covers(string path, int x, int y, Func<Color, bool> matches) =>
+        Share(path, new PictureRect(x - 9, y - 9, 19, 19), matches) > 0.5;
+
+    /// <summary>The share of pixels that differ clearly between two screenshots of one size, within a rectangle or all over.</summary>
+    public static double Difference(string first, string second, PictureRect? within = null)
     {
         Image a = Raylib.LoadImage(first);
         Image b = Raylib.LoadImage(second);
         try
         {
+            PictureRect area = within ?? new PictureRect(0, 0, Math.Min(a.Width, b.Width), Math.Min(a.Height, b.Height));
             long changed = 0, total = 0;
-            for (int y = 0; y < Math.Min(a.Height, b.Height); y += 3)
+            for (int y = Math.Max(0, area.Y); y < Math.Min(Math.Min(a.Height, b.Height), area.Y + area.Height); y += 3)
             {
-                for (int x = 0; x < Math.Min(a.Width, b.Width); x += 3)
+                for (int x = Math.Max(0, area.X); x < Math.Min(Math.Min(a.Width, b.Width), area.X + area.Width); x += 3)
                 {
                     total++;
                     Color p = Raylib.GetImageColor(a, x, y);
@@ -57,6 +66,51 @@ public static class ScreenshotProbe
         {
             Raylib.UnloadImage(a);
             Raylib.UnloadImage(b);
+        }
+    }
+
+    /// <summary>
+    /// The box round a button of the colour that hangs on the middle column in the lower half of
+    /// the screenshot, or null when none is drawn there. Its caption and picture break the colour,
+    /// so rows count where most of a band round the middle is of it, with short gaps between them,
+    /// and columns where much of those rows is.
+    /// </summary>
+    public static PictureRect? CentredButton(string path, Func<Color, bool> matches)
+    {
+        Image image = Raylib.LoadImage(path);
+        try
+        {
+            int band = image.Width / 9;
+            int middle = image.Width / 2;
+            int gap = image.Height / 20;
+            (int Top, int Bottom)? best = null;
+            (int Top, int Bottom)? run = null;
+            for (int y = image.Height / 2; y < image.Height; y++)
+            {
+                if (RunShare(middle - band, middle + band, x => Raylib.GetImageColor(image, x, y), matches) <= 0.4)
+                    continue;
+                run = run is { } r && y - r.Bottom <= gap ? (r.Top, y) : (y, y);
+                if (best is not { } b || run.Value.Bottom - run.Value.Top > b.Bottom - b.Top)
+                    best = run;
+            }
+
+            if (best is not { } rows)
+                return null;
+            int left = -1, right = -1;
+            for (int x = 0; x < image.Width; x++)
+            {
+                if (RunShare(rows.Top, rows.Bottom, y => Raylib.GetImageColor(image, x, y), matches) > 0.3)
+                {
+                    left = left < 0 ? x : left;
+                    right = x;
+                }
+            }
+
+            return new PictureRect(left, rows.Top, right - left + 1, rows.Bottom - rows.Top + 1);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 
@@ -79,6 +133,18 @@ public static class ScreenshotProbe
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>The share of a run of pixels, numbered <paramref name="from"/> to <paramref name="to"/>, that is of the colour.</summary>
+    private static double RunShare(int from, int to, Func<int, Color> pixel, Func<Color, bool> matches)
+    {
+        int hits = 0;
+        for (int i = from; i <= to; i++)
+        {
+            if (matches(pixel(i)))
+                hits++;
+        }
+        return hits / (double)(to - from + 1);
     }
 
     /// <summary>The dark green of the bars beside a game area narrower than the window.</summary>

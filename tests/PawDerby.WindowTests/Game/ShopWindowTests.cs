@@ -45,39 +45,35 @@ public sealed class ShopWindowTests
                 SaveSeeder.PutDog(scene, 0, "Dog07");
             }),
             new Dictionary<string, string> { ["PAWDERBY_CONTENT_DIR"] = content });
-        game.WaitForLog("GameSystem: the game scene is running");
-        game.FindWindow();
-        Thread.Sleep(2000);
+        game.WaitForFirstGameFrame();
+        game.WaitForLog("TutorialSystem: the finger points");
         string hud = Shot(game, "shop-finger");
 
-        game.Press(ShopButtonX, ShopButtonY);
-        Thread.Sleep(1500);
-        string top = Shot(game, "shop-top");
+        game.WaitForLogAfter(() => game.Press(ShopButtonX, ShopButtonY), "PopupShop: scaled in");
+        string top = game.WaitForStill(ShotPath("shop-top"));
         Assert.True(ScreenshotProbe.Share(top, ScreenshotProbe.IsGrass) < ScreenshotProbe.Share(hud, ScreenshotProbe.IsGrass) * 0.5, "the shop covers the yard");
 
-        game.Press(RowBuyX, FirstRowBuyY);
-        Thread.Sleep(1200);
+        game.WaitForLogAfter(() => game.Press(RowBuyX, FirstRowBuyY), ": a bought Dog01 is placed");
 
         game.Wheel(ListX, ListY, 6);
-        Thread.Sleep(800);
-        string scrolled = Shot(game, "shop-scrolled");
-        Assert.True(ScreenshotProbe.Difference(top, scrolled) > 0.05, "the wheel moves the list");
+        game.WaitForScreen(ShotPath("shop-scrolled"), scrolled => ScreenshotProbe.Difference(top, scrolled) > 0.05, "the list moved by the wheel");
+
+        // The rows are pressed where they lie with the list at its top.
         game.Wheel(ListX, ListY, -12);
-        Thread.Sleep(800);
+        string back = game.WaitForScreen(ShotPath("shop-back"), shot => ScreenshotProbe.Difference(top, shot) < 0.02, "the list back at its top");
 
         // The fourth row sells Dog04, the kind the best dog unlocked: its purchase brings the offer.
-        game.Press(RowBuyX, FirstRowBuyY + (3 * RowStep));
-        Thread.Sleep(1200);
-        for (int i = 0; i < 4; i++)
+        game.WaitForLogAfter(() => game.Press(RowBuyX, FirstRowBuyY + (3 * RowStep)), "PopupAdsUpgrade: opens");
+        game.WaitForScreen(ShotPath("shop-upgrade-offer-0"), shot => ScreenshotProbe.Difference(back, shot) > 0.1, "the upgrade offer over the shop");
+        for (int i = 1; i < 4; i++)
         {
             Shot(game, $"shop-upgrade-offer-{i}");
-            Thread.Sleep(200);
         }
 
-        game.Press(WatchX, WatchY);
-        Thread.Sleep(1200);
+        // Watching turns the dog into a box of the next kind, then the offer and the shop close.
+        game.WaitForLogAfter(() => game.Press(WatchX, WatchY), "box of Dog05 is placed");
         Shot(game, "shop-upgrading");
-        Thread.Sleep(2800);
+        game.WaitForLog("PopupAdsUpgrade: closes");
         Shot(game, "shop-upgraded");
         Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
 
@@ -95,10 +91,12 @@ public sealed class ShopWindowTests
 
     private static string Shot(GameProcess game, string name)
     {
-        string path = Path.Combine(AppContext.BaseDirectory, name + ".png");
+        string path = ShotPath(name);
         game.Screenshot(path);
         return path;
     }
+
+    private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, name + ".png");
 
     private static PawDerby.Game.Core.BigAmount BigAmountOf(string? text) => PawDerby.Game.Core.BigAmount.Parse(text ?? "0");
 }

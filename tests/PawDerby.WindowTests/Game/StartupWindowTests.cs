@@ -9,9 +9,7 @@ public sealed class StartupWindowTests
     public void StartsIntoTheGameSceneAndSavesWhenTheWindowCloses()
     {
         using var game = GameProcess.Start();
-        game.WaitForLog("GameSystem: the game scene is running");
-        game.FindWindow();
-        Thread.Sleep(1500);
+        game.WaitForFirstGameFrame();
         string shot = Path.Combine(game.DataFolder, "startup.png");
         game.Screenshot(shot);
 
@@ -33,11 +31,8 @@ public sealed class StartupWindowTests
         using var game = GameProcess.Start(environment: new Dictionary<string, string> { ["PAWDERBY_CONTENT_DIR"] = missing });
         game.WaitForLog($"The content folder {missing} is missing");
         game.FindWindow();
-        Thread.Sleep(1000);
-        string shot = Path.Combine(game.DataFolder, "no-content.png");
-        game.Screenshot(shot);
+        game.WaitForScreen(Path.Combine(game.DataFolder, "no-content.png"), ShowsTheProblem, "the loading screen staying up and saying it cannot start");
 
-        Assert.True(ScreenshotProbe.Share(shot, ScreenshotProbe.IsProblemBar) > 0.01, "the loading screen stays up and says it cannot start");
         Assert.DoesNotContain("GameSystem: the game scene is running", game.ReadLog());
         Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
         Assert.Equal(0, game.ExitCode);
@@ -51,11 +46,11 @@ public sealed class StartupWindowTests
         using var game = GameProcess.Start(environment: new Dictionary<string, string> { ["PAWDERBY_CONTENT_DIR"] = content });
         game.WaitForLog("Preload stopped: The content file tables/DogTable.json is broken");
         game.FindWindow();
-        Thread.Sleep(800);
-        game.Screenshot(Path.Combine(game.DataFolder, "broken-table.png"));
+        game.WaitForScreen(Path.Combine(game.DataFolder, "broken-table.png"), ShowsTheProblem, "the loading screen staying up and saying it cannot start");
 
-        Assert.True(ScreenshotProbe.Share(Path.Combine(game.DataFolder, "broken-table.png"), ScreenshotProbe.IsProblemBar) > 0.01, "the loading screen stays up and says it cannot start");
         Assert.DoesNotContain("GameSystem: the game scene is running", game.ReadLog());
         Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
     }
+
+    private static bool ShowsTheProblem(string shot) => ScreenshotProbe.Share(shot, ScreenshotProbe.IsProblemBar) > 0.01;
 }

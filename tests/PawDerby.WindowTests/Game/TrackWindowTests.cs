@@ -23,25 +23,20 @@ public sealed class TrackWindowTests
             dogAt = seed.Seen(GameSystem.Instance.PlaceGroup!.Places[0].Node.Position + new Vector3(0f, 3f, 0f));
             dropAt = seed.DropPoint(TrackScene.StartAreaPosition);
         });
-        game.WaitForLog("GameSystem: the game scene is running");
-        game.FindWindow();
-        Thread.Sleep(1500);
-        game.Screenshot(Path.Combine(game.DataFolder, "before-run.png"));
+        game.WaitForFirstGameFrame();
+        string before = Path.Combine(game.DataFolder, "before-run.png");
+        game.Screenshot(before);
 
+        // The runner counts in the income at once; its first goal pass changes the money, and the
+        // shot that sees it also holds the floating money text, which lives for a second after it.
         game.Drag((int)dogAt.X, (int)dogAt.Y, (int)dropAt.X, (int)dropAt.Y);
-        Thread.Sleep(700);
-        game.Screenshot(Path.Combine(game.DataFolder, "running.png"));
-        // Frequent shots catch the floating money text, which lives for a second after each goal pass.
-        for (int i = 0; i < 96; i++)
-        {
-            Thread.Sleep(250);
-            game.Screenshot(Path.Combine(game.DataFolder, $"lap-{i:00}.png"));
-        }
+        game.WaitForScreen(Path.Combine(game.DataFolder, "running.png"), shot => ScreenshotProbe.Difference(before, shot, ScreenshotProbe.Income) > 0.01, "the income of the runner");
+        game.WaitForScreen(Path.Combine(game.DataFolder, "lap.png"), shot => ScreenshotProbe.Difference(before, shot, ScreenshotProbe.Money) > 0.01, "the money of a goal pass", TimeSpan.FromSeconds(60));
 
         Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
         BigAmount money = SeededSave.StoredMoney(game.DataFolder);
 
-        // One lap of the level-1 dog pays 5 x 8 = 40; 24 seconds cover at least one goal pass.
+        // One lap of the level-1 dog pays 5 x 8 = 40.
         BigAmount earned = money - 1000;
         Assert.True(earned >= 40, $"money after the laps: {money}");
         Assert.Equal(BigAmount.Zero, earned - ((earned / 40).Floor() * 40));
@@ -60,13 +55,10 @@ public sealed class TrackWindowTests
             });
             seed.Store();
         });
-        game.WaitForLog("GameSystem: the game scene is running");
-        game.FindWindow();
-        Thread.Sleep(2500);
+        game.WaitForFirstGameFrame();
         string shot = Path.Combine(game.DataFolder, "ten-runners.png");
         game.Screenshot(shot);
-        Thread.Sleep(1500);
-        game.Screenshot(Path.Combine(game.DataFolder, "ten-runners-later.png"));
+        game.WaitForScreen(Path.Combine(game.DataFolder, "ten-runners-later.png"), later => ScreenshotProbe.Difference(shot, later) > 0.005, "the runners further round the track");
 
         Assert.True(ScreenshotProbe.Share(shot, ScreenshotProbe.IsTrack) > 0.03, "the track is in view");
         Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));

@@ -26,63 +26,57 @@ public sealed class TutorialWindowTests
     public void A_new_player_follows_the_finger_through_the_tutorial_with_the_real_mouse()
     {
         using var game = GameProcess.Start();
-        game.WaitForLog("GameSystem: the game scene is running");
-        game.FindWindow();
-        Thread.Sleep(1500);
+        game.WaitForFirstGameFrame();
+        game.WaitForLog(FingerPoints);
         game.Screenshot(Shot("tutorial_finger_buy.png"));
 
         // The buy button's centre: 500 less half its height of 170, at half the reference scale.
         (int buyX, int buyY) = (270, 960 - (int)((500f - 85f) * 0.5f));
-        game.Click(buyX, buyY);
-        game.WaitForLog("TouchTip(ClickBuy1st)");
-        Thread.Sleep(1200);
-        game.Click(buyX, buyY);
-        game.WaitForLog("TouchTip(ClickBuy2nd)");
-        Thread.Sleep(1300);
+        game.WaitForLogAfter(() => game.Press(buyX, buyY), "TouchTip(ClickBuy1st)");
+        game.WaitForLogAfter(() => game.Press(buyX, buyY), "TouchTip(ClickBuy2nd)");
+        game.WaitForLog(Demonstrates(eFeatureTip.DragToMerge1));
         game.Screenshot(Shot("tutorial_merge_demo.png"));
 
         // Place 2 lies top left, place 1 bottom right; the track's drop area is to the right.
         (int p2X, int p2Y) = ToWindow(-6f, 5f);
         (int p1X, int p1Y) = ToWindow(6f, -8f);
         (int trackX, int trackY) = ToWindow(16.5f, 2f);
-        game.Drag(p2X, p2Y, p1X, p1Y);
-        game.WaitForLog("TouchTip(DragToMerge1)");
+        game.WaitForLogAfter(() => game.Drag(p2X, p2Y, p1X, p1Y), "TouchTip(DragToMerge1)");
 
-        // The new kind is celebrated; the player closes its popup.
-        Thread.Sleep(2500);
+        // The new kind is celebrated; the player closes its popup, and the next lesson is shown.
+        game.WaitForLog(NewDogShown("Dog02"));
         game.Screenshot(Shot("tutorial_new_dog.png"));
-        game.Press(NewDogOkX, NewDogOkY);
-        Thread.Sleep(1200);
+        game.WaitForLogAfter(() => game.Press(NewDogOkX, NewDogOkY), "PopupNewDog: closes");
+        game.WaitForLog(Demonstrates(eFeatureTip.DragToTrack1));
 
-        game.Drag(p1X, p1Y, trackX, trackY);
-        game.WaitForLog("TouchTip(DragToTrack1)");
+        game.WaitForLogAfter(() => game.Drag(p1X, p1Y, trackX, trackY), "TouchTip(DragToTrack1)");
 
         // A goal crossing brings the box onto place 2; the finger points at it.
         game.WaitForLog("TouchTip(NewBox)", TimeSpan.FromSeconds(90));
-        Thread.Sleep(1500);
+        game.WaitForLog(FingerPoints, after: "TouchTip(NewBox)");
         game.Screenshot(Shot("tutorial_box.png"));
-        game.Click(p2X, p2Y);
-        game.WaitForLog("TouchTip(OpenBox)");
-        Thread.Sleep(1500);
+        game.WaitForLogAfter(() => game.Press(p2X, p2Y), "TouchTip(OpenBox)");
+        game.WaitForLog(Demonstrates(eFeatureTip.DragToMerge2));
 
-        game.Drag(p2X, p2Y, p1X, p1Y);
-        game.WaitForLog("TouchTip(DragToMerge2)");
+        game.WaitForLogAfter(() => game.Drag(p2X, p2Y, p1X, p1Y), "TouchTip(DragToMerge2)");
 
         // The new kind first, then the level this merge's experience reached.
-        Thread.Sleep(2500);
-        game.Press(NewDogOkX, NewDogOkY);
-        Thread.Sleep(2500);
-        game.Screenshot(Shot("tutorial_level_up.png"));
-        game.Press(RewardPopupWindowTests.CollectX, RewardPopupWindowTests.LevelUpCollectY);
-        Thread.Sleep(800);
-        game.Drag(p1X, p1Y, trackX, trackY);
-        game.WaitForLog("TouchTip(DragToTrack2)");
-        Thread.Sleep(1500);
+        game.WaitForLog(NewDogShown("Dog03"));
+        game.WaitForLogAfter(() => game.Press(NewDogOkX, NewDogOkY), RewardPopupWindowTests.LevelUpShown);
+        RewardPopupWindowTests.PhotographWithCollect(game, Shot("tutorial_level_up.png"), RewardPopupWindowTests.LevelUpCollectY);
+        game.WaitForLogAfter(() => game.Press(RewardPopupWindowTests.CollectX, RewardPopupWindowTests.LevelUpCollectY), "PopupLevelUp: closes");
+        game.WaitForLog(Demonstrates(eFeatureTip.DragToTrack2));
+        game.WaitForLogAfter(() => game.Drag(p1X, p1Y, trackX, trackY), "TouchTip(DragToTrack2)");
         game.Screenshot(Shot("tutorial_done.png"));
 
         Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
         Assert.Equal(TutorialSystem.LessonsDone, Saved(game.DataFolder).FeatureTip & TutorialSystem.LessonsDone);
     }
+
+    private const string FingerPoints = "TutorialSystem: the finger points";
+    private static string NewDogShown(string kind) => $"PopupNewDog: {kind} is shown";
+
+    private static string Demonstrates(eFeatureTip tip) => $"TutorialSystem: the finger demonstrates {tip}";
 
     private static string Shot(string name) => Path.Combine(AppContext.BaseDirectory, name);
 

@@ -18,14 +18,12 @@ public sealed class YardWindowTests
             SaveSeeder.PutDog(scene, 1, "Dog03");
             scene.MaxDog = "Dog03";
         }));
-        game.WaitForLog("GameSystem: the game scene is running");
-        game.FindWindow();
-        Thread.Sleep(800);
+        game.WaitForFirstGameFrame();
 
+        // The merge makes a kind never owned before, which the new-dog popup celebrates.
         var (fromX, fromY) = ToWindow(-6f, -8f);
         var (toX, toY) = ToWindow(6f, -8f);
-        game.Drag(fromX, fromY, toX, toY);
-        Thread.Sleep(1500);
+        game.WaitForLogAfter(() => game.Drag(fromX, fromY, toX, toY), "PopupNewDog: Dog04 is shown");
         string shot = Path.Combine(game.DataFolder, "merge.png");
         game.Screenshot(shot);
         Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
@@ -50,9 +48,7 @@ public sealed class YardWindowTests
                 SaveSeeder.PutDog(scene, place, $"Dog{(place * 37 % 40) + 1:00}");
             scene.MaxDog = "Dog40";
         }));
-        game.WaitForLog("GameSystem: the game scene is running");
-        game.FindWindow();
-        Thread.Sleep(1200);
+        game.WaitForFirstGameFrame();
         string shot = Path.Combine(AppContext.BaseDirectory, $"yard-level-{level}.png");
         game.Screenshot(shot);
 
