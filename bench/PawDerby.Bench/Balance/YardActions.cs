@@ -19,6 +19,9 @@ public sealed class YardActions(EngineContext context, Action step, DogTable dog
     private readonly PlayerHands hands = new(context, step);
     private readonly List<BonusObject> bonuses = [];
 
+    // A kind's income per lap and speed never change; the shop is weighed on every idle frame.
+    private readonly Dictionary<string, BigAmount> incomes = new(StringComparer.Ordinal);
+
     public int Buys { get; private set; }
 
     public int Merges { get; private set; }
@@ -207,7 +210,12 @@ public sealed class YardActions(EngineContext context, Action step, DogTable dog
             }
 
             // income / cost > bestIncome / bestCost, without dividing.
-            BigAmount income = dogs.Profit(id) * (BigAmount)dogs.Speed(id);
+            if (!incomes.TryGetValue(id, out BigAmount income))
+            {
+                income = dogs.Profit(id) * (BigAmount)dogs.Speed(id);
+                incomes.Add(id, income);
+            }
+
             BigAmount ours = income * bestCost;
             BigAmount theirs = bestIncome * cost;
             if (best is null || ours > theirs || (ours == theirs && cost < bestCost))
