@@ -76,19 +76,18 @@ public sealed class MeshData
         return mesh;
     }
 
-    // Drawing reads only the GPU's buffers, which hold their own copy; the arrays filled above
-    // would double every model's memory for the rest of the run. Unloading skips the null ones.
+    // Drawing reads the GPU's buffers, which hold their own copy; the vertex arrays filled above
+    // would double every model's memory for the rest of the run. The indices stay: Raylib draws
+    // indexed only while the mesh still points at them. Unloading skips the null ones.
     private static unsafe void ReleaseCpuCopy(ref Mesh mesh)
     {
         Raylib.MemFree(mesh.Vertices);
         Raylib.MemFree(mesh.Normals);
         Raylib.MemFree(mesh.TexCoords);
         Raylib.MemFree(mesh.Colors);
-        Raylib.MemFree(mesh.Indices);
         mesh.Vertices = null;
         mesh.Normals = null;
         mesh.TexCoords = null;
         mesh.Colors = null;
-        mesh.Indices = null;
     }
 }
