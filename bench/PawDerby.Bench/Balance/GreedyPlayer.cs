@@ -41,8 +41,10 @@ public sealed class GreedyPlayer(YardActions yard, Action step) : IScriptedPlaye
     private bool Merge()
     {
         (Dog First, Dog Second)? lowest = null;
-        foreach ((Dog First, Dog Second) pair in yard.Pairs())
+        IReadOnlyList<(Dog First, Dog Second)> pairs = yard.Pairs();
+        for (int i = 0; i < pairs.Count; i++)
         {
+            (Dog First, Dog Second) pair = pairs[i];
             if (lowest is null || yard.Dogs.Level(pair.First.ID) < yard.Dogs.Level(lowest.Value.First.ID))
             {
                 lowest = pair;
@@ -63,8 +65,10 @@ public sealed class GreedyPlayer(YardActions yard, Action step) : IScriptedPlaye
     {
         Dog? bestIdle = null;
         Dog? worstRunner = null;
-        foreach (Dog dog in YardActions.RestingDogs())
+        IReadOnlyList<Dog> resting = YardActions.RestingDogs();
+        for (int i = 0; i < resting.Count; i++)
         {
+            Dog dog = resting[i];
             if (dog.State == eDogState.Idle && (bestIdle is null || yard.Dogs.Level(dog.ID) > yard.Dogs.Level(bestIdle.ID)))
             {
                 bestIdle = dog;

@@ -19,6 +19,9 @@ public sealed class YardActions(EngineContext context, Action step, DogTable dog
     private readonly PlayerHands hands = new(context, step);
     private readonly List<BonusObject> bonuses = [];
 
+    // A kind's income per lap and speed never change; the shop is weighed on every idle frame.
+    private readonly Dictionary<string, BigAmount> incomes = new(StringComparer.Ordinal);
+
     public int Buys { get; private set; }
 
     public int Merges { get; private set; }
@@ -46,37 +49,50 @@ public sealed class YardActions(EngineContext context, Action step, DogTable dog
 
     private static List<Place> Places => Game.PlaceGroup!.Places;
 
-    /// <summary>Dogs standing on their places or running laps; not those being dragged, merged or sold.</summary>
-    public static IEnumerable<Dog> RestingDogs()
+    // Filled anew by every look at the yard, which the players take on every frame.
+    private static readonly List<Dog> Resting = new(32);
+    private readonly List<(Dog First, Dog Second)> pairs = new(32);
+
+    /// <summary>Dogs standing on their places or running laps; not those being dragged, merged or sold. Valid until the next call.</summary>
+    public static IReadOnlyList<Dog> RestingDogs()
     {
+        Resting.Clear();
         foreach (Place place in Places)
         {
             if (place.Dog is { State: eDogState.Idle or eDogState.Running } dog)
             {
-                yield return dog;
+                Resting.Add(dog);
             }
         }
+
+        return Resting;
     }
 
-    /// <summary>For every dog that has a twin and a next kind, the first twin, an idle dog first where one can be.</summary>
-    public IEnumerable<(Dog First, Dog Second)> Pairs()
+    /// <summary>For every dog that has a twin and a next kind, the first twin, an idle dog first where one can be. Valid until the next call.</summary>
+    public IReadOnlyList<(Dog First, Dog Second)> Pairs()
     {
-        foreach (Dog dog in RestingDogs())
+        pairs.Clear();
+        IReadOnlyList<Dog> resting = RestingDogs();
+        for (int i = 0; i < resting.Count; i++)
         {
+            Dog dog = resting[i];
             if (dogs.Next(dog.ID) == DogTable.NoNext)
             {
                 continue;
             }
 
-            foreach (Dog other in RestingDogs())
+            for (int j = 0; j < resting.Count; j++)
             {
+                Dog other = resting[j];
                 if (other != dog && other.ID == dog.ID && (dog.State == eDogState.Idle || other.State != eDogState.Idle))
                 {
-                    yield return (dog, other);
+                    pairs.Add((dog, other));
                     break;
                 }
             }
         }
+
+        return pairs;
     }
 
     /// <summary>A popup covers the yard: the back key closes it once it takes it, the reward taken as it is.</summary>
@@ -134,8 +150,10 @@ public sealed class YardActions(EngineContext context, Action step, DogTable dog
     public Dog? LowestIdle()
     {
         Dog? lowest = null;
-        foreach (Dog dog in RestingDogs())
+        IReadOnlyList<Dog> resting = RestingDogs();
+        for (int i = 0; i < resting.Count; i++)
         {
+            Dog dog = resting[i];
             if (dog.State == eDogState.Idle && !PlayerDataSystem.Instance.IsMaxDog(dog.ID)
                 && (lowest is null || dogs.Level(dog.ID) < dogs.Level(lowest.ID)))
             {
@@ -207,7 +225,12 @@ public sealed class YardActions(EngineContext context, Action step, DogTable dog
             }
 
             // income / cost > bestIncome / bestCost, without dividing.
-            BigAmount income = dogs.Profit(id) * (BigAmount)dogs.Speed(id);
+            if (!incomes.TryGetValue(id, out BigAmount income))
+            {
+                income = dogs.Profit(id) * (BigAmount)dogs.Speed(id);
+                incomes.Add(id, income);
+            }
+
             BigAmount ours = income * bestCost;
             BigAmount theirs = bestIncome * cost;
             if (best is null || ours > theirs || (ours == theirs && cost < bestCost))

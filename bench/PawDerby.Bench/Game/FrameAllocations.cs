@@ -22,6 +22,7 @@ public static class FrameAllocations
         int frames = (int)(minutes * 60 / SteadyGame.Frame);
         long total = 0;
         int allocating = 0;
+        long firstFrame = 0;
         for (int frame = 0; frame < frames; frame++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -32,13 +33,21 @@ public static class FrameAllocations
                 continue;
             }
 
-            total += bytes;
-            allocating++;
+            if (frame == 0)
+            {
+                firstFrame = bytes;
+            }
+            else
+            {
+                total += bytes;
+                allocating++;
+            }
+
             DogCloner? cloner = GameSystem.Instance.DogCloner;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {frame,7} ({frame * SteadyGame.Frame,8:F2} s): {bytes,7} B, cloner {cloner?.State}"));
         }
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frames} frames, {allocating} allocated, {total} B in all, {(double)total / frames:F3} B per frame"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frames} frames; the first frame of play {firstFrame} B; after it {allocating} frames allocated, {total} B in all, {(double)total / frames:F3} B per frame"));
     }
 
     // "1e300" is a one and three hundred zeros; anything else is taken as the amount text itself.

@@ -72,6 +72,22 @@ public sealed class MeshData
         for (var i = 0; i < Indices.Count; i++)
             indices[i] = Indices[i];
         Raylib.UploadMesh(ref mesh, false);
+        ReleaseCpuCopy(ref mesh);
         return mesh;
+    }
+
+    // Drawing reads the GPU's buffers, which hold their own copy; the vertex arrays filled above
+    // would double every model's memory for the rest of the run. The indices stay: Raylib draws
+    // indexed only while the mesh still points at them. Unloading skips the null ones.
+    private static unsafe void ReleaseCpuCopy(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
     }
 }

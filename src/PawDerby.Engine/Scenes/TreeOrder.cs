@@ -49,7 +49,28 @@ internal sealed class TreeOrder(SceneManager scenes)
             return scenes.WalkIndex(nodeA.Scene).CompareTo(scenes.WalkIndex(nodeB.Scene));
         }
 
-        return nodeA.SiblingIndex.CompareTo(nodeB.SiblingIndex);
+        return SiblingOrder(nodeA.Parent?.Children ?? nodeA.Scene.RootNodes, nodeA, nodeB);
+    }
+
+    // Two siblings: the one the list holds first comes first, found in one scan by reference
+    // (a sort after every drag compares many pairs; two index searches through Equals cost twice).
+    private static int SiblingOrder(IReadOnlyList<Node> siblings, Node a, Node b)
+    {
+        for (int i = 0; i < siblings.Count; i++)
+        {
+            Node sibling = siblings[i];
+            if (ReferenceEquals(sibling, a))
+            {
+                return -1;
+            }
+
+            if (ReferenceEquals(sibling, b))
+            {
+                return 1;
+            }
+        }
+
+        return 0;
     }
 
     private static int Depth(Node node)

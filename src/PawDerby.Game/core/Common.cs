@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Numerics;
 using PawDerby.Engine.Graphics;
@@ -67,25 +68,55 @@ public static class Common
     private static string? ComposeBigNumber(string prefix, BigAmount amount, string suffix, UiText? label)
     {
         BigAmount whole = amount.Floor();
-        Span<char> buffer = stackalloc char[DigitsBuffer];
-        ReadOnlySpan<char> digits = whole.TryFormatWhole(buffer, out int count)
-            ? buffer[..count]
-            : whole.Numerator.ToString(CultureInfo.InvariantCulture);
 
-        // The head is five characters and the letter run is never longer than the digits.
-        int most = prefix.Length + 5 + digits.Length + suffix.Length;
-        Span<char> text = most <= TextBuffer ? stackalloc char[TextBuffer] : new char[most];
-        prefix.CopyTo(text);
-        int length = prefix.Length + WriteBigNumber(digits, text[prefix.Length..]);
-        suffix.CopyTo(text[length..]);
-        length += suffix.Length;
-        if (label is null)
+        // Amounts past the stack buffers borrow pooled ones, which the next frame gets back, so
+        // that even money of hundreds of digits counts up without making arrays.
+        char[]? pooledDigits = null;
+        char[]? pooledText = null;
+        try
         {
-            return new string(text[..length]);
-        }
+            Span<char> buffer = stackalloc char[DigitsBuffer];
+            int count;
+            while (!whole.TryFormatWhole(buffer, out count))
+            {
+                if (pooledDigits is not null)
+                {
+                    ArrayPool<char>.Shared.Return(pooledDigits);
+                }
 
-        label.SetText(text[..length]);
-        return null;
+                pooledDigits = ArrayPool<char>.Shared.Rent(buffer.Length * 2);
+                buffer = pooledDigits;
+            }
+
+            ReadOnlySpan<char> digits = buffer[..count];
+
+            // The head is five characters and the letter run is never longer than the digits.
+            int most = prefix.Length + 5 + digits.Length + suffix.Length;
+            Span<char> text = most <= TextBuffer ? stackalloc char[TextBuffer] : (pooledText = ArrayPool<char>.Shared.Rent(most));
+            prefix.CopyTo(text);
+            int length = prefix.Length + WriteBigNumber(digits, text[prefix.Length..]);
+            suffix.CopyTo(text[length..]);
+            length += suffix.Length;
+            if (label is null)
+            {
+                return new string(text[..length]);
+            }
+
+            label.SetText(text[..length]);
+            return null;
+        }
+        finally
+        {
+            if (pooledDigits is not null)
+            {
+                ArrayPool<char>.Shared.Return(pooledDigits);
+            }
+
+            if (pooledText is not null)
+            {
+                ArrayPool<char>.Shared.Return(pooledText);
+            }
+        }
     }
 
     /// <summary>Up to three significant digits and a suffix, without a ".0": 12K, 12.3K, 1.2M.</summary>

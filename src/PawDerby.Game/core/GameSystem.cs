@@ -287,6 +287,7 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
 
             Phase = GamePhase.Initialisation;
             Init();
+            await PlayEffectsWarmUp.Prepare();
             await Wait.NextFrame(token);
 
             Phase = GamePhase.TutorialTasks;

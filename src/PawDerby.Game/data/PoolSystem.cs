@@ -52,6 +52,26 @@ public sealed class PoolSystem : SingletonMono<PoolSystem>
     public ValueTask<Node> GetInstance(eBundle bundle, string objName, string extension, Node? parent) =>
         TryTakeIdle(objName, parent, out Node? instance) ? new ValueTask<Node>(instance) : new ValueTask<Node>(Create(bundle, objName, parent));
 
+    /// <summary>
+    /// Makes instances until <paramref name="count"/> of <paramref name="objName"/> wait idle, and sizes
+    /// the pool's books for them all handed out at once, so that play never grows them.
+    /// </summary>
+    public async Task Prepare(eBundle bundle, string objName, int count)
+    {
+        if (!pools.TryGetValue(objName, out List<Node>? idle))
+        {
+            idle = new List<Node>(count);
+            pools.Add(objName, idle);
+        }
+
+        idle.EnsureCapacity(count);
+        outer.EnsureCapacity(outer.Count + count);
+        while (idle.Count < count)
+        {
+            Recover(await Create(bundle, objName, null));
+        }
+    }
+
     /// <summary>Gives an instance back; one that did not come from the pool is only deactivated.</summary>
     public void Recover(Node? instance)
     {

@@ -27,6 +27,7 @@ public sealed class UIStation : SingletonMono<UIStation>, IUIOpenSubject, IDpiOb
     private static UiCanvas? enableCanvas;
     private static UiCanvas? disableCanvas;
     private static UiRawImage? rawImageBlock;
+    private static readonly Dictionary<Type, eUI> ScreensByClass = ClassesToScreens();
 
     private readonly List<IUIOpenObserver> observer = [];
     private UiLineUp? uiLineUp;
@@ -95,17 +96,21 @@ public sealed class UIStation : SingletonMono<UIStation>, IUIOpenSubject, IDpiOb
         (await LoadElement(name, parent)).GetComponent<T>();
 
     /// <summary>The first member whose screen class is <paramref name="type"/>, in value order; None when there is none.</summary>
-    public static eUI GetUIClassType(Type type)
+    public static eUI GetUIClassType(Type type) => ScreensByClass.TryGetValue(type, out eUI ui) ? ui : eUI.None;
+
+    // Built once, in value order so that the first member of a class wins; every opening asks.
+    private static Dictionary<Type, eUI> ClassesToScreens()
     {
+        var screens = new Dictionary<Type, eUI>();
         foreach (eUI ui in Enum.GetValues<eUI>().OrderBy(static u => (int)u))
         {
-            if (aUIAttribute.GetClassType(ui) == type)
+            if (aUIAttribute.GetClassType(ui) is { } type)
             {
-                return ui;
+                screens.TryAdd(type, ui);
             }
         }
 
-        return eUI.None;
+        return screens;
     }
 
     /// <summary>The component T of the child at <paramref name="path"/> under <paramref name="root"/>; an empty path is the root.</summary>

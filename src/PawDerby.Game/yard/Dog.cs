@@ -42,6 +42,9 @@ public sealed class Dog : Component, IUpdateMono, IStateObject,
     private const float CheckDistance = 50f;
 
     private bool speedUp;
+    private ModelTilt modelTilt;
+    private ModelTilt leftTilt;
+    private ModelTilt rightTilt;
 
     public eDogState NowState { get; private set; }
 
@@ -264,16 +267,17 @@ public sealed class Dog : Component, IUpdateMono, IStateObject,
     {
         DogStateContext.StateUpdate();
         NowState = DogStateContext.GetState();
-        Tilt(DogModel);
-        Tilt(L_Model);
-        Tilt(R_Model);
+        Tilt(DogModel, ref modelTilt);
+        Tilt(L_Model, ref leftTilt);
+        Tilt(R_Model, ref rightTilt);
     }
 
     /// <summary>Models lean back by 60 degrees at z = 40 and stand up to 90 degrees 80 units away.</summary>
     public static float TiltAngle(float z) =>
         StartRotateX + (RotateXSpace * Math.Clamp(MathF.Abs(z - StartPosZ) / RangePosZ, 0f, 1f));
 
-    internal static void Tilt(Component? model)
+    // The lean is made anew only when the model's depth changed: most dogs stand still for minutes.
+    private static void Tilt(Component? model, ref ModelTilt last)
     {
         if (model is null)
         {
@@ -281,7 +285,13 @@ public sealed class Dog : Component, IUpdateMono, IStateObject,
         }
 
         Node node = model.Node;
-        node.Rotation = EulerAngles.ToQuaternion(new Vector3(TiltAngle(node.Position.Z), 0f, 0f));
+        float z = node.Position.Z;
+        if (!last.Known || last.Z != z)
+        {
+            last = new ModelTilt(true, z, EulerAngles.ToQuaternion(new Vector3(TiltAngle(z), 0f, 0f)));
+        }
+
+        node.Rotation = last.Rotation;
     }
 
     protected override void Awake()
@@ -367,4 +377,6 @@ public sealed class Dog : Component, IUpdateMono, IStateObject,
         Common.SetLayerRecursively(model, GameLayers.Dog);
         return model;
     }
+
+    private readonly record struct ModelTilt(bool Known, float Z, Quaternion Rotation);
 }

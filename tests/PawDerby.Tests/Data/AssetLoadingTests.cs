@@ -168,6 +168,27 @@ public sealed class AssetLoadingTests : IDisposable
     }
 
     [Fact]
+    public void Preparing_a_pool_tops_its_idle_instances_up_to_the_count_and_play_takes_them_without_making_more()
+    {
+        RegisterTemplate(eBundle.Particle, "Spark");
+        PoolSystem pool = PoolSystem.Instance;
+        Node before = Run(pool.GetInstance(eBundle.Particle, "Spark", AssetExtension.PREFAB, null).AsTask());
+        pool.Recover(before);
+
+        Run(pool.Prepare(eBundle.Particle, "Spark", 3));
+        Assert.Equal(3, pool.IdleCount("Spark"));
+        Run(pool.Prepare(eBundle.Particle, "Spark", 2));
+        Assert.Equal(3, pool.IdleCount("Spark"));
+
+        var place = new Node("Place");
+        Node[] taken = [.. Enumerable.Range(0, 3).Select(_ => AtOnce(pool.GetInstance(eBundle.Particle, "Spark", AssetExtension.PREFAB, place).AsTask()))];
+        Assert.Same(before, taken[0]);
+        Assert.Equal(3, taken.Distinct().Count());
+        Assert.All(taken, n => Assert.True(n.ActiveSelf && n.Parent == place && pool.IsHandedOut(n)));
+        Assert.Equal(0, pool.IdleCount("Spark"));
+    }
+
+    [Fact]
     public void Giving_back_what_the_pool_did_not_hand_out_only_deactivates_it()
     {
         RegisterTemplate(eBundle.Game, "Box");

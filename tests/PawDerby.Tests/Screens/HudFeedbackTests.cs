@@ -40,6 +40,8 @@ public sealed class HudFeedbackTests : IDisposable
         Task<DogRun> run = track.MoveInDog("Dog02", TrackScene.StartAreaPosition);
         yard.World.StepUntil(() => run.IsCompleted);
 
+        int pooled = PoolSystem.Instance.IdleCount(CoinFlight.Template);
+        Assert.True(pooled >= CoinShower.LapCoins, "the coins are made before play");
         yard.World.StepUntil(() => yard.Money.Count > 0, 3000);
         yard.World.StepUntil(() => Flying().Count == CoinShower.LapCoins);
         Vector2 counter = Canvas(shower.Target!.ScreenRect.Center);
@@ -55,13 +57,15 @@ public sealed class HudFeedbackTests : IDisposable
         Assert.Equal(CoinShower.LapCoins, seen.Count);
         Assert.All(seen, c => Assert.Equal(counter, c.Position));
         Assert.All(seen, c => Assert.False(c.Node.ActiveSelf));
-        Assert.Equal(CoinShower.LapCoins, PoolSystem.Instance.IdleCount(CoinFlight.Template));
+        Assert.Equal(pooled, PoolSystem.Instance.IdleCount(CoinFlight.Template));
         yard.World.StepUntil(() => !Top.MoneyPulse.IsPulsing);
         Assert.Equal(1f, Top.MoneyPanel.VisualScale);
 
-        // The next lap flies the same coins again.
+        // The next lap flies pooled coins again: none is made, and all are back once landed.
         yard.World.StepUntil(() => Flying() is not null && shower.Landed == 2 * CoinShower.LapCoins, 3000);
-        Assert.Equal(CoinShower.LapCoins, seen.Count);
+        yard.World.StepUntil(() => Flying().Count == 0);
+        Assert.Equal(2 * CoinShower.LapCoins, seen.Count);
+        Assert.Equal(pooled, PoolSystem.Instance.IdleCount(CoinFlight.Template));
     }
 
     [Theory]

@@ -1,0 +1,28 @@
+using PawDerby.Game.Data;
+using PawDerby.Game.Screens;
+using PawDerby.Game.Track;
+using PawDerby.Game.Yard;
+
+namespace PawDerby.Game.Core;
+
+/// <summary>
+/// The pooled effects that laps, boxes and the money counter use all through play, made before the
+/// first frame of play in the numbers a full track keeps in flight at once, so that play takes them
+/// from the pool instead of building them while it runs.
+/// </summary>
+public static class PlayEffectsWarmUp
+{
+    // Coins of a few overlapping lap showers, lap texts and sparks of the runners finishing together.
+    private const int HudCoins = 18;
+    private const int LapEffects = 6;
+    private const int Smokes = 2;
+
+    public static async Task Prepare()
+    {
+        PoolSystem pool = PoolSystem.Instance;
+        await pool.Prepare(eBundle.Particle, CoinFlight.Template, HudCoins);
+        await pool.Prepare(eBundle.Game, TrackTemplates.MoneyEarn, LapEffects);
+        await pool.Prepare(eBundle.Particle, TrackTemplates.ParticleEarn, LapEffects);
+        await pool.Prepare(eBundle.Particle, Box.ParticleSmoke, Smokes);
+    }
+}
