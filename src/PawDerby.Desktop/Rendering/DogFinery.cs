@@ -11,30 +11,35 @@ public static class DogFinery
 {
     private static readonly Vector3[] CollarColors = [Ruby, Sky, Berry, Leaf, Gold, Gold, Gold, Gold];
 
-    public static void Add(ModelBuilder b, DogLook look, Vector3 head)
+    public static void Add(ModelBuilder b, DogLook look, DogFrame frame)
     {
         var tier = look.Tier;
+        // Hats and crowns sit where the plain toy head would have its crown on a head of this size.
+        var head = frame.Head + new Vector3(0f, 0.95f * (frame.HeadSize - 1f), 0f);
         if (tier >= 1)
-            AddCollar(b, tier);
+            AddCollar(b, tier, frame);
         if (tier is 3 or 4)
             AddPartyHat(b, look, head);
         if (tier >= 4)
-            AddWings(b, look);
+            AddWings(b, look, frame.Body + new Vector3(0f, frame.BodyRadii.Y - 1f, 0f));
         if (tier >= 5)
             AddCrown(b, tier, head);
         if (tier >= 7)
             AddHalo(b, head);
     }
 
-    private static void AddCollar(ModelBuilder b, int tier)
+    private static void AddCollar(ModelBuilder b, int tier, DogFrame frame)
     {
-        b.Add("Collar", Primitive.Torus, Joint.Head, new Vector3(0.72f, 0.9f, 0.62f), new Vector3(0f, 2.5f, -0.85f), CollarColors[tier], new Vector3(28f, 0f, 0f), gloss: 0.5f);
+        var neck = frame.Neck;
+        var size = 0.8f + 0.2f * frame.HeadSize;
+        var front = neck + new Vector3(0f, -0.4f, -0.62f) * size;
+        b.Add("Collar", Primitive.Torus, Joint.Head, new Vector3(0.72f, 0.9f, 0.62f) * size, neck, CollarColors[tier], new Vector3(28f, 0f, 0f), gloss: 0.5f);
         if (tier == 1)
-            b.Add("Tag", Primitive.Cylinder, Joint.Head, new Vector3(0.2f, 0.06f, 0.2f), new Vector3(0f, 2.1f, -1.47f), Gold, new Vector3(-70f, 0f, 0f), gloss: 0.9f);
+            b.Add("Tag", Primitive.Cylinder, Joint.Head, new Vector3(0.2f, 0.06f, 0.2f), front, Gold, new Vector3(-70f, 0f, 0f), gloss: 0.9f);
         else if (tier < 5)
-            b.Add("Tag", Primitive.Star, Joint.Head, new Vector3(0.28f), new Vector3(0f, 2.08f, -1.5f), Gold, new Vector3(-20f, 0f, 0f), glow: 0.15f, gloss: 0.9f);
+            b.Add("Tag", Primitive.Star, Joint.Head, new Vector3(0.28f), front, Gold, new Vector3(-20f, 0f, 0f), glow: 0.15f, gloss: 0.9f);
         else
-            b.Add("Gem", Primitive.Sphere, Joint.Head, new Vector3(0.24f, 0.3f, 0.2f), new Vector3(0f, 2.08f, -1.5f), tier >= 6 ? Sky : Ruby, glow: 0.35f, gloss: 1f);
+            b.Add("Gem", Primitive.Sphere, Joint.Head, new Vector3(0.24f, 0.3f, 0.2f), front, tier >= 6 ? Sky : Ruby, glow: 0.35f, gloss: 1f);
     }
 
     private static void AddPartyHat(ModelBuilder b, DogLook look, Vector3 head)
@@ -47,7 +52,8 @@ public static class DogFinery
     }
 
     /// <summary>Feathers take a breath of the coat colour, so every winged kind keeps its own colour.</summary>
-    private static void AddWings(ModelBuilder b, DogLook look)
+    /// <summary><paramref name="back"/> is the body centre of the plain toy dog moved to this breed's back.</summary>
+    private static void AddWings(ModelBuilder b, DogLook look, Vector3 back)
     {
         var tier = look.Tier;
         var feather = Vector3.Lerp(tier >= 6 ? Gold : White, look.Base, 0.6f);
@@ -61,7 +67,7 @@ public static class DogFinery
             {
                 var length = (1.1f - 0.22f * i) * size;
                 b.Add("Wing", Primitive.Sphere, joint, new Vector3(length, 0.32f * size, 0.1f),
-                    new Vector3(side * (0.75f + length * 0.85f), 2.75f + 0.32f * i * size, 0.55f + 0.1f * i),
+                    back + new Vector3(side * (0.75f + length * 0.85f), 0.9f + 0.32f * i * size, 0.35f + 0.1f * i),
                     i == 0 ? feather : Vector3.Lerp(feather, tip, i / 2f), new Vector3(0f, -15f * side, side * (25f + 12f * i)), glow, 0.5f);
             }
         }
