@@ -17,7 +17,7 @@ public static class DogEars
             switch (look.Ears)
             {
                 case EarStyle.Floppy:
-                    b.Add("Ear", Primitive.Sphere, joint, new Vector3(0.34f, 0.72f, 0.2f) * (hs * e), at(new Vector3(0.98f * side, -0.05f, 0.15f)), color, new Vector3(0f, 0f, 22f * side));
+                    b.Add("Ear", Primitive.Sphere, joint, new Vector3(0.36f, 0.74f, 0.2f) * (hs * e), at(new Vector3(1.06f * side, -0.1f, 0.05f)), color, new Vector3(0f, 0f, 22f * side));
                     break;
                 case EarStyle.Pointy or EarStyle.Bat:
                     var bat = look.Ears == EarStyle.Bat;
@@ -34,14 +34,14 @@ public static class DogEars
                     b.Add("Ear", Primitive.Sphere, joint, new Vector3(0.34f, 0.26f, 0.14f) * (hs * e), at(new Vector3(0.62f * side, 0.68f, -0.45f)), color, new Vector3(-35f, 0f, -30f * side));
                     break;
                 case EarStyle.Feathered:
-                    b.Add("Ear", Primitive.Sphere, joint, new Vector3(0.32f, 1.05f, 0.2f) * (hs * e), at(new Vector3(1.0f * side, -0.45f, 0.2f)), color, new Vector3(0f, 0f, 8f * side))
-                        .Add("EarFringe", Primitive.Sphere, joint, new Vector3(0.42f, 0.5f, 0.26f) * (hs * e), at(new Vector3(1.05f * side, -1.05f * e, 0.2f)), Vector3.Lerp(color, Cream, 0.15f));
+                    b.Add("Ear", Primitive.Sphere, joint, new Vector3(0.36f, 1.05f, 0.22f) * (hs * e), at(new Vector3(1.12f * side, -0.45f, 0.0f)), color, new Vector3(0f, 0f, 8f * side))
+                        .Add("EarFringe", Primitive.Sphere, joint, new Vector3(0.42f, 0.5f, 0.26f) * (hs * e), at(new Vector3(1.15f * side, -1.05f * e, 0.0f)), Vector3.Lerp(color, Cream, 0.15f));
                     break;
                 case EarStyle.Puff:
                     b.Add("Ear", Primitive.Sphere, joint, new Vector3(0.42f, 0.6f, 0.36f) * (hs * e), at(new Vector3(0.98f * side, -0.3f, 0.15f)), color);
                     break;
                 default:
-                    b.Add("Ear", Primitive.Sphere, joint, new Vector3(0.3f, 1.05f, 0.18f) * (hs * e), at(new Vector3(1.02f * side, -0.4f, 0.2f)), color, new Vector3(0f, 0f, 10f * side));
+                    b.Add("Ear", Primitive.Sphere, joint, new Vector3(0.36f, 1.1f, 0.22f) * (hs * e), at(new Vector3(1.12f * side, -0.45f, 0.0f)), color, new Vector3(0f, 0f, 10f * side));
                     break;
             }
         }

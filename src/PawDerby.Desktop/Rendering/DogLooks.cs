@@ -22,7 +22,7 @@ public static class DogLooks
         // Beagle: tricolour with long drop ears and a white-tipped tail.
         new(5, Hex(0xCC8444), Hex(0x2F2A2B), EarStyle.Long, CoatPattern.Tricolour, new(Length: 1.05f, Legs: 0.85f, Muzzle: 1.15f, EarSize: 1.05f, Chubby: 0.5f)),
         // Corgi: red and white, short legs, long body, big ears, fox face.
-        new(6, Hex(0xE98E3C), Hex(0xFFF6EA), EarStyle.Bat, CoatPattern.Blaze, new(Length: 1.35f, Legs: 0.42f, Muzzle: 1.15f, EarSize: 1.15f, Tail: TailStyle.Stub, Chubby: 0.6f)),
+        new(6, Hex(0xE98E3C), Hex(0xFFF6EA), EarStyle.Bat, CoatPattern.Blaze, new(Length: 1.35f, Legs: 0.42f, Muzzle: 1.15f, EarSize: 0.95f, Tail: TailStyle.Stub, Chubby: 0.6f)),
         // Shiba Inu: red with cream cheeks, small pricked ears, curled tail.
         new(7, Hex(0xD46A2C), Hex(0xFFF0DC), EarStyle.Pointy, CoatPattern.Blaze, new(Legs: 0.95f, Muzzle: 0.95f, EarSize: 0.75f, Tail: TailStyle.Curl, Chubby: 0.5f)),
         // Poodle: apricot wool, topknot and ear puffs, clipped tail with a ball.
@@ -84,7 +84,7 @@ public static class DogLooks
         // Wizard Poodle: a poodle in violet wool.
         new(36, Hex(0x9A5AE0), Hex(0xE6CCFF), EarStyle.Puff, CoatPattern.Plain, new(Length: 0.9f, Legs: 1.3f, Muzzle: 1.3f, Tail: TailStyle.Pompom, Chubby: 0.3f, Ruff: 0.6f)),
         // Royal Corgi: a corgi in gold.
-        new(37, Hex(0xFFCB30), Hex(0xFFF4D8), EarStyle.Bat, CoatPattern.Blaze, new(Length: 1.35f, Legs: 0.42f, Muzzle: 1.15f, EarSize: 1.15f, Tail: TailStyle.Stub, Chubby: 0.6f)),
+        new(37, Hex(0xFFCB30), Hex(0xFFF4D8), EarStyle.Bat, CoatPattern.Blaze, new(Length: 1.35f, Legs: 0.42f, Muzzle: 1.15f, EarSize: 0.95f, Tail: TailStyle.Stub, Chubby: 0.6f)),
         // Thunder Wolf: a lean wolf in storm blue with a long muzzle and a brush.
         new(38, Hex(0x4A5FD8), Hex(0xFFE566), EarStyle.Pointy, CoatPattern.Socks, new(Length: 1.3f, Legs: 1.35f, Muzzle: 1.5f, EarSize: 1.1f, Tail: TailStyle.Plume, Chubby: 0.3f, Ruff: 0.5f)),
         // Sky Guardian: a great silver-white mountain dog.
