@@ -14,6 +14,9 @@ public static partial class DisplayServer
     private static string? unavailableReason;
     private static bool checkedOnce;
 
+    /// <summary>True when the display is the private Xvfb of this run, which nothing else shares.</summary>
+    public static bool IsPrivate => UnavailableReason is null && xvfb is not null;
+
     /// <summary>Null when a display is ready, else the reason there is none.</summary>
     public static string? UnavailableReason
     {
@@ -67,7 +70,7 @@ public static partial class DisplayServer
         xvfb?.Dispose();
     }
 
-    private static string? FindOnPath(string name) =>
+    internal static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Select(dir => Path.Combine(dir, name))
             .FirstOrDefault(File.Exists);

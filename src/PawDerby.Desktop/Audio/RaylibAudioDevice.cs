@@ -7,45 +7,30 @@ using Raylib_cs;
 namespace PawDerby.Desktop.Audio;
 
 /// <summary>
-/// The sound card through Raylib. Every clip the game names is made by <see cref="SoundBank"/> when
-/// the device opens: effects become sounds, the music loops become streams.
+/// The sound card through Raylib. Every clip the game names is made by <see cref="SoundBank"/> in
+/// the background when the device opens: effects become sounds, the music loops become streams.
+/// Until they are made an effect plays nothing, and the music or loop asked for starts when its
+/// clip arrives.
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
+    private readonly record struct MadeClips(byte[]?[] Effects, byte[]?[] Music, long Milliseconds);
+
     private readonly Dictionary<string, OneShotClip> sounds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, StreamedClip> music = new(StringComparer.Ordinal);
     private readonly Dictionary<string, StreamedClip> loops = new(StringComparer.Ordinal);
+    private Task<MadeClips>? making;
+    private (string Name, bool Loop)? musicAsked;
+    private string? loopAsked;
     private StreamedClip? currentMusic;
     private StreamedClip? currentLoop;
     private float musicVolume = 1f;
     private float soundVolume = 1f;
     private float loopVolume = 1f;
 
-    private RaylibAudioDevice()
-    {
-        var watch = Stopwatch.StartNew();
-
-        // The samples are pure arithmetic, made side by side; the device takes them on this thread.
-        byte[]?[] effects = Make(AudioClips.Sounds, SoundBank.Sound);
-        byte[]?[] loops = Make(AudioClips.Music, SoundBank.Music);
-        for (int i = 0; i < effects.Length; i++)
-        {
-            if (effects[i] is { } wav)
-            {
-                sounds[AudioClips.Sounds[i]] = new OneShotClip(wav);
-            }
-        }
-
-        for (int i = 0; i < loops.Length; i++)
-        {
-            if (loops[i] is { } wav)
-            {
-                music[AudioClips.Music[i]] = new StreamedClip(wav);
-            }
-        }
-
-        Log.Info($"Audio: {sounds.Count} effects and {music.Count} music loops made in {watch.ElapsedMilliseconds} ms");
-    }
+    // The samples are pure arithmetic, made side by side off the main thread while the game
+    // starts; the device takes them on the main thread once they are all there.
+    private RaylibAudioDevice() => making = Task.Run(MakeAll);
 
     public float MusicVolume
     {
@@ -80,9 +65,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    public bool IsMusicPlaying => currentMusic?.IsPlaying ?? false;
+    public bool IsMusicPlaying => making is not null ? musicAsked is not null : currentMusic?.IsPlaying ?? false;
 
-    public bool IsLoopPlaying => currentLoop?.IsPlaying ?? false;
+    public bool IsLoopPlaying => making is not null ? loopAsked is not null : currentLoop?.IsPlaying ?? false;
 
     /// <summary>The real device when there is one; else a silent one, and the log says so once.</summary>
     public static IAudioDevice Open()
@@ -97,6 +82,14 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         return new RaylibAudioDevice();
     }
 
+    private static MadeClips MakeAll()
+    {
+        var watch = Stopwatch.StartNew();
+        byte[]?[] effects = Make(AudioClips.Sounds, SoundBank.Sound);
+        byte[]?[] loops = Make(AudioClips.Music, SoundBank.Music);
+        return new MadeClips(effects, loops, watch.ElapsedMilliseconds);
+    }
+
     private static byte[]?[] Make(IReadOnlyList<string> names, Func<string, float[]?> make)
     {
         var files = new byte[]?[names.Count];
@@ -106,6 +99,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void PlayMusic(string name, bool loop)
     {
+        musicAsked = (name, loop);
         currentMusic?.Stop();
         currentMusic = music.GetValueOrDefault(name);
         currentMusic?.Play(loop, musicVolume);
@@ -113,6 +107,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void StopMusic()
     {
+        musicAsked = null;
         currentMusic?.Stop();
         currentMusic = null;
     }
@@ -127,6 +122,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void PlayLoop(string name)
     {
+        loopAsked = name;
         currentLoop?.Stop();
         currentLoop = null;
         if (!sounds.TryGetValue(name, out OneShotClip? clip))
@@ -146,18 +142,64 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void StopLoop()
     {
+        loopAsked = null;
         currentLoop?.Stop();
         currentLoop = null;
     }
 
     public void Update()
     {
+        if (making is { IsCompleted: true } made)
+        {
+            making = null;
+            TakeClips(made);
+        }
+
         currentMusic?.Update();
         currentLoop?.Update();
     }
 
+    private void TakeClips(Task<MadeClips> made)
+    {
+        if (!made.IsCompletedSuccessfully)
+        {
+            Log.Error($"Audio: the sounds could not be made, the game runs silently: {made.Exception?.GetBaseException().Message}");
+            return;
+        }
+
+        (byte[]?[] effects, byte[]?[] loops, long milliseconds) = made.Result;
+        for (int i = 0; i < effects.Length; i++)
+        {
+            if (effects[i] is { } wav)
+            {
+                sounds[AudioClips.Sounds[i]] = new OneShotClip(wav);
+            }
+        }
+
+        for (int i = 0; i < loops.Length; i++)
+        {
+            if (loops[i] is { } wav)
+            {
+                music[AudioClips.Music[i]] = new StreamedClip(wav);
+            }
+        }
+
+        Log.Info($"Audio: {sounds.Count} effects and {music.Count} music loops made in {milliseconds} ms");
+        if (musicAsked is { } asked)
+        {
+            PlayMusic(asked.Name, asked.Loop);
+        }
+
+        if (loopAsked is { } loop)
+        {
+            PlayLoop(loop);
+        }
+    }
+
     public void Dispose()
     {
+        // Clips still being made are not waited for; they go with the process.
+        making = null;
         foreach (OneShotClip clip in sounds.Values)
         {
             clip.Dispose();

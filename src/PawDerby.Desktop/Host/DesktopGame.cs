@@ -1,6 +1,8 @@
 using System.Reflection;
 using PawDerby.Desktop.Audio;
+using PawDerby.Desktop.Host.Pacing;
 using PawDerby.Desktop.Platform;
+using PawDerby.Desktop.Rendering;
 using PawDerby.Engine.Assets;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Platform;
@@ -40,6 +42,8 @@ public static class DesktopGame
             Log.Warning($"No lock on the data folder {dataFolder} ({folderLock.Problem}); a second copy would not be kept off it");
         }
 
+        // Pure arithmetic that needs no window: built while the window opens.
+        Task<ModelLibrary> models = Task.Run(() => new ModelLibrary());
         var clock = new SystemWallClock();
         EngineContext context = EngineContext.Create(clock, new SeededRandom((uint)Environment.TickCount));
         string contentFolder = Environment.GetEnvironmentVariable("PAWDERBY_CONTENT_DIR") is { Length: > 0 } overridden
@@ -60,9 +64,13 @@ public static class DesktopGame
         context.Assets = new AssetCatalogue(contentFolder);
         Log.Info($"Paw Derby {context.App.Version}: data in {dataFolder}, content in {contentFolder}");
 
-        using var window = new GameWindow(context);
-        window.Prepare(contentFolder);
+        using var window = new GameWindow(context, new StopwatchFrameTimer());
         context.Audio = RaylibAudioDevice.Open();
+        window.Prepare(contentFolder, models);
+        if (TestTimeAway.FromEnvironment() is { } away)
+        {
+            window.Restoring = () => clock.MoveAhead(away);
+        }
 
         // The made clips stand in for sound files of the content. Alone they would count as
         // preloaded content and let the game start without its tables, so they come only with it.

@@ -1,4 +1,7 @@
+using System.Diagnostics;
 using System.Numerics;
+using PawDerby.Desktop.Host.Pacing;
+using PawDerby.Desktop.Host.Quality;
 using PawDerby.Desktop.Rendering;
 using PawDerby.Desktop.Rendering.Text;
 using PawDerby.Desktop.Rendering.Ui;
@@ -15,15 +18,20 @@ namespace PawDerby.Desktop.Host;
 /// ticks one frame, and the scene and the loading screen are drawn. The game keeps the aspect
 /// it started with; a resized window letterboxes it, and so does fullscreen (F11 or Alt+Enter).
 /// The window opens where and as big as it was last time. Minimising pauses, restoring resumes,
-/// closing quits after the quit hooks have saved.
+/// closing quits after the quit hooks have saved. The loop runs on while minimised, drawing
+/// nothing, so the game's clock and its saves go on (see <see cref="FramePacer"/>).
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
-    private const float MaxFrameTime = 1f / 3f;
+    /// <summary>The longest step the game takes in one frame, however long the frame was.</summary>
+    public const float MaxFrameTime = 1f / 3f;
     private static readonly Raylib_cs.Color Letterbox = new(38, 70, 42, 255);
 
     private readonly EngineContext context;
     private readonly RaylibScreenCapture capture = new();
+    private readonly FramePacer pacer;
+    private readonly SceneQuality quality;
+    private readonly Func<bool> lookAround;
     private readonly FrameStats? stats = FrameStats.FromEnvironment();
     private ModelRenderer? renderer;
     private SceneDrawer? sceneDrawer;
@@ -38,13 +46,20 @@ public sealed class GameWindow : IDisposable
     private bool noticeRead;
     private bool paused;
     private bool focused = true;
+    private bool startReported;
+    private WindowActivity activity = WindowActivity.Focused;
     private WindowPlacement? windowed;
 
-    public GameWindow(EngineContext context)
+    public GameWindow(EngineContext context, IFrameTimer timer)
     {
         this.context = context;
+        pacer = new FramePacer(timer);
+        lookAround = LookAround;
+        quality = SceneQuality.FromSettings(context.Prefs, timer);
+        SceneSupersampling = quality.Supersampling;
         RaylibTraceLog.Route();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
+        Raylib.SetConfigFlags(quality.Multisampled ? flags | ConfigFlags.Msaa4xHint : flags);
         (int width, int height) = WindowSize.FromEnvironment();
         Raylib.InitWindow(width, height, "Paw Derby");
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -57,24 +72,32 @@ public sealed class GameWindow : IDisposable
         PlaceAsBefore();
     }
 
+    /// <summary>Runs right before a restored window resumes the game.</summary>
+    public Action? Restoring { get; set; }
+
     /// <summary>True while the window covers the whole screen.</summary>
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>
     /// How many times the window's size the scene is drawn at and filtered down to it: 1 draws
-    /// every pixel once, 2 smooths edges at four times the fill. Takes effect on the next frame.
+    /// every pixel once, 2 smooths edges at four times the fill. Takes effect on the next frame;
+    /// the quality level sets it at the start and when it steps down.
     /// </summary>
     public int SceneSupersampling { get; set; } = 1;
 
-    /// <summary>Loads what drawing needs; call once the window is open.</summary>
-    public void Prepare(string contentFolder)
+    /// <summary>
+    /// Loads what drawing needs; call once the window is open. The models are built off the main
+    /// thread meanwhile and waited for only once the fonts are loaded.
+    /// </summary>
+    public void Prepare(string contentFolder, Task<ModelLibrary> models)
     {
         font = RoundedFont.Load(contentFolder);
         loadingScreen = new LoadingScreenView(font);
-        renderer = new ModelRenderer(new ModelLibrary());
-        icons = new IconRenderer(renderer);
-        uiRenderer = new UiRenderer(context.Ui, context.Screen, contentFolder) { SceneObjects = new InterfaceObjectDrawer(renderer) };
+        uiRenderer = new UiRenderer(context.Ui, context.Screen, contentFolder);
+        renderer = new ModelRenderer(models.Result);
+        uiRenderer.SceneObjects = new InterfaceObjectDrawer(renderer);
         sceneDrawer = new SceneDrawer(renderer, uiRenderer.Fonts);
+        icons = new IconRenderer(renderer);
         dogIcons = new DogIconSprites(icons, uiRenderer, context.Assets);
         shareBackdrops = new ShareBackdropSprites(uiRenderer, context.Assets);
         decorationSprites = new DecorationSprites(icons, uiRenderer, context.Assets);
@@ -85,10 +108,10 @@ public sealed class GameWindow : IDisposable
     {
         while (!Raylib.WindowShouldClose() && !context.App.QuitRequested)
         {
+            float elapsed = pacer.NextFrame(activity, context.App.TargetFrameRate, lookAround);
+            quality.FrameBegins();
             TrackWindowState();
             context.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Rectangle area = GameArea();
-            EnsureTarget((int)area.Width, (int)area.Height);
             bool loading = context.Scenes.FindObjectOfType<SceneLoaderAsync>() is not null;
             bool holdingNotice = !loading && SaveRecovery.Notice is not null && !noticeRead;
             if (holdingNotice && Raylib.IsMouseButtonPressed(MouseButton.Left))
@@ -98,11 +121,29 @@ public sealed class GameWindow : IDisposable
 
             FeedInput(holdingNotice);
 
-            context.Tick(MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
+            context.Tick(MathF.Min(elapsed, MaxFrameTime));
             context.Audio.Update();
 
-            DrawFrame(area, loading || holdingNotice, holdingNotice);
+            if (!pacer.Draws(activity))
+            {
+                Raylib.PollInputEvents();
+                continue;
+            }
+
+            Rectangle area = GameArea();
+            EnsureTarget((int)area.Width, (int)area.Height);
+            bool gameFrame = !loading && !holdingNotice;
+            DrawFrame(area, !gameFrame, holdingNotice);
             stats?.EndFrame();
+            if (gameFrame)
+            {
+                if (quality.GameFrameEnds())
+                {
+                    SceneSupersampling = quality.Supersampling;
+                }
+
+                ReportStart();
+            }
         }
 
         if (context.App.QuitReason is { } reason)
@@ -162,18 +203,43 @@ public sealed class GameWindow : IDisposable
         Log.Info(IsFullscreen ? "Fullscreen" : "Windowed");
     }
 
+    private static WindowActivity CurrentActivity() =>
+        Raylib.IsWindowMinimized() ? WindowActivity.Minimised
+        : Raylib.IsWindowFocused() ? WindowActivity.Focused
+        : WindowActivity.Unfocused;
+
+    /// <summary>
+    /// Between the frames of a window in the background: takes the window's events and feeds
+    /// the sound; true when the next frame should not wait (a state change, a press, a close).
+    /// </summary>
+    private bool LookAround()
+    {
+        Raylib.PollInputEvents();
+        context.Audio.Update();
+        return CurrentActivity() != activity
+            || Raylib.WindowShouldClose()
+            || Raylib.IsMouseButtonPressed(MouseButton.Left)
+            || Raylib.GetKeyPressed() != 0;
+    }
+
     private void TrackWindowState()
     {
-        if (!IsFullscreen && !Raylib.IsWindowMinimized())
+        bool minimised = Raylib.IsWindowMinimized();
+        if (!IsFullscreen && !minimised)
         {
             Vector2 at = Raylib.GetWindowPosition();
             windowed = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
 
-        bool minimised = Raylib.IsWindowMinimized();
         if (minimised != paused)
         {
             paused = minimised;
+            if (!paused)
+            {
+                Restoring?.Invoke();
+            }
+
+            Log.Info(paused ? "The window is minimised: the game pauses" : "The window is restored: the game resumes");
             context.Scenes.BroadcastPause(paused);
         }
 
@@ -183,6 +249,27 @@ public sealed class GameWindow : IDisposable
             focused = hasFocus;
             context.Scenes.BroadcastFocus(focused);
         }
+
+        WindowActivity now = CurrentActivity();
+        if (now != activity && now != WindowActivity.Minimised)
+        {
+            Log.Info(now == WindowActivity.Focused ? "The window has the focus: it draws at full rate" : "The window is behind others: it draws a few frames a second");
+        }
+
+        activity = now;
+    }
+
+    /// <summary>The start-up's figure, from the launch of the process to its first drawn game frame.</summary>
+    private void ReportStart()
+    {
+        if (startReported)
+        {
+            return;
+        }
+
+        startReported = true;
+        TimeSpan sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Log.Info($"Start: first game frame after {(long)sinceLaunch.TotalMilliseconds} ms");
     }
 
     /// <summary>The letterboxed part of the window the game draws in, from the top left as Raylib counts.</summary>
@@ -240,11 +327,16 @@ public sealed class GameWindow : IDisposable
         int height = target.Texture.Height;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(104, 196, 96, 255));
-        sceneDrawer!.Draw(context, width, height);
+
+        // The loading screen covers the whole game area: the scene under it would be drawn unseen.
         if (showLoadingScreen)
         {
             Texture2D? mascot = icons!.Get("Dog01")?.Texture;
             loadingScreen!.Draw(context, width, height, mascot, ready);
+        }
+        else
+        {
+            sceneDrawer!.Draw(context, width, height);
         }
 
         Raylib.EndTextureMode();

@@ -1,16 +1,18 @@
 using System.Numerics;
+using PawDerby.Desktop.Rendering.Ui;
 using Raylib_cs;
 
 namespace PawDerby.Desktop.Rendering;
 
 /// <summary>
-/// Renders models into square textures once, at start-up, for use as sprites (dog icons on
-/// buttons and in the album). The background stays transparent. Like every render texture, the
-/// image is stored bottom-up: draw it with a negative source height.
+/// Renders models into square pictures with a transparent background: kept render textures
+/// (stored bottom-up, so drawn with a negative source height) or upright sprite textures that the
+/// caller owns, drawn on one shared render target so that a sprite holds no buffers but its own.
 /// </summary>
 public sealed class IconRenderer(ModelRenderer renderer, int size = 256) : IDisposable
 {
     private readonly Dictionary<string, RenderTexture2D> icons = new(StringComparer.Ordinal);
+    private RenderTexture2D scratch;
 
     public int Size => size;
 
@@ -23,47 +25,50 @@ public sealed class IconRenderer(ModelRenderer renderer, int size = 256) : IDisp
             return icon;
         if (!renderer.Library.TryGet(modelName, out var model))
             return null;
-        return Render(modelName, model, Framing(model));
+        icon = Raylib.LoadRenderTexture(size, size);
+        Raylib.SetTextureFilter(icon.Texture, TextureFilter.Bilinear);
+        Render(icon, model, Framing(model));
+        icons.Add(modelName, icon);
+        return icon;
     }
 
+    /// <summary>An upright picture of a model framed by its height, for the caller to keep; unknown names give none.</summary>
+    public Texture2D? Picture(string modelName) =>
+        renderer.Library.TryGet(modelName, out var model) ? Upright(model, Framing(model)) : null;
+
     /// <summary>
-    /// The icon of a model framed by the box it fills rather than by its height, for scenery that
-    /// is wide or long; kept under <paramref name="iconName"/>.
+    /// An upright picture of a model framed by the box it fills rather than by its height, for
+    /// scenery that is wide or long; the caller keeps it.
     /// </summary>
-    public RenderTexture2D? GetFitted(string iconName, string modelName)
+    public Texture2D? FittedPicture(string modelName)
     {
-        if (icons.TryGetValue(iconName, out var icon))
-            return icon;
         if (!renderer.Library.TryGet(modelName, out var model))
             return null;
         var (min, max) = new ModelBounds(renderer.Library).Of(model);
         var radius = MathF.Max(Vector3.Distance(min, max) / 2f, 0.5f);
         var centre = Vector3.Transform((min + max) / 2f, Yaw);
         var towards = Vector3.Normalize(new Vector3(0f, 0.75f, -1.3f));
-        return Render(iconName, model, new SceneCamera(centre + towards * radius * 3f, centre, radius * 1.9f, Orthographic: true));
+        return Upright(model, new SceneCamera(centre + towards * radius * 3f, centre, radius * 1.9f, Orthographic: true));
     }
 
     private static Matrix4x4 Yaw => Matrix4x4.CreateRotationY(ModelPresentation.YawDegrees * MathF.PI / 180f);
 
-    private RenderTexture2D Render(string iconName, ToyModel model, SceneCamera camera)
+    private Texture2D Upright(ToyModel model, SceneCamera camera)
     {
-        var icon = Raylib.LoadRenderTexture(size, size);
-        Raylib.SetTextureFilter(icon.Texture, TextureFilter.Bilinear);
-        Raylib.BeginTextureMode(icon);
+        if (scratch.Id == 0)
+            scratch = Raylib.LoadRenderTexture(size, size);
+        Render(scratch, model, camera);
+        return UprightTexture.From(scratch);
+    }
+
+    private void Render(RenderTexture2D target, ToyModel model, SceneCamera camera)
+    {
+        Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         renderer.BeginScene(camera);
         renderer.Draw(model, Yaw, AnimationState.Still, 0f, 0f, new DrawStyle(Vector4.One, Shadow: false));
         renderer.EndScene();
         Raylib.EndTextureMode();
-        icons.Add(iconName, icon);
-        return icon;
-    }
-
-    /// <summary>Renders every name now, so no icon is drawn for the first time mid-game.</summary>
-    public void Prepare(IEnumerable<string> modelNames)
-    {
-        foreach (var name in modelNames)
-            Get(name);
     }
 
     private static SceneCamera Framing(ToyModel model)
@@ -78,5 +83,8 @@ public sealed class IconRenderer(ModelRenderer renderer, int size = 256) : IDisp
         foreach (var icon in icons.Values)
             Raylib.UnloadRenderTexture(icon);
         icons.Clear();
+        if (scratch.Id != 0)
+            Raylib.UnloadRenderTexture(scratch);
+        scratch = default;
     }
 }

@@ -62,20 +62,7 @@ public sealed class ElementAlbum : Component
             TextLevel.Text = "Lv." + table.Level(id).ToString(CultureInfo.InvariantCulture);
         }
 
-        if (ImageDog is null)
-        {
-            return;
-        }
-
-        // A missing picture leaves the cell without one; the album still opens.
-        try
-        {
-            ImageDog.Sprite = await AtlasStation.DogSpriteName(id);
-        }
-        catch (Exception e)
-        {
-            Log.Warning(string.Format("ElementAlbum: no picture of {0}: {1}", id, e.Message));
-        }
+        await DogPicture.Show(ImageDog, id, nameof(ElementAlbum));
     }
 
     /// <summary>In colour with its share button once the player has had the kind; a black shape before.</summary>

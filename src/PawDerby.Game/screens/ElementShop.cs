@@ -25,7 +25,6 @@ public sealed class ElementShop : Component, IMoneyObserver
 
     private BigAmount cost = BigAmount.Zero;
     private bool buying;
-    private bool wired;
 
     public UiImage? ImageDogIcon { get; set; }
 
@@ -76,7 +75,7 @@ public sealed class ElementShop : Component, IMoneyObserver
         ID = id;
         DogTable = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
         ShopTable = await ResourceStation.Instance.LoadJson(ShopTable.FromJson);
-        await ShowPicture(id);
+        await DogPicture.Show(ImageDogIcon, id, nameof(ElementShop));
         int level = DogTable.Level(id);
         if (TextLevel is not null)
         {
@@ -226,12 +225,6 @@ public sealed class ElementShop : Component, IMoneyObserver
 
     protected override void Start()
     {
-        if (wired)
-        {
-            return;
-        }
-
-        wired = true;
         ButtonBuy?.OnClick.AddListener(() => Buy().Forget());
         ButtonDiscount?.OnClick.AddListener(DoDiscount);
         ButtonFree?.OnClick.AddListener(DoFree);
@@ -335,24 +328,6 @@ public sealed class ElementShop : Component, IMoneyObserver
         else
         {
             TextLocalization.ShowPlain(TextName, "???");
-        }
-    }
-
-    /// <summary>A missing picture leaves the row without one; the row still sells.</summary>
-    private async Task ShowPicture(string id)
-    {
-        if (ImageDogIcon is null)
-        {
-            return;
-        }
-
-        try
-        {
-            ImageDogIcon.Sprite = await AtlasStation.DogSpriteName(id);
-        }
-        catch (Exception e)
-        {
-            Log.Warning(string.Format("ElementShop: no picture of {0}: {1}", id, e.Message));
         }
     }
 

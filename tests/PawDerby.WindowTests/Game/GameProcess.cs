@@ -44,6 +44,8 @@ public sealed class GameProcess : IDisposable
         start.Environment["PAWDERBY_OPEN_SHARED"] = "0";
         // A test schedules no real reminders on the machine it runs on.
         start.Environment["PAWDERBY_REMINDERS"] = "0";
+        // Pictures do not depend on how fast the machine running the tests is.
+        start.Environment["PAWDERBY_QUALITY"] = "low";
         foreach (var (key, value) in environment ?? new Dictionary<string, string>())
             start.Environment[key] = value;
         var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start");
@@ -168,6 +170,12 @@ public sealed class GameProcess : IDisposable
         foreach (string key in keys.Reverse())
             Tool("xdotool", "keyup", "--window", window, key);
     }
+
+    /// <summary>Minimises the window, which takes a window manager on the display.</summary>
+    public void Minimise() => Tool("xdotool", "windowminimize", Window.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Brings the minimised window back and gives it the focus.</summary>
+    public void Restore() => Tool("xdotool", "windowactivate", Window.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The window's place and size on the display, in pixels.</summary>
     public (int X, int Y, int Width, int Height) Geometry()

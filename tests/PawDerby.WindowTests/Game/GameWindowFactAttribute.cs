@@ -14,6 +14,13 @@ public sealed class GameWindowTheoryAttribute : Xunit.TheoryAttribute
     public GameWindowTheoryAttribute() => Skip = GameWindowRequirements.Missing();
 }
 
+/// <summary>A test of the real program that minimises and restores its window, which takes a window manager.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class ManagedWindowFactAttribute : Xunit.FactAttribute
+{
+    public ManagedWindowFactAttribute() => Skip = GameWindowRequirements.Missing() ?? WindowManager.UnavailableReason();
+}
+
 internal static class GameWindowRequirements
 {
     private static readonly string[] Tools = ["xdotool", "import"];

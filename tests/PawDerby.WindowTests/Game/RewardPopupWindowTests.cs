@@ -57,7 +57,7 @@ public sealed class RewardPopupWindowTests
     }
 
     /// <summary>Photographs the open popup, presses its collect button, photographs again and closes the game.</summary>
-    private static void CollectShowsAndCloses(GameProcess game, string name, int collectY)
+    internal static void CollectShowsAndCloses(GameProcess game, string name, int collectY)
     {
         string open = Path.Combine(game.DataFolder, name + ".png");
         game.Screenshot(open);

@@ -37,11 +37,14 @@ public static class SaveSeeder
         prefs.SetString(RootMaster.UseKey, change(prefs.GetString(RootMaster.UseKey)));
     });
 
-    public static SceneData Read(string dataFolder)
+    public static SceneData Read(string dataFolder) => ReadRecord(dataFolder).SceneDatas[Stage];
+
+    /// <summary>The whole stored record: the close time and the rest beside the stage's data.</summary>
+    public static PlayerData ReadRecord(string dataFolder)
     {
-        SceneData? scene = null;
-        Use(dataFolder, () => scene = new RootMaster().Load().SceneDatas[Stage]);
-        return scene!;
+        PlayerData? record = null;
+        Use(dataFolder, () => record = new RootMaster().Load());
+        return record!;
     }
 
     public static void PutDog(SceneData scene, int place, string kind)

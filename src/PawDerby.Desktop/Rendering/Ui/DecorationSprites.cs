@@ -6,15 +6,15 @@ using Raylib_cs;
 namespace PawDerby.Desktop.Rendering.Ui;
 
 /// <summary>
-/// The decoration pictures: every decoration model rendered once into an upright texture,
-/// registered with the interface renderer under the decoration's picture name, and listed in
-/// both atlases the album and its popup take them from (icons and item decorations).
+/// The decoration pictures: every decoration model is a sprite of the interface renderer under
+/// the decoration's picture name, rendered into an upright texture when first drawn, and listed
+/// in both atlases the album and its popup take them from (icons and item decorations).
 /// </summary>
 public sealed class DecorationSprites : IDisposable
 {
     private static readonly eBundle[] Atlases = [eBundle.IconSpriteAtlas, eBundle.ItemDecoSpriteAtlas];
 
-    private readonly List<Texture2D> textures = [];
+    private readonly OwnedTextures textures = new();
 
     public DecorationSprites(IconRenderer icons, UiRenderer ui, AssetCatalogue catalogue)
     {
@@ -23,15 +23,12 @@ public sealed class DecorationSprites : IDisposable
         foreach (string name in TrackModels.Decorations)
         {
             string model = pictureModels.TryGetValue(name, out string? stand) ? stand : name;
-            RenderTexture2D? rendered = icons.GetFitted(name, model);
-            if (rendered is null)
+            if (!icons.Library.TryGet(model, out _))
             {
                 continue;
             }
 
-            Texture2D texture = UprightTexture.From(rendered.Value);
-            textures.Add(texture);
-            ui.RegisterSprite(name, texture);
+            ui.RegisterLazySprite(name, () => textures.Keep(icons.FittedPicture(model)!.Value));
             names.Add(name);
         }
 
@@ -46,13 +43,5 @@ public sealed class DecorationSprites : IDisposable
 
     public IReadOnlyList<string> Names { get; }
 
-    public void Dispose()
-    {
-        foreach (Texture2D texture in textures)
-        {
-            Raylib.UnloadTexture(texture);
-        }
-
-        textures.Clear();
-    }
+    public void Dispose() => textures.Dispose();
 }

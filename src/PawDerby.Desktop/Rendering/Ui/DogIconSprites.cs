@@ -5,13 +5,14 @@ using Raylib_cs;
 namespace PawDerby.Desktop.Rendering.Ui;
 
 /// <summary>
-/// The dog sprite atlas: every dog model rendered once into an upright texture, registered with
-/// the interface renderer under the model's name, and the atlas asset that lists those names in
-/// the catalogue, so the game finds the icons the way it asks for any atlas sprite.
+/// The dog sprite atlas: every dog model is a sprite of the interface renderer under the model's
+/// name, rendered into an upright texture only when first drawn (rendering all of them would hold
+/// up the start, and most stay unseen until the shop or the album opens), and the atlas asset that
+/// lists those names in the catalogue, so the game finds the icons the way it asks for any atlas sprite.
 /// </summary>
 public sealed class DogIconSprites : IDisposable
 {
-    private readonly List<Texture2D> textures = [];
+    private readonly OwnedTextures textures = new();
 
     public DogIconSprites(IconRenderer icons, UiRenderer ui, AssetCatalogue catalogue)
     {
@@ -19,15 +20,12 @@ public sealed class DogIconSprites : IDisposable
         for (int level = 1; level <= DogLooks.Count; level++)
         {
             string name = DogLooks.ModelName(level);
-            RenderTexture2D? rendered = icons.Get(name);
-            if (rendered is null)
+            if (!icons.Library.TryGet(name, out _))
             {
                 continue;
             }
 
-            Texture2D texture = UprightTexture.From(rendered.Value);
-            textures.Add(texture);
-            ui.RegisterSprite(name, texture);
+            ui.RegisterLazySprite(name, () => textures.Keep(icons.Picture(name)!.Value));
             names.Add(name);
         }
 
@@ -37,13 +35,5 @@ public sealed class DogIconSprites : IDisposable
 
     public IReadOnlyList<string> Names { get; }
 
-    public void Dispose()
-    {
-        foreach (Texture2D texture in textures)
-        {
-            Raylib.UnloadTexture(texture);
-        }
-
-        textures.Clear();
-    }
+    public void Dispose() => textures.Dispose();
 }

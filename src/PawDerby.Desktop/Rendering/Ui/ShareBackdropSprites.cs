@@ -12,7 +12,7 @@ namespace PawDerby.Desktop.Rendering.Ui;
 /// </summary>
 public sealed class ShareBackdropSprites : IDisposable
 {
-    private readonly List<Texture2D> textures = [];
+    private readonly OwnedTextures textures = new();
 
     public ShareBackdropSprites(UiRenderer ui, AssetCatalogue catalogue)
     {
@@ -31,15 +31,7 @@ public sealed class ShareBackdropSprites : IDisposable
     /// <summary>How many backdrops have been painted so far.</summary>
     public int Painted => textures.Count;
 
-    public void Dispose()
-    {
-        foreach (Texture2D texture in textures)
-        {
-            Raylib.UnloadTexture(texture);
-        }
-
-        textures.Clear();
-    }
+    public void Dispose() => textures.Dispose();
 
     private unsafe Texture2D Upload(PixelCanvas canvas)
     {
@@ -52,7 +44,6 @@ public sealed class ShareBackdropSprites : IDisposable
         }
 
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        textures.Add(texture);
-        return texture;
+        return textures.Keep(texture);
     }
 }

@@ -252,7 +252,10 @@ public sealed class UiRenderer : IDisposable
             return false;
         }
 
+        // A maker may render into a texture of its own, which the clip of the screen would cut.
+        Raylib.EndScissorMode();
         texture = make();
+        SetClip(clip);
         sprites[name] = texture;
         return true;
     }
