@@ -14,7 +14,8 @@ public static class ContactSheet
     {
         // Icons render into textures of their own, which must not happen inside the sheet's.
         var names = Enumerable.Range(1, DogLooks.Count).Select(DogLooks.ModelName).ToList();
-        icons.Prepare(names);
+        foreach (var name in names)
+            icons.Get(name);
         var rows = (DogLooks.Count + Columns - 1) / Columns;
         var target = Raylib.LoadRenderTexture(Columns * Cell, rows * Cell);
         Raylib.BeginTextureMode(target);
