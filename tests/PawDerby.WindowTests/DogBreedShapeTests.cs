@@ -30,9 +30,34 @@ public sealed class DogBreedShapeTests
     [InlineData(19, 4, "MuzzleLength", 2.5f)] // the pug's face is flat
     [InlineData(2, 7, "EarSize", 2f)] // the chihuahua's ears dwarf the shiba's
     [InlineData(26, 2, "BodyHeight", 1.5f)] // a great dane towers over a chihuahua
+    [InlineData(36, 8, "BodyLength", 1.1f)] // the wizard poodle, a poodle six tiers up, fills more of its pad
+    [InlineData(37, 6, "LegLength", 1.1f)] // and so does the royal corgi
     public void A_breed_is_larger_than_another_where_it_is_known_for_it(int larger, int smaller, string measure, float factor) =>
         Assert.True(Measure(larger, measure) >= factor * Measure(smaller, measure),
             $"Dog{larger:00}'s {measure} {Measure(larger, measure):0.00} is not {factor} times Dog{smaller:00}'s {Measure(smaller, measure):0.00}.");
+
+    [Theory]
+    [InlineData(31, "Cap", true)]
+    [InlineData(32, "Skull", true)]
+    [InlineData(33, "Helmet", true)]
+    [InlineData(34, "Headband", true)]
+    [InlineData(35, "Jetpack", true)]
+    [InlineData(36, "HatStar", true)]
+    [InlineData(37, "Cape", false)]
+    [InlineData(38, "Bolt", false)]
+    [InlineData(39, "Cloud", false)]
+    [InlineData(40, "CoatStar", false)]
+    public void The_costumed_and_fantasy_kinds_wear_their_own_and_headgear_leaves_no_crown_or_halo_poking_through(int level, string piece, bool onTheHead)
+    {
+        var parts = Dog(level).Parts.Select(p => p.Name).ToHashSet();
+        Assert.Contains(piece, parts);
+        if (onTheHead)
+        {
+            Assert.DoesNotContain("Crown", parts);
+            Assert.DoesNotContain("Halo", parts);
+            Assert.DoesNotContain("HatPompom", parts);
+        }
+    }
 
     [Fact]
     public void Every_dog_stands_on_four_paws_on_the_ground_with_legs_reaching_its_body()

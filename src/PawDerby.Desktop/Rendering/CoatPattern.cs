@@ -17,4 +17,6 @@ public enum CoatPattern
     Points,
     /// <summary>A long pale beard and bushy brows.</summary>
     Beard,
+    /// <summary>Brows and paws in the pattern colour with a white chest, muzzle and tail tip (mountain dogs).</summary>
+    Tripoint,
 }

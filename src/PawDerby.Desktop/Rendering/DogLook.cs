@@ -2,9 +2,12 @@ using System.Numerics;
 
 namespace PawDerby.Desktop.Rendering;
 
-/// <summary>What makes one dog kind recognisable: colours, ears, coat, build, and its level's finery.</summary>
-public sealed record DogLook(int Level, Vector3 Base, Vector3 Pattern, EarStyle Ears, CoatPattern Coat, DogBuild Build)
+/// <summary>What makes one dog kind recognisable: colours, ears, coat, build, its costume, and its level's finery.</summary>
+public sealed record DogLook(int Level, Vector3 Base, Vector3 Pattern, EarStyle Ears, CoatPattern Coat, DogBuild Build, DogCostume Costume = DogCostume.None)
 {
+    /// <summary>The whole dog grows a little with each tier, so a grander kind fills more of its pad.</summary>
+    public float Growth => 1f + (0.025f * Tier);
+
     /// <summary>0 for levels 1 to 5, up to 7 for levels 36 to 40: each step adds finery.</summary>
     public int Tier => Math.Clamp((Level - 1) / 5, 0, 7);
 }

@@ -13,12 +13,12 @@ public static class DogLooks
     private static readonly DogLook[] Looks =
     [
         new(1, Hex(0xE3A866), Hex(0xFFF1DA), EarStyle.Floppy, CoatPattern.Blaze, DogBuild.Plain),
-        // Chihuahua: apple head, huge ears, tiny body on thin legs.
-        new(2, Hex(0xF0BE7E), Hex(0xFFF1DA), EarStyle.Bat, CoatPattern.Blaze, new(Length: 0.65f, Legs: 0.8f, Head: 1.3f, Muzzle: 0.45f, EarSize: 1.5f, Tail: TailStyle.Curl, Chubby: 0.05f)),
+        // Chihuahua: a chocolate-and-cream apple head, huge ears, tiny body on thin legs.
+        new(2, Hex(0xC08552), Hex(0xFFF1DA), EarStyle.Bat, CoatPattern.Blaze, new(Length: 0.65f, Legs: 0.8f, Head: 1.3f, Muzzle: 0.45f, EarSize: 1.5f, Tail: TailStyle.Curl, Chubby: 0.05f)),
         // Dachshund: long low body, long muzzle and drop ears.
         new(3, Hex(0x9E4A26), Hex(0xD98A52), EarStyle.Long, CoatPattern.Points, new(Length: 1.75f, Legs: 0.4f, Head: 0.9f, Muzzle: 1.6f, EarSize: 0.9f, Tail: TailStyle.Whip, Chubby: 0.2f)),
         // Pug: fawn with a black mask, flat face, curled tail, stout.
-        new(4, Hex(0xE6CFA2), Hex(0x2E2628), EarStyle.Fold, CoatPattern.Mask, new(Length: 0.85f, Legs: 0.6f, Head: 1.2f, Muzzle: 0.1f, EarSize: 1.1f, Tail: TailStyle.Curl, Chubby: 1f)),
+        new(4, Hex(0xDDB98A), Hex(0x2E2628), EarStyle.Fold, CoatPattern.Mask, new(Length: 0.85f, Legs: 0.6f, Head: 1.2f, Muzzle: 0.1f, EarSize: 1.1f, Tail: TailStyle.Curl, Chubby: 1f)),
         // Beagle: tricolour with long drop ears and a white-tipped tail.
         new(5, Hex(0xCC8444), Hex(0x2F2A2B), EarStyle.Long, CoatPattern.Tricolour, new(Length: 1.05f, Legs: 0.85f, Muzzle: 1.15f, EarSize: 1.05f, Chubby: 0.5f)),
         // Corgi: red and white, short legs, long body, big ears, fox face.
@@ -51,8 +51,8 @@ public static class DogLooks
         new(19, Hex(0x94765F), Hex(0xFFF4E6), EarStyle.Fold, CoatPattern.Blaze, new(Length: 1.3f, Legs: 1.65f, Head: 0.85f, Muzzle: 1.8f, EarSize: 0.9f, Tail: TailStyle.Whip, Chubby: 0f)),
         // Whippet: a small greyhound in blue and white.
         new(20, Hex(0x9C9AAE), Hex(0xFFFBF5), EarStyle.Fold, CoatPattern.Socks, new(Length: 1.1f, Legs: 1.4f, Head: 0.85f, Muzzle: 1.65f, EarSize: 0.8f, Tail: TailStyle.Whip, Chubby: 0f)),
-        // Afghan Hound: long silky coat and ears, ring tail.
-        new(21, Hex(0xE5C78E), Hex(0x6A4A30), EarStyle.Feathered, CoatPattern.Mask, new(Length: 1.2f, Legs: 1.5f, Head: 0.9f, Muzzle: 1.7f, EarSize: 1.3f, Tail: TailStyle.Curl, Chubby: 0.45f, Ruff: 0.3f)),
+        // Afghan Hound: a silver-cream silky coat and long ears with a dark mask, ring tail.
+        new(21, Hex(0xD2C7B2), Hex(0x6A4A30), EarStyle.Feathered, CoatPattern.Mask, new(Length: 1.2f, Legs: 1.5f, Head: 0.9f, Muzzle: 1.7f, EarSize: 1.3f, Tail: TailStyle.Curl, Chubby: 0.45f, Ruff: 0.3f)),
         // Saluki: a slim sighthound, cream with feathered tan ears.
         new(22, Hex(0xD8AE94), Hex(0xB07A48), EarStyle.Feathered, CoatPattern.Saddle, new(Length: 1.25f, Legs: 1.6f, Head: 0.85f, Muzzle: 1.75f, EarSize: 0.9f, Tail: TailStyle.Whip, Chubby: 0f)),
         // Akita: big red dog with a white mask, small ears, big curled tail.
@@ -63,34 +63,34 @@ public static class DogLooks
         new(25, Hex(0xB06038), Hex(0xFFF8EE), EarStyle.Floppy, CoatPattern.Blaze, new(Length: 1.3f, Legs: 1.15f, Head: 1.25f, Muzzle: 0.85f, EarSize: 1.1f, Chubby: 1f, Ruff: 0.3f)),
         // Great Dane: very tall fawn with a black mask.
         new(26, Hex(0xCFA36A), Hex(0x2B2426), EarStyle.Floppy, CoatPattern.Mask, new(Length: 1.3f, Legs: 1.8f, Head: 1.05f, Muzzle: 1.45f, EarSize: 0.8f, Tail: TailStyle.Whip, Chubby: 0.25f)),
-        // Bernese Mountain Dog: black, rust and white, fluffy.
-        new(27, Hex(0x3E3C4C), Hex(0x1F1C22), EarStyle.Floppy, CoatPattern.Tricolour, new(Length: 1.25f, Legs: 1.1f, Head: 1.1f, Muzzle: 1.05f, Tail: TailStyle.Plume, Chubby: 0.9f, Ruff: 0.4f)),
+        // Bernese Mountain Dog: black with rust brows and paws and a white chest and muzzle, fluffy.
+        new(27, Hex(0x2A2730), Hex(0xB8602C), EarStyle.Floppy, CoatPattern.Tripoint, new(Length: 1.25f, Legs: 1.1f, Head: 1.1f, Muzzle: 1.05f, Tail: TailStyle.Plume, Chubby: 0.9f, Ruff: 0.4f)),
         // Newfoundland: a giant brown bear of a dog.
         new(28, Hex(0x6E4432), Hex(0x8A6048), EarStyle.Floppy, CoatPattern.Plain, new(Length: 1.35f, Legs: 1.05f, Head: 1.25f, Muzzle: 0.85f, EarSize: 0.8f, Tail: TailStyle.Plume, Chubby: 1f, Ruff: 0.6f)),
         // Tibetan Mastiff: a lion mane in deep gold.
         new(29, Hex(0xB86A22), Hex(0x3A2418), EarStyle.Floppy, CoatPattern.Mask, new(Length: 1.25f, Legs: 1.2f, Head: 1.15f, Muzzle: 0.8f, EarSize: 0.7f, Tail: TailStyle.Curl, Chubby: 1f, Ruff: 1.4f)),
         // Irish Wolfhound: the tallest, wiry grey with a beard.
         new(30, Hex(0xA39A8E), Hex(0xD8D2C6), EarStyle.Fold, CoatPattern.Beard, new(Length: 1.35f, Legs: 1.85f, Head: 0.95f, Muzzle: 1.55f, EarSize: 0.8f, Tail: TailStyle.Whip, Chubby: 0.2f)),
-        // Detective Hound: a droopy bloodhound with ears to the ground.
-        new(31, Hex(0xB4683E), Hex(0x4A2E22), EarStyle.Long, CoatPattern.Saddle, new(Length: 1.3f, Legs: 0.8f, Head: 1.1f, Muzzle: 1.4f, EarSize: 1.4f, Chubby: 0.7f)),
-        // Pirate Pup: a scruffy terrier with a black eye patch.
-        new(32, Hex(0x2B2E72), Hex(0x111018), EarStyle.Fold, CoatPattern.EyePatch, new(Legs: 0.9f, Muzzle: 1.1f, EarSize: 1.2f, Chubby: 0.5f)),
-        // Knight Terrier: a bearded terrier in steel blue.
-        new(33, Hex(0x7F95B8), Hex(0xE8EEF8), EarStyle.Fold, CoatPattern.Beard, new(Length: 1.05f, Legs: 0.9f, Muzzle: 1.3f, Tail: TailStyle.Stub, Chubby: 0.5f)),
-        // Ninja Shiba: a shiba in night colours with a pale face.
-        new(34, Hex(0x3A2E5E), Hex(0xD8D0F0), EarStyle.Pointy, CoatPattern.Blaze, new(Legs: 0.95f, Muzzle: 0.95f, EarSize: 0.8f, Tail: TailStyle.Curl, Chubby: 0.5f)),
-        // Astro Pup: a round moon-white pup with big ears.
-        new(35, Hex(0xB4E4FA), Hex(0xFFFFFF), EarStyle.Round, CoatPattern.Socks, new(Length: 0.9f, Legs: 0.75f, Head: 1.25f, Muzzle: 0.6f, EarSize: 1.3f, Tail: TailStyle.Stub, Chubby: 0.9f)),
-        // Wizard Poodle: a poodle in violet wool.
-        new(36, Hex(0x9A5AE0), Hex(0xE6CCFF), EarStyle.Puff, CoatPattern.Plain, new(Length: 0.9f, Legs: 1.3f, Muzzle: 1.3f, Tail: TailStyle.Pompom, Chubby: 0.3f, Ruff: 0.6f)),
-        // Royal Corgi: a corgi in gold.
-        new(37, Hex(0xFFCB30), Hex(0xFFF4D8), EarStyle.Bat, CoatPattern.Blaze, new(Length: 1.35f, Legs: 0.42f, Muzzle: 1.15f, EarSize: 0.95f, Tail: TailStyle.Stub, Chubby: 0.6f)),
-        // Thunder Wolf: a lean wolf in storm blue with a long muzzle and a brush.
-        new(38, Hex(0x4A5FD8), Hex(0xFFE566), EarStyle.Pointy, CoatPattern.Socks, new(Length: 1.3f, Legs: 1.35f, Muzzle: 1.5f, EarSize: 1.1f, Tail: TailStyle.Plume, Chubby: 0.3f, Ruff: 0.5f)),
-        // Sky Guardian: a great silver-white mountain dog.
-        new(39, Hex(0xC9D3DF), Hex(0x8CB8F0), EarStyle.Floppy, CoatPattern.Saddle, new(Length: 1.3f, Legs: 1.25f, Head: 1.15f, Muzzle: 1.0f, Tail: TailStyle.Plume, Chubby: 0.8f)),
-        // Sirius the Star Dog: a starlit sighthound.
-        new(40, Hex(0x78EEDC), Hex(0xFFFFFF), EarStyle.Feathered, CoatPattern.Socks, new(Length: 1.2f, Legs: 1.45f, Head: 0.95f, Muzzle: 1.5f, Tail: TailStyle.Plume, Chubby: 0.3f)),
+        // Detective Hound: a droopy bloodhound with ears to the ground, in a deerstalker.
+        new(31, Hex(0xB4683E), Hex(0x4A2E22), EarStyle.Long, CoatPattern.Saddle, new(Length: 1.3f, Legs: 0.8f, Head: 1.1f, Muzzle: 1.4f, EarSize: 1.4f, Chubby: 0.7f), DogCostume.Detective),
+        // Pirate Pup: a scruffy tan terrier with a black eye patch under a tricorn.
+        new(32, Hex(0xC99562), Hex(0x111018), EarStyle.Fold, CoatPattern.EyePatch, new(Legs: 0.9f, Muzzle: 1.1f, EarSize: 1.2f, Chubby: 0.5f), DogCostume.Pirate),
+        // Knight Terrier: a bearded terrier in steel blue under a plumed helmet.
+        new(33, Hex(0x7F95B8), Hex(0xE8EEF8), EarStyle.Fold, CoatPattern.Beard, new(Length: 1.05f, Legs: 0.9f, Muzzle: 1.3f, Tail: TailStyle.Stub, Chubby: 0.5f), DogCostume.Knight),
+        // Ninja Shiba: a shiba in night colours with a pale face and a red headband.
+        new(34, Hex(0x3A2E5E), Hex(0xD8D0F0), EarStyle.Pointy, CoatPattern.Blaze, new(Legs: 0.95f, Muzzle: 0.95f, EarSize: 0.8f, Tail: TailStyle.Curl, Chubby: 0.5f), DogCostume.Ninja),
+        // Astro Pup: a round moon-white pup with big ears, a jetpack and an antenna.
+        new(35, Hex(0xB4E4FA), Hex(0xFFFFFF), EarStyle.Round, CoatPattern.Socks, new(Length: 0.9f, Legs: 0.75f, Head: 1.25f, Muzzle: 0.6f, EarSize: 1.3f, Tail: TailStyle.Stub, Chubby: 0.9f), DogCostume.Astronaut),
+        // Wizard Poodle: a poodle in violet wool under a starry hat.
+        new(36, Hex(0x9A5AE0), Hex(0xE6CCFF), EarStyle.Puff, CoatPattern.Plain, new(Length: 0.9f, Legs: 1.3f, Muzzle: 1.3f, Tail: TailStyle.Pompom, Chubby: 0.3f, Ruff: 0.6f), DogCostume.Wizard),
+        // Royal Corgi: a corgi in gold with a royal cape.
+        new(37, Hex(0xFFCB30), Hex(0xFFF4D8), EarStyle.Bat, CoatPattern.Blaze, new(Length: 1.35f, Legs: 0.42f, Muzzle: 1.15f, EarSize: 0.95f, Tail: TailStyle.Stub, Chubby: 0.6f), DogCostume.Royal),
+        // Thunder Wolf: a lean wolf in storm blue with a long muzzle, a brush and lightning down its flanks.
+        new(38, Hex(0x4A5FD8), Hex(0xFFE566), EarStyle.Pointy, CoatPattern.Socks, new(Length: 1.3f, Legs: 1.35f, Muzzle: 1.5f, EarSize: 1.1f, Tail: TailStyle.Plume, Chubby: 0.3f, Ruff: 0.5f), DogCostume.Thunder),
+        // Sky Guardian: a great silver-white mountain dog standing on a cloud.
+        new(39, Hex(0xC9D3DF), Hex(0x8CB8F0), EarStyle.Floppy, CoatPattern.Plain, new(Length: 1.3f, Legs: 1.25f, Head: 1.15f, Muzzle: 1.0f, Tail: TailStyle.Plume, Chubby: 0.8f), DogCostume.Cloud),
+        // Sirius the Star Dog: a sighthound with glowing stars in its coat.
+        new(40, Hex(0x78EEDC), Hex(0xFFFFFF), EarStyle.Feathered, CoatPattern.Socks, new(Length: 1.2f, Legs: 1.45f, Head: 0.95f, Muzzle: 1.5f, Tail: TailStyle.Plume, Chubby: 0.3f), DogCostume.Stars),
     ];
 
     /// <summary>The look of a dog level, 1 to 40.</summary>

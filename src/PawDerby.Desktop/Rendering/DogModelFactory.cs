@@ -40,8 +40,11 @@ public static class DogModelFactory
         DogEars.Add(b, look, head, hs);
         DogTails.Add(b, look, body + new Vector3(0f, radii.Y * 0.4f, radii.Z * 0.85f));
         DogFinery.Add(b, look, frame);
-        var top = head.Y + 0.95f * hs + 0.5f * build.EarSize;
-        return b.Build(shadowRadius: 2.1f * MathF.Max(1f, 0.85f * build.Length), height: top + (look.Tier >= 5 ? 0.8f : 0f));
+        b.Grow(look.Growth);
+        var shadow = 2.1f * MathF.Max(1f, 0.85f * build.Length) * look.Growth;
+        // Icons and interface slots frame a model by its height: the real top, ears and hats included.
+        var top = new ModelBounds([]).Of(b.Build(shadow, 0f)).Max.Y;
+        return b.Build(shadow, top);
     }
 
     /// <summary>The grandest kinds shine a little from within.</summary>
