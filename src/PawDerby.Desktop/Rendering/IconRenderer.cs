@@ -72,20 +72,21 @@ public sealed class IconRenderer(ModelRenderer renderer, int size = 256) : IDisp
     }
 
     /// <summary>
-    /// Frames a model by its height, so kinds keep their sizes beside each other, widened and
-    /// moved just enough that a long body, low ears or wings stay inside the picture.
+    /// Frames a model by its height, so kinds keep their sizes beside each other, grown and moved
+    /// just enough that a long body or low ears stay inside from top to bottom; wings may reach
+    /// past the sides rather than shrink the dog.
     /// </summary>
     private SceneCamera Framing(ToyModel model)
     {
         var h = MathF.Max(model.Height, 1f);
         var target = new Vector3(0f, h * 0.5f, 0f);
-        var size = h * 1.25f;
+        var size = h * 1.12f;
         var towards = Vector3.Normalize(-ModelPresentation.ViewFrom);
         var up = Vector3.Normalize(Vector3.UnitY - (towards * Vector3.Dot(Vector3.UnitY, towards)));
         var right = Vector3.Cross(towards, up);
         var (min, max) = new ModelBounds(renderer.Library.CustomMeshes).Of(model);
         var (upSpan, rightSpan) = (Span(min, max, up), Span(min, max, right));
-        size = MathF.Max(size, 1.06f * MathF.Max(upSpan.High - upSpan.Low, rightSpan.High - rightSpan.Low));
+        size = MathF.Max(size, 1.06f * (upSpan.High - upSpan.Low));
         target += (up * Fit(upSpan, Vector3.Dot(target, up), size)) + (right * Fit(rightSpan, Vector3.Dot(target, right), size));
         return new SceneCamera(target + (ModelPresentation.ViewFrom * (h * 1.05f)), target, size, Orthographic: true);
     }
@@ -104,11 +105,15 @@ public sealed class IconRenderer(ModelRenderer renderer, int size = 256) : IDisp
         return (low, high);
     }
 
-    /// <summary>The smallest move of the picture's middle along an axis that brings the span inside a picture this size.</summary>
+    /// <summary>
+    /// The smallest move of the picture's middle along an axis that brings the span inside a
+    /// picture this size; a span wider than the picture is centred.
+    /// </summary>
     private static float Fit((float Low, float High) span, float middle, float size)
     {
         var half = size * 0.5f;
-        return Math.Clamp(0f, span.High - half - middle, span.Low + half - middle);
+        var (least, most) = (span.High - half - middle, span.Low + half - middle);
+        return least <= most ? Math.Clamp(0f, least, most) : (least + most) * 0.5f;
     }
 
     public void Dispose()
