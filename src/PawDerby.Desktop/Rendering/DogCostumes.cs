@@ -108,8 +108,8 @@ public static class DogCostumes
                 var (dy, dz) = (to.X - from.X, to.Y - from.Y);
                 var reach = MathF.Sqrt(MathF.Max(0.05f, 1f - ((middle.X / radii.Y) * (middle.X / radii.Y)) - ((middle.Y / radii.Z) * (middle.Y / radii.Z))));
                 var angle = MathF.Atan2(dz, dy) * (180f / MathF.PI);
-                b.Add("Bolt", Primitive.RoundedBox, Joint.Body, new Vector3(0.14f, MathF.Sqrt((dy * dy) + (dz * dz)) + 0.12f, 0.2f),
-                    body + new Vector3(side * radii.X * reach * 0.97f, middle.X, middle.Y), look.Pattern, new Vector3(angle, 0f, 0f), glow: 0.7f);
+                b.Add("Bolt", Primitive.RoundedBox, Joint.Body, new Vector3(0.16f, MathF.Sqrt((dy * dy) + (dz * dz)) + 0.16f, 0.3f),
+                    body + new Vector3(side * radii.X * reach * 0.97f, middle.X, middle.Y), look.Pattern, new Vector3(angle, 0f, 0f), glow: 0.9f);
             }
         }
     }

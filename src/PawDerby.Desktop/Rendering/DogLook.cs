@@ -2,8 +2,12 @@ using System.Numerics;
 
 namespace PawDerby.Desktop.Rendering;
 
-/// <summary>What makes one dog kind recognisable: colours, ears, coat, build, its costume, and its level's finery.</summary>
-public sealed record DogLook(int Level, Vector3 Base, Vector3 Pattern, EarStyle Ears, CoatPattern Coat, DogBuild Build, DogCostume Costume = DogCostume.None)
+/// <summary>
+/// What makes one dog kind recognisable: colours, ears, coat, build, its costume, its eyes when
+/// they are not the usual dark ones, and its level's finery.
+/// </summary>
+public sealed record DogLook(
+    int Level, Vector3 Base, Vector3 Pattern, EarStyle Ears, CoatPattern Coat, DogBuild Build, DogCostume Costume = DogCostume.None, Vector3? Eyes = null)
 {
     /// <summary>The whole dog grows a little with each tier, so a grander kind fills more of its pad.</summary>
     public float Growth => 1f + (0.025f * Tier);

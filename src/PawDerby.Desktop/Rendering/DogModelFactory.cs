@@ -83,7 +83,7 @@ public static class DogModelFactory
         var eye = 1f + 0.25f * MathF.Max(0f, 1f - m);
         foreach (var side in new[] { -1f, 1f })
         {
-            b.Add("Eye", Primitive.Sphere, Joint.Head, new Vector3(0.17f, 0.2f, 0.12f) * (hs * eye), at(new Vector3(0.4f * side, 0.23f, -0.86f)), Ink, gloss: 1f)
+            b.Add("Eye", Primitive.Sphere, Joint.Head, new Vector3(0.17f, 0.2f, 0.12f) * (hs * eye), at(new Vector3(0.4f * side, 0.23f, -0.86f)), look.Eyes ?? Ink, gloss: 1f)
                 .Add("EyeShine", Primitive.Sphere, Joint.Head, new Vector3(0.055f * hs * eye), at(new Vector3(0.4f * side - 0.05f, 0.31f, -0.97f)), White, glow: 1f)
                 .Add("Cheek", Primitive.Sphere, Joint.Head, new Vector3(0.17f, 0.1f, 0.07f) * hs, at(new Vector3(0.66f * side, -0.17f, -0.66f)), Blush, glow: 0.3f);
         }
