@@ -1,47 +1,21 @@
-using PawDerby.Engine.Assets;
 using PawDerby.Engine.Randomness;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Timing;
 using PawDerby.Game.Core;
-using PawDerby.Game.Services;
-using PawDerby.Game.Tutorial;
 
 namespace PawDerby.Bench;
 
-/// <summary>The real game without a window: a fresh world on the shipped content, started from whatever save is on disk.</summary>
+/// <summary>The real game without a window for the benchmarks: a fresh world on the shipped content, on a clock of its own.</summary>
 public static class HeadlessGame
 {
-    /// <summary>Every lesson of the tutorial taken; the feature tips that come with later dogs are still to come.</summary>
-    public const eFeatureTip TutorialDone = eFeatureTip.ClickBuy1st | eFeatureTip.ClickBuy2nd | eFeatureTip.DragToMerge1 | eFeatureTip.DragToTrack1
-        | eFeatureTip.NewBox | eFeatureTip.OpenBox | eFeatureTip.DragToMerge2 | eFeatureTip.DragToTrack2;
-
     public static readonly DateTime StartTime = new(2024, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
-    /// <summary>A fresh world with its own clock at <see cref="StartTime"/> and a seeded random source.</summary>
+    /// <summary>A fresh world with its own clock at <see cref="StartTime"/> and a seeded random source; started by <see cref="HeadlessBoot.Start(EngineContext, Action, int)"/>.</summary>
     public static (EngineContext Context, ManualWallClock Clock) Create(uint seed)
     {
-        GameReset.ResetAll();
         var clock = new ManualWallClock(StartTime);
-        EngineContext context = EngineContext.Create(clock, new SeededRandom(seed));
-        context.Assets = new AssetCatalogue(Path.Combine(AppContext.BaseDirectory, "content"));
-
-        // The host registers the sound clips it makes; headless, their names stand alone.
-        AudioClips.Register(context.Assets);
+        EngineContext context = HeadlessBoot.Fresh(clock, new SeededRandom(seed));
+        HeadlessBoot.LoadShippedContent(context);
         return (context, clock);
-    }
-
-    /// <summary>Starts the game and runs <paramref name="step"/> until its start-up is over.</summary>
-    public static void Start(EngineContext context, Action step)
-    {
-        GameScenes.Start(context.Scenes);
-        for (int frame = 0; frame < 2000 && GameSystem.Instance.Phase != GamePhase.Running; frame++)
-        {
-            step();
-        }
-
-        if (GameSystem.Instance.Phase != GamePhase.Running)
-        {
-            throw new InvalidOperationException("The game did not start");
-        }
     }
 }

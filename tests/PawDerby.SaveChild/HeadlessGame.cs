@@ -1,7 +1,5 @@
-using PawDerby.Engine.Assets;
 using PawDerby.Engine.Randomness;
 using PawDerby.Engine.Runtime;
-using PawDerby.Engine.Storage;
 using PawDerby.Engine.Timing;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
@@ -17,11 +15,8 @@ namespace PawDerby.SaveChild;
 /// </summary>
 public sealed class HeadlessGame
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = HeadlessBoot.FrameTime;
     public const int Level = 12;
-
-    public const eFeatureTip TutorialDone = eFeatureTip.ClickBuy1st | eFeatureTip.ClickBuy2nd | eFeatureTip.DragToMerge1
-        | eFeatureTip.DragToTrack1 | eFeatureTip.NewBox | eFeatureTip.OpenBox | eFeatureTip.DragToMerge2 | eFeatureTip.DragToTrack2;
 
     public static readonly DateTime Start = new(2024, 5, 6, 7, 8, 9, DateTimeKind.Local);
 
@@ -29,15 +24,13 @@ public sealed class HeadlessGame
     /// <param name="start">The wall clock's time at start, when not <see cref="Start"/>.</param>
     public HeadlessGame(string folder, string money, Action<SceneData>? prepare = null, DateTime? start = null)
     {
-        GameReset.ResetAll();
         Clock = new ManualWallClock(start ?? Start);
-        Context = EngineContext.Create(Clock, new SeededRandom(3));
-        Context.App.PersistentDataPath = folder;
-        Context.Prefs = new PreferenceStore(Path.Combine(folder, "prefs.json"), Clock);
-        Context.Assets = new AssetCatalogue(Path.Combine(AppContext.BaseDirectory, "content"));
+        Context = HeadlessBoot.Fresh(Clock, new SeededRandom(3));
+        HeadlessBoot.UseDataFolder(Context, folder);
+        HeadlessBoot.LoadShippedContent(Context);
         if (!Context.Prefs.HasKey(RootMaster.SaveKey1))
         {
-            var data = new PlayerData(Clock.Now) { FeatureTip = TutorialDone };
+            var data = new PlayerData(Clock.Now) { FeatureTip = TutorialSystem.LessonsDone };
             var scene = new SceneData(Clock.Now) { Money = money, Level = Level };
             prepare?.Invoke(scene);
             data.SceneDatas[GameScenes.Game] = scene;
@@ -45,9 +38,7 @@ public sealed class HeadlessGame
             Context.Prefs.Save();
         }
 
-        GameScenes.Start(Context.Scenes);
-        while (GameSystem.Instance.Phase != GamePhase.Running)
-            Step();
+        HeadlessBoot.Start(Context, Step);
     }
 
     public ManualWallClock Clock { get; }

@@ -7,6 +7,7 @@ using PawDerby.Engine.Randomness;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Timing;
+using PawDerby.Game.Services;
 using Raylib_cs;
 using Xunit;
 using EngineColor = PawDerby.Engine.Graphics.Color;
@@ -34,6 +35,7 @@ public sealed class EffectsWindowTests(RenderWindowFixture window)
         (EffectNames.FullTrack, new(14f, 1f, 3f)),
         (EffectNames.LevelUp, new(-14f, 1f, -10f)),
         (EffectNames.Confetti, new(0f, 3f, -10f)),
+        (EffectNames.CloudShadow, new(0f, 0.6f, -21f)),
     ];
 
     [WindowFact]

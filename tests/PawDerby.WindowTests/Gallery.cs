@@ -1,5 +1,6 @@
 using System.Numerics;
 using PawDerby.Desktop.Rendering;
+using PawDerby.Game.Services;
 using Raylib_cs;
 
 namespace PawDerby.WindowTests;

@@ -6,6 +6,7 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Timing;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
+using PawDerby.Game.Services;
 
 namespace PawDerby.WindowTests;
 

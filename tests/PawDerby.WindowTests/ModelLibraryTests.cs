@@ -1,5 +1,7 @@
 using System.Numerics;
 using PawDerby.Desktop.Rendering;
+using PawDerby.Game.Data;
+using PawDerby.Game.Services;
 using PawDerby.Game.Track;
 using Xunit;
 
@@ -11,14 +13,13 @@ public sealed class ModelLibraryTests
     private static readonly ModelLibrary Library = new();
 
     [Fact]
-    public void Every_name_the_game_asks_for_is_there()
+    public void Every_model_the_game_names_and_every_dog_of_the_dog_table_is_there()
     {
-        var names = Enumerable.Range(1, 40).Select(DogLooks.ModelName)
-            .Concat([ModelNames.Box1, ModelNames.Box2, ModelNames.Pad, ModelNames.PadSameKind, ModelNames.PadMergeTarget, ModelNames.LevelBadge,
-                TrackModels.Track, TrackModels.GoalLine, TrackModels.StartArea, ModelNames.Yard, ModelNames.SellBucket, ModelNames.Coin, ModelNames.Finger]);
-        foreach (var name in names)
-            Assert.True(Library.TryGet(name, out _), $"{name} is missing.");
-        Assert.Equal("Dog01", DogLooks.ModelName(1));
+        DogTable dogs = DogTable.FromJson(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "tables", "DogTable.json")));
+        var names = dogs.GetListID().Select(id => dogs.Asset(id)!).Concat(ModelNames.All).ToList();
+        var missing = names.Where(name => !Library.TryGet(name, out _)).ToList();
+        Assert.True(names.Count > 40, $"only {names.Count} names were read");
+        Assert.Empty(missing);
         Assert.False(Library.TryGet("Dog41", out _));
     }
 

@@ -7,6 +7,7 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Timing;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Screens;
+using PawDerby.Game.Services;
 using Raylib_cs;
 using Xunit;
 using EngineColor = PawDerby.Engine.Graphics.Color;
@@ -82,7 +83,7 @@ public sealed class UiToolkitWindowTests(RenderWindowFixture window)
         UiKit.Label(money.Node, "Text", "<sprite=0>1.23aa", 70f).Node.GetComponent<UiRect>()!.Stretch(left: 10f);
         var perSecond = UiKit.Label(hud.Node, "Text", "45.6a/s", 44f);
         perSecond.Node.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -195f), new Vector2(400f, 60f), new Vector2(0.5f, 1f));
-        UiKit.Icon(hud.Node, IconPainter.X5, new Vector2(0.5f, 1f), new Vector2(330f, -110f), 100f);
+        UiKit.Icon(hud.Node, PictureNames.X5, new Vector2(0.5f, 1f), new Vector2(330f, -110f), 100f);
 
         var level = UiKit.Plate(hud.Node, "Level", new Vector2(0f, 1f), new Vector2(100f, -70f), new Vector2(130f, 130f), UiPalette.Gold, 65f, 10f);
         level.Node.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
@@ -97,12 +98,12 @@ public sealed class UiToolkitWindowTests(RenderWindowFixture window)
         bar.MaxValue = 300f;
         bar.Value = 190f;
 
-        UiKit.RoundButton(hud.Node, "Button" + IconPainter.Option, IconPainter.Option, UiPalette.Sky, new Vector2(1f, 1f), new Vector2(-100f, -130f), 140f);
-        UiKit.RoundButton(hud.Node, "Button" + IconPainter.SpeedUp, IconPainter.SpeedUp, UiPalette.Sky, new Vector2(0f, 0f), new Vector2(110f, 160f), 150f);
+        UiKit.RoundButton(hud.Node, "Button" + PictureNames.Option, PictureNames.Option, UiPalette.Sky, new Vector2(1f, 1f), new Vector2(-100f, -130f), 140f);
+        UiKit.RoundButton(hud.Node, "Button" + PictureNames.SpeedUp, PictureNames.SpeedUp, UiPalette.Sky, new Vector2(0f, 0f), new Vector2(110f, 160f), 150f);
         var timer = UiKit.Label(hud.Node, "Text", "02:30", 38f);
         timer.Node.GetComponent<UiRect>()!.Place(new Vector2(0f, 0f), new Vector2(110f, 60f), new Vector2(200f, 50f), new Vector2(0.5f, 0f));
-        UiKit.RoundButton(hud.Node, "Button" + IconPainter.Album, IconPainter.Album, UiPalette.Gold, new Vector2(1f, 0f), new Vector2(-100f, 160f), 150f);
-        UiKit.RoundButton(hud.Node, "Button" + IconPainter.Shop, IconPainter.Shop, UiPalette.Ruby, new Vector2(0.5f, 0f), new Vector2(290f, 180f), 120f);
+        UiKit.RoundButton(hud.Node, "Button" + PictureNames.Album, PictureNames.Album, UiPalette.Gold, new Vector2(1f, 0f), new Vector2(-100f, 160f), 150f);
+        UiKit.RoundButton(hud.Node, "Button" + PictureNames.Shop, PictureNames.Shop, UiPalette.Ruby, new Vector2(0.5f, 0f), new Vector2(290f, 180f), 120f);
 
         var buy = UiKit.Plate(hud.Node, "ButtonBuyLvMin", new Vector2(0.5f, 0f), new Vector2(0f, 180f), new Vector2(400f, 180f), UiPalette.Green, 50f, 14f);
         buy.Node.AddComponent<UiButton>();
@@ -128,19 +129,19 @@ public sealed class UiToolkitWindowTests(RenderWindowFixture window)
         rich.OutlineWidth = 3f;
         for (int i = 0; i < 3; i++)
         {
-            UiKit.Icon(window.Node, IconPainter.Star, new Vector2(0.5f, 1f), new Vector2((i - 1) * 130f, -175f - (i == 1 ? 0f : 25f)), i == 1 ? 140f : 110f);
+            UiKit.Icon(window.Node, PictureNames.Star, new Vector2(0.5f, 1f), new Vector2((i - 1) * 130f, -175f - (i == 1 ? 0f : 25f)), i == 1 ? 140f : 110f);
         }
 
         var ring = UiKit.Plate(window.Node, "Cooldown", new Vector2(0f, 0f), new Vector2(140f, 150f), new Vector2(150f, 150f), UiPalette.Sky, 0f, 0f);
         ring.FillMethod = UiFillMethod.Radial;
         ring.FillAmount = 0.7f;
-        UiKit.Icon(window.Node, IconPainter.Lock, new Vector2(0f, 0f), new Vector2(140f, 150f), 90f);
-        UiKit.Icon(window.Node, IconPainter.Arrow, new Vector2(1f, 0f), new Vector2(-140f, 190f), 90f);
-        UiKit.Icon(window.Node, IconPainter.Coin, new Vector2(1f, 0f), new Vector2(-140f, 100f), 80f);
-        UiKit.RoundButton(window.Node, "Button" + IconPainter.Close, IconPainter.Close, UiPalette.Ruby, new Vector2(1f, 1f), new Vector2(-10f, -10f), 120f);
+        UiKit.Icon(window.Node, PictureNames.Lock, new Vector2(0f, 0f), new Vector2(140f, 150f), 90f);
+        UiKit.Icon(window.Node, PictureNames.Arrow, new Vector2(1f, 0f), new Vector2(-140f, 190f), 90f);
+        UiKit.Icon(window.Node, PictureNames.Coin, new Vector2(1f, 0f), new Vector2(-140f, 100f), 80f);
+        UiKit.RoundButton(window.Node, "Button" + PictureNames.Close, PictureNames.Close, UiPalette.Ruby, new Vector2(1f, 1f), new Vector2(-10f, -10f), 120f);
         var ok = UiKit.Plate(window.Node, "ButtonOk", new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(360f, 150f), UiPalette.Green, 45f, 14f);
         ok.Node.AddComponent<UiButton>();
-        UiKit.Icon(ok.Node, IconPainter.Check, new Vector2(0.5f), new Vector2(0f, 6f), 90f);
+        UiKit.Icon(ok.Node, PictureNames.Check, new Vector2(0.5f), new Vector2(0f, 6f), 90f);
 
         var hidden = new Node("Disable").AddComponent<UiCanvas>();
         hidden.SortOrder = 20;

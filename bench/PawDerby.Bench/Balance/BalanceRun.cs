@@ -60,7 +60,7 @@ public static class BalanceRun
             locks?.Observe(time);
         }
 
-        HeadlessGame.Start(context, Step);
+        HeadlessBoot.Start(context, Step);
 
         DogTable dogs = Loaded(ResourceStation.Instance.LoadJson(DogTable.FromJson), Step);
         ShopTable shop = Loaded(ResourceStation.Instance.LoadJson(ShopTable.FromJson), Step);
@@ -116,7 +116,7 @@ public static class BalanceRun
     /// <summary>Where the tutorial leaves a player: level 2 after its two merges, a level-3 dog, both boosts over.</summary>
     private static void SeedSave(DateTime now)
     {
-        var data = new PlayerData(now) { FeatureTip = HeadlessGame.TutorialDone, CloseAppTime = now };
+        var data = new PlayerData(now) { FeatureTip = TutorialSystem.LessonsDone, CloseAppTime = now };
         var scene = new SceneData(now)
         {
             Level = 2,

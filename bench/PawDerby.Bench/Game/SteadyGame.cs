@@ -31,7 +31,7 @@ public static class SteadyGame
     {
         (EngineContext context, ManualWallClock clock) = HeadlessGame.Create(1);
         SteadySave.Seed(clock.Now, money);
-        HeadlessGame.Start(context, () => context.Tick(Frame));
+        HeadlessBoot.Start(context, () => context.Tick(Frame));
         return context;
     }
 }

@@ -1,11 +1,11 @@
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Randomness;
 using PawDerby.Engine.Runtime;
-using PawDerby.Engine.Storage;
 using PawDerby.Engine.Timing;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Track;
+using PawDerby.Game.Tutorial;
 
 namespace PawDerby.Bench.Game;
 
@@ -37,11 +37,8 @@ public static class SteadySave
 
     public static void Write(string dataFolder, DateTime now)
     {
-        GameReset.ResetAll();
-        var clock = new ManualWallClock(now);
-        EngineContext context = EngineContext.Create(clock, new SeededRandom(1));
-        context.App.PersistentDataPath = dataFolder;
-        context.Prefs = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"), clock);
+        EngineContext context = HeadlessBoot.Fresh(new ManualWallClock(now), new SeededRandom(1));
+        HeadlessBoot.UseDataFolder(context, dataFolder);
         Seed(now);
         context.Prefs.Save();
         GameReset.ResetAll();
@@ -50,7 +47,7 @@ public static class SteadySave
     /// <summary>Saves the full load through the current world's preference store; money as amount text, or the record's default.</summary>
     public static void Seed(DateTime now, string? money = null)
     {
-        var data = new PlayerData(now) { FeatureTip = HeadlessGame.TutorialDone, CloseAppTime = now };
+        var data = new PlayerData(now) { FeatureTip = TutorialSystem.LessonsDone, CloseAppTime = now };
         var scene = new SceneData(now) { Level = 12, LeaveStageTime = now, MaxDog = "Dog20" };
         if (money is not null)
         {

@@ -31,8 +31,7 @@ public class RunnerFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        GameReset.ResetAll();
-        context = EngineContext.Create(new ManualWallClock(new DateTime(2024, 1, 1)), new SeededRandom(1));
+        context = HeadlessBoot.Fresh(new ManualWallClock(new DateTime(2024, 1, 1)), new SeededRandom(1));
         AssetCatalogue catalogue = context.Assets;
         string table = ResourceStation.Address(eBundle.Table, nameof(DogTable), AssetExtension.JSON);
         catalogue.Register(table, () => new TextAsset(table, """{ "Dog01": { "Asset": "Dog01", "Speed": 1.3, "Profit": "5" } }"""));

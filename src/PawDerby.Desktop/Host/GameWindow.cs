@@ -9,6 +9,7 @@ using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Screens;
 using Raylib_cs;
 
 namespace PawDerby.Desktop.Host;
@@ -25,7 +26,7 @@ public sealed class GameWindow : IDisposable
 {
     /// <summary>The longest step the game takes in one frame, however long the frame was.</summary>
     public const float MaxFrameTime = 1f / 3f;
-    private static readonly Raylib_cs.Color Letterbox = new(38, 70, 42, 255);
+    private static readonly Raylib_cs.Color Letterbox = UiRenderer.ToRaylib(UiPalette.Forest);
 
     private readonly EngineContext context;
     private readonly RaylibScreenCapture capture = new();

@@ -13,13 +13,13 @@ namespace PawDerby.Desktop.Host;
 /// </summary>
 public sealed class LoadingScreenView(Font font)
 {
-    private static readonly Raylib_cs.Color Top = new(126, 214, 112, 255);
-    private static readonly Raylib_cs.Color Bottom = new(72, 170, 84, 255);
+    private static readonly Raylib_cs.Color Top = UiRenderer.ToRaylib(UiPalette.Meadow);
+    private static readonly Raylib_cs.Color Bottom = UiRenderer.ToRaylib(UiPalette.MeadowDeep);
     private static readonly Raylib_cs.Color Cream = UiRenderer.ToRaylib(UiPalette.Cream);
-    private static readonly Raylib_cs.Color Outline = new(58, 40, 24, 255);
-    private static readonly Raylib_cs.Color BarBack = new(46, 110, 56, 255);
+    private static readonly Raylib_cs.Color Outline = UiRenderer.ToRaylib(UiPalette.Outline);
+    private static readonly Raylib_cs.Color BarBack = UiRenderer.ToRaylib(UiPalette.Pine);
     private static readonly Raylib_cs.Color BarFill = UiRenderer.ToRaylib(UiPalette.Gold);
-    private static readonly Raylib_cs.Color BarProblem = new(224, 86, 72, 255);
+    private static readonly Raylib_cs.Color BarProblem = UiRenderer.ToRaylib(UiPalette.Ruby);
     private float shownProgress;
 
     /// <summary>Draws the screen; <paramref name="ready"/> says the game waits only for the player to read a notice.</summary>

@@ -1,4 +1,6 @@
+using PawDerby.Desktop.Rendering.Ui;
 using PawDerby.Engine.Logging;
+using PawDerby.Game.Screens;
 using Raylib_cs;
 
 namespace PawDerby.Desktop.Host;
@@ -30,10 +32,10 @@ public static class SecondCopyNotice
         while (!Raylib.WindowShouldClose() && Raylib.GetKeyPressed() == 0 && !Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(38, 70, 42, 255));
+            Raylib.ClearBackground(UiRenderer.ToRaylib(UiPalette.Forest));
             Raylib.DrawText("Paw Derby is already running.", 24, 40, 24, Color.White);
             Raylib.DrawText($"Process {otherProcess} uses the same data folder:", 24, 84, 18, Color.White);
-            Raylib.DrawText(dataFolder, 24, 110, 16, Color.LightGray);
+            Raylib.DrawText(dataFolder, 24, 110, 16, UiRenderer.ToRaylib(UiPalette.SteelLight));
             Raylib.DrawText("Press any key to close.", 24, 150, 18, Color.White);
             Raylib.EndDrawing();
         }

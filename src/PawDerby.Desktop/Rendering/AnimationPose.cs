@@ -34,6 +34,8 @@ public static class AnimationPose
         (ModelKind.Decoration, AnimationState.Loop) => DecorationMotion.Loop(joint, t),
         (ModelKind.Decoration, AnimationState.Show) => DecorationMotion.Show(joint, t),
         (ModelKind.Decoration, AnimationState.RunShow) => DecorationMotion.RunShow(joint, t),
+        (ModelKind.Flag, AnimationState.Loop) => AmbientMotion.Flag(joint, t),
+        (ModelKind.Bird, AnimationState.Loop) => AmbientMotion.Bird(joint, t),
         _ => Matrix4x4.Identity,
     };
 

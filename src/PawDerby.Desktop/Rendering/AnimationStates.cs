@@ -1,3 +1,4 @@
+using PawDerby.Game.Services;
 using PawDerby.Game.Track;
 
 namespace PawDerby.Desktop.Rendering;
@@ -7,9 +8,8 @@ public static class AnimationStates
 {
     public static AnimationState FromName(string? name) => name switch
     {
-        "Idle" => AnimationState.Idle,
-        "Run" => AnimationState.Run,
-        "Open" => AnimationState.Open,
+        AnimationNames.Idle => AnimationState.Idle,
+        AnimationNames.Run => AnimationState.Run,
         DecorationStates.Loop => AnimationState.Loop,
         DecorationStates.Show => AnimationState.Show,
         DecorationStates.RunShow => AnimationState.RunShow,

@@ -14,4 +14,8 @@ public enum ModelKind
     /// the root pulses with "show" and "runshow"; the head sways and the ornament bobs in "loop".
     /// </summary>
     Decoration,
+    /// <summary>A flag in the wind: in "loop" its cloth ripples from the pole out, along the body, head and left ear.</summary>
+    Flag,
+    /// <summary>A bird on the wing: in "loop" its wings beat and its body rises and dips with them.</summary>
+    Bird,
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using PawDerby.Game.Services;
 using PawDerby.Game.Track;
 using static PawDerby.Desktop.Rendering.Palette;
 
@@ -7,7 +8,8 @@ namespace PawDerby.Desktop.Rendering;
 /// <summary>
 /// Every model of the game, built by code and found by name: "Dog01" .. "Dog40", the boxes,
 /// pads, badge, sell bucket, coin and finger (see <see cref="ModelNames"/>), and the track with
-/// its markers, gates and decorations (see <see cref="TrackModels"/>).
+/// its markers, gates and decorations and the grounds round it with their flags and gulls (see
+/// <see cref="TrackModels"/>).
 /// Building needs no window; drawing (<see cref="ModelRenderer"/>) does.
 /// </summary>
 public sealed class ModelLibrary
@@ -36,6 +38,10 @@ public sealed class ModelLibrary
         Add(PropModelFactory.Finger());
         Add(TrackModelFactory.Track(track, TrackModelFactory.Plain, AddMesh));
         Add(TrackModelFactory.Yard(track, AddMesh));
+        Add(SceneryModelFactory.Scenery(AddMesh));
+        Add(AmbientModelFactory.Flag(TrackModels.FlagRuby, Ruby, White));
+        Add(AmbientModelFactory.Flag(TrackModels.FlagSky, Sky, White));
+        Add(AmbientModelFactory.Bird(TrackModels.Bird));
         Add(TrackModelFactory.GoalLine(track));
         Add(TrackModelFactory.StartArea(track));
         Add(GateModelFactory.RunPlaceFree());

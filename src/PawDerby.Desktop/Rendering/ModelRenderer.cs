@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawDerby.Engine.Logging;
 using Raylib_cs;
 
 namespace PawDerby.Desktop.Rendering;
@@ -23,6 +24,7 @@ public sealed class ModelRenderer : IDisposable
     private readonly Matrix4x4[] joints = new Matrix4x4[Skeleton.JointCount];
     private Material material;
     private readonly ShadowDisc[] shadows = new ShadowDisc[ShadowCapacity];
+    private readonly HashSet<string> unknownModels = new(StringComparer.Ordinal);
     private int shadowCount;
     private SceneCamera camera;
 
@@ -62,11 +64,13 @@ public sealed class ModelRenderer : IDisposable
         DrawCounter.Break();
     }
 
-    /// <summary>Draws the named model; unknown names draw nothing.</summary>
+    /// <summary>Draws the named model; an unknown name draws nothing and is a warning in the log, once.</summary>
     public void Draw(string modelName, in Matrix4x4 world, AnimationState state, float time, float speed, in DrawStyle style)
     {
         if (Library.TryGet(modelName, out var model))
             Draw(model, world, state, time, speed, style);
+        else if (modelName.Length > 0 && unknownModels.Add(modelName))
+            Log.Warning($"There is no model named \"{modelName}\"; it draws nothing");
     }
 
     /// <summary>Draws a model at a world transform given in game coordinates.</summary>
@@ -108,14 +112,21 @@ public sealed class ModelRenderer : IDisposable
     /// </summary>
     public void DrawShadow(in Matrix4x4 world, float radius, float alpha)
     {
-        if (shadowCount == ShadowCapacity)
-            DrawShadows();
         var up = new Vector3(world.M21, world.M22, world.M23);
         var scale = up.Length();
         var upright = scale > 0f ? MathF.Max(0f, up.Y / scale) : 1f;
         var r = radius * scale;
-        var depth = r * (0.45f + (0.45f * upright));
-        shadows[shadowCount++] = new ShadowDisc(world.Translation + new Vector3(0f, ShadowLift, 0f), new Vector3(r, 0f, 0f), new Vector3(0f, 0f, depth), alpha);
+        QueueShadow(world.Translation, r, r * (0.45f + (0.45f * upright)), alpha);
+    }
+
+    /// <summary>A soft dark disc lying level at a game position, drawn in the same batch as the models' shadows.</summary>
+    public void DrawShadow(Vector3 groundPosition, float radius, float alpha) => QueueShadow(groundPosition, radius, radius * 0.9f, alpha);
+
+    private void QueueShadow(Vector3 ground, float across, float along, float alpha)
+    {
+        if (shadowCount == ShadowCapacity)
+            DrawShadows();
+        shadows[shadowCount++] = new ShadowDisc(ground + new Vector3(0f, ShadowLift, 0f), new Vector3(across, 0f, 0f), new Vector3(0f, 0f, along), alpha);
     }
 
     /// <summary>Draws the waiting shadow discs in one batch, without writing depth.</summary>

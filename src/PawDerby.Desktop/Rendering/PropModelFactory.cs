@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawDerby.Game.Services;
 using static PawDerby.Desktop.Rendering.Palette;
 
 namespace PawDerby.Desktop.Rendering;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawDerby.Game.Services;
 using PawDerby.Game.Track;
 using static PawDerby.Desktop.Rendering.Palette;
 
@@ -24,13 +25,16 @@ public static class TrackModelFactory
     public const float SurfaceY = 0.45f;
 
     private const float CurbWidth = 0.45f;
+    private const int CurbSteps = 4;
 
     public static ToyModel Track(TrackShape shape, TrackLook look, Func<MeshData, int> addMesh)
     {
         var centre = shape.CentreLine();
         var w = shape.HalfWidth;
+        // The running surface is flat: one strip across it is enough, and the curbs' round tops
+        // need few steps at the size they are seen.
         var surface = new List<ProfilePoint>();
-        Lathe.Line(surface, w, SurfaceY, -w, SurfaceY, 6);
+        Lathe.Line(surface, w, SurfaceY, -w, SurfaceY);
         var skirt = new List<ProfilePoint>();
         Lathe.Line(skirt, -w - CurbWidth * 2f, 0f, -w - CurbWidth * 2f, SurfaceY);
         Lathe.Line(skirt, w + CurbWidth * 2f, SurfaceY, w + CurbWidth * 2f, 0f);
@@ -39,7 +43,7 @@ public static class TrackModelFactory
         foreach (var side in new[] { -1f, 1f })
         {
             var curb = new List<ProfilePoint>();
-            Lathe.Arc(curb, side * (w + CurbWidth), SurfaceY, CurbWidth, MathF.PI, 0f, 8);
+            Lathe.Arc(curb, side * (w + CurbWidth), SurfaceY, CurbWidth, MathF.PI, 0f, CurbSteps);
             b.Add(Custom("Curb", addMesh(TrackSweep.Sweep(centre, curb, i => i / StripeLength % 2 == 0)), look.Curb, 0.3f))
                 .Add(Custom("Curb", addMesh(TrackSweep.Sweep(centre, curb, i => i / StripeLength % 2 == 1)), look.CurbStripe, 0.3f));
             var wall = new List<ProfilePoint>();

@@ -86,9 +86,6 @@ public sealed class AssetCatalogue
 
     public bool Contains(string address) => registered.ContainsKey(address) || files.ContainsKey(address);
 
-    /// <summary>True while some load of this address has not been released.</summary>
-    public bool IsHeld(string address) => held.ContainsKey(address);
-
     /// <summary>
     /// Loads the asset at <paramref name="address"/>. The task fails with an
     /// <see cref="AssetLoadException"/> when nothing lives there or it is not a <typeparamref name="T"/>.

@@ -69,8 +69,6 @@ public sealed class PointerDispatcher(PhysicsWorld physics)
         }
     }
 
-    public void RemoveEventCamera(Camera camera) => cameras.Remove(camera);
-
     /// <summary>The interface element or scene object under a screen point, or none.</summary>
     public Node? HitTest(Vector2 screenPoint)
     {

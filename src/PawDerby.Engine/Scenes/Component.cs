@@ -1,3 +1,5 @@
+using PawDerby.Engine.Tasks;
+
 namespace PawDerby.Engine.Scenes;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace PawDerby.Engine.Scenes;
 public abstract class Component
 {
     private bool enabled = true;
+    private Lifetime? lifetime;
 
     public Node Node { get; internal set; } = null!;
 
@@ -39,9 +42,37 @@ public abstract class Component
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>
+    /// Cancelled when the component stops being active and enabled: disabled, its node deactivated,
+    /// or destroyed. Pooled objects go back to their pool by deactivation, not destruction, so
+    /// work of one use must end there or it would run on into the next use. Each enabling opens
+    /// a new lifetime; read while disabled or destroyed, the token is already cancelled, and read
+    /// before the component first wakes (on a template still being built) it lasts into its first life.
+    /// </summary>
+    public CancellationToken LifetimeToken
+    {
+        get
+        {
+            if (lifetime is null)
+            {
+                lifetime = new Lifetime();
+                if (!IsDestroyed && (!Awoken || IsActiveAndEnabled))
+                {
+                    lifetime.Begin();
+                }
+            }
+
+            return lifetime.Token;
+        }
+    }
+
     internal bool Awoken { get; private set; }
 
     internal bool Started { get; set; }
+
+    /// <summary>Enabled in an active hierarchy: OnEnable has run and OnDisable not since. Guards against a
+    /// second OnEnable when a creation hook builds children that a running activation walk then reaches.</summary>
+    internal bool Live { get; private set; }
 
     /// <summary>The scene manager's registries this component belongs to, one bit each; -1 until first asked.</summary>
     internal int TrackedKinds { get; set; } = -1;
@@ -57,7 +88,7 @@ public abstract class Component
 
         Awoken = true;
         Awake();
-        if (enabled && !IsDestroyed)
+        if (enabled && !IsDestroyed && Node.ActiveInHierarchy)
         {
             Enable();
         }
@@ -65,6 +96,17 @@ public abstract class Component
 
     internal void Enable()
     {
+        if (Live)
+        {
+            return;
+        }
+
+        Live = true;
+        if (lifetime is { IsEnded: true })
+        {
+            lifetime.Begin();
+        }
+
         Node.SceneManager.Track(this);
         OnEnable();
         Node.SceneManager.QueueStart(this);
@@ -72,7 +114,14 @@ public abstract class Component
 
     internal void Disable()
     {
+        if (!Live)
+        {
+            return;
+        }
+
+        Live = false;
         Node.SceneManager.Untrack(this);
+        lifetime?.End();
         OnDisable();
     }
 
@@ -83,12 +132,10 @@ public abstract class Component
             return;
         }
 
-        if (Awoken && enabled && Node.ActiveInHierarchy)
-        {
-            Disable();
-        }
+        Disable();
 
         IsDestroyed = true;
+        lifetime?.End();
         if (Awoken)
         {
             OnDestroy();

@@ -149,8 +149,6 @@ public sealed class Node
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
-
     /// <summary>Changes as often as the world transform does, so that what is derived from it can be kept until then.</summary>
     internal int WorldVersion => World.Version;
 
@@ -436,30 +434,42 @@ public sealed class Node
         }
     }
 
+    /// <summary>
+    /// Runs the hooks of a subtree that became active or inactive, each node's components in the
+    /// order added before its children in sibling order. A creation hook that switches its own node
+    /// off ends the walk there; children it builds are woken as they are added and not again here.
+    /// </summary>
     internal void PropagateActivation(bool active)
     {
         for (int i = 0; i < components.Count; i++)
         {
-            Component component = components[i];
-            if (active)
+            if (active != ActiveInHierarchy)
             {
-                if (!component.Awoken)
-                {
-                    component.RunAwake();
-                }
-                else if (component.Enabled)
-                {
-                    component.Enable();
-                }
+                return;
             }
-            else if (component.Awoken && component.Enabled)
+
+            Component component = components[i];
+            if (!active)
             {
                 component.Disable();
+            }
+            else if (!component.Awoken)
+            {
+                component.RunAwake();
+            }
+            else if (component.Enabled)
+            {
+                component.Enable();
             }
         }
 
         for (int i = 0; i < children.Count; i++)
         {
+            if (active != ActiveInHierarchy)
+            {
+                return;
+            }
+
             if (children[i].activeSelf)
             {
                 children[i].PropagateActivation(active);

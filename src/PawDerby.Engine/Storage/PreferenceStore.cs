@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using PawDerby.Engine.Logging;
@@ -251,10 +250,10 @@ public sealed class PreferenceStore
         }
 
         int recovered = salvagedInts.Count + salvagedStrings.Count;
-        string aside = AsidePath(path);
+        string aside = KeptAsideFile.FreePath($"{path}.corrupt-", clock.Now);
         try
         {
-            WriteToDisk(aside, bytes, FileMode.CreateNew);
+            KeptAsideFile.Write(aside, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -268,24 +267,5 @@ public sealed class PreferenceStore
         Log.Error($"Preference file {path} is damaged ({reason}); kept it as {aside}, recovered {recovered} entries, {lost} unreadable");
         dirty = true;
         Save();
-    }
-
-    private string AsidePath(string path)
-    {
-        string stamp = clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = $"{path}.corrupt-{stamp}";
-        for (int n = 2; File.Exists(aside); n++)
-        {
-            aside = $"{path}.corrupt-{stamp}-{n}";
-        }
-
-        return aside;
-    }
-
-    private static void WriteToDisk(string path, byte[] bytes, FileMode mode)
-    {
-        using var stream = new FileStream(path, mode, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
     }
 }

@@ -28,8 +28,6 @@ public sealed class FrameScheduler
 
     public FrameTime Time => time;
 
-    public int PendingCount => waiting.Count + posted.Count;
-
     /// <summary>
     /// Calls the action every frame, in subscription order, until the call is stopped or disposed;
     /// a stopped call can be started again without making a new one.

@@ -1,12 +1,21 @@
+using PawDerby.Engine.Scenes;
+
 namespace PawDerby.Engine.Tasks;
 
-/// <summary>The waits of main-thread tasks: a frame, some seconds, or until something holds.</summary>
+/// <summary>
+/// The waits of main-thread tasks: a frame, some seconds, or until something holds. The waits
+/// that take an owner end with the owner's <see cref="Component.LifetimeToken"/>: the code after the
+/// await never runs, and the task ends cancelled, which <see cref="FireAndForget.Forget"/> takes
+/// as the normal end of its work.
+/// </summary>
 public static class Wait
 {
     private static FrameScheduler Scheduler => Runtime.EngineContext.Current.Scheduler;
 
     public static FrameAwaitable NextFrame(CancellationToken token = default) =>
         new(Scheduler, FrameScheduler.WaitKind.NextFrame, 0, null, token);
+
+    public static FrameAwaitable NextFrame(Component owner) => NextFrame(owner.LifetimeToken);
 
     /// <summary>Waits on scaled time, or on real (unscaled) time when <paramref name="realtime"/> is set.</summary>
     public static FrameAwaitable Seconds(float seconds, bool realtime = false, CancellationToken token = default)
@@ -16,6 +25,9 @@ public static class Wait
             ? new(Scheduler, FrameScheduler.WaitKind.RealTime, time.UnscaledTime + seconds, null, token)
             : new(Scheduler, FrameScheduler.WaitKind.ScaledTime, time.Time + seconds, null, token);
     }
+
+    public static FrameAwaitable Seconds(float seconds, Component owner, bool realtime = false) =>
+        Seconds(seconds, realtime, owner.LifetimeToken);
 
     /// <summary>
     /// Calls the action once on scaled time, exactly when an await of <see cref="Seconds"/> would
@@ -31,4 +43,6 @@ public static class Wait
     /// <summary>Checks the condition once per frame from the next frame on and resumes when it holds.</summary>
     public static FrameAwaitable Until(Func<bool> condition, CancellationToken token = default) =>
         new(Scheduler, FrameScheduler.WaitKind.Condition, 0, condition, token);
+
+    public static FrameAwaitable Until(Func<bool> condition, Component owner) => Until(condition, owner.LifetimeToken);
 }

@@ -34,15 +34,13 @@ public abstract class Tween
     public bool IsUnscaled { get; private set; }
 
     /// <summary>The node the tween belongs to: killing by node finds it, and its destruction stops it.</summary>
-    public Node? Target { get; private set; }
+    public Node? Target { get; }
 
     public TweenState State { get; private set; }
 
     public bool IsActive => State == TweenState.Running;
 
     public Ease Ease => ease;
-
-    public AnimationCurve? Curve => curve;
 
     public Tween SetEase(Ease value)
     {
@@ -68,12 +66,6 @@ public abstract class Tween
     public Tween SetUnscaled(bool unscaled = true)
     {
         IsUnscaled = unscaled;
-        return this;
-    }
-
-    public Tween SetTarget(Node? node)
-    {
-        Target = node;
         return this;
     }
 
@@ -107,8 +99,6 @@ public abstract class Tween
             State = TweenState.Killed;
         }
     }
-
-    public void Complete() => Kill(complete: true);
 
     /// <summary>True when what the tween drives no longer exists.</summary>
     protected virtual bool IsTargetGone => Target is { IsDestroyed: true };

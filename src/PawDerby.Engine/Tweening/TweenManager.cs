@@ -82,14 +82,6 @@ public sealed class TweenManager(FrameTime time, IRandomSource random)
         return killed;
     }
 
-    public void KillAll(bool complete = false)
-    {
-        for (int i = 0; i < running.Count; i++)
-        {
-            running[i].Kill(complete);
-        }
-    }
-
     /// <summary>One frame of every running tween, after the clock has advanced.</summary>
     public void Run()
     {

@@ -40,12 +40,6 @@ public sealed class UiRect : Component
 
     public UiScreenRect ScreenRect => Frame.ScreenRect;
 
-    public void SetAnchors(Vector2 min, Vector2 max)
-    {
-        AnchorMin = min;
-        AnchorMax = max;
-    }
-
     /// <summary>Fills the parent, less the given margins.</summary>
     public void Stretch(float left = 0f, float bottom = 0f, float right = 0f, float top = 0f)
     {

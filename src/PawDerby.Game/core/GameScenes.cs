@@ -6,6 +6,7 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Data;
 using PawDerby.Game.Screens;
+using PawDerby.Game.Services;
 using PawDerby.Game.Yard;
 
 namespace PawDerby.Game.Core;
@@ -61,7 +62,8 @@ public static class GameScenes
         GameSystem game = root.AddComponent<GameSystem>();
         game.CameraMain = AddCamera("CameraMain", orthographic: false, MainHeight(), depth: 1f);
         game.CameraSub = AddCamera("CameraSub", orthographic: true, SubHeight, depth: 0f);
-        AddScenery("Yard");
+        AddScenery(ModelNames.Yard);
+        Track.SceneryScene.Build();
         game.RunPath = root.AddComponent<Track.RunPath>();
 
         // The yard registers with the runners' group when it is made, so the track comes first.

@@ -27,7 +27,6 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
     private readonly ProgressSaver saver = new();
 
     private readonly List<IInitialObserver> iniObservers = [];
-    private readonly CancellationTokenSource lifetime = new();
     private RunPath? runPath;
     private DogRunGroup? dogRunGroup;
 
@@ -127,7 +126,7 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
     {
         if (type == typeof(SpeedUpSystem))
         {
-            _ = MusicSystem.Instance.PlayBGM(isCD ? BGMName.SpeedUp : BGMName.Common, true);
+            MusicSystem.Instance.PlayBGM(isCD ? BGMName.SpeedUp : BGMName.Common, true).Forget();
         }
     }
 
@@ -236,11 +235,10 @@ public sealed class GameSystem : SingletonMono<GameSystem>, IUpdateMono, IDpiObs
 
     protected override void Awake() => DpiSystem.Instance.Register(this);
 
-    protected override void Start() => _ = RunStartup(lifetime.Token);
+    protected override void Start() => RunStartup(LifetimeToken).Forget();
 
     protected override void OnDestroy()
     {
-        lifetime.Cancel();
         saver.Stop();
         DpiSystem.Instance.UnRegister(this);
     }

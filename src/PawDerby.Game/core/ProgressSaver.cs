@@ -1,5 +1,6 @@
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Tasks;
 using PawDerby.Engine.Timing;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;

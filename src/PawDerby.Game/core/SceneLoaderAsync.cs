@@ -18,7 +18,6 @@ public sealed class SceneLoaderAsync : Component, IInitialObserver
 {
     public const int TargetFrameRate = 60;
 
-    private readonly CancellationTokenSource lifetime = new();
     private bool subscribed;
     private PreLoadSystem? preLoadSystem;
 
@@ -48,11 +47,10 @@ public sealed class SceneLoaderAsync : Component, IInitialObserver
         EngineContext.Current.Scenes.DontDestroyOnLoad(Node);
     }
 
-    protected override void Start() => _ = RunLoader(lifetime.Token);
+    protected override void Start() => RunLoader(LifetimeToken).Forget();
 
     protected override void OnDestroy()
     {
-        lifetime.Cancel();
         Unsubscribe();
     }
 
@@ -83,14 +81,14 @@ public sealed class SceneLoaderAsync : Component, IInitialObserver
             await Wait.NextFrame(token);
 
             PrefsSystem.IsLoading = true;
-            _ = LoadGameScene(token);
+            LoadGameScene(token).Forget();
             if (preLoadSystem is null)
             {
                 Log.Error("SceneLoaderAsync: no PreLoadSystem on the loader object");
             }
             else
             {
-                _ = preLoadSystem.Preload();
+                preLoadSystem.Preload().Forget();
             }
         }
         catch (OperationCanceledException)

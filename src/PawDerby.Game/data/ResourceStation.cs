@@ -3,6 +3,7 @@ using PawDerby.Engine.Assets;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core;
 
 namespace PawDerby.Game.Data;
@@ -17,7 +18,8 @@ public sealed class ResourceStation : Singleton<ResourceStation>
     private static Dictionary<string, Asset> assets = [];
     private static Dictionary<string, object> tables = [];
 
-    // Keys are asked for on every cached load; each (kind, name) is formatted once.
+    // Keys are asked for on every cached load; each (kind, name) is formatted once. Only the main
+    // thread loads: the host's background work (models, sounds, file writes) never comes here.
     private static readonly Dictionary<eBundle, Dictionary<string, string>> keys = [];
 
     private readonly AssetCatalogue catalogue;
@@ -30,14 +32,12 @@ public sealed class ResourceStation : Singleton<ResourceStation>
         tables = new Dictionary<string, object>(StringComparer.Ordinal);
         catalogue = EngineContext.Current.Assets;
         catalogue.RegisterReader(AssetExtension.ASSET, AnimationCurveAsset.Read);
-        _ = catalogue.InitializeAsync();
+        catalogue.InitializeAsync().Forget();
     }
 
     public int TemplateCount => templates.Count;
 
     public int AssetCount => assets.Count;
-
-    public int TableCount => tables.Count;
 
     /// <summary>Whether the item is in the asset cache already (preloaded or loaded before).</summary>
     public bool IsCached(eBundle bundle, string fileName) => assets.ContainsKey(Key(bundle, fileName));
@@ -45,22 +45,19 @@ public sealed class ResourceStation : Singleton<ResourceStation>
     /// <summary>The cache key of an item: kind name and file name.</summary>
     public static string Key(eBundle bundle, string fileName)
     {
-        lock (keys)
+        if (!keys.TryGetValue(bundle, out Dictionary<string, string>? names))
         {
-            if (!keys.TryGetValue(bundle, out Dictionary<string, string>? names))
-            {
-                names = new Dictionary<string, string>(StringComparer.Ordinal);
-                keys[bundle] = names;
-            }
-
-            if (!names.TryGetValue(fileName, out string? key))
-            {
-                key = string.Format("{0}_{1}", bundle, fileName);
-                names[fileName] = key;
-            }
-
-            return key;
+            names = new Dictionary<string, string>(StringComparer.Ordinal);
+            keys[bundle] = names;
         }
+
+        if (!names.TryGetValue(fileName, out string? key))
+        {
+            key = string.Format("{0}_{1}", bundle, fileName);
+            names[fileName] = key;
+        }
+
+        return key;
     }
 
     /// <summary>The catalogue address of an item: kind folder, file name and extension.</summary>

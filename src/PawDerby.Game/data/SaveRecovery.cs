@@ -1,4 +1,3 @@
-using System.Globalization;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Storage;
 using PawDerby.Game.Core;
@@ -29,7 +28,7 @@ public static class SaveRecovery
             foreach (var (name, read) in slots)
             {
                 var path = AsidePath(folder, name, now);
-                WriteToDisk(path, read());
+                KeptAsideFile.Write(path, read());
                 kept.Add(path);
             }
         }
@@ -56,7 +55,7 @@ public static class SaveRecovery
         try
         {
             Directory.CreateDirectory(folder);
-            WriteToDisk(path, read());
+            KeptAsideFile.Write(path, read());
             Log.Warning($"Save slot {name} is unreadable and the other slot loaded; kept it as {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -80,20 +79,7 @@ public static class SaveRecovery
         Notices.Add($"Your settings file was damaged. It was kept as {Path.GetFileName(repair.KeptAs)} in {folder}, and {repair.Recovered} entries were recovered from it{lost}.");
     }
 
-    private static string AsidePath(string folder, string name, DateTime now)
-    {
-        var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var path = Path.Combine(folder, $"{name}-unreadable-{stamp}.txt");
-        for (var n = 2; File.Exists(path); n++)
-            path = Path.Combine(folder, $"{name}-unreadable-{stamp}-{n}.txt");
-        return path;
-    }
-
     // On the disk before the slot itself can be written over by the next save.
-    private static void WriteToDisk(string path, byte[] bytes)
-    {
-        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
-    }
+    private static string AsidePath(string folder, string name, DateTime now) =>
+        KeptAsideFile.FreePath(Path.Combine(folder, $"{name}-unreadable-"), now, ".txt");
 }

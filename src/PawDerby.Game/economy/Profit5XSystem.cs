@@ -1,4 +1,4 @@
-using PawDerby.Game.Core;
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Data;
 using PawDerby.Game.Screens;
 using PawDerby.Game.Services;
@@ -18,7 +18,7 @@ public sealed class Profit5XSystem : CoolDownSystem
         CDStateContext.SetState(next);
     }
 
-    public override void AdsCDCallBack() => _ = Grant(null, static () => UIStation.Hide(eUI.AdsProfit5X));
+    public override void AdsCDCallBack() => Grant(null, static () => UIStation.Hide(eUI.AdsProfit5X)).Forget();
 
     protected override void SetEndTime(DateTime endTime) => PlayerDataSystem.Instance.SetProfit5XEndTime(endTime);
 

@@ -1,4 +1,4 @@
-using PawDerby.Game.Core;
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Data;
 using PawDerby.Game.Screens;
 using PawDerby.Game.Services;
@@ -18,7 +18,7 @@ public sealed class SpeedUpSystem : CoolDownSystem
         CDStateContext.SetState(next);
     }
 
-    public override void AdsCDCallBack() => _ = Grant(static () => UIStation.Instance.AddToLine(eUI.SpeedUp, new LineUpEntry(PopupSpeedUp.PopShow)), null);
+    public override void AdsCDCallBack() => Grant(static () => UIStation.Instance.AddToLine(eUI.SpeedUp, new LineUpEntry(PopupSpeedUp.PopShow)), null).Forget();
 
     protected override void SetEndTime(DateTime endTime) => PlayerDataSystem.Instance.SetSpeedUpEndTime(endTime);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
@@ -124,9 +125,6 @@ public sealed class CanvasBottom : Component, IMoneyObserver, IDpiObserver
         CanvasBottomState = new MainBtmTutorialState(this);
         ValueSystem.Instance.RegisterMoney(this);
         DpiSystem.Instance.Register(this);
-        GameHooks hooks = GameHooks.Instance;
-        hooks.RefreshMinLvCost = () => RefreshMinLvCost().Forget();
-        hooks.BuyButtonPosition = () => BuyButtonPos;
     }
 
     protected override void Start()

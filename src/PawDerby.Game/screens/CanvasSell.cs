@@ -3,6 +3,7 @@ using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
+using PawDerby.Game.Services;
 using PawDerby.Game.Yard;
 
 namespace PawDerby.Game.Screens;
@@ -14,7 +15,7 @@ namespace PawDerby.Game.Screens;
 /// </summary>
 public sealed class CanvasSell : Component, IFrameUpdate
 {
-    public const string Sprite = "Icon_Sell";
+    public const string Sprite = PictureNames.Sell;
     public const float BucketSize = 130f;
     public const float LitScale = 1.15f;
 

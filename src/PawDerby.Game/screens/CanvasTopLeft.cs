@@ -2,7 +2,6 @@ using PawDerby.Engine.Logging;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tasks;
 using PawDerby.Engine.UI;
-using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
 
@@ -14,7 +13,6 @@ public sealed class CanvasTopLeft : Component, IDpiObserver, ILevelObserver, ISh
     /// <summary>The bar takes the new maximum after the level-up has been seen.</summary>
     public const float MaxExpDelay = 0.45f;
 
-    private readonly CancellationTokenSource lifetime = new();
     private float shownExp;
 
     public UiRect? LevelPanel { get; set; }
@@ -51,7 +49,7 @@ public sealed class CanvasTopLeft : Component, IDpiObserver, ILevelObserver, ISh
         try
         {
             ExpTable ??= await ResourceStation.Instance.LoadJson(ExpTable.FromJson);
-            await Wait.Seconds(MaxExpDelay, token: lifetime.Token);
+            await Wait.Seconds(MaxExpDelay, this);
             if (SliderExp is not null)
             {
                 SliderExp.MaxValue = ExpTable.Exp(level.ToString());
@@ -82,6 +80,4 @@ public sealed class CanvasTopLeft : Component, IDpiObserver, ILevelObserver, ISh
         ValueSystem.Instance.RegisterShowExp(this);
         DpiSystem.Instance.Register(this);
     }
-
-    protected override void OnDestroy() => lifetime.Cancel();
 }

@@ -4,6 +4,7 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tweening;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Data;
+using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Screens;
 
@@ -15,7 +16,7 @@ namespace PawDerby.Game.Screens;
 public sealed class CoinFlight : Component, IFrameUpdate
 {
     public const string Template = "HudCoin";
-    public const string Sprite = "Icon_Coin";
+    public const string Sprite = PictureNames.Coin;
     public const float Size = 72f;
     public const float FlightTime = 0.6f;
 

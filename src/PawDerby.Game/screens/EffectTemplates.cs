@@ -3,6 +3,7 @@ using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Services;
 using PawDerby.Game.Yard;
 
 namespace PawDerby.Game.Screens;

@@ -3,8 +3,8 @@ using System.Numerics;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Engine.UI;
-using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Services;
 
@@ -44,7 +44,7 @@ public sealed class ElementAlbum : Component
         level.RaycastTarget = false;
         entry.TextLevel = UiKit.Label(level.Node, "TextLevel", "Lv.1", 32f);
         UiImage share = UiKit.Plate(root, "ButtonShare", new Vector2(0.5f, 0f), new Vector2(58f, 46f), new Vector2(70f), UiPalette.Sky, 35f, 8f);
-        UiKit.Icon(share.Node, "Icon_Share", new Vector2(0.5f), new Vector2(0f, 3f), 44f);
+        UiKit.Icon(share.Node, PictureNames.Share, new Vector2(0.5f), new Vector2(0f, 3f), 44f);
         entry.ButtonShare = share.Node.AddComponent<Button_Plix>();
 
         root.Attach(entry);

@@ -3,8 +3,8 @@ using System.Numerics;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Engine.UI;
-using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Services;
 using PawDerby.Game.Track;
@@ -56,20 +56,20 @@ public sealed class ElementAlbumDeco : Component
         entry.Panel.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(Size));
 
         UiImage locked = UiKit.Plate(root, "Lock", new Vector2(0.5f), Vector2.Zero, new Vector2(Size), UiPalette.Locked, Size * 0.5f, 8f);
-        UiKit.Icon(locked.Node, "Icon_Lock", new Vector2(0.5f), new Vector2(0f, 14f), 52f);
+        UiKit.Icon(locked.Node, PictureNames.Lock, new Vector2(0.5f), new Vector2(0f, 14f), 52f);
         entry.TextNum = UiKit.Label(locked.Node, "TextNum", "4", 34f);
         entry.TextNum.Node.GetComponent<UiRect>()!.Stretch(top: 66f, bottom: 6f);
         entry.Lock = locked.Node;
 
         UiImage gift = UiKit.Plate(root, "Gift", new Vector2(0.5f), Vector2.Zero, new Vector2(Size), UiPalette.Gold, Size * 0.5f, 10f);
-        UiKit.Icon(gift.Node, "Icon_Gift", new Vector2(0.5f), new Vector2(0f, 4f), 82f);
+        UiKit.Icon(gift.Node, PictureNames.Gift, new Vector2(0.5f), new Vector2(0f, 4f), 82f);
         gift.Node.AddComponent<HudButtonAnimation>();
         entry.Gift = gift.Node;
         entry.GiftClick = gift.Node;
 
         UiImage back = UiKit.Plate(root, "Unlocked", new Vector2(0.5f), Vector2.Zero, new Vector2(Size), UiPalette.Halo, Size * 0.5f, 8f);
         entry.UnlockedBack = back.Node;
-        entry.ImageItem = UiKit.Icon(back.Node, "Icon_Star", new Vector2(0.5f), new Vector2(0f, 4f), 98f);
+        entry.ImageItem = UiKit.Icon(back.Node, PictureNames.Star, new Vector2(0.5f), new Vector2(0f, 4f), 98f);
         entry.ImageItem.Node.Name = "ImageItem";
         entry.ImageItem.PreserveAspect = true;
         entry.ItemClick = back.Node;

@@ -2,6 +2,7 @@ using System.Numerics;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.UI;
+using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Screens;
 
@@ -48,7 +49,7 @@ public static class ElementShopTemplate
 
         UiImage buy = UiKit.Plate(root, "ButtonBuy", Right, BuyPosition, BuySize, UiPalette.Green, 48f, 12f);
         row.ButtonBuy = buy.Node.AddComponent<Button_Plix>();
-        UiKit.Icon(buy.Node, "Icon_Coin", Left, new Vector2(50f, 6f), 62f);
+        UiKit.Icon(buy.Node, PictureNames.Coin, Left, new Vector2(50f, 6f), 62f);
         row.TextCost = UiKit.Label(buy.Node, "TextCost", "0", 56f);
         row.TextCost.Node.GetComponent<UiRect>()!.Stretch(left: 88f, right: 16f, bottom: 10f);
         row.TextCost.ShrinkToFit = true;
@@ -82,7 +83,7 @@ public static class ElementShopTemplate
     private static Node Lock(Node root, out UiText unlockLevel)
     {
         UiImage cover = UiKit.Plate(root, "Lock", Right, BuyPosition, BuySize, UiPalette.Locked, 48f, 12f);
-        UiKit.Icon(cover.Node, "Icon_Lock", Left, new Vector2(52f, 6f), 66f);
+        UiKit.Icon(cover.Node, PictureNames.Lock, Left, new Vector2(52f, 6f), 66f);
         UiText caption = UiKit.LocalLabel(cover.Node, "TextUnlock", "Shop_Unlock", 30f);
         caption.Node.GetComponent<UiRect>()!.Stretch(left: 92f, right: 14f, bottom: 62f, top: 14f);
         caption.ShrinkToFit = true;

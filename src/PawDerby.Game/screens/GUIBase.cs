@@ -2,6 +2,7 @@ using System.Numerics;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Engine.Tweening;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
@@ -31,6 +32,7 @@ public abstract class GUIBase : Component
     private static Task<AnimationCurveAsset>? curves;
     private static AnimationCurve? popupScaleCurve;
 
+    private readonly Lifetime showing = new();
     private Tween? dimmerFade;
     private Action? action;
 
@@ -39,6 +41,13 @@ public abstract class GUIBase : Component
     /// <summary>The cached easing-curves asset; the first read starts the load.</summary>
     public static Task<AnimationCurveAsset> Curves =>
         curves ??= ResourceStation.Instance.LoadAsset<AnimationCurveAsset>(eBundle.DataAsset, CurvesName, AssetExtension.ASSET);
+
+    /// <summary>
+    /// Cancelled when this showing ends: the screen is hidden or shown anew. Screens are kept for
+    /// the whole run and only move between layers, so the work of one showing (its loads, its
+    /// animations) ends with the showing rather than with the screen.
+    /// </summary>
+    protected CancellationToken Showing => showing.Token;
 
     public bool IsOpen => enableCanvas is not null && Node.Parent == enableCanvas.Node;
 
@@ -58,6 +67,9 @@ public abstract class GUIBase : Component
     protected bool isFullScreen { get; set; } = true;
 
     protected UiRawImage? rawImagebg { get; private set; }
+
+    /// <summary>The frame's panel, the group a popup scales in; none on screens without a frame.</summary>
+    protected Node? Popup { get; private set; }
 
     /// <summary>The engine's curve through the authored keyframes.</summary>
     public static AnimationCurve ToCurve(IReadOnlyList<CurveKeyframe> keys)
@@ -81,6 +93,7 @@ public abstract class GUIBase : Component
     /// <summary>Moves the screen on top of the enabled layer.</summary>
     public virtual void Show()
     {
+        showing.Begin(LifetimeToken);
         if (enableCanvas is null)
         {
             Log.Error(string.Format("{0} has no layers", Node.Name));
@@ -97,6 +110,7 @@ public abstract class GUIBase : Component
     /// <summary>Moves the screen into the disabled layer, where it is neither drawn nor touched.</summary>
     public virtual void Hide()
     {
+        showing.End();
         if (disableCanvas is null)
         {
             Log.Error(string.Format("{0} has no layers", Node.Name));
@@ -135,14 +149,24 @@ public abstract class GUIBase : Component
         }
         else
         {
-            _ = LoadCurveAndScale(popup);
+            LoadCurveAndScale(popup, Showing).Forget();
         }
     }
 
-    /// <summary>The creation hook: finds the own panel and the dimmer; a fully opaque dimmer fades in on show.</summary>
+    /// <summary>The scale-in most popups start as they show, with nothing to do once it is in.</summary>
+    protected void ScalePopupIn()
+    {
+        if (Popup is not null)
+        {
+            ShowPopupScale(Popup, null);
+        }
+    }
+
+    /// <summary>The creation hook: finds the own rect, the frame's panel and the dimmer; a fully opaque dimmer fades in on show.</summary>
     protected override void Awake()
     {
         thisRectTrans = Node.GetComponent<UiRect>();
+        Popup = Node.FindChild(PopupFrame.PanelName);
         rawImagebg = Node.FindChild(DimmerName)?.GetComponent<UiRawImage>();
         if (rawImagebg is not null && rawImagebg.Alpha == 1f)
         {
@@ -163,7 +187,7 @@ public abstract class GUIBase : Component
         dimmerFade = EngineContext.Current.Tweens.Fade(rawImagebg, DimmerAlpha, DimmerFadeTime).SetEase(Ease.Linear);
     }
 
-    private async Task LoadCurveAndScale(Node popup)
+    private async Task LoadCurveAndScale(Node popup, CancellationToken show)
     {
         try
         {
@@ -176,12 +200,12 @@ public abstract class GUIBase : Component
             curves = null;
         }
 
-        if (IsDestroyed || popup.IsDestroyed)
+        // A showing that ended while the curve loaded has nothing to scale in.
+        if (show.IsCancellationRequested || popup.IsDestroyed)
         {
             return;
         }
 
-        // Of scale-ins that waited for the curve together, the last to resume stands.
         TweenerPopupScale?.Kill();
         StartPopupScale(popup, popupScaleCurve);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.UI;
+using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Screens;
 
@@ -99,7 +100,7 @@ public static class HudBuilder
         coins.Target = top.MoneyPanel;
         coins.Pulse = top.MoneyPulse;
         top.Coins = coins;
-        UiImage badge = UiKit.Icon(money.Node, "Icon_X5", new Vector2(1f, 0.5f), new Vector2(40f, 0f), 96f);
+        UiImage badge = UiKit.Icon(money.Node, PictureNames.X5, new Vector2(1f, 0.5f), new Vector2(40f, 0f), 96f);
         var effect = badge.Node.AddComponent<EffectView>();
         effect.Effect = "Sparkle";
         effect.Loop = true;
@@ -139,7 +140,7 @@ public static class HudBuilder
     {
         UiRect layer = UiKit.Layer(root, nameof(CanvasTopRight));
         var topRight = layer.Node.AddComponent<CanvasTopRight>();
-        UiButton option = UiKit.RoundButton(layer.Node, "ButtonOption", "Icon_Option", UiPalette.Sky, TopRight, new Vector2(-100f, -90f), 124f);
+        UiButton option = UiKit.RoundButton(layer.Node, "ButtonOption", PictureNames.Option, UiPalette.Sky, TopRight, new Vector2(-100f, -90f), 124f);
         topRight.OptionPanel = option.Node.GetComponent<UiRect>();
         topRight.ButtonOption = option;
         return topRight;
@@ -158,14 +159,14 @@ public static class HudBuilder
         UiImage dog = UiKit.Icon(buy.Node, "Dog01", new Vector2(0f, 0.5f), new Vector2(92f, 10f), 150f);
         dog.Node.Name = "ImageLvMinDog";
         bottom.ImageLvMinDog = dog;
-        UiKit.Icon(buy.Node, "Icon_Coin", new Vector2(0f, 0.5f), new Vector2(196f, 6f), 58f);
+        UiKit.Icon(buy.Node, PictureNames.Coin, new Vector2(0f, 0.5f), new Vector2(196f, 6f), 58f);
         UiText price = UiKit.Label(buy.Node, "TextLvMinCost", "0", 62f);
         price.Node.GetComponent<UiRect>()!.Stretch(left: 228f, right: 14f, bottom: 14f);
         price.Alignment = UiTextAlignment.MiddleLeft;
         price.ShrinkToFit = true;
         bottom.TextLvMinCost = price;
 
-        UiButton shop = UiKit.RoundButton(layer.Node, "ButtonShop", "Icon_Shop", UiPalette.Ruby, Bottom, new Vector2(ShopX, BottomButtonY), ShopSize);
+        UiButton shop = UiKit.RoundButton(layer.Node, "ButtonShop", PictureNames.Shop, UiPalette.Ruby, Bottom, new Vector2(ShopX, BottomButtonY), ShopSize);
         bottom.ShopPanel = shop.Node.GetComponent<UiRect>();
         bottom.ShopPanel!.Pivot = HangDown;
         bottom.ButtonShop = shop;
@@ -177,7 +178,7 @@ public static class HudBuilder
     {
         UiRect layer = UiKit.Layer(root, nameof(CanvasBottomLeft));
         var bottomLeft = layer.Node.AddComponent<CanvasBottomLeft>();
-        UiButton speedUp = UiKit.RoundButton(layer.Node, "ButtonSpeedUp", "Icon_SpeedUp", UiPalette.Violet, BottomLeft, new Vector2(110f, BottomButtonY), CornerSize);
+        UiButton speedUp = UiKit.RoundButton(layer.Node, "ButtonSpeedUp", PictureNames.SpeedUp, UiPalette.Violet, BottomLeft, new Vector2(110f, BottomButtonY), CornerSize);
         bottomLeft.SpeedUpPanel = speedUp.Node.GetComponent<UiRect>();
         bottomLeft.SpeedUpPanel!.Pivot = HangDown;
         bottomLeft.ButtonSpeedUp = speedUp;
@@ -195,7 +196,7 @@ public static class HudBuilder
     {
         UiRect layer = UiKit.Layer(root, nameof(CanvasBottomRight));
         var bottomRight = layer.Node.AddComponent<CanvasBottomRight>();
-        UiButton album = UiKit.RoundButton(layer.Node, "ButtonAlbum", "Icon_Album", UiPalette.Gold, BottomRight, new Vector2(-105f, BottomButtonY), CornerSize);
+        UiButton album = UiKit.RoundButton(layer.Node, "ButtonAlbum", PictureNames.Album, UiPalette.Gold, BottomRight, new Vector2(-105f, BottomButtonY), CornerSize);
         bottomRight.AlbumPanel = album.Node.GetComponent<UiRect>();
         bottomRight.AlbumPanel!.Pivot = HangDown;
         bottomRight.ButtonAlbum = album;

@@ -2,6 +2,7 @@ using System.Numerics;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.UI;
+using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Screens;
 
@@ -12,8 +13,8 @@ namespace PawDerby.Game.Screens;
 public sealed class ParticleStar : Component, IFrameUpdate
 {
     public const string TemplateName = "ParticleStar";
-    public const string RaysSprite = "Icon_Rays";
-    public const string StarSprite = "Icon_Star";
+    public const string RaysSprite = PictureNames.Rays;
+    public const string StarSprite = PictureNames.Star;
 
     private const float RaysSize = 760f;
     private const float TwinkleSpeed = 3.2f;

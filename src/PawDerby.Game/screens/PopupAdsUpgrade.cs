@@ -49,7 +49,6 @@ public sealed class PopupAdsUpgrade : GUIBase
     public static readonly AnimationCurve AnimationCurveUpgradeScale = new([new Keyframe(0f, 0f, 0f, 3f), new Keyframe(0.7f, 1.12f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f)]);
 
     private readonly List<Tween> slotTweens = [];
-    private int showing;
 
     public UiRect? CurrentSlot { get; private set; }
 
@@ -101,7 +100,7 @@ public sealed class PopupAdsUpgrade : GUIBase
 
         UiImage stage = UiKit.Plate(panel, "Stage", new Vector2(0.5f), new Vector2(0f, 170f), new Vector2(760f, 480f), UiPalette.Halo, 60f, 0f);
         stage.RaycastTarget = false;
-        UiKit.Icon(stage.Node, "Icon_Rays", new Vector2(0.5f), Vector2.Zero, 470f).Color = new Color(1f, 1f, 1f, 0.7f);
+        UiKit.Icon(stage.Node, PictureNames.Rays, new Vector2(0.5f), Vector2.Zero, 470f).Color = UiPalette.Rays;
         UiRect models = UiKit.Rect(panel, "Models", new Vector2(0.5f), new Vector2(0f, 160f), new Vector2(10f));
         UiKit.Rect(models.Node, "SlotCurrent", new Vector2(0.5f), Vector2.Zero, Vector2.One);
         UiKit.Rect(models.Node, "SlotNext", new Vector2(0.5f), Vector2.Zero, Vector2.One);
@@ -112,7 +111,6 @@ public sealed class PopupAdsUpgrade : GUIBase
         UiKit.CaptionButton(panel, "ButtonAds", "AdsUpgrade_Button", new Vector2(0f, -380f), new Vector2(460f, 150f), UiPalette.Green);
         frame.AddClose();
 
-        // Last, so that its creation hook finds the finished children.
         screen.AddComponent<PopupAdsUpgrade>();
         return screen;
     }
@@ -127,7 +125,7 @@ public sealed class PopupAdsUpgrade : GUIBase
         Dog = dog;
         IsPlaying = false;
         SetButtons(true);
-        SetUpModels(id, ++showing).Forget();
+        SetUpModels(id, Showing).Forget();
     }
 
     /// <summary>The sequence cannot be cut short.</summary>
@@ -141,7 +139,6 @@ public sealed class PopupAdsUpgrade : GUIBase
 
     public override void Hide()
     {
-        showing++;
         StopSlots();
         RecoverModels();
         Models?.SetActive(false);
@@ -190,7 +187,7 @@ public sealed class PopupAdsUpgrade : GUIBase
         SetSlot(CurrentSlot, MaxScale);
         SetSlot(NextSlot, 0f);
         SetButtons(false);
-        Upgrade(showing).Forget();
+        Upgrade(Showing).Forget();
     }
 
     /// <summary>The one answer of this showing; a second would replace the dog twice.</summary>
@@ -204,26 +201,21 @@ public sealed class PopupAdsUpgrade : GUIBase
         }
     }
 
-    private async Task Upgrade(int show)
+    private async Task Upgrade(CancellationToken show)
     {
         IsPlaying = true;
-        await Wait.Seconds(ShakeWait);
+        await Wait.Seconds(ShakeWait, token: show);
         if (CurrentSlot is { } current)
         {
             slotTweens.Add(EngineContext.Current.Tweens.ShakePosition(current.Node, ShakeTime, new Vector3(ShakeStrength), ShakeVibrato, ShakeRandomness, fadeOut: true));
         }
 
-        await Wait.Seconds(ShakeTime);
+        await Wait.Seconds(ShakeTime, token: show);
         Tweens(CurrentSlot, 0f, null, 0f);
-        Tweens(NextSlot, MaxScale, null, 0f).SetEase(AnimationCurveUpgradeScale);
+        Tweens(NextSlot, MaxScale, null, 0f)?.SetEase(AnimationCurveUpgradeScale);
         PlayUpgradeEffect().Forget();
-        await Wait.Seconds(SwapWait);
+        await Wait.Seconds(SwapWait, token: show);
         IsPlaying = false;
-        if (show != showing)
-        {
-            return;
-        }
-
         if (UIStation.IsOpen(eUI.Shop) && await UIStation.Canvas<PopupShop>() is { } shop)
         {
             shop.EscapeDo();
@@ -232,7 +224,7 @@ public sealed class PopupAdsUpgrade : GUIBase
         Hide();
     }
 
-    private async Task SetUpModels(string id, int show)
+    private async Task SetUpModels(string id, CancellationToken show)
     {
         try
         {
@@ -241,7 +233,7 @@ public sealed class PopupAdsUpgrade : GUIBase
             string? next = DogTable.Next(id);
             Node current = await PopupDogModel.Take(DogTable.Asset(id), CurrentSlot?.Node, GameLayers.Popup);
             Node nextModel = await PopupDogModel.Take(DogTable.Asset(next), NextSlot?.Node, GameLayers.Popup);
-            if (show != showing)
+            if (show.IsCancellationRequested)
             {
                 PoolSystem.Instance.Recover(current);
                 PoolSystem.Instance.Recover(nextModel);
@@ -266,7 +258,7 @@ public sealed class PopupAdsUpgrade : GUIBase
         StopSlots();
         SetSlot(CurrentSlot, MaxScale);
         SetSlot(NextSlot, 0f);
-        Tweens(CurrentSlot, 0f, -SideX, DelayNowDinosaur).OnComplete(SwitchToCurrent);
+        Tweens(CurrentSlot, 0f, -SideX, DelayNowDinosaur)?.OnComplete(SwitchToCurrent);
         Tweens(NextSlot, MaxScale, SideX, DelayNowDinosaur);
     }
 
@@ -276,17 +268,20 @@ public sealed class PopupAdsUpgrade : GUIBase
         StopSlots();
         SetSlot(CurrentSlot, 0f);
         SetSlot(NextSlot, MaxScale);
-        Tweens(CurrentSlot, MaxScale, SideX, DelayNewDinosaur).OnComplete(SwitchToNew);
+        Tweens(CurrentSlot, MaxScale, SideX, DelayNewDinosaur)?.OnComplete(SwitchToNew);
         Tweens(NextSlot, 0f, -SideX, DelayNewDinosaur);
     }
 
-    /// <summary>The slot's scaling (the returned tween) and, when <paramref name="x"/> is given, its slide on the move curve.</summary>
-    private Tween Tweens(UiRect? slot, float scale, float? x, float delay)
+    /// <summary>
+    /// The slot's scaling (the returned tween) and, when <paramref name="x"/> is given, its slide on
+    /// the move curve; nothing without a slot, which ends the back-and-forth.
+    /// </summary>
+    private Tween? Tweens(UiRect? slot, float scale, float? x, float delay)
     {
         TweenManager tweens = EngineContext.Current.Tweens;
         if (slot is null)
         {
-            return tweens.To(0f, 0f, TweenOnceTime, static _ => { });
+            return null;
         }
 
         if (x is { } to)

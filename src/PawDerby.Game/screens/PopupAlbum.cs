@@ -2,6 +2,7 @@ using System.Numerics;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
@@ -16,7 +17,6 @@ namespace PawDerby.Game.Screens;
 /// </summary>
 public sealed class PopupAlbum : GUIBase
 {
-    public const string PopupPath = "Popup";
     public const string ScrollPath = "Popup/ScrollView";
     public const string ContentPath = "Popup/ScrollView/Content";
     public const string DecoPanelPath = "Popup/Decorations/Line";
@@ -29,7 +29,6 @@ public sealed class PopupAlbum : GUIBase
     public static readonly Vector2 CellSpacing = new(14f, 18f);
     public const int Columns = 4;
 
-    private Node? popup;
     private UiRect? content;
     private Node? decoPanel;
     private Task? entriesMade;
@@ -92,7 +91,6 @@ public sealed class PopupAlbum : GUIBase
 
         frame.AddClose();
 
-        // Last, so that its creation hook finds the finished children.
         screen.AddComponent<PopupAlbum>();
         return screen;
     }
@@ -100,10 +98,7 @@ public sealed class PopupAlbum : GUIBase
     public override void Show()
     {
         base.Show();
-        if (popup is not null)
-        {
-            ShowPopupScale(popup, null);
-        }
+        ScalePopupIn();
 
         ScrollList?.StopMovement();
         RefreshEntries();
@@ -144,7 +139,6 @@ public sealed class PopupAlbum : GUIBase
     protected override void Awake()
     {
         base.Awake();
-        popup = UIStation.Find(Node, PopupPath);
         ScrollList = UIStation.Find<UiScrollList>(Node, ScrollPath);
         content = UIStation.Find<UiRect>(Node, ContentPath);
         decoPanel = UIStation.Find(Node, DecoPanelPath);

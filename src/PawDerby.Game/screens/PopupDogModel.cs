@@ -3,13 +3,14 @@ using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Screens;
 
 /// <summary>Dog models shown inside screens: taken from the dogs' pool into a slot, standing idle in their own colours.</summary>
 public static class PopupDogModel
 {
-    public const string IdleState = "Idle";
+    public const string IdleState = AnimationNames.Idle;
 
     /// <summary>A pooled model of <paramref name="asset"/> at the slot's pivot, unturned, unscaled, on the drawing layer.</summary>
     public static async Task<Node> Take(string? asset, Node? slot, int layer)

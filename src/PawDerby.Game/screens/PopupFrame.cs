@@ -2,6 +2,7 @@ using System.Numerics;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.UI;
+using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Screens;
 
@@ -28,7 +29,7 @@ public sealed class PopupFrame
         Title = title;
     }
 
-    /// <summary>The screen's root; its screen component goes on last, once the content is in.</summary>
+    /// <summary>The screen's root, which takes the screen component.</summary>
     public Node Screen { get; }
 
     /// <summary>The panel: the group that scales in, and the parent of the content.</summary>
@@ -60,5 +61,5 @@ public sealed class PopupFrame
 
     /// <summary>A close button in the corner under another name and colour.</summary>
     public UiButton AddClose(string name, Color colour) =>
-        UiKit.RoundButton(Panel, name, "Icon_Close", colour, new Vector2(1f, 1f), new Vector2(-40f, -40f), CloseSize);
+        UiKit.RoundButton(Panel, name, PictureNames.Close, colour, new Vector2(1f, 1f), new Vector2(-40f, -40f), CloseSize);
 }

@@ -28,7 +28,6 @@ public sealed class PopupLevelUp : RewardPopup
     public const float CountDelay = 0.1f;
     public const float CloseDelay = 1f;
 
-    public const string PopupPath = "Popup";
     public const string BannerPath = "Popup/Banner";
     public const string LevelPath = "Popup/Level";
     public const string LevelTextPath = "Popup/Level/TextLevel";
@@ -36,7 +35,6 @@ public sealed class PopupLevelUp : RewardPopup
     public const string Button2XPath = "Popup/ButtonAds2X";
     public const string ButtonXPath = "Popup/ButtonX";
 
-    private Node? popup;
     private UiText? textLevel;
     private IDisposable? closing;
 
@@ -98,7 +96,6 @@ public sealed class PopupLevelUp : RewardPopup
         UiKit.CaptionButton(frame.Panel, "ButtonAds2X", "LevelUp_2X", new Vector2(-205f, -360f), new Vector2(390f, 150f), UiPalette.Ribbon);
         UiKit.CaptionButton(frame.Panel, "ButtonX", "Common_Collect", new Vector2(205f, -360f), new Vector2(390f, 150f), UiPalette.Green);
 
-        // Last, so that its creation hook finds the finished children.
         frame.Screen.AddComponent<PopupLevelUp>();
         return frame.Screen;
     }
@@ -117,9 +114,9 @@ public sealed class PopupLevelUp : RewardPopup
         Profit = levelUpProfit;
         MusicSystem.Instance.PlaySound(SoundName.LevelUp);
         Opening(level).Forget();
-        if (popup is not null)
+        if (Popup is not null)
         {
-            ShowStar(popup).Forget();
+            ShowStar(Popup).Forget();
         }
     }
 
@@ -146,7 +143,6 @@ public sealed class PopupLevelUp : RewardPopup
     protected override void Awake()
     {
         base.Awake();
-        popup = UIStation.Find(Node, PopupPath);
         BannerAnimation = UIStation.Find<LevelUpAnimation>(Node, BannerPath);
         LevelAnimation = UIStation.Find<LevelUpAnimation>(Node, LevelPath);
         textLevel = UIStation.Find<UiText>(Node, LevelTextPath);

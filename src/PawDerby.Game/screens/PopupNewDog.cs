@@ -29,7 +29,6 @@ public sealed class PopupNewDog : GUIBase
     public const string State_Show = "Show";
     public const float Apart = 250f;
 
-    public const string PopupPath = "Popup";
     public const string NewSlotPath = "Popup/SlotNew";
     public const string LeftSlotPath = "Popup/SlotLeft";
     public const string RightSlotPath = "Popup/SlotRight";
@@ -45,9 +44,6 @@ public sealed class PopupNewDog : GUIBase
 
     /// <summary>Where the smoke puffs up under the new dog, in its slot's units.</summary>
     public static readonly Vector3 SmokePosition = new(0f, 2f, -4f);
-
-    private Node? popup;
-    private int showing;
 
     public UiRect? NewDogSlot { get; private set; }
 
@@ -101,7 +97,7 @@ public sealed class PopupNewDog : GUIBase
     public static Node Build(Node? parent)
     {
         var frame = PopupFrame.Build(parent, nameof(PopupNewDog), new Vector2(920f, 1000f), "NewDog_Title", titleSize: 76f);
-        UiKit.Icon(frame.Panel, "Icon_Rays", UiKit.Middle, new Vector2(0f, 130f), 560f).Color = new Color(1f, 1f, 1f, 0.8f);
+        UiKit.Icon(frame.Panel, PictureNames.Rays, UiKit.Middle, new Vector2(0f, 130f), 560f).Color = UiPalette.Rays;
         Slot(frame.Panel, "SlotLeft", FuseSlotScale);
         Slot(frame.Panel, "SlotRight", FuseSlotScale);
         Slot(frame.Panel, "SlotNew", NewSlotScale);
@@ -113,7 +109,6 @@ public sealed class PopupNewDog : GUIBase
         UiKit.CaptionButton(frame.Panel, "ButtonShare", "Common_Share", new Vector2(-215f, -390f), new Vector2(380f, 150f), UiPalette.Sky);
         UiKit.CaptionButton(frame.Panel, "ButtonX", "Common_OK", new Vector2(215f, -390f), new Vector2(380f, 150f), UiPalette.Green);
 
-        // Last, so that its creation hook finds the finished children.
         frame.Screen.AddComponent<PopupNewDog>();
         return frame.Screen;
     }
@@ -124,12 +119,11 @@ public sealed class PopupNewDog : GUIBase
         base.Show();
         State = State_Wait;
         MusicSystem.Instance.PlaySound(SoundName.NewDog2);
-        Present(id, ++showing).Forget();
+        Present(id, Showing).Forget();
     }
 
     public override void Hide()
     {
-        showing++;
         RecoverModels();
         base.Hide();
         UIStation.Instance.RemoveAction(eUI.NewDog);
@@ -140,7 +134,6 @@ public sealed class PopupNewDog : GUIBase
     protected override void Awake()
     {
         base.Awake();
-        popup = UIStation.Find(Node, PopupPath);
         NewDogSlot = UIStation.Find<UiRect>(Node, NewSlotPath);
         LeftSlot = UIStation.Find<UiRect>(Node, LeftSlotPath);
         RightSlot = UIStation.Find<UiRect>(Node, RightSlotPath);
@@ -171,7 +164,7 @@ public sealed class PopupNewDog : GUIBase
     }
 
     /// <summary>The name, the three dogs and the fusing of the two into the new one; a newer showing stops an older one.</summary>
-    private async Task Present(string id, int show)
+    private async Task Present(string id, CancellationToken show)
     {
         try
         {
@@ -190,47 +183,41 @@ public sealed class PopupNewDog : GUIBase
             LeftModel = await PopupDogModel.Take(DogTable.Asset(previous), LeftSlot?.Node, GameLayers.Share);
             RightModel = await PopupDogModel.Take(DogTable.Asset(previous), RightSlot?.Node, GameLayers.Share);
             NewDogSlot?.Node.SetActive(false);
-            if (show == showing)
-            {
-                await Fuse(show);
-            }
-            else
+            if (show.IsCancellationRequested)
             {
                 RecoverModels();
+                return;
             }
+
+            await Fuse(show);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not OperationCanceledException)
         {
             Log.Error(string.Format("PopupNewDog.Show: {0}", e.Message));
         }
     }
 
-    private async Task Fuse(int show)
+    private async Task Fuse(CancellationToken show)
     {
         LeftSlot?.Node.SetActive(true);
         RightSlot?.Node.SetActive(true);
         SetX(LeftSlot, 0f);
         SetX(RightSlot, 0f);
-        await Wait.NextFrame();
+        await Wait.NextFrame(show);
         MoveX(LeftSlot, -Apart);
         MoveX(RightSlot, Apart);
-        await Wait.Seconds(FuseTweenTime);
+        await Wait.Seconds(FuseTweenTime, token: show);
         Shake(LeftSlot);
         Shake(RightSlot);
-        await Wait.Seconds(FuseTweenTime);
+        await Wait.Seconds(FuseTweenTime, token: show);
         MoveX(LeftSlot, 0f);
         MoveX(RightSlot, 0f);
-        await Wait.Seconds(FuseTweenTime);
-        if (show != showing)
-        {
-            return;
-        }
-
+        await Wait.Seconds(FuseTweenTime, token: show);
         LeftSlot?.Node.SetActive(false);
         RightSlot?.Node.SetActive(false);
         PlaySmoke().Forget();
         NewDogSlot?.Node.SetActive(true);
-        await Wait.NextFrame();
+        await Wait.NextFrame(show);
         MusicSystem.Instance.PlaySound(SoundName.NewDog1);
         State = State_Show;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
@@ -16,14 +17,12 @@ namespace PawDerby.Game.Screens;
 /// </summary>
 public sealed class PopupNewItem : GUIBase
 {
-    public const string PopupPath = "Popup";
     public const string TitlePath = "Popup/Ribbon";
     public const string ItemPath = "Popup/Item";
     public const string ImagePath = "Popup/Item/ImageItem";
     public const string NamePath = "Popup/TextName";
     public const string ButtonXPath = "Popup/ButtonX";
 
-    private Node? popup;
     private UiText? textName;
 
     public UiImage? ImageItem { get; private set; }
@@ -58,8 +57,8 @@ public sealed class PopupNewItem : GUIBase
         frame.Band.AddComponent<NewItemAnimation>();
 
         UiRect item = UiKit.Rect(panel, "Item", new Vector2(0.5f), new Vector2(0f, 130f), new Vector2(460f));
-        UiKit.Icon(item.Node, "Icon_Rays", new Vector2(0.5f), Vector2.Zero, 560f).Color = new Color(1f, 1f, 1f, 0.8f);
-        UiImage picture = UiKit.Icon(item.Node, "Icon_Star", new Vector2(0.5f), Vector2.Zero, 400f);
+        UiKit.Icon(item.Node, PictureNames.Rays, new Vector2(0.5f), Vector2.Zero, 560f).Color = UiPalette.Rays;
+        UiImage picture = UiKit.Icon(item.Node, PictureNames.Star, new Vector2(0.5f), Vector2.Zero, 400f);
         picture.Node.Name = "ImageItem";
         picture.PreserveAspect = true;
         item.Node.AddComponent<NewItemAnimation>();
@@ -74,7 +73,6 @@ public sealed class PopupNewItem : GUIBase
         UiKit.InkText(desc);
         UiKit.CaptionButton(panel, "ButtonX", "Common_OK", new Vector2(0f, -380f), new Vector2(420f, 150f), UiPalette.Green);
 
-        // Last, so that its creation hook finds the finished children.
         screen.AddComponent<PopupNewItem>();
         return screen;
     }
@@ -82,10 +80,7 @@ public sealed class PopupNewItem : GUIBase
     public async Task Show(eFeatureDeco deco, bool isNew)
     {
         base.Show();
-        if (popup is not null)
-        {
-            ShowPopupScale(popup, null);
-        }
+        ScalePopupIn();
 
         ID = deco;
         IsNew = isNew;
@@ -134,7 +129,6 @@ public sealed class PopupNewItem : GUIBase
     protected override void Awake()
     {
         base.Awake();
-        popup = UIStation.Find(Node, PopupPath);
         TitleAnimation = UIStation.Find<NewItemAnimation>(Node, TitlePath);
         ItemAnimation = UIStation.Find<NewItemAnimation>(Node, ItemPath);
         ImageItem = UIStation.Find<UiImage>(Node, ImagePath);

@@ -1,20 +1,19 @@
 using System.Numerics;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 
 namespace PawDerby.Game.Screens;
 
 /// <summary>The notice that a dog cannot be placed because the yard is full.</summary>
 public sealed class PopupNoSpace : GUIBase
 {
-    public const string PopupPath = "Popup";
     public const string ButtonPath = "Popup/ButtonX";
 
-    private Node? popup;
 
     public Button_Plix? ButtonX { get; private set; }
 
     /// <summary>The line-up's opener; takes no arguments.</summary>
-    public static void PopShow(object[] parameters) => _ = UIStation.Show<PopupNoSpace>();
+    public static void PopShow(object[] parameters) => UIStation.Show<PopupNoSpace>().Forget();
 
     /// <summary>Opens the notice outside the line-up, as the shop does over itself.</summary>
     public static async Task ShowDirect()
@@ -30,7 +29,6 @@ public sealed class PopupNoSpace : GUIBase
         UiKit.InkText(UiKit.LocalLabel(frame.Panel, "Desc", "NoSpace_Desc", new Vector2(0f, 40f), new Vector2(780f, 320f), 50f)).WordWrap = true;
         UiKit.CaptionButton(frame.Panel, "ButtonX", "Common_OK", new Vector2(0f, -240f), new Vector2(420f, 150f), UiPalette.Green);
 
-        // Last, so that its creation hook finds the finished children.
         frame.Screen.AddComponent<PopupNoSpace>();
         return frame.Screen;
     }
@@ -38,10 +36,7 @@ public sealed class PopupNoSpace : GUIBase
     public override void Show()
     {
         base.Show();
-        if (popup is not null)
-        {
-            ShowPopupScale(popup, null);
-        }
+        ScalePopupIn();
     }
 
     /// <summary>Opened over the shop it was never lined up, so only a lined-up notice lets the line-up move on.</summary>
@@ -58,7 +53,6 @@ public sealed class PopupNoSpace : GUIBase
     protected override void Awake()
     {
         base.Awake();
-        popup = UIStation.Find(Node, PopupPath);
         ButtonX = UIStation.Find<Button_Plix>(Node, ButtonPath);
         ButtonX?.OnClick.AddListener(Dismiss);
     }

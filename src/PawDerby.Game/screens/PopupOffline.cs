@@ -25,7 +25,6 @@ public sealed class PopupOffline : RewardPopup
     public const string UnderLimitCode = "#2F7B03FF";
     public const string AtLimitCode = "#FF0000FF";
 
-    public const string PopupPath = "Popup";
     public const string RewardPath = "Popup/Reward";
     public const string ProfitPath = "Popup/Reward/TextProfit";
     public const string MaxAwayPath = "Popup/TextMaxAway";
@@ -33,7 +32,6 @@ public sealed class PopupOffline : RewardPopup
     public const string Button2XPath = "Popup/Buttons/Button2X";
     public const string ButtonGetPath = "Popup/Buttons/ButtonGet";
 
-    private Node? popup;
     private Tween? scaling;
     private IDisposable? closing;
 
@@ -90,7 +88,6 @@ public sealed class PopupOffline : RewardPopup
         UiKit.CaptionButton(buttons, "Button2X", "Offline_2X", new Vector2(-205f, 0f), new Vector2(390f, 150f), UiPalette.Ribbon);
         UiKit.CaptionButton(buttons, "ButtonGet", "Offline_Collect", new Vector2(205f, 0f), new Vector2(390f, 150f), UiPalette.Green);
 
-        // Last, so that its creation hook finds the finished children.
         frame.Screen.AddComponent<PopupOffline>();
         return frame.Screen;
     }
@@ -98,10 +95,7 @@ public sealed class PopupOffline : RewardPopup
     public void Show(BigAmount totalProfit, int totalMin)
     {
         base.Show();
-        if (popup is not null)
-        {
-            ShowPopupScale(popup, null);
-        }
+        ScalePopupIn();
 
         scaling?.Kill();
         Profit = totalProfit;
@@ -113,9 +107,9 @@ public sealed class PopupOffline : RewardPopup
         MusicSystem.Instance.PlaySound(SoundName.Offline);
         ButtonGroup?.SetActive(true);
         ShowMaxAway(totalMin);
-        if (popup is not null)
+        if (Popup is not null)
         {
-            ShowStar(popup).Forget();
+            ShowStar(Popup).Forget();
         }
     }
 
@@ -134,7 +128,6 @@ public sealed class PopupOffline : RewardPopup
     protected override void Awake()
     {
         base.Awake();
-        popup = UIStation.Find(Node, PopupPath);
         TextProfitPanel = UIStation.Find<UiRect>(Node, RewardPath);
         TextProfit = UIStation.Find<UiText>(Node, ProfitPath);
         TextMaxAway = UIStation.Find<UiText>(Node, MaxAwayPath);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Data;
 using PawDerby.Game.Services;
@@ -11,7 +12,6 @@ namespace PawDerby.Game.Screens;
 /// <summary>The options: the music and sound switches, the language, a link to rate the game, and the version.</summary>
 public sealed class PopupOption : GUIBase
 {
-    public const string PopupPath = "Popup";
     public const string BGMPath = "Popup/BGM";
     public const string SoundPath = "Popup/Sound";
     public const string ButtonRateUsPath = "Popup/ButtonRateUs";
@@ -23,12 +23,11 @@ public sealed class PopupOption : GUIBase
 
     private readonly Dictionary<eLanguage, UiImage> languageButtons = [];
 
-    private Node? popupGroup;
 
     /// <summary>The switch pictures: index 0 when on, index 1 when muted.</summary>
-    public string[] SpriteBGM { get; } = ["Icon_Music", "Icon_MusicOff"];
+    public string[] SpriteBGM { get; } = [PictureNames.Music, PictureNames.MusicOff];
 
-    public string[] SpriteSound { get; } = ["Icon_Sound", "Icon_SoundOff"];
+    public string[] SpriteSound { get; } = [PictureNames.Sound, PictureNames.SoundOff];
 
     public UiImage? BGM { get; private set; }
 
@@ -42,7 +41,7 @@ public sealed class PopupOption : GUIBase
     public static string RATE_URL => string.Format(CultureInfo.InvariantCulture, "market://details?id={0}", EngineContext.Current.App.PackageId);
 
     /// <summary>The line-up's opener; takes no arguments.</summary>
-    public static void PopShow(object[] parameters) => _ = UIStation.Show<PopupOption>();
+    public static void PopShow(object[] parameters) => UIStation.Show<PopupOption>().Forget();
 
     /// <summary>The button of a language, under the panel.</summary>
     public static string LanguagePath(eLanguage language) => LanguagePathPrefix + language;
@@ -65,7 +64,6 @@ public sealed class PopupOption : GUIBase
         version.Node.AddComponent<TextAppVersion>();
         frame.AddClose("ButtonClose", UiPalette.Ribbon);
 
-        // Last, so that its creation hook finds the finished children.
         frame.Screen.AddComponent<PopupOption>();
         return frame.Screen;
     }
@@ -73,10 +71,7 @@ public sealed class PopupOption : GUIBase
     public override void Show()
     {
         base.Show();
-        if (popupGroup is not null)
-        {
-            ShowPopupScale(popupGroup, null);
-        }
+        ScalePopupIn();
 
         RefreshSwitches();
         RefreshLanguages();
@@ -91,7 +86,6 @@ public sealed class PopupOption : GUIBase
     protected override void Awake()
     {
         base.Awake();
-        popupGroup = UIStation.Find(Node, PopupPath);
         BGM = UIStation.Find<UiImage>(Node, BGMPath + "/Icon");
         Sound = UIStation.Find<UiImage>(Node, SoundPath + "/Icon");
         ButtonRateUs = UIStation.Find<Button_Plix>(Node, ButtonRateUsPath);
@@ -114,7 +108,7 @@ public sealed class PopupOption : GUIBase
     private static void Switch(Node panel, string name, string caption, float x)
     {
         UiImage plate = UiKit.Plate(panel, name, UiKit.Middle, new Vector2(x, 280f), new Vector2(220f), UiPalette.Sky, 110f, 12f);
-        UiImage icon = UiKit.Icon(plate.Node, "Icon_Music", UiKit.Middle, new Vector2(0f, 6f), 130f);
+        UiImage icon = UiKit.Icon(plate.Node, PictureNames.Music, UiKit.Middle, new Vector2(0f, 6f), 130f);
         icon.Node.Name = "Icon";
         plate.Node.AddComponent<UiButton>();
         UiKit.InkText(UiKit.LocalLabel(panel, name + "Caption", caption, new Vector2(x, 130f), new Vector2(300f, 70f), 46f));

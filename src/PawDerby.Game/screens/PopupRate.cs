@@ -2,6 +2,7 @@ using System.Numerics;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
@@ -17,13 +18,11 @@ public sealed class PopupRate : GUIBase
 {
     public const float RateHideDelay = 0.25f;
 
-    public const string PopupPath = "Popup";
     public const string DogPath = "Popup/Dog";
     public const string ButtonRateUsPath = "Popup/ButtonRateUs";
     public const string ButtonClosePath = "Popup/ButtonClose";
 
     private readonly StarBurst star = new(Vector2.Zero);
-    private Node? popupGroup;
     private IDisposable? hiding;
 
     public Node? DogAnimation { get; private set; }
@@ -36,7 +35,7 @@ public sealed class PopupRate : GUIBase
     public Node? ParticleStar => star.Node;
 
     /// <summary>The line-up's opener; takes no arguments.</summary>
-    public static void PopShow(object[] parameters) => _ = UIStation.Show<PopupRate>();
+    public static void PopShow(object[] parameters) => UIStation.Show<PopupRate>().Forget();
 
     /// <summary>The rating event of a best dog level: Rate1 below 9, Rate2 at 9, Rate3 at 12, none otherwise.</summary>
     public static Action<bool>? RatingEvent(int level) => level switch
@@ -59,7 +58,6 @@ public sealed class PopupRate : GUIBase
         UiKit.CaptionButton(frame.Panel, "ButtonClose", "Rate_Later", new Vector2(-205f, -320f), new Vector2(380f, 140f), UiPalette.Ribbon);
         UiKit.CaptionButton(frame.Panel, "ButtonRateUs", "Rate_Button", new Vector2(205f, -320f), new Vector2(380f, 140f), UiPalette.Green);
 
-        // Last, so that its creation hook finds the finished children.
         frame.Screen.AddComponent<PopupRate>();
         return frame.Screen;
     }
@@ -70,10 +68,10 @@ public sealed class PopupRate : GUIBase
         DogAnimation?.SetActive(true);
         DogAnimation?.GetComponent<HudButtonAnimation>()?.Play(HudButtonAnimation.Loop);
         MusicSystem.Instance.PlaySound(SoundName.Rate);
-        if (popupGroup is not null)
+        ScalePopupIn();
+        if (Popup is not null)
         {
-            ShowPopupScale(popupGroup, null);
-            star.Show(popupGroup).Forget();
+            star.Show(Popup).Forget();
         }
 
         ShowBestDog().Forget();
@@ -93,7 +91,6 @@ public sealed class PopupRate : GUIBase
     protected override void Awake()
     {
         base.Awake();
-        popupGroup = UIStation.Find(Node, PopupPath);
         DogAnimation = UIStation.Find(Node, DogPath);
         ButtonRateUs = UIStation.Find<Button_Plix>(Node, ButtonRateUsPath);
         ButtonClose = UIStation.Find<Button_Plix>(Node, ButtonClosePath);

@@ -4,6 +4,7 @@ using PawDerby.Engine.Input;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
@@ -24,7 +25,6 @@ public sealed class PopupShare : GUIBase
     /// <summary>A model unit is this many reference pixels on the photo.</summary>
     public const float SlotScale = 105f;
 
-    public const string PopupPath = "Popup";
     public const string SlotPath = "Popup/Photo/Slot";
     public const string NamePath = "Popup/Photo/TextDogName";
     public const string PhotoPath = "Popup/Photo";
@@ -32,10 +32,8 @@ public sealed class PopupShare : GUIBase
     public const string ButtonSharePath = "Popup/ButtonShare";
     public const string ButtonXPath = "Popup/ButtonX";
 
-    private Node? popup;
     private Node? slot;
     private Node? model;
-    private int showing;
 
     public UiText? TextDogName { get; private set; }
 
@@ -101,7 +99,6 @@ public sealed class PopupShare : GUIBase
         UiKit.CaptionButton(panel, "ButtonShare", "Share_Button", new Vector2(0f, -640f), new Vector2(440f, 140f), UiPalette.Green);
         frame.AddClose();
 
-        // Last, so that its creation hook finds the finished children.
         screen.AddComponent<PopupShare>();
         return screen;
     }
@@ -110,18 +107,14 @@ public sealed class PopupShare : GUIBase
     {
         base.Show();
         ID = id;
-        SetUpDog(id, ++showing).Forget();
+        SetUpDog(id, Showing).Forget();
         Logo?.SetActive(false);
         SetButtons(true);
-        if (popup is not null)
-        {
-            ShowPopupScale(popup, null);
-        }
+        ScalePopupIn();
     }
 
     public override void Hide()
     {
-        showing++;
         ResetSpeed?.Dispose();
         ResetSpeed = null;
         PoolSystem.Instance.Recover(model);
@@ -142,7 +135,6 @@ public sealed class PopupShare : GUIBase
     protected override void Awake()
     {
         base.Awake();
-        popup = UIStation.Find(Node, PopupPath);
         slot = UIStation.Find(Node, SlotPath);
         TextDogName = UIStation.Find<UiText>(Node, NamePath);
         Photo = UIStation.Find<UiImage>(Node, PhotoPath);
@@ -190,7 +182,7 @@ public sealed class PopupShare : GUIBase
         }
     }
 
-    private async Task SetUpDog(string id, int show)
+    private async Task SetUpDog(string id, CancellationToken show)
     {
         try
         {
@@ -198,7 +190,7 @@ public sealed class PopupShare : GUIBase
             PoolSystem.Instance.Recover(model);
             model = null;
             Node dog = await PopupDogModel.Take(DogTable.Asset(id), slot, GameLayers.Share);
-            if (show != showing)
+            if (show.IsCancellationRequested)
             {
                 PoolSystem.Instance.Recover(dog);
                 return;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
@@ -16,7 +17,6 @@ namespace PawDerby.Game.Screens;
 /// </summary>
 public sealed class PopupShop : GUIBase, IMoneyObserver
 {
-    public const string PopupPath = "Popup";
     public const string ScrollPath = "Popup/ScrollView";
     public const string ContentPath = "Popup/ScrollView/Content";
     public const string MoneyPath = "Popup/Money/TextMoney";
@@ -26,7 +26,6 @@ public sealed class PopupShop : GUIBase, IMoneyObserver
     public const float RowSpacing = 18f;
     public const float ListPadding = 14f;
 
-    private Node? popup;
     private UiRect? content;
     private Task? rowsMade;
 
@@ -53,7 +52,7 @@ public sealed class PopupShop : GUIBase, IMoneyObserver
         Node panel = frame.Panel;
 
         UiImage money = UiKit.Plate(panel, "Money", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(440f, 96f), UiPalette.Shade, 48f, 0f);
-        UiKit.Icon(money.Node, "Icon_Coin", new Vector2(0f, 0.5f), new Vector2(52f, 2f), 70f);
+        UiKit.Icon(money.Node, PictureNames.Coin, new Vector2(0f, 0.5f), new Vector2(52f, 2f), 70f);
         UiText moneyText = UiKit.Label(money.Node, "TextMoney", "0", 60f);
         moneyText.Node.GetComponent<UiRect>()!.Stretch(left: 96f, right: 20f);
         moneyText.ShrinkToFit = true;
@@ -74,7 +73,6 @@ public sealed class PopupShop : GUIBase, IMoneyObserver
 
         frame.AddClose();
 
-        // Last, so that its creation hook finds the finished children.
         screen.AddComponent<PopupShop>();
         return screen;
     }
@@ -82,10 +80,7 @@ public sealed class PopupShop : GUIBase, IMoneyObserver
     public override void Show()
     {
         base.Show();
-        if (popup is not null)
-        {
-            ShowPopupScale(popup, null);
-        }
+        ScalePopupIn();
 
         CanvasMain.Instance.CanvasBottom?.ShowTip(false);
         OnMoneyChange(ValueSystem.Instance.Money);
@@ -114,7 +109,6 @@ public sealed class PopupShop : GUIBase, IMoneyObserver
     protected override void Awake()
     {
         base.Awake();
-        popup = UIStation.Find(Node, PopupPath);
         ScrollList = UIStation.Find<UiScrollList>(Node, ScrollPath);
         content = UIStation.Find<UiRect>(Node, ContentPath);
         TextMoney = UIStation.Find<UiText>(Node, MoneyPath);

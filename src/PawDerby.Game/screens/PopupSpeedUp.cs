@@ -1,7 +1,9 @@
 using System.Numerics;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
+using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Screens;
 
@@ -17,7 +19,7 @@ public sealed class PopupSpeedUp : GUIBase
     public SpeedUpBannerAnimation? Animation { get; private set; }
 
     /// <summary>The line-up's opener; takes no arguments.</summary>
-    public static void PopShow(object[] parameters) => _ = UIStation.Show<PopupSpeedUp>();
+    public static void PopShow(object[] parameters) => UIStation.Show<PopupSpeedUp>().Forget();
 
     /// <summary>Builds the screen's template: a band across the screen with the bolt, the title and what it does.</summary>
     public static Node Build(Node? parent)
@@ -27,12 +29,11 @@ public sealed class PopupSpeedUp : GUIBase
         band.Shadow = 12f;
         band.RaycastTarget = false;
         Node banner = band.Node;
-        UiKit.Icon(banner, "Icon_SpeedUp", new Vector2(0f, 0.5f), new Vector2(150f, 0f), 200f);
+        UiKit.Icon(banner, PictureNames.SpeedUp, new Vector2(0f, 0.5f), new Vector2(150f, 0f), 200f);
         UiKit.LocalLabel(banner, "Title", "SpeedUp_Title", new Vector2(90f, 45f), new Vector2(760f, 110f), 84f).ShrinkToFit = true;
         UiKit.LocalLabel(banner, "Desc", "SpeedUp_Desc", new Vector2(90f, -60f), new Vector2(760f, 80f), 46f).ShrinkToFit = true;
         banner.AddComponent<SpeedUpBannerAnimation>();
 
-        // Last, so that its creation hook finds the finished children.
         screen.AddComponent<PopupSpeedUp>();
         return screen;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.UI;
+using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Screens;
 
@@ -13,7 +14,7 @@ public static class ShareLogo
     {
         UiImage logo = UiKit.Plate(parent, Name, anchor, position, new Vector2(330f, 90f), UiPalette.Shade, 45f, 0f);
         logo.RaycastTarget = false;
-        UiKit.Icon(logo.Node, "Icon_Paw", new Vector2(0f, 0.5f), new Vector2(50f, 0f), 64f);
+        UiKit.Icon(logo.Node, PictureNames.Paw, new Vector2(0f, 0.5f), new Vector2(50f, 0f), 64f);
         UiText text = UiKit.LocalLabel(logo.Node, "Text", "AppName", 46f);
         text.Node.GetComponent<UiRect>()!.Stretch(left: 86f, right: 14f);
         text.ShrinkToFit = true;

@@ -1,6 +1,6 @@
 using PawDerby.Engine.Platform;
 using PawDerby.Engine.Runtime;
-using PawDerby.Game.Core;
+using PawDerby.Engine.Tasks;
 
 namespace PawDerby.Game.Screens;
 

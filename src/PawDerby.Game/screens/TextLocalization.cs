@@ -1,5 +1,6 @@
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Data;
 
@@ -26,7 +27,7 @@ public sealed class TextLocalization : Component, ILanguageObserver
         localisation.LocalizationID = key;
         localisation.Format = format;
         LanguageSwitch.Register(localisation);
-        _ = localisation.Localise();
+        localisation.Localise().Forget();
     }
 
     /// <summary>Shows a text that is the same in every language, such as "???", in the current language's font.</summary>
@@ -42,12 +43,12 @@ public sealed class TextLocalization : Component, ILanguageObserver
         label.Text = text;
     }
 
-    public void OnLanguageChanged() => _ = Localise();
+    public void OnLanguageChanged() => Localise().Forget();
 
     protected override void Start()
     {
         LanguageSwitch.Register(this);
-        _ = Localise();
+        Localise().Forget();
     }
 
     protected override void OnDestroy() => LanguageSwitch.UnRegister(this);

@@ -58,29 +58,24 @@ public sealed class UIStation : SingletonMono<UIStation>, IUIOpenSubject, IDpiOb
     /// The screen of class T, created from its template in the enabled layer on first use.
     /// Requests that overlap while the template loads share one creation.
     /// </summary>
-    public static async Task<T?> Canvas<T>()
+    public static Task<T?> Canvas<T>()
         where T : GUIBase
     {
-        eUI ui = GetUIClassType(typeof(T));
-        if (collection.TryGetValue(ui, out GUIBase? existing))
+        eUI ui = ScreenOf<T>.Ui;
+        if (!collection.TryGetValue(ui, out GUIBase? existing))
         {
-            return existing as T;
+            return Created<T>(ui);
         }
 
-        if (ui == eUI.None)
+        // Once made, a screen is asked for again and again; one finished task per screen answers without allocating.
+        Task<T?>? ready = ScreenOf<T>.Ready;
+        if (ready is null || !ReferenceEquals(ready.Result, existing))
         {
-            Log.Error(string.Format("{0} is not a registered screen", typeof(T).Name));
-            return null;
+            ready = Task.FromResult(existing as T);
+            ScreenOf<T>.Ready = ready;
         }
 
-        if (!creating.TryGetValue(ui, out Task<GUIBase?>? creation))
-        {
-            _ = Instance;
-            creation = Create(ui, typeof(T));
-            creating[ui] = creation;
-        }
-
-        return await creation as T;
+        return ready;
     }
 
     /// <summary>Opens the screen of class T.</summary>
@@ -272,7 +267,7 @@ public sealed class UIStation : SingletonMono<UIStation>, IUIOpenSubject, IDpiOb
     }
 
     /// <summary>Sparkles at the node's world position; the effect goes back to the pool when it has played.</summary>
-    public void ShowButtonParticle(Node node) => _ = PlayButtonParticle(node.Position);
+    public void ShowButtonParticle(Node node) => PlayButtonParticle(node.Position).Forget();
 
     public void RegisterUIOpen(IUIOpenObserver uiOpenObserver)
     {
@@ -317,6 +312,25 @@ public sealed class UIStation : SingletonMono<UIStation>, IUIOpenSubject, IDpiOb
     }
 
     protected override void OnDestroy() => DpiSystem.Instance.UnRegister(this);
+
+    private static async Task<T?> Created<T>(eUI ui)
+        where T : GUIBase
+    {
+        if (ui == eUI.None)
+        {
+            Log.Error(string.Format("{0} is not a registered screen", typeof(T).Name));
+            return null;
+        }
+
+        if (!creating.TryGetValue(ui, out Task<GUIBase?>? creation))
+        {
+            _ = Instance;
+            creation = Create(ui, typeof(T));
+            creating[ui] = creation;
+        }
+
+        return await creation as T;
+    }
 
     private static async Task<GUIBase?> Create(eUI ui, Type type)
     {
@@ -413,5 +427,14 @@ public sealed class UIStation : SingletonMono<UIStation>, IUIOpenSubject, IDpiOb
         }
 
         return new Node(DisableName, Node.Parent).AddComponent<UiCanvas>();
+    }
+
+    /// <summary>What <see cref="Canvas{T}"/> keeps per screen class: its member, looked up once, and the last answer.</summary>
+    private static class ScreenOf<T>
+        where T : GUIBase
+    {
+        public static readonly eUI Ui = GetUIClassType(typeof(T));
+
+        public static Task<T?>? Ready { get; set; }
     }
 }

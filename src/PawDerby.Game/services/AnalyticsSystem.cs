@@ -1,6 +1,7 @@
 using System.Globalization;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core;
 using PawDerby.Game.Tutorial;
 
@@ -121,7 +122,7 @@ public static class AnalyticsSystem
         }
 
         string name = string.Format(CultureInfo.InvariantCulture, "NewDog_{0}", dogLevel);
-        _ = SendAppAnalytics(() => AppService.LogEvent(name));
+        SendAppAnalytics(() => AppService.LogEvent(name)).Forget();
     }
 
     public static void ShareNewDog(int dogLevel) => Engine("ShareNewDog_" + Number(dogLevel));

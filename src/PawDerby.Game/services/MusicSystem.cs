@@ -1,6 +1,7 @@
 using PawDerby.Engine.Assets;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 
@@ -81,22 +82,22 @@ public sealed class MusicSystem : SingletonMono<MusicSystem>
     {
         if (sound != SoundName.None)
         {
-            _ = PlayOnce(NameOf(sound), player);
+            PlayOnce(NameOf(sound), player).Forget();
         }
     }
 
     /// <summary>Plays the effect asset of this name once.</summary>
-    public void PlaySound(string name) => _ = PlayOnce(name, Effects);
+    public void PlaySound(string name) => PlayOnce(name, Effects).Forget();
 
     /// <summary>One of the pick-up voices of the dog kind, chosen at random.</summary>
     public void PlayRandomSound(string id)
     {
         int n = EngineContext.Current.Random.Range(1, AudioClips.DOG_DRAG_COUNT + 1);
-        _ = PlayVoice(id, voice => AudioClips.DogDrag(voice, n));
+        PlayVoice(id, voice => AudioClips.DogDrag(voice, n)).Forget();
     }
 
     /// <summary>The tap voice of the dog kind.</summary>
-    public void PlayTapSound(string id) => _ = PlayVoice(id, AudioClips.DogTap);
+    public void PlayTapSound(string id) => PlayVoice(id, AudioClips.DogTap).Forget();
 
     public async Task PlaySoundLoop(SoundName sound)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Scenes;
+using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Track;
 

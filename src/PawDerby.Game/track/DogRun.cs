@@ -36,8 +36,10 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
     // Made with the runner, so that its first lap allocates no delegate.
     private readonly Action goalReached;
     private readonly Action tipDue = ShowTip;
+
+    // A tap's speed-up: a new tap ends the one before, and moving out ends it.
+    private readonly Lifetime clickSpeedUp = new();
     private Node? model;
-    private CancellationTokenSource? clickSpeedUp;
 
     public DogRun() => goalReached = ReachGoal;
 
@@ -79,7 +81,7 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
     {
         ID = id;
         DogTable ??= await ResourceStation.Instance.LoadJson(DogTable.FromJson);
-        _ = SetModel();
+        SetModel().Forget();
         RealSpeed = DogTable.Speed(id);
         ClickSpeedUp = 1f;
         NowTrailColor = GameSystem.Instance.GetTrailColor();
@@ -125,7 +127,7 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
             ModelAnimator = loaded.GetComponentInChildren<Animator>(includeInactive: true);
             if (ModelAnimator is not null)
             {
-                ModelAnimator.Play("Run");
+                ModelAnimator.Play(AnimationNames.Run);
                 ModelAnimator.Speed = 1f;
             }
 
@@ -179,8 +181,7 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
     {
         MoveStartSpeed = DefaultStartSpeed;
         SetState(null);
-        clickSpeedUp?.Cancel();
-        clickSpeedUp = null;
+        clickSpeedUp.End();
 
         // Black stands for an empty pool and is not one of its colours.
         if (NowTrailColor.Length > 0 && NowTrailColor != NoTrailColor)
@@ -206,9 +207,7 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
     public void RunClickSpeedUp()
     {
         MusicSystem.Instance.PlayTapSound(ID);
-        clickSpeedUp?.Cancel();
-        clickSpeedUp = new CancellationTokenSource();
-        _ = ClickSpeedUpFor(clickSpeedUp.Token);
+        ClickSpeedUpFor(clickSpeedUp.Begin(LifetimeToken)).Forget();
     }
 
     /// <summary>The lap profit, paid into the money, with its effect at the goal and its floating text.</summary>
@@ -247,7 +246,7 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
 
     private void ReachGoal()
     {
-        _ = GetProfit();
+        GetProfit().Forget();
         GameSystem.Instance.Background?.BounceEndLine();
         Wait.After(TipDelay, tipDue);
     }

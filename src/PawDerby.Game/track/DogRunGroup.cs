@@ -3,6 +3,7 @@ using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Physics;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
@@ -131,7 +132,7 @@ public sealed class DogRunGroup : Component, IHaveDogRunSubject, ILevelObserver,
 
         dogRun.MoveOut();
         NowRunPlaceCount = nowRunPlaceCount - 1;
-        _ = UpdateMoneyPer();
+        UpdateMoneyPer().Forget();
         NotifyHaveDogRun();
     }
 
@@ -162,7 +163,7 @@ public sealed class DogRunGroup : Component, IHaveDogRunSubject, ILevelObserver,
     {
         if (type == typeof(SpeedUpSystem) || type == typeof(Profit5XSystem))
         {
-            _ = UpdateMoneyPer();
+            UpdateMoneyPer().Forget();
         }
     }
 
@@ -259,7 +260,7 @@ public sealed class DogRunGroup : Component, IHaveDogRunSubject, ILevelObserver,
     {
         DogRuns.Add(dogRun);
         NowRunPlaceCount = nowRunPlaceCount + 1;
-        _ = UpdateMoneyPer();
+        UpdateMoneyPer().Forget();
         NotifyHaveDogRun();
     }
 

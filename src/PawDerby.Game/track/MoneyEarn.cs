@@ -6,6 +6,7 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tweening;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Screens;
 
 namespace PawDerby.Game.Track;
 
@@ -27,9 +28,6 @@ public sealed class MoneyEarn : Component, IFrameUpdate
     private const int TextCacheSize = 64;
 
     private const string ExpSuffix = " EXP";
-
-    /// <summary>Experience reads in sky blue, apart from money's white.</summary>
-    public static readonly Color ExpColor = new(0.55f, 0.85f, 1f);
 
     private static readonly Dictionary<BigAmount, string> Texts = [];
     private static readonly Dictionary<int, string> ExpTexts = [];
@@ -69,7 +67,7 @@ public sealed class MoneyEarn : Component, IFrameUpdate
     public void Show(Vector3 pos, BigAmount money) => Begin(pos, Text(money), Color.White);
 
     /// <summary>"+N EXP" rising from a merge.</summary>
-    public void ShowExp(Vector3 pos, int exp) => Begin(pos, ExpText(exp), ExpColor);
+    public void ShowExp(Vector3 pos, int exp) => Begin(pos, ExpText(exp), UiPalette.ExpText);
 
     public void FrameUpdate()
     {

@@ -13,6 +13,16 @@ public static class TrackModels
     public const string RunPlaceTaken = "RunPlaceTaken";
     public const string RunPlaceFree = "RunPlaceFree";
 
+    /// <summary>The still grounds round the track: stands and their crowd, trees, the garden below.</summary>
+    public const string Scenery = "Scenery";
+
+    /// <summary>A flag on its pole whose cloth ripples in "loop"; one in red and white, one in blue and white.</summary>
+    public const string FlagRuby = "FlagRuby";
+    public const string FlagSky = "FlagSky";
+
+    /// <summary>A gull that beats its wings in "loop", flying along its +z.</summary>
+    public const string Bird = "Bird";
+
     public const string StartGate = "StartGate";
     public const string StartGateBonus = "StartGateBonus";
     public const string DecoStartPointBonus = "DecoStartPointBonus";

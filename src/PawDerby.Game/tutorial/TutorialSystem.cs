@@ -32,6 +32,14 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
     public const float SPEED_SALE = 20f;
     public const float IDLE_CD = 8f;
 
+    /// <summary>Every lesson of the tutorial taken; the feature tips that come with later dogs are still to come.</summary>
+    public const eFeatureTip LessonsDone = eFeatureTip.ClickBuy1st | eFeatureTip.ClickBuy2nd | eFeatureTip.DragToMerge1 | eFeatureTip.DragToTrack1
+        | eFeatureTip.NewBox | eFeatureTip.OpenBox | eFeatureTip.DragToMerge2 | eFeatureTip.DragToTrack2;
+
+    /// <summary>Every lesson and every feature tip taken: nothing left to teach.</summary>
+    public const eFeatureTip EveryTipDone = LessonsDone | eFeatureTip.DogLv4 | eFeatureTip.DogLv5 | eFeatureTip.DogLv6 | eFeatureTip.DogLv7
+        | eFeatureTip.OpenShop | eFeatureTip.RunCountGE2 | eFeatureTip.Sale;
+
     /// <summary>Merge, track and idle demonstrations point this far beside their places.</summary>
     public static readonly Vector3 DragOffset = new(7f, 0f, -7f);
 
@@ -57,16 +65,17 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
         [eFeatureTip.Sale] = null,
     };
 
+    // The finger's delayed show and each demonstration: beginning one ends the one before in its slot.
+    private readonly Lifetime fingerShow = new();
+    private readonly Lifetime dragToWheel = new();
+    private readonly Lifetime dragToMerge = new();
+    private readonly Lifetime drag2Wheel = new();
+    private readonly Lifetime dragToSale = new();
     private eFeatureTip featureTip;
-    private CancellationTokenSource? fingerShow;
-    private CancellationTokenSource? dragToWheel;
-    private CancellationTokenSource? dragToMerge;
-    private CancellationTokenSource? drag2Wheel;
     private IDisposable? idleCountdown;
     private float cdIng = IDLE_CD;
     private Vector3 dragStartPos;
     private Dog? dogToBeSlaughtered;
-    private CancellationTokenSource? dragToSale;
 
     /// <summary>The done tips.</summary>
     public eFeatureTip FeatureTip => featureTip;
@@ -82,13 +91,13 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
     /// <summary>The pending polled tips in order.</summary>
     public IEnumerable<eFeatureTip> PendingPolling => pollingTips.Keys;
 
-    public bool IsTeachingSale => dragToSale is not null;
+    public bool IsTeachingSale => !dragToSale.IsEnded;
 
-    public bool IsMergeDemonstrating => dragToMerge is not null;
+    public bool IsMergeDemonstrating => !dragToMerge.IsEnded;
 
-    public bool IsTrackDemonstrating => dragToWheel is not null;
+    public bool IsTrackDemonstrating => !dragToWheel.IsEnded;
 
-    public bool IsIdleHinting => drag2Wheel is not null;
+    public bool IsIdleHinting => !drag2Wheel.IsEnded;
 
     public float IdleCountdown => cdIng;
 
@@ -246,9 +255,9 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
     /// <summary>A press on a yard dog: the idle hint goes away and its countdown starts over.</summary>
     public void DisposeDragTip()
     {
-        if (drag2Wheel is not null)
+        if (!drag2Wheel.IsEnded)
         {
-            Cancel(ref drag2Wheel);
+            drag2Wheel.End();
             HideFinger();
         }
 
@@ -280,14 +289,14 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
         }
 
         // Waking the bucket after the tutorial resets its looks; a running lesson keeps its hint.
-        if (dragToSale is not null)
+        if (!dragToSale.IsEnded)
         {
             game.SellGroup?.SellHint(true);
             return;
         }
 
         Place? place = await yard.GetPlaceWithMinimumDog();
-        if (place?.Dog is not { } dog || dragToSale is not null)
+        if (place?.Dog is not { } dog || !dragToSale.IsEnded)
         {
             return;
         }
@@ -327,12 +336,6 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
         {
             tips[tip] = existing + action;
         }
-    }
-
-    private static void Cancel(ref CancellationTokenSource? handle)
-    {
-        handle?.Cancel();
-        handle = null;
     }
 
     private static async Task RunLater(Action action)
@@ -381,7 +384,7 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
             case eFeatureTip.Sale:
                 HideFinger();
                 dogToBeSlaughtered = null;
-                Cancel(ref dragToSale);
+                dragToSale.End();
                 GameSystem.Instance.PlaceGroup?.UndoAllDogState();
                 GameSystem.Instance.SellGroup?.SellHint(false);
                 break;
@@ -392,7 +395,7 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
 
     private async Task SetFingerAsync(bool showFinger, Vector3? fingerPos, float scale, string layer)
     {
-        Cancel(ref fingerShow);
+        fingerShow.End();
         if (!showFinger)
         {
             Finger.SetLayer(layer);
@@ -402,18 +405,16 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
 
         await Finger.Load();
         Finger.SetLayer(layer);
-        var show = new CancellationTokenSource();
-        fingerShow = show;
+        CancellationToken show = fingerShow.Begin();
         try
         {
-            await Wait.Seconds(DELAY_SHOW, token: show.Token);
+            await Wait.Seconds(DELAY_SHOW, token: show);
         }
         catch (OperationCanceledException)
         {
             return;
         }
 
-        fingerShow = null;
         Finger.SetLayer(layer);
         Finger.Show();
         Finger.Position = fingerPos ?? Vector3.Zero;
@@ -429,25 +430,25 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
             return;
         }
 
-        Cancel(ref dragToWheel);
-        Cancel(ref dragToMerge);
-        dragToMerge = Demonstrate(tip, places[PLACE_1st_IDX].Finger_Position + DragOffset, places[PLACE_2nd_IDX].Finger_Position + DragOffset, SPEED_MERGE);
+        dragToWheel.End();
+        dragToMerge.End();
+        Demonstrate(dragToMerge, tip, places[PLACE_1st_IDX].Finger_Position + DragOffset, places[PLACE_2nd_IDX].Finger_Position + DragOffset, SPEED_MERGE);
     }
 
     private void StartTrackDemonstration(eFeatureTip tip)
     {
         GameSystem game = GameSystem.Instance;
         Vector3 from = (game.PlaceGroup?.FingerPositionWithDog() ?? Vector3.Zero) + DragOffset;
-        Cancel(ref dragToWheel);
-        Cancel(ref dragToMerge);
-        dragToWheel = Demonstrate(tip, from, game.DogRunGroup.FingerPos + DragOffset, SPEED_WHEEL);
+        dragToWheel.End();
+        dragToMerge.End();
+        Demonstrate(dragToWheel, tip, from, game.DogRunGroup.FingerPos + DragOffset, SPEED_WHEEL);
     }
 
     private void StartSaleDemonstration(Place place)
     {
         Vector3 bucket = GameSystem.Instance.SellGroup?.SellPos ?? Vector3.Zero;
-        Cancel(ref dragToSale);
-        dragToSale = Demonstrate(eFeatureTip.Sale, place.Finger_Position + SaleStartOffset, bucket + SaleEndOffset, SPEED_SALE);
+        dragToSale.End();
+        Demonstrate(dragToSale, eFeatureTip.Sale, place.Finger_Position + SaleStartOffset, bucket + SaleEndOffset, SPEED_SALE);
     }
 
     /// <summary>The idle hint's check: from level 2 on, a countdown on the fixed step while no countdown runs.</summary>
@@ -487,23 +488,18 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
     private async Task StartIdleHint(PlaceGroup yard)
     {
         Vector3 from = await yard.MaxrDogFinger_Position() + DragOffset;
-        if (drag2Wheel is null && !HadTip(eFeatureTip.RunCountGE2))
+        if (drag2Wheel.IsEnded && !HadTip(eFeatureTip.RunCountGE2))
         {
-            drag2Wheel = Demonstrate(eFeatureTip.RunCountGE2, from, GameSystem.Instance.DogRunGroup.FingerPos + DragOffset, SPEED_WHEEL);
+            Demonstrate(drag2Wheel, eFeatureTip.RunCountGE2, from, GameSystem.Instance.DogRunGroup.FingerPos + DragOffset, SPEED_WHEEL);
         }
     }
 
-    private CancellationTokenSource Demonstrate(eFeatureTip tip, Vector3 start, Vector3 end, float speed)
-    {
-        var handle = new CancellationTokenSource();
-        RunDemonstration(tip, start, end, speed, handle).Forget();
-        return handle;
-    }
+    private void Demonstrate(Lifetime slot, eFeatureTip tip, Vector3 start, Vector3 end, float speed) =>
+        RunDemonstration(tip, start, end, speed, slot, slot.Begin()).Forget();
 
     /// <summary>The finger drags from the start to the end, pauses, jumps back and drags again until the tip is done.</summary>
-    private async Task RunDemonstration(eFeatureTip tip, Vector3 start, Vector3 end, float speed, CancellationTokenSource handle)
+    private async Task RunDemonstration(eFeatureTip tip, Vector3 start, Vector3 end, float speed, Lifetime slot, CancellationToken token)
     {
-        CancellationToken token = handle.Token;
         try
         {
             await Finger.Load();
@@ -535,35 +531,13 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
             }
 
             HideFinger();
-            Forget(handle);
+
+            // Ended by itself, it no longer counts as running.
+            slot.End();
         }
         catch (OperationCanceledException)
         {
             // A competing demonstration, a press or the end of the lesson took the finger.
-        }
-    }
-
-    /// <summary>A demonstration that ended by itself no longer counts as running.</summary>
-    private void Forget(CancellationTokenSource handle)
-    {
-        if (dragToMerge == handle)
-        {
-            dragToMerge = null;
-        }
-
-        if (dragToWheel == handle)
-        {
-            dragToWheel = null;
-        }
-
-        if (drag2Wheel == handle)
-        {
-            drag2Wheel = null;
-        }
-
-        if (dragToSale == handle)
-        {
-            dragToSale = null;
         }
     }
 

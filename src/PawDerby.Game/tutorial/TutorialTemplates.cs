@@ -5,6 +5,7 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Services;
 
 namespace PawDerby.Game.Tutorial;
 
@@ -18,10 +19,10 @@ public static class TutorialTemplates
     public const string FingerClickUI = "FingerClickUI";
 
     /// <summary>The host's hand model: its fingertip is its origin and it points down.</summary>
-    public const string FingerModel = "Finger";
+    public const string FingerModel = ModelNames.Finger;
 
     /// <summary>The hand sprite the host paints: a hand pointing to the top left.</summary>
-    public const string FingerSprite = "Icon_Finger";
+    public const string FingerSprite = PictureNames.Finger;
 
     /// <summary>Above the HUD, below the popups and their dimmer.</summary>
     public const int FingerCanvasOrder = Screens.UIStation.PopupSortOrder - 1;

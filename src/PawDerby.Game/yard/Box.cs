@@ -3,6 +3,7 @@ using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Input;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core;
 using PawDerby.Game.Core.States;
 using PawDerby.Game.Data;

@@ -4,10 +4,13 @@ using PawDerby.Engine.Input;
 using PawDerby.Engine.Physics;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core.States;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
+using PawDerby.Game.Screens;
+using PawDerby.Game.Services;
 using PawDerby.Game.Track;
 using PawDerby.Game.Tutorial;
 using PawDerby.Game.Yard.States;
@@ -37,7 +40,6 @@ public sealed class Dog : Component, IUpdateMono, IStateObject,
 
     private const float ModelDistance = 40f;
     private const float CheckDistance = 50f;
-    private const string IdleAnimation = "Idle";
 
     private bool speedUp;
 
@@ -181,7 +183,7 @@ public sealed class Dog : Component, IUpdateMono, IStateObject,
         ModelRoot.SetActive(show);
         if (show && DogModel is not null)
         {
-            DogModel.Play(IdleAnimation);
+            DogModel.Play(AnimationNames.Idle);
             DogModel.Speed = speedUp ? 2f : 1f;
         }
     }
@@ -200,7 +202,7 @@ public sealed class Dog : Component, IUpdateMono, IStateObject,
         {
             if (copy is not null)
             {
-                copy.Play(IdleAnimation);
+                copy.Play(AnimationNames.Idle);
                 copy.Speed = 0f;
             }
         }
@@ -288,7 +290,7 @@ public sealed class Dog : Component, IUpdateMono, IStateObject,
         GameSystem.SpeedUpSystem.RegisterCD(this);
     }
 
-    private static Vector3 BuyButtonPosition() => GameHooks.Instance.BuyButtonPosition?.Invoke() ?? Vector3.Zero;
+    private static Vector3 BuyButtonPosition() => CanvasMain.Instance.CanvasBottom?.BuyButtonPos ?? Vector3.Zero;
 
     private static void Paint(ModelView view, Color color)
     {
@@ -322,7 +324,7 @@ public sealed class Dog : Component, IUpdateMono, IStateObject,
 
         Node model = await CloneDogModel(ModelRoot);
         DogModel = model.GetComponentInChildren<Animator>(includeInactive: true);
-        DogModel?.Play(IdleAnimation);
+        DogModel?.Play(AnimationNames.Idle);
         OnCD(GameSystem.SpeedUpSystem.IsCD(), typeof(SpeedUpSystem));
         MeshCommon = model.GetComponentInChildren<ModelView>(includeInactive: true);
         if (MeshCommon is not null)

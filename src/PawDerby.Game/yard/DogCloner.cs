@@ -1,5 +1,6 @@
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core;
 using PawDerby.Game.Core.States;
 using PawDerby.Game.Tutorial;

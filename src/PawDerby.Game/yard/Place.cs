@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Tutorial;
@@ -98,12 +99,8 @@ public sealed class Place : Component
         BadgeBackground.Tint = (await YardTables.LevelColor()).PlaceColor(Text(level));
     }
 
-    public async Task CloneDog(string id, bool isRun, bool doSave)
-    {
-        await SpawnDog(id, isRun);
-        Data.SetPlaceStateForDog(PlaceID, id, isRun, doSave);
-        TutorialSystem.Instance.CheckTipSale().Forget();
-    }
+    /// <summary>A box's or a clone's dog lands as a bought one does.</summary>
+    public Task CloneDog(string id, bool isRun, bool doSave) => BuyDog(id, isRun, doSave);
 
     public async Task<Dog> BuyDog(string id, bool isRun, bool doSave)
     {

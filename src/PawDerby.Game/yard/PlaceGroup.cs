@@ -3,6 +3,7 @@ using PawDerby.Engine.Logging;
 using PawDerby.Engine.Physics;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Track;

@@ -1,6 +1,7 @@
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
+using PawDerby.Game.Screens;
 
 namespace PawDerby.Game.Yard;
 
@@ -14,7 +15,6 @@ public sealed class SellBucketLook : Component, IFrameUpdate
     public const float LoopPeriod = 0.8f;
 
     private const float Translucent = 0.5f;
-    private static readonly Color LightTint = new(1f, 0.55f, 0.45f);
 
     private string shown = string.Empty;
     private float elapsed;
@@ -51,7 +51,7 @@ public sealed class SellBucketLook : Component, IFrameUpdate
             SellGroup.ToOpaque => (Translucent + ((1f - Translucent) * t), Color.White),
             SellGroup.ToTranslucent => (1f - ((1f - Translucent) * t), Color.White),
             SellGroup.Drag => (1f, Color.White),
-            SellGroup.Light => (1f, LightTint),
+            SellGroup.Light => (1f, UiPalette.SellGlow),
             SellGroup.Loop => (Translucent + ((1f - Translucent) * 0.5f * (1f - MathF.Cos(elapsed * MathF.Tau / LoopPeriod))), Color.White),
             _ => (Translucent, Color.White),
         };

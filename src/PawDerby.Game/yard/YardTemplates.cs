@@ -7,6 +7,7 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Screens;
+using PawDerby.Game.Services;
 using PawDerby.Game.Yard.States;
 
 namespace PawDerby.Game.Yard;
@@ -23,13 +24,13 @@ public static class YardTemplates
     public const int DogModelCount = 40;
 
     /// <summary>Pad looks by model name: normal, same-kind highlight, merge target.</summary>
-    public static readonly string[] PadLooks = ["Pad", "PadSameKind", "PadMergeTarget"];
+    public static readonly string[] PadLooks = [ModelNames.Pad, ModelNames.PadSameKind, ModelNames.PadMergeTarget];
 
     /// <summary>The dog's model holders rest on top of the pad.</summary>
     public static readonly Vector3 ModelRootLocalPos = new(0f, 0.8f, 0f);
 
     /// <summary>The bonus's look: the host's gold coin, drawn large.</summary>
-    public const string BonusCoinModel = "Coin";
+    public const string BonusCoinModel = ModelNames.Coin;
 
     private const float BonusCoinScale = 2.2f;
 
@@ -47,8 +48,8 @@ public static class YardTemplates
             GameTemplates.Add(catalogue, eBundle.Dog, name, parent => Model(parent, name));
         }
 
-        GameTemplates.Add(catalogue, eBundle.Box, Box.Box1, parent => Model(parent, Box.Box1));
-        GameTemplates.Add(catalogue, eBundle.Box, Box.Box2, parent => Model(parent, Box.Box2));
+        GameTemplates.Add(catalogue, eBundle.Box, Box.Box1, parent => Model(parent, ModelNames.Box1));
+        GameTemplates.Add(catalogue, eBundle.Box, Box.Box2, parent => Model(parent, ModelNames.Box2));
         EffectTemplates.AddPooled(catalogue, ParticleCloner, "Sparkle", 1f);
         EffectTemplates.AddPooled(catalogue, Box.ParticleSmoke, "Smoke", 0.8f);
         EffectTemplates.AddPooled(catalogue, DogState_Sell.ParticleRemove, "Coins", 1f);
@@ -64,7 +65,7 @@ public static class YardTemplates
 
         var badge = new Node("LevelBadge", node) { LocalPosition = BadgeAnchor };
         var plate = badge.AddComponent<ModelView>();
-        plate.Model = "LevelBadge";
+        plate.Model = ModelNames.LevelBadge;
         plate.CastShadow = false;
         var number = new Node("Number", badge) { LocalPosition = new Vector3(0f, 0.4f, 0f) }.AddComponent<TextView>();
         number.Size = 1.4f;

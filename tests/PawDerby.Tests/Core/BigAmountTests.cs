@@ -93,6 +93,34 @@ public class BigAmountTests
         Assert.Equal(expected != 0, a != b);
     }
 
+    /// <summary>Equality across the two ways an amount is held: a whole within a long, or numerator over denominator.</summary>
+    public static TheoryData<string, BigAmount, BigAmount, bool> EqualityCases => new()
+    {
+        { "zero and a half", 0, Frac(1, 2), false },
+        { "a half and zero", Frac(1, 2), 0, false },
+        { "one and two halves", 1, Frac(2, 2), true },
+        { "one and a half of two", 1, Frac(1, 2) * 2, true },
+        { "zero and 2^64", 0, BigAmount.Parse("18446744073709551616"), false },
+        { "2^64 and zero", BigAmount.Parse("18446744073709551616"), 0, false },
+        { "the long's top and one past it", BigAmount.Parse("9223372036854775807"), BigAmount.Parse("9223372036854775808"), false },
+        { "one past the long's top, parsed and summed", BigAmount.Parse("9223372036854775808"), BigAmount.Parse("9223372036854775807") + 1, true },
+        { "one past the long's top and back", BigAmount.Parse("9223372036854775807"), BigAmount.Parse("9223372036854775808") - 1, true },
+        { "2^64 over 3 and its third", BigAmount.Parse("18446744073709551616") / 3, BigAmount.FromFraction(BigInteger.Pow(2, 64), 3), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(EqualityCases))]
+    public void EqualityHoldsExactlyForEqualValuesHoweverTheyAreHeld(string name, BigAmount left, BigAmount right, bool equal)
+    {
+        Assert.True(equal == left.Equals(right), name);
+        Assert.True(equal == (left == right), name);
+        Assert.True(equal != (left != right), name);
+        if (equal)
+        {
+            Assert.True(left.GetHashCode() == right.GetHashCode(), name);
+        }
+    }
+
     [Fact]
     public void ComparesAFractionAgainstAWholeAmount()
     {
@@ -283,6 +311,8 @@ public class BigAmountTests
     [InlineData("-9223372036854775808", "1")]
     [InlineData("9223372036854775807", "9223372036854775807")]
     [InlineData("4000000000", "-7")]
+    [InlineData("1000000000000000000000", "1000000000000000000000")]
+    [InlineData("18446744073709551616", "-3")]
     public void WholeAmountsAcrossTheLongRangeStayExact(string left, string right)
     {
         BigInteger l = BigInteger.Parse(left), r = BigInteger.Parse(right);

@@ -91,6 +91,18 @@ public sealed class BootstrapTests : IDisposable
     }
 
     [Fact]
+    public void A_headless_start_stuck_on_the_preload_fails_at_its_frame_limit_instead_of_hanging()
+    {
+        int frames = 0;
+
+        var stuck = Assert.Throws<InvalidOperationException>(() => HeadlessBoot.Start(world.Context, () => { frames++; world.Step(); }, 200));
+
+        Assert.Equal(200, frames);
+        Assert.Contains("200 frames", stuck.Message);
+        Assert.Equal(GamePhase.WaitingForPreload, GameSystem.Instance.Phase);
+    }
+
+    [Fact]
     public void Once_preloaded_the_phases_run_one_frame_apart_and_the_loader_hides()
     {
         SceneLoaderAsync loader = StartAndLoadGameScene();

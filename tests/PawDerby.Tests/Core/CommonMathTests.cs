@@ -1,6 +1,8 @@
 using System.Numerics;
 using PawDerby.Engine.Input;
+using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
+using PawDerby.Tests.Support;
 using Xunit;
 
 namespace PawDerby.Tests.Core;
@@ -142,5 +144,24 @@ public class CommonMathTests
         Assert.Equal(1 << 8, Common.LAYERMASK_ClickObject);
         Assert.Equal(9, Common.LAYER_Tutorial);
         Assert.Equal(1 << 9, Common.LAYERMASK_Tutorial);
+    }
+
+    [Theory]
+    [InlineData("Dog", GameLayers.Dog)]
+    [InlineData("Share", GameLayers.Share)]
+    [InlineData("No such layer", 3)]
+    public void A_layer_set_by_name_reaches_every_descendant_and_an_unknown_name_changes_none(string name, int expected)
+    {
+        using var world = new GameWorld();
+        var root = new Node("Root") { Layer = 3 };
+        var first = new Node("First", root) { Layer = 3 };
+        var deep = new Node("Deep", new Node("Middle", first) { Layer = 3 }) { Layer = 3 };
+        var last = new Node("Last", root) { Layer = 3 };
+        deep.SetActive(false);
+
+        Common.SetLayerRecursively(root, name);
+
+        Node[] tree = [root, first, first.Children[0], deep, last];
+        Assert.All(tree, n => Assert.Equal(expected, n.Layer));
     }
 }

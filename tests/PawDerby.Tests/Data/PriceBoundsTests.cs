@@ -50,5 +50,5 @@ public sealed class PriceBoundsTests
         Assert.False(hud.Bottom.ButtonBuyLvMin!.Interactable);
     }
 
-    private const Game.Tutorial.eFeatureTip HeadlessTips = SaveChild.HeadlessGame.TutorialDone;
+    private const Game.Tutorial.eFeatureTip HeadlessTips = Game.Tutorial.TutorialSystem.LessonsDone;
 }

@@ -17,13 +17,11 @@ public sealed class SaveWorld : IDisposable
 
     public SaveWorld()
     {
-        GameReset.ResetAll();
         Folder = Path.Combine(Path.GetTempPath(), "pawderby-saves-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         Clock = new ManualWallClock(Start);
-        Engine = EngineContext.Create(Clock, new SeededRandom(7));
-        Engine.App.PersistentDataPath = Folder;
-        Engine.Prefs = new PreferenceStore(PrefsPath, Clock);
+        Engine = HeadlessBoot.Fresh(Clock, new SeededRandom(7));
+        HeadlessBoot.UseDataFolder(Engine, Folder);
     }
 
     public string Folder { get; }

@@ -147,6 +147,49 @@ public sealed class BoostTests : IDisposable
     }
 
     [Fact]
+    public void Frames_running_ahead_of_the_wall_clock_do_not_end_the_boost_before_the_clock_does()
+    {
+        var boost = new SpeedUpSystem();
+        var seen = new BoostLog(boost);
+        boost.Init();
+        boost.DoCD();
+
+        // Twice the boost's length in frames while the wall clock stands still.
+        for (int i = 0; i < 2 * EconomyWorld.SpeedUpSeconds / Frame; i++)
+        {
+            economy.Frame(Frame);
+        }
+
+        Assert.True(boost.IsCD());
+        Assert.Equal(eCoolDownStateNow.CD, boost.StateNow);
+        Assert.Equal([false, true], seen.CD);
+
+        economy.Play(EconomyWorld.SpeedUpSeconds + 1, Frame);
+        Assert.Equal(eCoolDownStateNow.Idle, boost.StateNow);
+        Assert.Equal([false, true, false], seen.CD);
+    }
+
+    [Theory]
+    [MemberData(nameof(Boosts))]
+    public void A_running_boost_started_over_by_the_game_scene_counts_down_once(string kind)
+    {
+        HeldLineUp();
+        CoolDownSystem boost = Make(kind);
+        boost.Init();
+        boost.DoCD();
+        economy.Play(10, Frame);
+
+        // The game scene starts again and sets the boost's state anew while it runs.
+        boost.Init();
+        economy.Frame(Frame);
+        var seen = new BoostLog(boost);
+        economy.Play(10, Frame);
+
+        Assert.Equal(100, seen.Time.Count);
+        Assert.Equal(EndSeconds(kind) - 20 - Frame, seen.Time[^1], 2);
+    }
+
+    [Fact]
     public void The_boost_is_active_at_the_exact_end_instant_and_not_a_moment_later()
     {
         var boost = new SpeedUpSystem();

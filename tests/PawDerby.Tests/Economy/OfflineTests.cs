@@ -1,3 +1,4 @@
+using PawDerby.Engine.Assets;
 using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
@@ -22,7 +23,7 @@ public sealed class OfflineTests
     [InlineData(600, 0, "0", 0)]
     public void A_return_pays_the_income_per_second_for_each_minute_away_up_to_the_limit(int minutes, int perSecond, string paid, int shownMinutes)
     {
-        using var hud = new HudWorld(tips: TutorialWorld.Sequence, prepare: FillYard(15));
+        using var hud = new HudWorld(tips: TutorialSystem.LessonsDone, prepare: FillYard(15));
         BigAmount before = Away(hud, TimeSpan.FromMinutes(minutes), perSecond);
 
         Assert.Equal(BigAmount.Parse(paid), ValueSystem.Instance.Money - before);
@@ -35,29 +36,35 @@ public sealed class OfflineTests
     }
 
     [Theory]
-    [InlineData(100, 3, 2)]
-    [InlineData(100, 1, 3)]
-    [InlineData(30, 3, 0)]
-    [InlineData(700, 0, 5)]
-    public void A_return_drops_a_box_for_every_31_minutes_onto_the_free_places_of_the_yard(int minutes, int dogs, int boxes)
+    [InlineData(100, 3, 0, 2)]
+    [InlineData(100, 1, 0, 3)]
+    [InlineData(30, 3, 0, 0)]
+    [InlineData(700, 0, 0, 5)]
+    [InlineData(700, 1, 2, 2)]
+    public void A_return_drops_a_box_for_every_31_minutes_onto_the_free_places_of_the_yard(int minutes, int dogs, int heldBoxes, int boxes)
     {
-        using var hud = new HudWorld(tips: TutorialWorld.Sequence, prepare: s =>
+        using var hud = new HudWorld(tips: TutorialSystem.LessonsDone, prepare: s =>
         {
             s.Level = 2;
             FillYard(dogs)(s);
+            for (int place = dogs; place < dogs + heldBoxes; place++)
+            {
+                s.PlaceState[place] = new PlaceSaveState { DogID = "Dog01", BoxType = eBoxType.Common };
+            }
         });
         Away(hud, TimeSpan.FromMinutes(minutes), 0);
         hud.World.Step(30);
 
         Assert.Equal(5, hud.Yard.Places.Count);
-        Assert.Equal(boxes, hud.Yard.Places.Count(p => p.HasBox()));
-        Assert.Equal(boxes, PlayerDataSystem.Instance.PlaceStates.Values.Count(p => p.BoxType == eBoxType.Common));
+        Assert.Equal(heldBoxes + boxes, hud.Yard.Places.Count(p => p.HasBox()));
+        Assert.Equal(heldBoxes + boxes, PlayerDataSystem.Instance.PlaceStates.Values.Count(p => p.BoxType == eBoxType.Common));
+        Assert.Equal(dogs, hud.Yard.Places.Count(p => p.Dog is not null));
     }
 
     [Fact]
     public void A_cold_start_after_a_long_absence_drops_its_boxes_while_the_game_starts()
     {
-        using var hud = new HudWorld(tips: TutorialWorld.Sequence, prepare: s =>
+        using var hud = new HudWorld(tips: TutorialSystem.LessonsDone, prepare: s =>
         {
             s.Level = 2;
             s.LeaveStageTime = s.LeaveStageTime.AddMinutes(-100);
@@ -73,7 +80,7 @@ public sealed class OfflineTests
     [InlineData(true, -60)]
     public void Nothing_is_settled_before_the_tutorial_ends_or_for_a_clock_set_back(bool tutorialDone, int minutes)
     {
-        using var hud = new HudWorld(tips: tutorialDone ? TutorialWorld.Sequence : eFeatureTip.None, prepare: FillYard(1));
+        using var hud = new HudWorld(tips: tutorialDone ? TutorialSystem.LessonsDone : eFeatureTip.None, prepare: FillYard(1));
         BigAmount before = Away(hud, TimeSpan.FromMinutes(minutes), 50);
         hud.World.Step(30);
 
@@ -82,15 +89,23 @@ public sealed class OfflineTests
         Assert.DoesNotContain(hud.Yard.Places, p => p.HasBox());
     }
 
-    [Fact]
-    public void The_limits_come_from_the_tuning_table()
+    /// <summary>
+    /// Tuning of its own, unlike the shipped one: at least 5 minutes, at most 20 paid, a box for
+    /// every 7 minutes, on a level-2 yard of five empty places; the income is 1 a second, paid per minute.
+    /// </summary>
+    [Theory]
+    [InlineData(4, "0", 0)]
+    [InlineData(5, "5", 0)]
+    [InlineData(15, "15", 2)]
+    [InlineData(100, "20", 5)]
+    public void The_limits_come_from_the_tuning_table(int minutes, string paid, int boxes)
     {
-        using var hud = new HudWorld(tips: TutorialWorld.Sequence);
-        ValueTable table = GameSystem.OfflineSystem.ValueTable!;
+        using var hud = new HudWorld(tips: TutorialSystem.LessonsDone, prepare: s => s.Level = 2, content: OwnLimits);
+        BigAmount before = Away(hud, TimeSpan.FromMinutes(minutes), 1);
+        hud.World.Step(30);
 
-        Assert.Equal(table.OfflineMin_Min, GameSystem.OfflineSystem.OFFLINE_TIME_MIN);
-        Assert.Equal(table.OfflineMax_Min, GameSystem.OfflineSystem.TimeLimit);
-        Assert.Equal(table.OfflineCloneBox_Min, GameSystem.OfflineSystem.CLONE_BOX_NEED_MIN);
+        Assert.Equal(BigAmount.Parse(paid), ValueSystem.Instance.Money - before);
+        Assert.Equal(boxes, hud.Yard.Places.Count(p => p.HasBox()));
     }
 
     /// <summary>Leaves the app, lets the clock run, stores the income per second and comes back; returns the money before the return.</summary>
@@ -115,4 +130,14 @@ public sealed class OfflineTests
             scene.PlaceState[place] = new PlaceSaveState { DogID = "Dog01" };
         }
     };
+
+    private static void OwnLimits(AssetCatalogue catalogue)
+    {
+        const string own = """
+            { "Common": { "SpeedUp_Second": 150, "Profit5X_Second": 90, "OfflineMin_Min": 5, "OfflineMax_Min": 20,
+              "OfflineCloneBox_Min": 7, "UpgradeProbability": 0.3, "BonusObjectSpeed": 0.8 } }
+            """;
+        string address = ResourceStation.Address(eBundle.Table, nameof(ValueTable), AssetExtension.JSON);
+        catalogue.Register(address, () => new TextAsset(address, own));
+    }
 }

@@ -159,6 +159,22 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_kept_aside_takes_the_next_free_number_before_its_suffix_and_never_replaces_one()
+    {
+        string stem = Path.Combine(folder, "GameSave1-unreadable-");
+        string first = KeptAsideFile.FreePath(stem, clock.Now, ".txt");
+        KeptAsideFile.Write(first, "one"u8);
+        string second = KeptAsideFile.FreePath(stem, clock.Now, ".txt");
+        KeptAsideFile.Write(second, "two"u8);
+
+        Assert.Equal(stem + "20240501-123015.txt", first);
+        Assert.Equal(stem + "20240501-123015-2.txt", second);
+        Assert.Equal(stem + "20240501-123015-3.txt", KeptAsideFile.FreePath(stem, clock.Now, ".txt"));
+        Assert.Throws<IOException>(() => KeptAsideFile.Write(first, "three"u8));
+        Assert.Equal("one", File.ReadAllText(first));
+    }
+
+    [Fact]
     public void A_damaged_file_that_cannot_be_kept_aside_is_left_alone_and_never_written()
     {
         const string damaged = "{\"Ints\": {\"Level\": 3";

@@ -59,12 +59,14 @@ public sealed class TransformCacheTests
         AssertNear(new Vector3(0f, 0f, -2f), child.Position);
         AssertNear(new Vector3(0f, 0f, -1f), child.Right);
         AssertNear(new Vector3(0f, 0f, -1f), parent.TransformPoint(new Vector3(0.5f, 0f, 0f)));
-        AssertNear(new Vector3(1f, 0f, 0f), parent.InverseTransformPoint(child.Position));
+        child.Position = new Vector3(0f, 0f, -2f);
+        AssertNear(new Vector3(1f, 0f, 0f), child.LocalPosition);
 
         parent.LocalScale = new Vector3(3f);
         AssertNear(new Vector3(0f, 0f, -3f), child.Position);
         Assert.Equal(new Vector3(3f), child.LossyScale);
-        AssertNear(new Vector3(1f, 0f, 0f), parent.InverseTransformPoint(child.Position));
+        child.Position = new Vector3(0f, 0f, -3f);
+        AssertNear(new Vector3(1f, 0f, 0f), child.LocalPosition);
 
         child.Position = new Vector3(6f, 0f, 0f);
         AssertNear(new Vector3(0f, 0f, 2f), child.LocalPosition);

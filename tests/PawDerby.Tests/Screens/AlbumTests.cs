@@ -13,7 +13,7 @@ namespace PawDerby.Tests.Screens;
 [Collection("Game")]
 public sealed class AlbumTests
 {
-    private const eFeatureTip Done = TutorialWorld.Sequence | eFeatureTip.DogLv4 | eFeatureTip.DogLv5 | eFeatureTip.DogLv6 | eFeatureTip.OpenShop;
+    private const eFeatureTip Done = TutorialSystem.LessonsDone | eFeatureTip.DogLv4 | eFeatureTip.DogLv5 | eFeatureTip.DogLv6 | eFeatureTip.OpenShop;
 
     [Theory]
     // kinds owned, progress, decorations (TrackLand..DogGold) shown as gifts; the rest are locked.

@@ -1,7 +1,9 @@
+using PawDerby.Engine.Tasks;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 using PawDerby.Game.Screens;
 using PawDerby.Game.Services;
+using PawDerby.Game.Tutorial;
 using PawDerby.Tests.Tutorial;
 using Xunit;
 
@@ -25,7 +27,7 @@ public sealed class CloseButtonTests
     [InlineData(eUI.NewItem)]
     public void A_close_button_says_no_and_closes_its_popup(eUI popup)
     {
-        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence, maxDog: "Dog03");
+        using var hud = new HudWorld(money: "0", tips: TutorialSystem.LessonsDone, maxDog: "Dog03");
         Open(popup);
         hud.World.Step(5);
         Assert.True(UIStation.IsOpen(popup));

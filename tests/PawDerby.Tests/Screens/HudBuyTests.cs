@@ -11,9 +11,6 @@ namespace PawDerby.Tests.Screens;
 [Collection("Game")]
 public sealed class HudBuyTests
 {
-    private const eFeatureTip TutorialDone = eFeatureTip.ClickBuy1st | eFeatureTip.ClickBuy2nd | eFeatureTip.DragToMerge1
-        | eFeatureTip.DragToTrack1 | eFeatureTip.NewBox | eFeatureTip.OpenBox | eFeatureTip.DragToMerge2 | eFeatureTip.DragToTrack2;
-
     [Theory]
     // The clone table's minimum for the best dog: 4 below it, at least level 1.
     [InlineData(null, "Dog01")]
@@ -22,7 +19,7 @@ public sealed class HudBuyTests
     [InlineData("Dog25", "Dog20")]
     public async Task TheDefaultDogFollowsTheBestDog(string? best, string expected)
     {
-        using var hud = new HudWorld(tips: TutorialDone, maxDog: best);
+        using var hud = new HudWorld(tips: TutorialSystem.LessonsDone, maxDog: best);
 
         Assert.Equal(expected, await CanvasBottom.DEFAULT_BUY_DOG());
         Assert.Equal(await hud.Data.GetNewCost(expected), hud.Bottom.MinLvCost);
@@ -31,7 +28,7 @@ public sealed class HudBuyTests
     [Fact]
     public void EachBuyPaysTheShownPriceAndRaisesTheNext()
     {
-        using var hud = new HudWorld(money: "100000", tips: TutorialDone);
+        using var hud = new HudWorld(money: "100000", tips: TutorialSystem.LessonsDone);
         var paid = new List<BigAmount>();
 
         for (int i = 0; i < 3; i++)
@@ -53,7 +50,7 @@ public sealed class HudBuyTests
     [Fact]
     public void MoneyEqualToThePriceEnablesTheButtonAndBuysDownToZero()
     {
-        using var hud = new HudWorld(money: "100", tips: TutorialDone);
+        using var hud = new HudWorld(money: "100", tips: TutorialSystem.LessonsDone);
         Assert.True(hud.Bottom.ButtonBuyLvMin!.Interactable);
 
         hud.TapBuy();
@@ -66,7 +63,7 @@ public sealed class HudBuyTests
     [Fact]
     public void TooLittleMoneyBuysNothing()
     {
-        using var hud = new HudWorld(money: "99", tips: TutorialDone);
+        using var hud = new HudWorld(money: "99", tips: TutorialSystem.LessonsDone);
         Assert.False(hud.Bottom.ButtonBuyLvMin!.Interactable);
 
         hud.Bottom.CanvasBottomState.Buying();
@@ -79,7 +76,7 @@ public sealed class HudBuyTests
     [Fact]
     public void AFullYardLinesUpTheNoSpaceNoticeAndSpendsNothing()
     {
-        using var hud = new HudWorld(money: "100", tips: TutorialDone, prepare: FillYard);
+        using var hud = new HudWorld(money: "100", tips: TutorialSystem.LessonsDone, prepare: FillYard);
         Assert.True(hud.Yard.IsFull());
 
         hud.TapBuy();
@@ -92,7 +89,7 @@ public sealed class HudBuyTests
     [Fact]
     public void ButtonsIgnoreTouchesWhileADogIsDragged()
     {
-        using var hud = new HudWorld(money: "1000", tips: TutorialDone | eFeatureTip.DogLv4 | eFeatureTip.DogLv6);
+        using var hud = new HudWorld(money: "1000", tips: TutorialSystem.LessonsDone | eFeatureTip.DogLv4 | eFeatureTip.DogLv6);
         GameSystem.Instance.IsDragDog = true;
 
         hud.TapBuy();

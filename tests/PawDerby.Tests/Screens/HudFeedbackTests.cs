@@ -77,7 +77,7 @@ public sealed class HudFeedbackTests : IDisposable
 
         MoneyEarn text = ExpText()!;
         Assert.Equal($"+{exp} EXP", text.Label!.Text);
-        Assert.Equal(MoneyEarn.ExpColor, text.Label.Color);
+        Assert.Equal(UiPalette.ExpText, text.Label.Color);
         Assert.True(text.Root.Position.Z >= yard.Place(1).Node.Position.Z, "the text rises from the merged dog");
         Assert.Equal([exp], yard.Exp);
     }

@@ -24,9 +24,7 @@ public sealed class HudLayoutTests
     /// <summary>The least gap between two bottom buttons, in reference pixels.</summary>
     private const float ButtonGap = 24f;
 
-    private const eFeatureTip AllButtons = eFeatureTip.ClickBuy1st | eFeatureTip.ClickBuy2nd | eFeatureTip.DragToMerge1
-        | eFeatureTip.DragToTrack1 | eFeatureTip.NewBox | eFeatureTip.OpenBox | eFeatureTip.DragToMerge2
-        | eFeatureTip.DragToTrack2 | eFeatureTip.DogLv4 | eFeatureTip.DogLv6;
+    private const eFeatureTip AllButtons = TutorialSystem.LessonsDone | eFeatureTip.DogLv4 | eFeatureTip.DogLv6;
 
     public static TheoryData<string, int, int> Shapes => new()
     {

@@ -47,6 +47,23 @@ public sealed class HudTipBitSetTests : IDisposable
         Assert.True(TutorialSystem.Instance.HadTip(eFeatureTip.OpenShop));
     }
 
+    public static TheoryData<eFeatureTip, eFeatureTip[]> NamedSets => new()
+    {
+        { TutorialSystem.LessonsDone, [eFeatureTip.DogLv4, eFeatureTip.DogLv5, eFeatureTip.DogLv6, eFeatureTip.DogLv7, eFeatureTip.OpenShop, eFeatureTip.RunCountGE2, eFeatureTip.Sale] },
+        { TutorialSystem.EveryTipDone, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(NamedSets))]
+    public void ANamedSetLeavesNoLessonPendingAndOnlyTheTipsItDoesNotName(eFeatureTip done, eFeatureTip[] toCome)
+    {
+        TutorialSystem tutorial = Load(done);
+
+        Assert.Equal(eFeatureTip.None, tutorial.CurrentTip);
+        Assert.Empty(tutorial.PendingSequence);
+        Assert.Equal(toCome, Enum.GetValues<eFeatureTip>().Where(tip => !tutorial.HadTip(tip)));
+    }
+
     [Fact]
     public void TouchingADoneTipAgainChangesNothing()
     {

@@ -38,7 +38,7 @@ public sealed class HudWorld : IDisposable
             World.Context.Screen.Resize(size.Width, size.Height);
         }
 
-        World.Context.Assets = new AssetCatalogue(Path.Combine(AppContext.BaseDirectory, "content"));
+        HeadlessBoot.LoadShippedContent(World.Context);
         content?.Invoke(World.Context.Assets);
         var data = new PlayerData(World.Clock.Now) { FeatureTip = tips };
         var scene = new SceneData(World.Clock.Now) { Money = money, Level = 1, MaxDog = maxDog };
@@ -51,8 +51,7 @@ public sealed class HudWorld : IDisposable
         data.SceneDatas[GameScenes.Game] = scene;
         World.Context.Prefs.SetString(RootMaster.SaveKey1, SaveJsonWriter.Write(data));
         Audio = RecordingAudioDevice.Install(World);
-        GameScenes.Start(World.Context.Scenes);
-        World.StepUntil(() => GameSystem.Instance.Phase == GamePhase.Running, 2000);
+        HeadlessBoot.Start(World.Context);
         World.Step(60);
     }
 

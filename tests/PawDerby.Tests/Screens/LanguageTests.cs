@@ -2,6 +2,7 @@ using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Screens;
+using PawDerby.Game.Tutorial;
 using PawDerby.Tests.Support;
 using PawDerby.Tests.Tutorial;
 using Xunit;
@@ -15,7 +16,7 @@ public sealed class LanguageTests
     [Fact]
     public void Picking_japanese_in_the_options_turns_the_open_popup_japanese_at_once_and_marks_the_choice()
     {
-        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence);
+        using var hud = new HudWorld(money: "0", tips: TutorialSystem.LessonsDone);
         hud.Hud.CanvasTopRight!.ButtonOption!.OnClick.Invoke();
         hud.World.Step(5);
         PopupOption options = HudWorld.Screen<PopupOption>();
@@ -34,7 +35,7 @@ public sealed class LanguageTests
     [Fact]
     public void A_text_the_code_filled_in_follows_the_language_with_its_placeholders()
     {
-        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence);
+        using var hud = new HudWorld(money: "0", tips: TutorialSystem.LessonsDone);
         PopupOffline.PopShow([(BigAmount)1000, 90]);
         hud.World.Step(5);
         UiText away = HudWorld.Screen<PopupOffline>().TextMaxAway!;

@@ -5,6 +5,7 @@ using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
 using PawDerby.Game.Screens;
 using PawDerby.Game.Services;
+using PawDerby.Game.Tutorial;
 using PawDerby.Tests.Tutorial;
 using Xunit;
 
@@ -45,7 +46,7 @@ public sealed class RewardPopupTests
     [Fact]
     public void The_offline_popup_shows_the_reward_and_doubles_it_then_closes()
     {
-        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence);
+        using var hud = new HudWorld(money: "0", tips: TutorialSystem.LessonsDone);
         PopupOffline.PopShow([(BigAmount)1000, 90]);
         hud.World.Step(5);
         PopupOffline popup = HudWorld.Screen<PopupOffline>();
@@ -71,7 +72,7 @@ public sealed class RewardPopupTests
     [Fact]
     public void The_level_up_popup_opens_its_buttons_after_the_entrance_and_ignores_closing_while_it_doubles()
     {
-        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence);
+        using var hud = new HudWorld(money: "0", tips: TutorialSystem.LessonsDone);
         PopupLevelUp.PopShow([11, (BigAmount)1000]);
         hud.World.Step(5);
         PopupLevelUp popup = HudWorld.Screen<PopupLevelUp>();
@@ -101,7 +102,7 @@ public sealed class RewardPopupTests
     [Fact]
     public void The_level_up_offer_pays_once_however_often_its_button_is_pressed()
     {
-        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence);
+        using var hud = new HudWorld(money: "0", tips: TutorialSystem.LessonsDone);
         PopupLevelUp.PopShow([2, (BigAmount)1000]);
         hud.World.Step(5);
         PopupLevelUp popup = HudWorld.Screen<PopupLevelUp>();
@@ -121,7 +122,7 @@ public sealed class RewardPopupTests
     [Fact]
     public void Collecting_closes_the_offline_popup_without_paying_again()
     {
-        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence);
+        using var hud = new HudWorld(money: "0", tips: TutorialSystem.LessonsDone);
         PopupOffline.PopShow([(BigAmount)500, 30]);
         hud.World.Step(5);
         BigAmount before = ValueSystem.Instance.Money;
@@ -136,7 +137,7 @@ public sealed class RewardPopupTests
     [Fact]
     public void The_five_times_offer_starts_the_boost_and_hides_itself_on_each_grant()
     {
-        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence);
+        using var hud = new HudWorld(money: "0", tips: TutorialSystem.LessonsDone);
         for (int grant = 1; grant <= 2; grant++)
         {
             PopupAdsProfit5X.PopShow([]);
@@ -155,7 +156,7 @@ public sealed class RewardPopupTests
     [Fact]
     public void The_speed_up_banner_shows_when_the_boost_starts_and_hides_itself_after_a_second_and_a_half()
     {
-        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence);
+        using var hud = new HudWorld(money: "0", tips: TutorialSystem.LessonsDone);
         GameSystem.SpeedUpSystem.DoCD();
         hud.World.Step(5);
         Assert.True(UIStation.IsOpen(eUI.SpeedUp));
@@ -174,7 +175,7 @@ public sealed class RewardPopupTests
     [InlineData("Dog05", false)]
     public void The_new_dog_popup_fuses_two_of_the_kind_below_and_closing_it_shows_the_shop_badge_from_level_6(string best, bool badge)
     {
-        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence, maxDog: best);
+        using var hud = new HudWorld(money: "0", tips: TutorialSystem.LessonsDone, maxDog: best);
         hud.Bottom.ShowTip(false);
         PopupNewDog.PopShow([best]);
         hud.World.Step(3);
@@ -201,7 +202,7 @@ public sealed class RewardPopupTests
     [Fact]
     public void The_options_switch_music_and_sound_and_show_the_muted_pictures_when_opened_again()
     {
-        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence);
+        using var hud = new HudWorld(money: "0", tips: TutorialSystem.LessonsDone);
         var opened = new List<string>();
         hud.World.Context.App.OpenUrlHandler = url =>
         {
@@ -246,7 +247,7 @@ public sealed class RewardPopupTests
     [InlineData("Dog12", true, "Rate3")]
     public void Closing_the_new_dog_at_a_milestone_asks_for_a_rating_and_the_answer_is_remembered(string best, bool rate, string analytics)
     {
-        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence, maxDog: best);
+        using var hud = new HudWorld(money: "0", tips: TutorialSystem.LessonsDone, maxDog: best);
         var opened = new List<string>();
         hud.World.Context.App.OpenUrlHandler = url =>
         {

@@ -1,7 +1,7 @@
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Platform;
 using PawDerby.Engine.Runtime;
-using PawDerby.Game.Core;
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Screens;
 using PawDerby.Game.Services;
 using PawDerby.Game.Tutorial;
@@ -14,7 +14,7 @@ namespace PawDerby.Tests.Screens;
 [Collection("Game")]
 public sealed class ShareTests
 {
-    private const eFeatureTip Done = TutorialWorld.Sequence | eFeatureTip.DogLv4 | eFeatureTip.DogLv5 | eFeatureTip.DogLv6 | eFeatureTip.OpenShop;
+    private const eFeatureTip Done = TutorialSystem.LessonsDone | eFeatureTip.DogLv4 | eFeatureTip.DogLv5 | eFeatureTip.DogLv6 | eFeatureTip.OpenShop;
 
     [Fact]
     public void Sharing_dresses_the_screen_deletes_the_old_picture_captures_undresses_and_shares_the_new_file()

@@ -17,7 +17,7 @@ namespace PawDerby.Tests.Screens;
 [Collection("Game")]
 public sealed class ShopTests
 {
-    private const eFeatureTip Done = TutorialWorld.Sequence | eFeatureTip.DogLv4 | eFeatureTip.DogLv5 | eFeatureTip.DogLv6 | eFeatureTip.OpenShop;
+    private const eFeatureTip Done = TutorialSystem.LessonsDone | eFeatureTip.DogLv4 | eFeatureTip.DogLv5 | eFeatureTip.DogLv6 | eFeatureTip.OpenShop;
 
     public static TheoryData<string, string, string[], bool, string, bool, bool, bool> Rows => new()
     {

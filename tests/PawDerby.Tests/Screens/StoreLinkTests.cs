@@ -1,6 +1,7 @@
 using PawDerby.Engine.Platform;
 using PawDerby.Game.Data;
 using PawDerby.Game.Screens;
+using PawDerby.Game.Tutorial;
 using PawDerby.Tests.Tutorial;
 using Xunit;
 
@@ -16,7 +17,7 @@ public sealed class StoreLinkTests
     [InlineData(LinkOpening.NoOpener, "No program here can open the page.")]
     public void Rate_us_in_the_options_opens_the_store_link_or_tells_why_not(LinkOpening opening, string? notice)
     {
-        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence);
+        using var hud = new HudWorld(money: "0", tips: TutorialSystem.LessonsDone);
         var asked = new List<string>();
         hud.World.Context.App.OpenUrlHandler = url =>
         {
@@ -36,7 +37,7 @@ public sealed class StoreLinkTests
     [Fact]
     public void Rating_without_a_store_page_still_counts_as_rated_and_says_there_is_no_page_yet()
     {
-        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence, maxDog: "Dog07");
+        using var hud = new HudWorld(money: "0", tips: TutorialSystem.LessonsDone, maxDog: "Dog07");
         hud.World.Context.App.OpenUrlHandler = _ => LinkOpening.NoAddress;
         PopupNewDog.PopShow(["Dog07"]);
         hud.CloseNewDog();

@@ -47,7 +47,7 @@ public sealed class UIStationTests : IDisposable
 
         stage.World.StepUntil(() => UIStation.IsOpen(eUI.NoSpace));
         PopupNoSpace screen = stage.Await(UIStation.Canvas<PopupNoSpace>())!;
-        Node popup = UIStation.Find(screen.Node, PopupNoSpace.PopupPath)!;
+        Node popup = UIStation.Find(screen.Node, PopupFrame.PanelName)!;
         Assert.True(popup.LocalScale.X < 0.5f);
         Assert.True(screen.IsFade);
 

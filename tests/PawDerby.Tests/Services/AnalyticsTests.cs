@@ -66,7 +66,7 @@ public sealed class AnalyticsTests
     [Fact]
     public void Coming_back_after_two_hours_and_doubling_the_offline_money_reports_the_watch_and_the_finished_offer()
     {
-        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence);
+        using var hud = new HudWorld(money: "0", tips: TutorialSystem.LessonsDone);
         hud.Data.SetMoneyPer((BigAmount)50);
         hud.World.Context.Scenes.BroadcastPause(true);
         hud.World.Clock.Advance(TimeSpan.FromHours(2));
@@ -81,7 +81,7 @@ public sealed class AnalyticsTests
     [Fact]
     public void The_speed_up_button_and_the_five_times_offer_report_their_watch_and_finished_offers()
     {
-        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence);
+        using var hud = new HudWorld(money: "0", tips: TutorialSystem.LessonsDone);
 
         hud.Hud.CanvasBottomLeft!.ButtonSpeedUp!.OnClick.Invoke();
         PopupAdsProfit5X.PopShow([]);
@@ -108,7 +108,7 @@ public sealed class AnalyticsTests
     [Fact]
     public void A_failed_dependency_check_is_logged_and_tried_again_by_the_next_new_kind()
     {
-        using var hud = new HudWorld(money: "0", tips: TutorialWorld.Sequence, maxDog: "Dog01", prepare: scene =>
+        using var hud = new HudWorld(money: "0", tips: TutorialSystem.LessonsDone, maxDog: "Dog01", prepare: scene =>
         {
             for (int place = 0; place < 4; place++)
             {
@@ -190,7 +190,7 @@ public sealed class AnalyticsTests
     }
 
     /// <summary>The real game after the tutorial with two dogs of <paramref name="kind"/>, its best, on the first two places.</summary>
-    private static HudWorld TwoOf(string kind) => new(money: "0", tips: TutorialWorld.Sequence, maxDog: kind, prepare: scene =>
+    private static HudWorld TwoOf(string kind) => new(money: "0", tips: TutorialSystem.LessonsDone, maxDog: kind, prepare: scene =>
     {
         Place(scene, 0, kind);
         Place(scene, 1, kind);

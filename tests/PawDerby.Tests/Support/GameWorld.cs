@@ -12,7 +12,7 @@ namespace PawDerby.Tests.Support;
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = HeadlessBoot.FrameTime;
 
     public GameWorld(uint seed = 1)
         : this(new SeededRandom(seed))
@@ -21,9 +21,8 @@ public sealed class GameWorld : IDisposable
 
     public GameWorld(IRandomSource random)
     {
-        GameReset.ResetAll();
         Clock = new ManualWallClock(new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Local));
-        Context = EngineContext.Create(Clock, random);
+        Context = HeadlessBoot.Fresh(Clock, random);
         Log.AddSink(Logs);
     }
 

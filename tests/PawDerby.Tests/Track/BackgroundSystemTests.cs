@@ -13,9 +13,6 @@ public sealed class BackgroundSystemTests : IDisposable
     private const eFeatureDeco All = eFeatureDeco.TrackLand | eFeatureDeco.Endline | eFeatureDeco.StartPoint | eFeatureDeco.Fence
         | eFeatureDeco.Tree | eFeatureDeco.Slide | eFeatureDeco.DogGold | eFeatureDeco.Circle | eFeatureDeco.Shrub;
 
-    private const eFeatureDeco Album = eFeatureDeco.TrackLand | eFeatureDeco.Endline | eFeatureDeco.StartPoint | eFeatureDeco.Fence
-        | eFeatureDeco.Tree | eFeatureDeco.Slide | eFeatureDeco.DogGold;
-
     private readonly TrackWorld track = new();
 
     private BackgroundSystem Background => track.Background;

@@ -150,6 +150,32 @@ public sealed class DogRunTests : IDisposable
     }
 
     [Fact]
+    public void The_speed_up_doubles_the_run_up_and_the_turn()
+    {
+        Vector3 drop = TrackScene.StartAreaPosition + new Vector3(0f, 0.5f, 0f);
+        DogRun plainStart = track.Run(track.Group.MoveInDog("Dog03", drop));
+        DogRun fastStart = track.Run(track.Group.MoveInDog("Dog03", drop));
+        DogRun plainTurn = track.OnPath("Dog01", 20);
+        DogRun fastTurn = track.OnPath("Dog01", 20);
+        fastStart.OnCD(true, typeof(SpeedUpSystem));
+        fastTurn.OnCD(true, typeof(SpeedUpSystem));
+
+        // Both turning runners look a quarter turn away from their next node.
+        Quaternion away = plainTurn.Root.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        plainTurn.Root.Rotation = away;
+        fastTurn.Root.Rotation = away;
+        Vector3[] from = [plainStart.Root.Position, fastStart.Root.Position];
+        track.World.Step();
+
+        float plainStep = Vector3.Distance(from[0], plainStart.Root.Position);
+        Assert.True(plainStep > 0f);
+        Assert.Equal(2f * plainStep, Vector3.Distance(from[1], fastStart.Root.Position), 4);
+        float plainAngle = Angle(away, plainTurn.Root.Rotation);
+        Assert.InRange(plainAngle, 0.01f, MathF.PI / 4f);
+        Assert.Equal(2f * plainAngle, Angle(away, fastTurn.Root.Rotation), 2);
+    }
+
+    [Fact]
     public void A_runner_that_arrives_during_the_speed_up_is_fast_at_once()
     {
         track.SpeedUp = true;
@@ -225,4 +251,6 @@ public sealed class DogRunTests : IDisposable
         Assert.Equal(pose.NowPathIndexdex, back.NowPathIndex);
         Assert.IsType<DogRunState_Move>(back.State);
     }
+
+    private static float Angle(Quaternion a, Quaternion b) => 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(a, b)), 0f, 1f));
 }

@@ -40,6 +40,21 @@ public sealed class PathStepTests : IDisposable
         Assert.Equal(before, runner.Root.Rotation);
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(34)]
+    [InlineData(120)]
+    public void A_restored_index_outside_the_path_heads_for_node_zero(int index)
+    {
+        runner.Root.Position = nodes[10];
+        float before = Vector3.Distance(nodes[10], nodes[0]);
+
+        Frame(new AnimalRunNewState_Move(runner, index), 1f / 60f);
+
+        Assert.Equal(0, runner.NowPathIndex);
+        Assert.True(Vector3.Distance(runner.Root.Position, nodes[0]) < before, "the runner stepped towards node 0");
+    }
+
     [Fact]
     public void After_the_last_node_it_runs_the_closing_segment_up_the_right_straight()
     {

@@ -18,7 +18,7 @@ public sealed class FeatureTipTests
     [InlineData(2, true)]
     public void The_idle_hint_starts_eight_seconds_into_idling_only_above_level_1(int level, bool hints)
     {
-        using var t = new TutorialWorld(TutorialWorld.Sequence, prepare: scene =>
+        using var t = new TutorialWorld(TutorialSystem.LessonsDone, prepare: scene =>
         {
             scene.Level = level;
             scene.PlaceState[0] = new PlaceSaveState { DogID = "Dog01" };
@@ -51,7 +51,7 @@ public sealed class FeatureTipTests
     [Fact]
     public void A_yard_full_of_different_dogs_is_taught_the_sale_and_a_sale_ends_the_lesson()
     {
-        using var t = new TutorialWorld(TutorialWorld.Sequence, maxDog: "Dog04", prepare: scene =>
+        using var t = new TutorialWorld(TutorialSystem.LessonsDone, maxDog: "Dog04", prepare: scene =>
         {
             string[] kinds = ["Dog03", "Dog01", "Dog04", "Dog02"];
             for (int place = 0; place < kinds.Length; place++)

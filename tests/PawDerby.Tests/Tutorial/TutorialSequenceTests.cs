@@ -127,7 +127,7 @@ public sealed class TutorialSequenceTests
         Assert.IsType<MainBtmNormalState>(t.Hud.Bottom.CanvasBottomState);
         Assert.True(CanvasMain.Instance.CanvasBottomRight!.AlbumPanel!.Node.ActiveSelf);
         Assert.True(CanvasMain.Instance.CanvasTopRight!.OptionPanel!.Node.ActiveSelf);
-        Assert.Equal(TutorialWorld.Sequence, t.Hud.Data.PlayerData.FeatureTip & TutorialWorld.Sequence);
+        Assert.Equal(TutorialSystem.LessonsDone, t.Hud.Data.PlayerData.FeatureTip & TutorialSystem.LessonsDone);
 
         // After the tutorial the runner comes back into the normal resting state.
         PointerDrive.Tap(t.World, last.Node.Position);
@@ -183,5 +183,42 @@ public sealed class TutorialSequenceTests
         Assert.Same(dog, t.DogOn(1));
         Assert.Null(t.Place(3).Dog);
         Assert.Equal(eDogState.TutorialIdle, dog.State);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void The_runner_dragged_onto_the_resting_dog_of_its_kind_merges_and_elsewhere_runs_on(int target, bool merges)
+    {
+        // The box lesson is done: a Dog02 runs for place 1 and the box's Dog02 rests on place 2.
+        using var t = new TutorialWorld(
+            eFeatureTip.ClickBuy1st | eFeatureTip.ClickBuy2nd | eFeatureTip.DragToMerge1 | eFeatureTip.DragToTrack1 | eFeatureTip.NewBox | eFeatureTip.OpenBox,
+            prepare: scene =>
+            {
+                scene.PlaceState[1] = new PlaceSaveState { DogID = "Dog02", IsRun = true, DogRunSaveState = new DogRunSaveState { Pos = TrackScene.StartAreaPosition } };
+                scene.PlaceState[2] = new PlaceSaveState { DogID = "Dog02" };
+            });
+        t.Settle();
+        Dog runner = t.DogOn(1);
+        Assert.Equal(eDogState.TutorialRunning, runner.State);
+        Assert.Single(GameSystem.Instance.DogRunGroup.DogRuns);
+        t.Drag(runner, t.Place(target).Node.Position);
+        t.Settle();
+
+        Assert.Equal(merges, t.Tutorial.HadTip(eFeatureTip.DragToMerge2));
+        if (merges)
+        {
+            Assert.Equal("Dog03", t.DogOn(2).ID);
+            Assert.Equal(eDogState.TutorialIdle, t.DogOn(2).State);
+            Assert.Null(t.Place(1).Dog);
+            Assert.Empty(GameSystem.Instance.DogRunGroup.DogRuns);
+        }
+        else
+        {
+            Assert.Same(runner, t.DogOn(1));
+            Assert.Equal(eDogState.TutorialRunning, runner.State);
+            Assert.Null(t.Place(3).Dog);
+            Assert.Single(GameSystem.Instance.DogRunGroup.DogRuns);
+        }
     }
 }

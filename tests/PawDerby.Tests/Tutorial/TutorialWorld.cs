@@ -12,9 +12,6 @@ namespace PawDerby.Tests.Tutorial;
 /// <summary>The real game with its HUD from a stored save, with the tutorial and the pointer at hand.</summary>
 public sealed class TutorialWorld : IDisposable
 {
-    public const eFeatureTip Sequence = eFeatureTip.ClickBuy1st | eFeatureTip.ClickBuy2nd | eFeatureTip.DragToMerge1
-        | eFeatureTip.DragToTrack1 | eFeatureTip.NewBox | eFeatureTip.OpenBox | eFeatureTip.DragToMerge2 | eFeatureTip.DragToTrack2;
-
     public TutorialWorld(eFeatureTip tips = eFeatureTip.None, string money = "0", string? maxDog = null, Action<SceneData>? prepare = null, (int Width, int Height)? screen = null) =>
         Hud = new HudWorld(money, tips, maxDog, prepare, screen);
 

@@ -1,7 +1,10 @@
 using System.Numerics;
+using PawDerby.Engine.Cameras;
 using PawDerby.Engine.Graphics;
+using PawDerby.Game.Core;
 using PawDerby.Game.Economy;
 using PawDerby.Game.Yard;
+using PawDerby.Tests.Support;
 using Xunit;
 
 namespace PawDerby.Tests.Yard;
@@ -9,6 +12,8 @@ namespace PawDerby.Tests.Yard;
 [Collection("Game")]
 public sealed class DogModelTests
 {
+    private static readonly IEqualityComparer<Vector2> Near = EqualityComparer<Vector2>.Create((a, b) => Vector2.Distance(a, b) < 0.5f, _ => 0);
+
     [Theory]
     [InlineData(40f, 60f)]
     [InlineData(0f, 75f)]
@@ -35,20 +40,35 @@ public sealed class DogModelTests
         Assert.Equal(0f, dog.L_Model!.Speed);
     }
 
-    [Fact]
-    public void A_drag_puts_the_model_40_and_the_check_volume_50_along_the_ray_shifted_in_x_and_z()
+    [Theory]
+    [InlineData(200f, 300f)]
+    [InlineData(420f, 700f)]
+    public void A_dragged_model_stays_under_the_finger_40_deep_and_its_check_volume_50_deep(float x, float y)
     {
         using var yard = new YardWorld();
+        Camera camera = GameSystem.Instance.CameraSub!;
         Dog dog = yard.Put(0, "Dog01");
-        yard.Press(dog);
-        Vector3 spacing = dog.MouseSpacing;
+        Vector3 rest = dog.ModelRoot.Position;
+        Vector3 pressed = dog.Node.Position + new Vector3(1f, 0f, 1f);
+        PointerDrive.Press(yard.World, pressed);
 
-        yard.Move(new Vector2(200f, 300f));
+        // Gripped off its centre: the grip is where the finger went down, from the model, seen from above.
+        Vector3 grip = dog.MouseSpacing with { Y = 0f };
+        Assert.Equal(pressed.X - rest.X, grip.X, 2);
+        Assert.Equal(pressed.Z - rest.Z, grip.Z, 2);
 
-        Vector3 p40 = dog.PointerRay.GetPoint(40f);
-        Vector3 p50 = dog.PointerRay.GetPoint(50f);
-        Assert.Equal(new Vector3(p40.X - spacing.X, p40.Y, p40.Z - spacing.Z), dog.ModelRoot.Position);
-        Assert.Equal(new Vector3(p50.X - spacing.X, p50.Y, p50.Z - spacing.Z), dog.CheckRange.Node.Position);
+        // The press lifts the model without moving it sideways.
+        Assert.Equal(rest.X, dog.ModelRoot.Position.X, 3);
+        Assert.Equal(rest.Z, dog.ModelRoot.Position.Z, 3);
+
+        yard.Move(new Vector2(x, y));
+
+        // Seen through the camera, the gripped point of each sits on the finger, at its own depth.
+        Vector3 model = camera.WorldToScreenPoint(dog.ModelRoot.Position + grip);
+        Vector3 check = camera.WorldToScreenPoint(dog.CheckRange.Node.Position + grip);
+        Assert.Equal(new Vector2(x, y), new Vector2(model.X, model.Y), Near);
+        Assert.Equal(new Vector2(x, y), new Vector2(check.X, check.Y), Near);
+        Assert.Equal(10f, check.Z - model.Z, 2);
         Assert.Equal(8f, dog.ModelRoot.Position.Y, 3);
         yard.Release();
         yard.Settle();

@@ -1,3 +1,4 @@
+using PawDerby.Engine.Tasks;
 using System.Numerics;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
@@ -230,6 +231,120 @@ public sealed class DropTests : IDisposable
         Assert.Equal("Dog05", yard.Record(2).DogID);
     }
 
+    /// <summary>Each change of the yard, and what the stored record must say about it right after.</summary>
+    public static TheoryData<string, string> Changes => new()
+    {
+        { "swap", "0:Dog02 1:Dog01" },
+        { "move", "0: 2:Dog01" },
+        { "merge", "0: 1:Dog02" },
+        { "box swap", "0:Dog03/Common 1:Dog01" },
+        { "cloner's box", "3:Dog02/Common" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Each_change_of_the_yard_is_stored_at_once(string change, string stored)
+    {
+        Dog dog = yard.Put(0, "Dog01");
+        switch (change)
+        {
+            case "swap":
+                yard.Put(1, "Dog02");
+                yard.Drag(dog, yard.Place(1).Node.Position);
+                break;
+            case "move":
+                yard.Drag(dog, yard.Place(2).Node.Position);
+                break;
+            case "merge":
+                yard.Put(1, "Dog01");
+                yard.Drag(dog, yard.Place(1).Node.Position);
+                break;
+            case "box swap":
+                yard.PutBox(1, eBoxType.Common, "Dog03");
+                yard.Drag(dog, yard.Place(1).Node.Position);
+                break;
+            case "cloner's box":
+                yard.Place(1).CloneDog("Dog04", false, true).Forget();
+                yard.Place(2).CloneDog("Dog04", false, true).Forget();
+                yard.World.Step();
+                GameSystem.Instance.DogCloner!.CloneBox(eBoxType.Common, "Dog02");
+                break;
+        }
+
+        yard.World.Step(2);
+
+        SceneData record = yard.Stored();
+        foreach (string place in stored.Split(' '))
+        {
+            string[] parts = place.Split(':');
+            string[] kind = parts[1].Split('/');
+            PlaceSaveState saved = record.PlaceState[int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture)];
+            Assert.True(kind[0] == (saved.DogID ?? string.Empty), $"{change}: place {parts[0]} holds {saved.DogID}");
+            Assert.Equal(kind.Length > 1 ? Enum.Parse<eBoxType>(kind[1]) : eBoxType.None, saved.BoxType);
+        }
+    }
+
+    [Fact]
+    public void A_purchase_count_is_stored_at_once()
+    {
+        yard.Data.AddDogBuyStateTimes("Dog02");
+
+        Assert.Equal(1, yard.Stored().DogBuyStates["Dog02"].MoneyTimes);
+    }
+
+    /// <summary>
+    /// The hit test is a box half the size of the dog's check volume, so a drop counts while the
+    /// volume's centre is within the target's half size plus a quarter of the volume's size of the
+    /// target's centre. Each case steps 0.3 inside or outside that reach along one axis.
+    /// </summary>
+    public static TheoryData<string, float, float, bool> Edges => new()
+    {
+        { "inside the left edge", -1f, 0f, true },
+        { "just past the left edge", -1f, 0f, false },
+        { "inside the top edge", 0f, 1f, true },
+        { "just past the top edge", 0f, 1f, false },
+        { "just past the bottom edge", 0f, -1f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Edges))]
+    public void A_drop_starts_a_run_only_inside_the_track_drop_area(string edge, float x, float z, bool runs)
+    {
+        DogRunGroup track = GameSystem.Instance.DogRunGroup;
+        yard.World.StepUntil(() => track.CanRunPlaceCount > 0);
+        Dog dog = yard.Put(0, "Dog01");
+
+        // The drop area is 7.5 wide and 11 deep.
+        DropAt(dog, TrackScene.StartAreaPosition + Reach(dog, new Vector2(3.75f, 5.5f), x, z, runs));
+        yard.World.Step(60);
+
+        Assert.True(runs == (track.DogRuns.Count == 1), edge);
+        Assert.True(runs == yard.Record(0).IsRun, edge);
+        Assert.True(runs || dog.State == eDogState.Idle, edge);
+    }
+
+    [Theory]
+    [MemberData(nameof(Edges))]
+    public void A_drop_sells_only_inside_the_bucket(string edge, float x, float z, bool sold)
+    {
+        Dog dog = yard.Put(2, "Dog02");
+
+        // The bucket is 8 wide and 6 deep.
+        DropAt(dog, yard.Sell.SellPos + Reach(dog, new Vector2(4f, 3f), x, z, sold));
+        yard.Settle();
+
+        Assert.True(sold == (yard.Money.Count == 1), edge);
+        Assert.True(sold == (yard.Place(2).Dog is null), edge);
+    }
+
+    /// <summary>The offset from a target's centre 0.3 inside or outside the reach of a drop along the axis.</summary>
+    private static Vector3 Reach(Dog dog, Vector2 targetHalf, float x, float z, bool inside)
+    {
+        Vector3 quarter = dog.CheckRange.Bounds.Size / 4f;
+        float step = inside ? -0.3f : 0.3f;
+        return new Vector3(x * (targetHalf.X + quarter.X + step), 0f, z * (targetHalf.Y + quarter.Z + step));
+    }
+
     [Fact]
     public void With_the_track_full_a_drop_on_it_falls_through_to_the_places()
     {
@@ -263,4 +378,11 @@ public sealed class DropTests : IDisposable
         yard.Release();
         yard.Settle();
     }
+
+    /// <summary>Drags the dog so that its check volume's centre lies over the point, and lets go.</summary>
+    private void DropAt(Dog dog, Vector3 point) => yard.Drag(dog, point, () =>
+    {
+        Vector3 centre = dog.CheckRange.Bounds.Center;
+        Assert.True(Vector2.Distance(new Vector2(point.X, point.Z), new Vector2(centre.X, centre.Z)) < 0.05f, $"the check volume is at {centre}, not over {point}");
+    });
 }

@@ -1,4 +1,4 @@
-using PawDerby.Game.Core;
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Yard;
 using Xunit;
 

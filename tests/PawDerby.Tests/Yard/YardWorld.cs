@@ -1,8 +1,8 @@
 using System.Numerics;
-using PawDerby.Engine.Assets;
 using PawDerby.Engine.Cameras;
 using PawDerby.Engine.Input;
 using PawDerby.Engine.Randomness;
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
@@ -30,7 +30,7 @@ public sealed class YardWorld : IDisposable, IMoneyObserver, IExpObserver
             World.Context.Prefs.SetString(key, value);
         }
 
-        World.Context.Assets = new AssetCatalogue(Path.Combine(AppContext.BaseDirectory, "content"));
+        HeadlessBoot.LoadShippedContent(World.Context);
         Audio = RecordingAudioDevice.Install(World);
         World.Hooks.InitSteps.Add(() =>
         {
@@ -46,8 +46,7 @@ public sealed class YardWorld : IDisposable, IMoneyObserver, IExpObserver
             ValueSystem.Instance.RegisterExp(this);
             (lastMoney, lastExp) = (ValueSystem.Instance.Money, ValueSystem.Instance.Exp);
         });
-        GameScenes.Start(World.Context.Scenes);
-        World.StepUntil(() => GameSystem.Instance.Phase == GamePhase.Running, 2000);
+        HeadlessBoot.Start(World.Context);
 
         // Popups stay queued, so the yard plays without screens over it; new-dog ones are read off.
         UIStation.Instance.LineUp.ControllingObserver(true);
@@ -76,6 +75,14 @@ public sealed class YardWorld : IDisposable, IMoneyObserver, IExpObserver
     public Place Place(int id) => Yard.Places[id];
 
     public PlaceSaveState Record(int id) => Data.GetPlaceState(id);
+
+    /// <summary>The game scene's record as stored now, read back as the next start would read it.</summary>
+    public SceneData Stored()
+    {
+        var prefs = World.Context.Prefs;
+        string key = prefs.GetInt(PrefsSystem.KEY_IsLoadBackupData) != 0 ? RootMaster.SaveKey2 : RootMaster.SaveKey1;
+        return SaveJsonReader.Read(prefs.GetString(key), World.Clock.Now).SceneDatas[GameScenes.Game];
+    }
 
     /// <summary>A dog created on the place the way a box opening makes one, its record stored.</summary>
     public Dog Put(int place, string kind)

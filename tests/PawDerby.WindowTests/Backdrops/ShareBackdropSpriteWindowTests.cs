@@ -22,8 +22,7 @@ public sealed class ShareBackdropSpriteWindowTests(RenderWindowFixture window)
     public void The_game_finds_a_photo_in_the_atlas_and_only_the_drawn_one_is_painted()
     {
         _ = window.Renderer;
-        GameReset.ResetAll();
-        var context = EngineContext.Create(new ManualWallClock(new DateTime(2026, 12, 25)), new SeededRandom(1));
+        EngineContext context = HeadlessBoot.Fresh(new ManualWallClock(new DateTime(2026, 12, 25)), new SeededRandom(1));
         context.Assets = new AssetCatalogue(null);
         context.Screen.Resize(ShareBackdrops.Width, ShareBackdrops.Height);
         context.Ui.FixAspectToWindow();

@@ -1,6 +1,7 @@
 using PawDerby.Engine.Storage;
 using PawDerby.Engine.Timing;
 using PawDerby.Game.Data;
+using PawDerby.Game.Tutorial;
 using Xunit;
 
 namespace PawDerby.WindowTests.Game;
@@ -123,7 +124,7 @@ public sealed class DesktopWindowTests
     private static void Seed(string folder)
     {
         var clock = new ManualWallClock(DateTime.Now);
-        var data = new PlayerData(clock.Now) { FeatureTip = SeededSave.TutorialDone };
+        var data = new PlayerData(clock.Now) { FeatureTip = TutorialSystem.EveryTipDone };
         data.SceneDatas[1] = new SceneData(clock.Now) { Money = "5000", Level = 1 };
         var prefs = new PreferenceStore(Path.Combine(folder, "prefs.json"), clock);
         prefs.SetString(RootMaster.SaveKey1, SaveJsonWriter.Write(data));

@@ -1,5 +1,6 @@
 using System.Reflection;
 using PawDerby.Desktop.Rendering;
+using PawDerby.Desktop.Rendering.Effects;
 using PawDerby.Desktop.Rendering.Ui;
 using PawDerby.Engine.Assets;
 using PawDerby.Engine.Graphics;
@@ -8,6 +9,7 @@ using PawDerby.Engine.Scenes;
 using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Services;
 using PawDerby.Game.Track;
 using PawDerby.Game.Yard;
 using Xunit;
@@ -53,10 +55,21 @@ public sealed class HostNameContractTests
     }
 
     [Fact]
-    public void Every_state_the_decorations_play_has_a_pose_and_every_decoration_has_a_model_and_a_picture_name()
+    public void Every_name_the_game_declares_is_one_the_host_draws_plays_or_paints()
     {
-        foreach (string state in Constants(typeof(DecorationStates)).Append("Run").Append("Idle"))
-            Assert.NotEqual(AnimationState.Still, AnimationStates.FromName(state));
+        List<string> unknown =
+        [
+            .. ModelNames.All.Where(name => !Library.TryGet(name, out _)).Select(name => $"model {name}"),
+            .. AnimationNames.All.Where(state => AnimationStates.FromName(state) == AnimationState.Still).Select(state => $"animation state {state}"),
+            .. PictureNames.Icons.Where(name => !IconPainter.IsIcon(name)).Select(name => $"picture {name}"),
+            .. Constants(typeof(EffectNames)).Where(name => !EffectDrawer.Knows(name)).Select(name => $"effect {name}"),
+        ];
+        Assert.Empty(unknown);
+    }
+
+    [Fact]
+    public void Every_decoration_has_a_model_and_a_picture_name()
+    {
 
         DecoTable table = DecoTable.FromJson(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "tables", "DecoTable.json")));
         foreach (eFeatureDeco deco in BackgroundSystem.InValueOrder)
@@ -67,9 +80,30 @@ public sealed class HostNameContractTests
         }
     }
 
-    /// <summary>Names a headless run cannot see but the window registers: dog icons and decoration pictures.</summary>
+    [Fact]
+    public void Every_moving_piece_of_the_grounds_is_a_model_whose_pose_moves_in_the_state_it_plays()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "pawderby-names-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        using var game = new SeededSave(folder, _ => { });
+        var animators = new List<Animator>();
+        EngineContext.Current.Scenes.FindObjectsOfType(animators);
+        var moving = animators.Where(a => a.Node.Parent?.GetComponent<ModelView>()?.Model == TrackModels.Scenery).ToList();
+        Assert.Equal(6, moving.Count);
+        foreach (Animator animator in moving)
+        {
+            ToyModel model = Library.Get(animator.Node.GetComponent<ModelView>()!.Model);
+            var rest = new System.Numerics.Matrix4x4[Skeleton.JointCount];
+            var later = new System.Numerics.Matrix4x4[Skeleton.JointCount];
+            AnimationPose.Evaluate(model, AnimationStates.FromName(animator.State), 0f, 1f, rest);
+            AnimationPose.Evaluate(model, AnimationStates.FromName(animator.State), 0.3f, 1f, later);
+            Assert.False(rest.SequenceEqual(later), $"{model.Name} stands still in \"{animator.State}\"");
+        }
+    }
+
+    /// <summary>The pictures the game may show: its icons, and the dog icons and decoration pictures the window registers.</summary>
     private static HashSet<string> Pictures() =>
-        [.. IconPainter.Names, .. Enumerable.Range(1, DogLooks.Count).Select(DogLooks.ModelName), .. TrackModels.Decorations];
+        [.. PictureNames.Icons, .. Enumerable.Range(1, DogLooks.Count).Select(DogLooks.ModelName), .. TrackModels.Decorations];
 
     private static HashSet<string> EffectNamesKnown() => [.. Constants(typeof(EffectNames))];
 
@@ -79,8 +113,15 @@ public sealed class HostNameContractTests
     private static void Check<T>(Func<T, string> name, Func<string, bool> known, string kind, List<string> missing, Func<T, bool>? applies = null)
         where T : Component
     {
+        // Hidden parts (a place's level badge, a closed popup's pictures) are drawn later, so they count too.
         var found = new List<T>();
-        EngineContext.Current.Scenes.FindObjectsOfType(found);
+        SceneManager scenes = EngineContext.Current.Scenes;
+        foreach (Scene scene in scenes.LoadedScenes.Append(scenes.Survivors))
+        {
+            foreach (Node root in scene.RootNodes)
+                root.GetComponentsInChildren(found, includeInactive: true);
+        }
+
         foreach (T item in found.Where(i => applies?.Invoke(i) ?? true))
         {
             if (!known(name(item)))

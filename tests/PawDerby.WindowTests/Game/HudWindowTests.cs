@@ -1,7 +1,10 @@
+using System.Numerics;
 using PawDerby.Engine.Storage;
 using PawDerby.Engine.Timing;
+using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Tutorial;
+using PawDerby.Game.Yard;
 using Xunit;
 
 namespace PawDerby.WindowTests.Game;
@@ -14,9 +17,7 @@ namespace PawDerby.WindowTests.Game;
 [Collection(RenderWindowCollection.Name)]
 public sealed class HudWindowTests
 {
-    private const eFeatureTip AllButtons = eFeatureTip.ClickBuy1st | eFeatureTip.ClickBuy2nd | eFeatureTip.DragToMerge1
-        | eFeatureTip.DragToTrack1 | eFeatureTip.NewBox | eFeatureTip.OpenBox | eFeatureTip.DragToMerge2
-        | eFeatureTip.DragToTrack2 | eFeatureTip.DogLv4 | eFeatureTip.DogLv6;
+    private const eFeatureTip AllButtons = TutorialSystem.LessonsDone | eFeatureTip.DogLv4 | eFeatureTip.DogLv6;
 
     /// <summary>Half the buy button's height: the button hangs from its fitted height.</summary>
     private const float BuyHalfHeight = 85f;
@@ -65,8 +66,30 @@ public sealed class HudWindowTests
 
     private static void Photograph(string shape, int width, int height, float referenceWidth, float referenceHeight, float bottomY)
     {
+        // Brown dogs on places 0 and 3 of the level-1 yard, places 1 and 2 empty; their window points from the same cameras.
+        Vector2[] dogs = [], pads = [], dogBodies = [], padBodies = [];
+        Vector2 gap = default;
+        float unit = 0f;
         using var game = GameProcess.Start(
-            folder => Seed(folder, "123456789"),
+            folder =>
+            {
+                using var seed = new SeededSave(folder, data =>
+                {
+                    data.SetMoney(BigAmount.Parse("123456789"));
+                    data.SetPlaceStateForDog(0, "Dog03", false, false);
+                    data.SetPlaceStateForDog(3, "Dog03", false, false);
+                }, (width, height));
+                seed.Store();
+                List<Place> places = GameSystem.Instance.PlaceGroup!.Places;
+                dogs = [seed.Seen(places[0].Node.Position), seed.Seen(places[3].Node.Position)];
+                pads = [seed.Seen(places[1].Node.Position), seed.Seen(places[2].Node.Position)];
+                // Leaning back towards the camera, a dog's body shows over the far half of its pad.
+                Vector3 body = new(0f, 0f, 2.2f);
+                dogBodies = [seed.Seen(places[0].Node.Position + body), seed.Seen(places[3].Node.Position + body)];
+                padBodies = [seed.Seen(places[1].Node.Position + body), seed.Seen(places[2].Node.Position + body)];
+                gap = seed.Seen((places[0].Node.Position + places[3].Node.Position) / 2f);
+                unit = Vector2.Distance(seed.Seen(Vector3.Zero), seed.Seen(Vector3.UnitX));
+            },
             new Dictionary<string, string> { ["PAWDERBY_WINDOW_SIZE"] = $"{width}x{height}" });
         game.WaitForLog("GameSystem: the game scene is running");
         game.FindWindow();
@@ -74,12 +97,27 @@ public sealed class HudWindowTests
         string shot = Path.Combine(AppContext.BaseDirectory, $"hud_{shape}.png");
         game.Screenshot(shot);
 
+        // The yard is drawn where it stands: grass between the places, a pad or a dog on each place.
+        Assert.True(ScreenshotProbe.Share(shot, Around(gap, 1.5f * unit), ScreenshotProbe.IsGrass) > 0.6, $"{shape}: no grass between the places at {gap}");
+        foreach (Vector2 at in dogs.Concat(pads))
+            Assert.True(ScreenshotProbe.Share(shot, Around(at, 1.5f * unit), ScreenshotProbe.IsGrass) < 0.2, $"{shape}: nothing drawn on the place at {at}");
+        foreach (Vector2 at in padBodies)
+            Assert.True(ScreenshotProbe.Share(shot, Around(at, 0.8f * unit), ScreenshotProbe.IsPadCream) > 0.8, $"{shape}: no bare pad at {at}");
+        foreach (Vector2 at in dogBodies)
+            Assert.True(ScreenshotProbe.Share(shot, Around(at, 0.8f * unit), ScreenshotProbe.IsPadCream) < 0.5, $"{shape}: no dog drawn on its place at {at}");
+
         // Every HUD element lies inside the window: the top row and the bottom row are drawn there.
-        Assert.True(ScreenshotProbe.Share(shot, ScreenshotProbe.IsGrass) > 0.2, "the yard is in view behind the HUD");
         (int x, int y) = BuyButton(width, height, referenceWidth, referenceHeight, bottomY);
         Assert.InRange(y, height / 2, height - 1);
         Assert.InRange(x, 0, width - 1);
         Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
+    }
+
+    /// <summary>A square reaching <paramref name="half"/> pixels either side of a window point.</summary>
+    private static PictureRect Around(Vector2 at, float halfSize)
+    {
+        int half = (int)halfSize;
+        return new PictureRect((int)at.X - half, (int)at.Y - half, 2 * half, 2 * half);
     }
 
     /// <summary>The buy button's centre in window pixels from the top left.</summary>

@@ -22,7 +22,7 @@ public static class SaveSeeder
         Use(dataFolder, () =>
         {
             var now = DateTime.Now;
-            var data = new PlayerData(now) { FeatureTip = SeededSave.TutorialDone, CloseAppTime = now };
+            var data = new PlayerData(now) { FeatureTip = TutorialSystem.EveryTipDone, CloseAppTime = now };
             var scene = new SceneData(now) { LeaveStageTime = now };
             data.SceneDatas[Stage] = scene;
             change(data, scene);
@@ -56,11 +56,8 @@ public static class SaveSeeder
 
     private static void Use(string dataFolder, Action action)
     {
-        GameReset.ResetAll();
-        var clock = new ManualWallClock(DateTime.Now);
-        EngineContext context = EngineContext.Create(clock, new SeededRandom(1));
-        context.App.PersistentDataPath = dataFolder;
-        context.Prefs = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"), clock);
+        EngineContext context = HeadlessBoot.Fresh(new ManualWallClock(DateTime.Now), new SeededRandom(1));
+        HeadlessBoot.UseDataFolder(context, dataFolder);
         action();
         context.Prefs.Save();
         GameReset.ResetAll();

@@ -86,8 +86,11 @@ public static class ScreenshotProbe
 
     public static bool IsGrass(Color c) => c.G > 150 && c.G > c.R + 30 && c.G > c.B + 40;
 
-    /// <summary>The loading bar in its red "cannot start" look.</summary>
-    public static bool IsProblemBar(Color c) => Math.Abs(c.R - 224) < 10 && Math.Abs(c.G - 86) < 10 && Math.Abs(c.B - 72) < 10;
+    /// <summary>The loading bar in its ruby "cannot start" look.</summary>
+    public static bool IsProblemBar(Color c) => Math.Abs(c.R - 232) < 10 && Math.Abs(c.G - 69) < 10 && Math.Abs(c.B - 89) < 10;
+
+    /// <summary>The pale cream inside an empty place's pad.</summary>
+    public static bool IsPadCream(Color c) => c.R > 235 && c.G > 228 && c.B > 205;
 
     /// <summary>The cream of a popup's panel (the yard's pads are a deeper cream).</summary>
     public static bool IsPopupCream(Color c) => c.R > 245 && c.G > 238 && c.B > 218;

@@ -1,9 +1,7 @@
 using System.Numerics;
-using PawDerby.Engine.Assets;
 using PawDerby.Engine.Cameras;
 using PawDerby.Engine.Randomness;
 using PawDerby.Engine.Runtime;
-using PawDerby.Engine.Storage;
 using PawDerby.Engine.Timing;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
@@ -19,38 +17,28 @@ namespace PawDerby.WindowTests.Game;
 /// </summary>
 public sealed class SeededSave : IDisposable
 {
-    public const eFeatureTip TutorialDone = (eFeatureTip)0x1FFFF;
-
     private readonly EngineContext context;
 
     /// <param name="window">The child's window size, when it is not the default one: the fitting and the cameras follow it.</param>
     public SeededSave(string dataFolder, Action<PlayerDataSystem> prepare, (int Width, int Height)? window = null)
     {
-        GameReset.ResetAll();
-        var clock = new ManualWallClock(DateTime.Now);
-        context = EngineContext.Create(clock, new SeededRandom(7));
+        context = HeadlessBoot.Fresh(new ManualWallClock(DateTime.Now), new SeededRandom(7));
         if (window is { } size)
         {
             context.Screen.Resize(size.Width, size.Height);
         }
 
-        context.Assets = new AssetCatalogue(Path.Combine(AppContext.BaseDirectory, "content"));
-        context.App.PersistentDataPath = dataFolder;
-        context.Prefs = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"), clock);
+        HeadlessBoot.LoadShippedContent(context);
+        HeadlessBoot.UseDataFolder(context, dataFolder);
         GameHooks.Instance.InitSteps.Add(() =>
         {
             PlayerDataSystem data = PlayerDataSystem.Instance;
-            data.PlayerData.FeatureTip = TutorialDone;
+            data.PlayerData.FeatureTip = TutorialSystem.EveryTipDone;
             TutorialSystem.Instance.Initialize(data.PlayerData);
             prepare(data);
         });
-        GameScenes.Start(context.Scenes);
-        for (int i = 0; i < 3000 && GameSystem.Instance.Phase != GamePhase.Running; i++)
-        {
-            context.Tick(1f / 60f);
-        }
-
-        context.Tick(1f / 60f);
+        HeadlessBoot.Start(context);
+        context.Tick(HeadlessBoot.FrameTime);
     }
 
     /// <summary>Level 10 with its ten runners, Dog01 to Dog10, spread evenly round the track.</summary>

@@ -37,7 +37,7 @@ public sealed class ShopWindowTests
         using var game = GameProcess.Start(
             folder => SaveSeeder.Write(folder, (data, scene) =>
             {
-                data.FeatureTip = SeededSave.TutorialDone & ~eFeatureTip.OpenShop;
+                data.FeatureTip = TutorialSystem.EveryTipDone & ~eFeatureTip.OpenShop;
                 scene.Money = StartMoney;
                 scene.Level = 1;
                 scene.MaxDog = "Dog07";

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Track;

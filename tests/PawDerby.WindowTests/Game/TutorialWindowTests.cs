@@ -18,9 +18,6 @@ public sealed class TutorialWindowTests
     // from top to bottom, so a ground point maps to the window linearly.
     private const float PixelsPerUnit = 960f / 80f;
 
-    private const eFeatureTip Sequence = eFeatureTip.ClickBuy1st | eFeatureTip.ClickBuy2nd | eFeatureTip.DragToMerge1
-        | eFeatureTip.DragToTrack1 | eFeatureTip.NewBox | eFeatureTip.OpenBox | eFeatureTip.DragToMerge2 | eFeatureTip.DragToTrack2;
-
     // The new-dog popup's OK button: 215 reference pixels right of the middle and 390 below it, at half scale.
     private const int NewDogOkX = 270 + 107;
     private const int NewDogOkY = 480 + 195;
@@ -84,7 +81,7 @@ public sealed class TutorialWindowTests
         game.Screenshot(Shot("tutorial_done.png"));
 
         Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
-        Assert.Equal(Sequence, Saved(game.DataFolder).FeatureTip & Sequence);
+        Assert.Equal(TutorialSystem.LessonsDone, Saved(game.DataFolder).FeatureTip & TutorialSystem.LessonsDone);
     }
 
     private static string Shot(string name) => Path.Combine(AppContext.BaseDirectory, name);

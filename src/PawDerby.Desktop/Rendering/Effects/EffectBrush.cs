@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawDerby.Game.Services;
 using Raylib_cs;
 
 namespace PawDerby.Desktop.Rendering.Effects;
@@ -72,6 +73,16 @@ public sealed class EffectBrush(ModelRenderer renderer)
         if (radius <= 0f)
             return;
         renderer.DrawSoftQuad(Matrix4x4.CreateScale(radius, 1f, radius) * Matrix4x4.CreateTranslation(position) * Space, colour);
+    }
+
+    /// <summary>
+    /// A shade lying level at the position's height, drawn with the shadow discs in their one
+    /// batch; only the scene's pass has them, so it is carried by the scene's coordinates alone.
+    /// </summary>
+    public void Shade(Vector3 position, float radius, float alpha)
+    {
+        if (radius > 0f && alpha > 0f)
+            renderer.DrawShadow(position, radius, alpha);
     }
 
     /// <summary>A lit hoop lying level; its tube is squashed to the given height.</summary>

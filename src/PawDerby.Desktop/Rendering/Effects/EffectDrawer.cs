@@ -4,6 +4,7 @@ using PawDerby.Desktop.Rendering.Ui;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
+using PawDerby.Game.Services;
 using Raylib_cs;
 
 namespace PawDerby.Desktop.Rendering.Effects;
@@ -17,9 +18,27 @@ namespace PawDerby.Desktop.Rendering.Effects;
 /// </summary>
 public sealed class EffectDrawer(ModelRenderer renderer)
 {
+    private static readonly Dictionary<string, Shape> Shapes = new(StringComparer.Ordinal)
+    {
+        [EffectNames.Smoke] = static (EffectBrush b, in EffectFrame f) => EffectShapes.Smoke(b, f),
+        [EffectNames.Sparkle] = static (EffectBrush b, in EffectFrame f) => EffectShapes.Sparkle(b, f),
+        [EffectNames.MergeBurst] = EffectShapes.MergeBurst,
+        [EffectNames.SaleBurst] = EffectShapes.SaleBurst,
+        [EffectNames.Coins] = EffectShapes.Coins,
+        [EffectNames.FullTrack] = EffectShapes.FullTrack,
+        [EffectNames.LevelUp] = EffectShapes.LevelUp,
+        [EffectNames.Confetti] = EffectShapes.Confetti,
+        [EffectNames.CloudShadow] = EffectShapes.CloudShadow,
+    };
+
     private readonly EffectBrush brush = new(renderer);
     private readonly List<EffectView> effects = [];
     private readonly HashSet<string> unknown = [];
+
+    private delegate void Shape(EffectBrush brush, in EffectFrame frame);
+
+    /// <summary>Whether an effect of this name is drawn (anything else is a warning in the log and nothing on screen).</summary>
+    public static bool Knows(string name) => Shapes.ContainsKey(name);
 
     /// <summary>Draws the scene's effects; <paramref name="pixelsAtUnitDepth"/> is how many pixels a unit covers one unit from the eye.</summary>
     public void Draw(EngineContext context, in SceneCamera camera, int cullingMask, float pixelsAtUnitDepth)
@@ -77,21 +96,10 @@ public sealed class EffectDrawer(ModelRenderer renderer)
             elapsed,
             SeedOf(view),
             new Vector4(colour.R, colour.G, colour.B, colour.A * alpha));
-        switch (view.Effect)
-        {
-            case EffectNames.Smoke: EffectShapes.Smoke(brush, frame); break;
-            case EffectNames.Sparkle: EffectShapes.Sparkle(brush, frame); break;
-            case EffectNames.MergeBurst: EffectShapes.MergeBurst(brush, frame); break;
-            case EffectNames.SaleBurst: EffectShapes.SaleBurst(brush, frame); break;
-            case EffectNames.Coins: EffectShapes.Coins(brush, frame); break;
-            case EffectNames.FullTrack: EffectShapes.FullTrack(brush, frame); break;
-            case EffectNames.LevelUp: EffectShapes.LevelUp(brush, frame); break;
-            case EffectNames.Confetti: EffectShapes.Confetti(brush, frame); break;
-            default:
-                if (unknown.Add(view.Effect))
-                    Log.Warning($"There is no effect named \"{view.Effect}\"; it draws nothing");
-                break;
-        }
+        if (Shapes.TryGetValue(view.Effect, out Shape? shape))
+            shape(brush, frame);
+        else if (unknown.Add(view.Effect))
+            Log.Warning($"There is no effect named \"{view.Effect}\"; it draws nothing");
     }
 
     private static uint SeedOf(EffectView view)

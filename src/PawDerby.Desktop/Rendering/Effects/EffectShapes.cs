@@ -10,6 +10,12 @@ namespace PawDerby.Desktop.Rendering.Effects;
 /// </summary>
 public static class EffectShapes
 {
+    /// <summary>A cloud's lobes: offset x, offset z, radius and darkness.</summary>
+    private static readonly Vector4[] CloudLobes =
+    [
+        new(0f, 0f, 4.2f, 0.5f), new(-3.6f, -0.8f, 3.1f, 0.4f), new(3.8f, -0.4f, 3.3f, 0.4f), new(1.2f, 2.2f, 2.8f, 0.35f),
+    ];
+
     private static readonly Vector3[] ConfettiColours = [Palette.Ruby, Palette.Gold, Palette.Sky, Palette.Berry, Palette.Leaf, Palette.Cream];
 
     public static void Smoke(EffectBrush brush, in EffectFrame f, int puffs = 10, float reach = 1f)
@@ -142,6 +148,18 @@ public static class EffectShapes
             float radius = f.Scale * (1.2f + (1.3f * f.Random(i, 0)));
             Vector3 at = f.Position + new Vector3(MathF.Cos(angle) * radius, f.Scale * 7f * OutCubic(life), MathF.Sin(angle) * radius);
             brush.Star(at, f.Scale * 0.95f * Pop(life), angle, f.Colour((i & 1) == 0 ? Palette.Gold : Palette.Sky, 1f));
+        }
+    }
+
+    /// <summary>Lobes of shade in a cloud's outline, at scale 1 about ten units across; they swell and shrink a little over the loop.</summary>
+    public static void CloudShadow(EffectBrush brush, in EffectFrame f)
+    {
+        float breath = MathF.Sin(f.Progress * MathF.Tau);
+        for (int i = 0; i < CloudLobes.Length; i++)
+        {
+            Vector4 lobe = CloudLobes[i];
+            float swell = 1f + (0.06f * breath * (i % 2 == 0 ? 1f : -1f));
+            brush.Shade(f.Position + (new Vector3(lobe.X, 0f, lobe.Y) * f.Scale), lobe.Z * f.Scale * swell, lobe.W * f.Tint.W);
         }
     }
 

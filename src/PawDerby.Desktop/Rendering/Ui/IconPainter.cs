@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawDerby.Desktop.Rendering.Text;
 using PawDerby.Game.Screens;
+using PawDerby.Game.Services;
 using Raylib_cs;
 
 namespace PawDerby.Desktop.Rendering.Ui;
@@ -16,57 +17,66 @@ namespace PawDerby.Desktop.Rendering.Ui;
 /// </summary>
 public sealed class IconPainter(FontChain fonts)
 {
-    public const string Coin = "Icon_Coin";
-    public const string Shop = "Icon_Shop";
-    public const string Album = "Icon_Album";
-    public const string Option = "Icon_Option";
-    public const string SpeedUp = "Icon_SpeedUp";
-    public const string X5 = "Icon_X5";
-    public const string Lock = "Icon_Lock";
-    public const string Plus = "Icon_Plus";
-    public const string Arrow = "Icon_Arrow";
-    public const string Close = "Icon_Close";
-    public const string Check = "Icon_Check";
-    public const string Star = "Icon_Star";
-    public const string Finger = "Icon_Finger";
-    public const string Rays = "Icon_Rays";
-    public const string Gift = "Icon_Gift";
-    public const string ShareArrow = "Icon_Share";
-    public const string Paw = "Icon_Paw";
-    public const string Music = "Icon_Music";
-    public const string MusicOff = "Icon_MusicOff";
-    public const string Sound = "Icon_Sound";
-    public const string SoundOff = "Icon_SoundOff";
-    public const string Sell = "Icon_Sell";
-
-    public static readonly string[] Names = [Coin, Shop, Album, Option, SpeedUp, X5, Lock, Plus, Arrow, Close, Check, Star, Finger, Rays, Music, MusicOff, Sound, SoundOff, Gift, ShareArrow, Paw, Sell];
-
-    private static readonly Color Ink = new(58, 36, 44, 255);
+    private static readonly Color Ink = UiRenderer.ToRaylib(UiPalette.Outline);
     private static readonly Color Gold = UiRenderer.ToRaylib(UiPalette.Gold);
-    private static readonly Color GoldDeep = new(233, 162, 31, 255);
-    private static readonly Color GoldLight = new(255, 232, 140, 255);
-    private static readonly Color White = new(255, 253, 247, 255);
+    private static readonly Color GoldDeep = UiRenderer.ToRaylib(UiPalette.GoldDeep);
+    private static readonly Color GoldLight = UiRenderer.ToRaylib(UiPalette.GoldLight);
+    private static readonly Color White = UiRenderer.ToRaylib(UiPalette.WarmWhite);
     private static readonly Color Ruby = UiRenderer.ToRaylib(UiPalette.Ruby);
-    private static readonly Color Sky = new(110, 195, 240, 255);
-    private static readonly Color SkyDeep = new(60, 140, 205, 255);
-    private static readonly Color Leaf = new(63, 163, 91, 255);
-    private static readonly Color Grey = new(170, 165, 175, 255);
-    private static readonly Color Skin = new(255, 214, 178, 255);
-    private static readonly Color SkinShade = new(238, 178, 138, 255);
-    private static readonly Color RayLight = new(255, 240, 170, 120);
+    private static readonly Color RubyLight = UiRenderer.ToRaylib(UiPalette.RubyLight);
+    private static readonly Color Blush = UiRenderer.ToRaylib(UiPalette.Blush);
+    private static readonly Color Sky = UiRenderer.ToRaylib(UiPalette.SkyLight);
+    private static readonly Color SkyDeep = UiRenderer.ToRaylib(UiPalette.SkyDeep);
+    private static readonly Color SkyPale = UiRenderer.ToRaylib(UiPalette.SkyPale);
+    private static readonly Color Leaf = UiRenderer.ToRaylib(UiPalette.Leaf);
+    private static readonly Color LeafLight = UiRenderer.ToRaylib(UiPalette.LeafLight);
+    private static readonly Color Grey = UiRenderer.ToRaylib(UiPalette.Locked);
+    private static readonly Color Steel = UiRenderer.ToRaylib(UiPalette.Steel);
+    private static readonly Color SteelLight = UiRenderer.ToRaylib(UiPalette.SteelLight);
+    private static readonly Color Skin = UiRenderer.ToRaylib(UiPalette.Skin);
+    private static readonly Color SkinShade = UiRenderer.ToRaylib(UiPalette.SkinShade);
+    private static readonly Color SkinLight = UiRenderer.ToRaylib(UiPalette.SkinLight);
+    private static readonly Color RayLight = UiRenderer.ToRaylib(UiPalette.RayLight);
     private const int RayCount = 12;
+
+    // Each icon by its name; a name the game declares without an entry here is not an icon.
+    private static readonly Dictionary<string, Action<IconPainter>> Painters = new(StringComparer.Ordinal)
+    {
+        [PictureNames.Coin] = static p => p.PaintCoin(),
+        [PictureNames.Shop] = static p => p.PaintCart(),
+        [PictureNames.Album] = static p => p.PaintBook(),
+        [PictureNames.Option] = static p => p.PaintGear(),
+        [PictureNames.SpeedUp] = static p => p.PaintBolt(),
+        [PictureNames.X5] = static p => p.PaintX5(),
+        [PictureNames.Lock] = static p => p.PaintLock(),
+        [PictureNames.Plus] = static p => p.PaintPlus(),
+        [PictureNames.Arrow] = static p => p.PaintArrow(),
+        [PictureNames.Close] = static p => p.PaintCross(),
+        [PictureNames.Check] = static p => p.PaintCheck(),
+        [PictureNames.Star] = static p => p.PaintStar(0.5f, 0.52f, 0.47f, Gold),
+        [PictureNames.Finger] = static p => p.PaintFinger(),
+        [PictureNames.Rays] = static p => p.PaintRays(),
+        [PictureNames.Music] = static p => p.PaintNote(),
+        [PictureNames.MusicOff] = static p => { p.PaintNote(); p.PaintStrike(); },
+        [PictureNames.Sound] = static p => p.PaintSpeaker(),
+        [PictureNames.SoundOff] = static p => { p.PaintSpeaker(); p.PaintStrike(); },
+        [PictureNames.Gift] = static p => p.PaintGift(),
+        [PictureNames.Share] = static p => p.PaintShare(),
+        [PictureNames.Paw] = static p => p.PaintPaw(0.5f, 0.5f, 0.4f, White),
+        [PictureNames.Sell] = static p => p.PaintBucket(),
+    };
 
     private Rectangle box;
     private float unit;
     private Color tint;
     private bool inkPass;
 
-    public static bool IsIcon(string name) => Array.IndexOf(Names, name) >= 0;
+    public static bool IsIcon(string name) => Painters.ContainsKey(name);
 
     /// <summary>Draws the named icon; false (and nothing drawn) for a name that is not an icon.</summary>
     public bool Draw(string name, Rectangle rect, Color tint)
     {
-        if (!IsIcon(name) || tint.A == 0)
+        if (!Painters.TryGetValue(name, out Action<IconPainter>? painter) || tint.A == 0)
         {
             return false;
         }
@@ -77,46 +87,17 @@ public sealed class IconPainter(FontChain fonts)
 
         // Light has no outline.
         inkPass = true;
-        for (int i = 0; i < (name == Rays ? 0 : 8); i++)
+        for (int i = 0; i < (name == PictureNames.Rays ? 0 : 8); i++)
         {
             float angle = i * MathF.PI / 4f;
             box = new Rectangle(rect.X + ((rect.Width - unit) * 0.5f) + (MathF.Cos(angle) * outline), rect.Y + ((rect.Height - unit) * 0.5f) + (MathF.Sin(angle) * outline), unit, unit);
-            Paint(name);
+            painter(this);
         }
 
         inkPass = false;
         box = new Rectangle(rect.X + ((rect.Width - unit) * 0.5f), rect.Y + ((rect.Height - unit) * 0.5f), unit, unit);
-        Paint(name);
+        painter(this);
         return true;
-    }
-
-    private void Paint(string name)
-    {
-        switch (name)
-        {
-            case Coin: PaintCoin(); break;
-            case Shop: PaintCart(); break;
-            case Album: PaintBook(); break;
-            case Option: PaintGear(); break;
-            case SpeedUp: PaintBolt(); break;
-            case X5: PaintX5(); break;
-            case Lock: PaintLock(); break;
-            case Plus: PaintPlus(); break;
-            case Arrow: PaintArrow(); break;
-            case Close: PaintCross(); break;
-            case Check: PaintCheck(); break;
-            case Star: PaintStar(0.5f, 0.52f, 0.47f, Gold); break;
-            case Finger: PaintFinger(); break;
-            case Rays: PaintRays(); break;
-            case Music: PaintNote(); break;
-            case MusicOff: PaintNote(); PaintStrike(); break;
-            case Sound: PaintSpeaker(); break;
-            case SoundOff: PaintSpeaker(); PaintStrike(); break;
-            case Gift: PaintGift(); break;
-            case ShareArrow: PaintShare(); break;
-            case Paw: PaintPaw(0.5f, 0.5f, 0.4f, White); break;
-            case Sell: PaintBucket(); break;
-        }
     }
 
     private Vector2 P(float x, float y) => new(box.X + (x * unit), box.Y + (y * unit));
@@ -160,7 +141,7 @@ public sealed class IconPainter(FontChain fonts)
     private void PaintGift()
     {
         UiShapes.Rounded(R(0.14f, 0.42f, 0.72f, 0.5f), U(0.06f), C(Ruby));
-        UiShapes.Rounded(R(0.08f, 0.3f, 0.84f, 0.18f), U(0.05f), C(new Color(245, 96, 116, 255)));
+        UiShapes.Rounded(R(0.08f, 0.3f, 0.84f, 0.18f), U(0.05f), C(RubyLight));
         Circle(0.36f, 0.24f, 0.11f, Gold);
         Circle(0.64f, 0.24f, 0.11f, Gold);
         if (!Face)
@@ -194,7 +175,7 @@ public sealed class IconPainter(FontChain fonts)
         Circle(0.5f, 0.25f, 0.11f, Gold);
         Circle(0.47f, 0.22f, 0.03f, GoldLight);
         Raylib.DrawRectangleRec(R(0.2f, 0.76f, 0.6f, 0.05f), C(SkyDeep));
-        Raylib.DrawRectangleRec(R(0.2f, 0.42f, 0.05f, 0.3f), C(new Color(170, 220, 247, 255)));
+        Raylib.DrawRectangleRec(R(0.2f, 0.42f, 0.05f, 0.3f), C(SkyPale));
         Circle(0.5f, 0.6f, 0.13f, GoldDeep);
         Circle(0.5f, 0.59f, 0.11f, Gold);
         PaintPaw(0.5f, 0.6f, 0.065f, GoldDeep);
@@ -218,7 +199,7 @@ public sealed class IconPainter(FontChain fonts)
         UiShapes.Triangle(P(0.26f, 0.3f), P(0.84f, 0.58f), P(0.33f, 0.58f), C(Ruby));
         if (Face)
         {
-            UiShapes.Rect(R(0.3f, 0.34f, 0.56f, 0.06f), C(new Color(255, 140, 150, 255)));
+            UiShapes.Rect(R(0.3f, 0.34f, 0.56f, 0.06f), C(Blush));
         }
 
         Circle(0.38f, 0.8f, 0.08f, Ink);
@@ -246,7 +227,7 @@ public sealed class IconPainter(FontChain fonts)
 
     private void PaintGear()
     {
-        Color body = new(150, 160, 175, 255);
+        Color body = Steel;
         for (int i = 0; i < 8; i++)
         {
             float angle = i * 45f;
@@ -256,7 +237,7 @@ public sealed class IconPainter(FontChain fonts)
         Circle(0.5f, 0.5f, 0.34f, body);
         if (Face)
         {
-            Circle(0.5f, 0.5f, 0.22f, new Color(205, 212, 222, 255));
+            Circle(0.5f, 0.5f, 0.22f, SteelLight);
             Circle(0.5f, 0.5f, 0.12f, Ink);
         }
     }
@@ -280,7 +261,7 @@ public sealed class IconPainter(FontChain fonts)
             Circle(0.41f + 0.02f, 0.65f - 0.02f, 0.06f, Skin);
             Circle(0.51f + 0.02f, 0.75f - 0.02f, 0.06f, Skin);
             Circle(0.61f + 0.02f, 0.85f - 0.02f, 0.06f, Skin);
-            Circle(0.13f, 0.13f, 0.04f, new Color(255, 240, 232, 255));
+            Circle(0.13f, 0.13f, 0.04f, SkinLight);
             UiShapes.Ring(P(0.62f, 0.63f), U(0.2f), U(0.23f), 20f, 80f, 12, C(SkinShade));
         }
     }
@@ -327,8 +308,8 @@ public sealed class IconPainter(FontChain fonts)
         UiShapes.Rounded(R(0.1f, 0.38f, 0.8f, 0.24f), U(0.1f), C(Leaf));
         if (Face)
         {
-            UiShapes.Rounded(R(0.42f, 0.14f, 0.16f, 0.72f), U(0.07f), C(new Color(120, 210, 130, 255)));
-            UiShapes.Rounded(R(0.14f, 0.42f, 0.72f, 0.16f), U(0.07f), C(new Color(120, 210, 130, 255)));
+            UiShapes.Rounded(R(0.42f, 0.14f, 0.16f, 0.72f), U(0.07f), C(LeafLight));
+            UiShapes.Rounded(R(0.14f, 0.42f, 0.72f, 0.16f), U(0.07f), C(LeafLight));
         }
     }
 

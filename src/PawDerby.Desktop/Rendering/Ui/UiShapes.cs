@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawDerby.Game.Screens;
 using Raylib_cs;
 
 namespace PawDerby.Desktop.Rendering.Ui;
@@ -7,6 +8,8 @@ namespace PawDerby.Desktop.Rendering.Ui;
 public static class UiShapes
 {
     private const int Segments = 12;
+
+    private static readonly Color ShadowTint = UiRenderer.ToRaylib(UiPalette.ShadowTint);
 
     /// <summary>Raylib's circles and ellipses without a segment count are drawn in 36 slices.</summary>
     private const int CircleTriangles = 36;
@@ -46,7 +49,7 @@ public static class UiShapes
         {
             float grow = drop * i / layers;
             var layer = new Rectangle(r.X - grow, r.Y + (drop * 0.6f) - grow, r.Width + (2f * grow), r.Height + (2f * grow));
-            Rounded(layer, radius + grow, new Color((byte)40, (byte)25, (byte)30, (byte)(alpha * 22f)));
+            Rounded(layer, radius + grow, ShadowTint with { A = (byte)(alpha * 22f) });
         }
     }
 
@@ -65,7 +68,7 @@ public static class UiShapes
         float inset = MathF.Min(radius * 0.6f, face.Width * 0.1f);
         float sheenHeight = MathF.Min(face.Height * 0.3f, MathF.Max(radius, 8f) * 1.1f);
         var sheen = new Rectangle(face.X + inset, face.Y + MathF.Min(face.Height * 0.08f, radius * 0.3f), face.Width - (2f * inset), sheenHeight);
-        Rounded(sheen, radius * 0.6f, new Color((byte)255, (byte)255, (byte)255, (byte)(color.A * 0.18f)));
+        Rounded(sheen, radius * 0.6f, Color.White with { A = (byte)(color.A * 0.18f) });
     }
 
     /// <summary>A triangle in either winding (Raylib only fills counter-clockwise ones).</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawDerby.Desktop.Rendering.Text;
 using PawDerby.Engine.UI;
+using PawDerby.Game.Services;
 using Raylib_cs;
 
 namespace PawDerby.Desktop.Rendering.Ui;
@@ -14,7 +15,7 @@ namespace PawDerby.Desktop.Rendering.Ui;
 internal sealed class UiTextDrawer(FontChain fonts, IconPainter icons)
 {
     /// <summary>Inline sprites by their index in the text: 0 is the money icon.</summary>
-    private static readonly string[] InlineSprites = [IconPainter.Coin];
+    private static readonly string[] InlineSprites = [PictureNames.Coin];
 
     /// <summary>From here on (CJK radicals, kana, ideographs, full-width forms) a line may break after any character.</summary>
     private const int FirstCjk = 0x2E80;

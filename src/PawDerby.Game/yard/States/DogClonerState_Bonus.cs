@@ -1,5 +1,5 @@
 using PawDerby.Engine.Logging;
-using PawDerby.Game.Core;
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Data;
 
 namespace PawDerby.Game.Yard.States;

@@ -24,7 +24,9 @@ public abstract class DogState_CommonMerge(Dog dog, Place place) : IDogState(dog
     private const float CopyOut = 2.5f;
     private const float CopyIn = -0.5f;
 
-    private CancellationTokenSource? merging;
+    // The merge belongs to this state within the dog's life: it stops when the state ends or
+    // the dog goes back to its pool.
+    private readonly Lifetime merging = new();
 
     public Place Place { get; } = place;
 
@@ -37,9 +39,13 @@ public abstract class DogState_CommonMerge(Dog dog, Place place) : IDogState(dog
     /// <summary>Whether the tutorial hears of the resulting kind.</summary>
     protected virtual bool ChecksNewDogTip => true;
 
-    public override void StateStart() => Perform().Forget();
+    public override void StateStart()
+    {
+        merging.Begin(Dog.LifetimeToken);
+        Perform().Forget();
+    }
 
-    public override void StateEnd() => merging?.Cancel();
+    public override void StateEnd() => merging.End();
 
     public virtual async Task Perform()
     {
@@ -55,7 +61,6 @@ public abstract class DogState_CommonMerge(Dog dog, Place place) : IDogState(dog
     public async Task CheckNewDog()
     {
         PlayerDataSystem data = PlayerDataSystem.Instance;
-        GameHooks hooks = GameHooks.Instance;
         if (data.HaveDog(NextID))
         {
             CheckNewDogTip();
@@ -68,7 +73,7 @@ public abstract class DogState_CommonMerge(Dog dog, Place place) : IDogState(dog
         int level = (await YardTables.Dog()).Level(NextID);
         AnalyticsSystem.NewDog(level);
         AnalyticsSystem.NewDogAppAnalytics(level);
-        hooks.RefreshMinLvCost?.Invoke();
+        CanvasMain.Instance.CanvasBottom?.RefreshMinLvCost().Forget();
         CheckNewDogTip();
     }
 
@@ -103,7 +108,6 @@ public abstract class DogState_CommonMerge(Dog dog, Place place) : IDogState(dog
         MoneyEarn.FloatExp(Place.Node.Position, exp).Forget();
         data.SetPlaceStateForDog(Place.PlaceID, NextID, false, true);
 
-        merging = new CancellationTokenSource();
         RunMerge(NextState, merging.Token).Forget();
     }
 

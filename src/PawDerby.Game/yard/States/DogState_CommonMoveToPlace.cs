@@ -1,7 +1,7 @@
 using System.Numerics;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
-using PawDerby.Game.Core;
+using PawDerby.Engine.Tasks;
 
 namespace PawDerby.Game.Yard.States;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PawDerby.Engine.Logging;
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Core;
 using PawDerby.Game.Track;
 

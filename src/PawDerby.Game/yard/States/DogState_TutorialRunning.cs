@@ -1,5 +1,5 @@
 using PawDerby.Engine.Input;
-using PawDerby.Game.Core;
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Tutorial;
 
 namespace PawDerby.Game.Yard.States;

@@ -1,8 +1,8 @@
-namespace PawDerby.Engine.Graphics;
+namespace PawDerby.Game.Services;
 
 /// <summary>
-/// The effects the host knows how to draw, by the name an <see cref="EffectView"/> carries.
-/// Game and host both use these strings; an unknown name draws nothing.
+/// The effects the host knows how to draw, by the name an effect view carries.
+/// Game and host both use these strings; an unknown name draws nothing and is a warning in the log.
 /// </summary>
 public static class EffectNames
 {
@@ -29,4 +29,7 @@ public static class EffectNames
 
     /// <summary>Bright paper bits bursting upwards and tumbling down.</summary>
     public const string Confetti = "Confetti";
+
+    /// <summary>The soft shade of a cloud passing over, lying on the grounds; meant to loop while its node drifts.</summary>
+    public const string CloudShadow = "CloudShadow";
 }
