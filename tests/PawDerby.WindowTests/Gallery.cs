@@ -130,7 +130,7 @@ public static class Gallery
         for (var i = 0; i < 3; i++)
         {
             var run = Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateTranslation(15.4f + 2.2f * i, TrackModelFactory.SurfaceY, -16f + 9f * i);
-            renderer.Draw(DogLooks.ModelName(8 + 11 * i), run, AnimationState.Run, 0.13f * i, 1f, still with { GroundY = TrackModelFactory.SurfaceY });
+            renderer.Draw(DogLooks.ModelName(8 + 11 * i), run, AnimationState.Run, 0.13f * i, 1f, still);
         }
         renderer.Draw(ModelNames.SellBucket, Matrix4x4.CreateTranslation(-25f, 0f, -8f), AnimationState.Still, 0f, 0f, still);
         renderer.Draw(ModelNames.Coin, Matrix4x4.CreateTranslation(-25f, 0.5f, 0f), AnimationState.Idle, 0.3f, 1f, still);

@@ -28,6 +28,48 @@ public sealed class LookTests(RenderWindowFixture window)
     }
 
     [WindowFact]
+    public void Contact_sheet_of_the_forty_kinds_is_written_with_a_dog_in_every_cell()
+    {
+        var image = ContactSheet.Render(window.Icons);
+        try
+        {
+            var path = Path.Combine(AppContext.BaseDirectory, "dog_contact_sheet.png");
+            Assert.True(Raylib.ExportImage(image, path), "The contact sheet could not be written.");
+            for (var i = 0; i < DogLooks.Count; i++)
+            {
+                var (x, y) = (i % ContactSheet.Columns * ContactSheet.Cell, i / ContactSheet.Columns * ContactSheet.Cell);
+                Assert.True(ImageProbe.DistinctColours(image, x, y, ContactSheet.Cell, ContactSheet.Cell) > 40, $"Dog{i + 1:00}'s cell looks empty.");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [WindowFact]
+    public void Every_dog_icon_holds_the_whole_dog_from_its_paws_to_the_tips_of_its_ears_and_hat()
+    {
+        for (var level = 1; level <= DogLooks.Count; level++)
+        {
+            var icon = window.Icons.Get(DogLooks.ModelName(level))!.Value.Texture;
+            var image = Raylib.LoadImageFromTexture(icon);
+            try
+            {
+                foreach (var row in new[] { 0, image.Height - 1 })
+                {
+                    for (var x = 0; x < image.Width; x++)
+                        Assert.True(Raylib.GetImageColor(image, x, row).A == 0, $"Dog{level:00} is cut at the {(row == 0 ? "bottom" : "top")} of its icon.");
+                }
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+    }
+
+    [WindowFact]
     public void Every_dog_kind_has_its_own_dominant_colour_in_its_icon()
     {
         var colours = new List<(int Level, (float R, float G, float B) Colour)>();

@@ -26,7 +26,7 @@ public sealed class ModelLibraryTests
     [Fact]
     public void Higher_kinds_wear_more_finery_and_every_kind_has_its_own_coat()
     {
-        string[] finery = ["Collar", "Hat", "Wing", "Crown", "Halo"];
+        string[] finery = ["Collar", "Hat", "Wing", "Crown", "Halo", "Sparkle"];
         int Count(int level) => Library.Get(DogLooks.ModelName(level)).Parts.Count(p => finery.Contains(p.Name));
         Assert.Equal(0, Count(3));
         Assert.True(Count(30) > Count(8), "Level 30 must look grander than level 8.");

@@ -26,7 +26,8 @@ public sealed class ModelMeshBakerTests
             var dog = Library.Get(DogLooks.ModelName(level));
             var yard = Assert.Single(Baker.Bake(dog, 12f));
             var large = Assert.Single(Baker.Bake(dog, 200f));
-            Assert.InRange(yard.Indices.Count / 3, 500, 3500);
+            var triangles = yard.Indices.Count / 3;
+            Assert.True(triangles is >= 500 and <= 3500, $"{dog.Name} has {triangles} triangles at yard size.");
             Assert.True(large.Indices.Count > 3 * yard.Indices.Count, $"{dog.Name} gains detail when drawn large");
         }
     }

@@ -104,7 +104,7 @@ public static class DecorationModelFactory
             .Add("PlinthRing", Primitive.Cylinder, Joint.Body, new Vector3(2.15f, 0.45f, 2.15f), new Vector3(0f, 0.7f, 0f), Gold, gloss: 0.9f)
             .Add("PlinthTop", Primitive.Cylinder, Joint.Body, new Vector3(1.9f, 0.2f, 1.9f), new Vector3(0f, 1.1f, 0f), Stone)
             .Add("Plaque", Primitive.Star, Joint.Body, new Vector3(0.45f), new Vector3(0f, 0.6f, -2.45f), Gold, glow: 0.3f, gloss: 1f);
-        var dog = DogModelFactory.Build(new DogLook(1, Gold, GoldDeep, EarStyle.Floppy, CoatPattern.Blaze, 0.5f));
+        var dog = DogModelFactory.Build(new DogLook(1, Gold, GoldDeep, EarStyle.Floppy, CoatPattern.Blaze, DogBuild.Plain));
         foreach (var part in dog.Parts)
         {
             // At rest every joint stands still, so the statue keeps the dog's shape on one joint.

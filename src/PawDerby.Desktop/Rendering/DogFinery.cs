@@ -5,36 +5,48 @@ namespace PawDerby.Desktop.Rendering;
 
 /// <summary>
 /// The extras that grow with a dog's level: a collar from level 6, a tag star from 11, a party
-/// hat from 16, wings from 21, a crown from 26, a glow from 31 and a halo of stars from 36.
+/// hat from 16, wings from 21, a crown from 26, a glow from 31, and from 36 a halo of stars in
+/// place of the crown. A costume worn on the head takes the place of the hat, the crown and the
+/// halo; the royal kind keeps its crown under the halo and wears a cape instead of wings.
 /// </summary>
 public static class DogFinery
 {
     private static readonly Vector3[] CollarColors = [Ruby, Sky, Berry, Leaf, Gold, Gold, Gold, Gold];
 
-    public static void Add(ModelBuilder b, DogLook look, Vector3 head)
+    public static void Add(ModelBuilder b, DogLook look, DogFrame frame)
     {
         var tier = look.Tier;
+        // Hats and crowns sit where the plain toy head would have its crown on a head of this size.
+        var head = frame.Head + new Vector3(0f, 0.95f * (frame.HeadSize - 1f), 0f);
+        var bareHead = !DogCostumes.WearsHeadgear(look.Costume);
         if (tier >= 1)
-            AddCollar(b, tier);
-        if (tier is 3 or 4)
+            AddCollar(b, tier, frame);
+        if (tier is 3 or 4 && bareHead)
             AddPartyHat(b, look, head);
-        if (tier >= 4)
-            AddWings(b, look);
-        if (tier >= 5)
+        var royal = look.Costume == DogCostume.Royal;
+        if (tier >= 4 && !royal)
+            AddWings(b, look, frame.Body + new Vector3(0f, frame.BodyRadii.Y - 1f, 0f));
+        if (tier >= 5 && bareHead && (tier < 7 || royal))
             AddCrown(b, tier, head);
-        if (tier >= 7)
+        if (tier >= 7 && bareHead)
             AddHalo(b, head);
+        if (tier >= 7)
+            AddSparkles(b, head);
+        DogCostumes.Add(b, look, frame);
     }
 
-    private static void AddCollar(ModelBuilder b, int tier)
+    private static void AddCollar(ModelBuilder b, int tier, DogFrame frame)
     {
-        b.Add("Collar", Primitive.Torus, Joint.Head, new Vector3(0.72f, 0.9f, 0.62f), new Vector3(0f, 2.5f, -0.85f), CollarColors[tier], new Vector3(28f, 0f, 0f), gloss: 0.5f);
+        var neck = frame.Neck;
+        var size = 0.8f + 0.2f * frame.HeadSize;
+        var front = neck + new Vector3(0f, -0.4f, -0.62f) * size;
+        b.Add("Collar", Primitive.Torus, Joint.Head, new Vector3(0.72f, 0.9f, 0.62f) * size, neck, CollarColors[tier], new Vector3(28f, 0f, 0f), gloss: 0.5f);
         if (tier == 1)
-            b.Add("Tag", Primitive.Cylinder, Joint.Head, new Vector3(0.2f, 0.06f, 0.2f), new Vector3(0f, 2.1f, -1.47f), Gold, new Vector3(-70f, 0f, 0f), gloss: 0.9f);
+            b.Add("Tag", Primitive.Cylinder, Joint.Head, new Vector3(0.2f, 0.06f, 0.2f), front, Gold, new Vector3(-70f, 0f, 0f), gloss: 0.9f);
         else if (tier < 5)
-            b.Add("Tag", Primitive.Star, Joint.Head, new Vector3(0.28f), new Vector3(0f, 2.08f, -1.5f), Gold, new Vector3(-20f, 0f, 0f), glow: 0.15f, gloss: 0.9f);
+            b.Add("Tag", Primitive.Star, Joint.Head, new Vector3(0.28f), front, Gold, new Vector3(-20f, 0f, 0f), glow: 0.15f, gloss: 0.9f);
         else
-            b.Add("Gem", Primitive.Sphere, Joint.Head, new Vector3(0.24f, 0.3f, 0.2f), new Vector3(0f, 2.08f, -1.5f), tier >= 6 ? Sky : Ruby, glow: 0.35f, gloss: 1f);
+            b.Add("Gem", Primitive.Sphere, Joint.Head, new Vector3(0.24f, 0.3f, 0.2f), front, tier >= 6 ? Sky : Ruby, glow: 0.35f, gloss: 1f);
     }
 
     private static void AddPartyHat(ModelBuilder b, DogLook look, Vector3 head)
@@ -46,8 +58,11 @@ public static class DogFinery
             .Add("HatPompom", Primitive.Sphere, Joint.Head, new Vector3(0.2f), head + new Vector3(0.58f, 1.82f, -0.08f), Cream);
     }
 
-    /// <summary>Feathers take a breath of the coat colour, so every winged kind keeps its own colour.</summary>
-    private static void AddWings(ModelBuilder b, DogLook look)
+    /// <summary>
+    /// Feathers take a breath of the coat colour, so every winged kind keeps its own colour;
+    /// <paramref name="back"/> is the body centre of the plain toy dog moved to this breed's back.
+    /// </summary>
+    private static void AddWings(ModelBuilder b, DogLook look, Vector3 back)
     {
         var tier = look.Tier;
         var feather = Vector3.Lerp(tier >= 6 ? Gold : White, look.Base, 0.6f);
@@ -57,12 +72,12 @@ public static class DogFinery
         foreach (var side in new[] { -1f, 1f })
         {
             var joint = side < 0f ? Joint.WingLeft : Joint.WingRight;
-            for (var i = 0; i < 3; i++)
+            for (var i = 0; i < 2; i++)
             {
-                var length = (1.1f - 0.22f * i) * size;
+                var length = (1.15f - 0.25f * i) * size;
                 b.Add("Wing", Primitive.Sphere, joint, new Vector3(length, 0.32f * size, 0.1f),
-                    new Vector3(side * (0.75f + length * 0.85f), 2.75f + 0.32f * i * size, 0.55f + 0.1f * i),
-                    i == 0 ? feather : Vector3.Lerp(feather, tip, i / 2f), new Vector3(0f, -15f * side, side * (25f + 12f * i)), glow, 0.5f);
+                    back + new Vector3(side * (0.75f + length * 0.85f), 0.9f + 0.32f * i * size, 0.35f + 0.1f * i),
+                    i == 0 ? feather : tip, new Vector3(0f, -15f * side, side * (25f + 18f * i)), glow, 0.5f);
             }
         }
     }
@@ -77,17 +92,17 @@ public static class DogFinery
         {
             var angle = MathF.Tau * i / 5f + MathF.PI / 2f;
             var at = top + new Vector3(MathF.Cos(angle) * 0.5f * grand, 0.45f * grand, MathF.Sin(angle) * 0.5f * grand);
-            b.Add("CrownPoint", Primitive.Cone, Joint.Head, new Vector3(0.16f * grand, 0.32f * grand, 0.16f * grand), at - new Vector3(0f, 0.1f, 0f), Gold, glow: glow, gloss: 0.9f)
-                .Add("CrownPearl", Primitive.Sphere, Joint.Head, new Vector3(0.09f * grand), at + new Vector3(0f, 0.24f * grand, 0f), Cream, glow: 0.3f, gloss: 1f);
+            b.Add("CrownPoint", Primitive.Cone, Joint.Head, new Vector3(0.16f * grand, 0.38f * grand, 0.16f * grand), at - new Vector3(0f, 0.1f, 0f), Gold, glow: glow, gloss: 0.9f);
         }
         b.Add("CrownGem", Primitive.Sphere, Joint.Head, new Vector3(0.16f * grand, 0.2f * grand, 0.1f), top + new Vector3(0f, 0.2f * grand, -0.55f * grand),
             tier >= 6 ? Sky : Ruby, glow: 0.4f, gloss: 1f);
     }
 
-    private static void AddHalo(ModelBuilder b, Vector3 head)
+    private static void AddHalo(ModelBuilder b, Vector3 head) =>
+        b.Add("Halo", Primitive.Torus, Joint.Ornament, new Vector3(0.85f, 0.6f, 0.85f), head + new Vector3(0f, 1.75f, 0.1f), Gold, glow: 0.6f, gloss: 1f);
+
+    private static void AddSparkles(ModelBuilder b, Vector3 head)
     {
-        var centre = head + new Vector3(0f, 1.75f, 0.1f);
-        b.Add("Halo", Primitive.Torus, Joint.Ornament, new Vector3(0.85f, 0.6f, 0.85f), centre, Gold, glow: 0.6f, gloss: 1f);
         for (var i = 0; i < 4; i++)
         {
             var angle = MathF.Tau * i / 4f + 0.4f;

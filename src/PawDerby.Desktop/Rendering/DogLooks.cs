@@ -3,8 +3,8 @@ using static PawDerby.Desktop.Rendering.Palette;
 namespace PawDerby.Desktop.Rendering;
 
 /// <summary>
-/// The forty dog kinds. The first ones wear real dog coats; from level 11 the coats turn to
-/// candy colours, then jewel tones, then pearl, gold and starlight.
+/// The forty dog kinds, each shaped and coloured after its breed; the costumed and fantasy kinds
+/// at the top borrow a breed's shape and shine in jewel, pearl, gold and starlight.
 /// </summary>
 public static class DogLooks
 {
@@ -12,46 +12,85 @@ public static class DogLooks
 
     private static readonly DogLook[] Looks =
     [
-        new(1, Hex(0xE3A866), Hex(0xFFF1DA), EarStyle.Floppy, CoatPattern.Blaze, 0.5f),
-        new(2, Hex(0xF7F1E6), Hex(0x8A5A3B), EarStyle.Floppy, CoatPattern.Spots, 0.4f),
-        new(3, Hex(0x8C5A3A), Hex(0xE9B57C), EarStyle.Pointy, CoatPattern.Socks, 0.3f),
-        new(4, Hex(0xF2C45A), Hex(0xFFF3D6), EarStyle.Long, CoatPattern.Blaze, 0.6f),
-        new(5, Hex(0x9FA6B2), Hex(0xFFFFFF), EarStyle.Pointy, CoatPattern.Blaze, 0.4f),
-        new(6, Hex(0x3B3A46), Hex(0xF4EEE6), EarStyle.Pointy, CoatPattern.Blaze, 0.3f),
-        new(7, Hex(0xC9623A), Hex(0xFFF0E0), EarStyle.Floppy, CoatPattern.Socks, 0.5f),
-        new(8, Hex(0xF8B79C), Hex(0x9A5B43), EarStyle.Round, CoatPattern.EyePatch, 0.8f),
-        new(9, Hex(0xEFD9A8), Hex(0x3A302E), EarStyle.Pointy, CoatPattern.Saddle, 0.4f),
-        new(10, Hex(0x86ACD6), Hex(0xFFFFFF), EarStyle.Long, CoatPattern.Spots, 0.5f),
-        new(11, Hex(0x86D9B0), Hex(0xFFFFFF), EarStyle.Round, CoatPattern.Spots, 0.8f),
-        new(12, Hex(0xF5A0BE), Hex(0xFFFFFF), EarStyle.Floppy, CoatPattern.Blaze, 0.7f),
-        new(13, Hex(0xB6A0E6), Hex(0xFFF5C8), EarStyle.Pointy, CoatPattern.Socks, 0.5f),
-        new(14, Hex(0x72C2F2), Hex(0xFFFFFF), EarStyle.Floppy, CoatPattern.EyePatch, 0.6f),
-        new(15, Hex(0xF4DE5E), Hex(0xFF9A5C), EarStyle.Round, CoatPattern.Spots, 0.9f),
-        new(16, Hex(0xF27B68), Hex(0xFFE7C8), EarStyle.Long, CoatPattern.Blaze, 0.5f),
-        new(17, Hex(0x3DB6AC), Hex(0xFFF0B8), EarStyle.Pointy, CoatPattern.Saddle, 0.4f),
-        new(18, Hex(0x9A7CD8), Hex(0xFFD1EC), EarStyle.Floppy, CoatPattern.Spots, 0.6f),
-        new(19, Hex(0xF79A38), Hex(0xFFFFFF), EarStyle.Pointy, CoatPattern.Socks, 0.5f),
-        new(20, Hex(0xA9D957), Hex(0x4E8E3A), EarStyle.Round, CoatPattern.EyePatch, 0.8f),
-        new(21, Hex(0xE75A8B), Hex(0xFFE3EE), EarStyle.Long, CoatPattern.Spots, 0.6f),
-        new(22, Hex(0x4A78DE), Hex(0xDDE9FF), EarStyle.Pointy, CoatPattern.Blaze, 0.4f),
-        new(23, Hex(0x4CD6E2), Hex(0xFFFFFF), EarStyle.Floppy, CoatPattern.Saddle, 0.6f),
-        new(24, Hex(0x8A4FAB), Hex(0xF4C9FF), EarStyle.Round, CoatPattern.Spots, 0.7f),
-        new(25, Hex(0x4EBE67), Hex(0xF5FFB0), EarStyle.Pointy, CoatPattern.Socks, 0.5f),
-        new(26, Hex(0xD33A4E), Hex(0xFFD37A), EarStyle.Floppy, CoatPattern.Blaze, 0.5f),
-        new(27, Hex(0x2F58C6), Hex(0xFFE48A), EarStyle.Long, CoatPattern.Socks, 0.5f),
-        new(28, Hex(0x1EA377), Hex(0xFFE07A), EarStyle.Pointy, CoatPattern.Saddle, 0.4f),
-        new(29, Hex(0xE49B1A), Hex(0x8A4A1C), EarStyle.Round, CoatPattern.Blaze, 0.8f),
-        new(30, Hex(0x7438BD), Hex(0xFFD7F2), EarStyle.Floppy, CoatPattern.Spots, 0.6f),
-        new(31, Hex(0xF2DDF2), Hex(0xB58CE6), EarStyle.Long, CoatPattern.Spots, 0.6f),
-        new(32, Hex(0x2B2E72), Hex(0xFFE36B), EarStyle.Pointy, CoatPattern.Spots, 0.5f),
-        new(33, Hex(0xFF7443), Hex(0xFFE08A), EarStyle.Floppy, CoatPattern.Saddle, 0.6f),
-        new(34, Hex(0xB4E4FA), Hex(0xFFFFFF), EarStyle.Pointy, CoatPattern.Blaze, 0.5f),
-        new(35, Hex(0xFF4C78), Hex(0xFFD0DC), EarStyle.Round, CoatPattern.Spots, 0.8f),
-        new(36, Hex(0xFFCB30), Hex(0xFFF4C0), EarStyle.Floppy, CoatPattern.Blaze, 0.6f),
-        new(37, Hex(0xFF8CD6), Hex(0x8CE8FF), EarStyle.Long, CoatPattern.Spots, 0.6f),
-        new(38, Hex(0x5A3AD8), Hex(0xFFDD55), EarStyle.Pointy, CoatPattern.Spots, 0.5f),
-        new(39, Hex(0xC9D3DF), Hex(0x7F95B8), EarStyle.Round, CoatPattern.Saddle, 0.7f),
-        new(40, Hex(0x78EEDC), Hex(0xFFFFFF), EarStyle.Floppy, CoatPattern.Spots, 0.6f),
+        new(1, Hex(0xE3A866), Hex(0xFFF1DA), EarStyle.Floppy, CoatPattern.Blaze, DogBuild.Plain),
+        // Chihuahua: a chocolate-and-cream apple head, huge ears, tiny body on thin legs.
+        new(2, Hex(0xC08552), Hex(0xFFF1DA), EarStyle.Bat, CoatPattern.Blaze, new(Length: 0.65f, Legs: 0.8f, Head: 1.3f, Muzzle: 0.45f, EarSize: 1.5f, Tail: TailStyle.Curl, Chubby: 0.05f)),
+        // Dachshund: long low body, long muzzle and drop ears.
+        new(3, Hex(0x9E4A26), Hex(0xD98A52), EarStyle.Long, CoatPattern.Points, new(Length: 1.75f, Legs: 0.4f, Head: 0.9f, Muzzle: 1.6f, EarSize: 0.9f, Tail: TailStyle.Whip, Chubby: 0.2f)),
+        // Pug: fawn with a black mask, flat face, curled tail, stout.
+        new(4, Hex(0xDDB98A), Hex(0x2E2628), EarStyle.Fold, CoatPattern.Mask, new(Length: 0.85f, Legs: 0.6f, Head: 1.2f, Muzzle: 0.1f, EarSize: 1.1f, Tail: TailStyle.Curl, Chubby: 1f)),
+        // Beagle: tricolour with long drop ears and a white-tipped tail.
+        new(5, Hex(0xCC8444), Hex(0x2F2A2B), EarStyle.Long, CoatPattern.Tricolour, new(Length: 1.05f, Legs: 0.85f, Muzzle: 1.15f, EarSize: 1.05f, Chubby: 0.5f)),
+        // Corgi: red and white, short legs, long body, big ears, fox face.
+        new(6, Hex(0xE98E3C), Hex(0xFFF6EA), EarStyle.Bat, CoatPattern.Blaze, new(Length: 1.35f, Legs: 0.42f, Muzzle: 1.15f, EarSize: 0.95f, Tail: TailStyle.Stub, Chubby: 0.6f)),
+        // Shiba Inu: red with cream cheeks, small pricked ears, curled tail.
+        new(7, Hex(0xD46A2C), Hex(0xFFF0DC), EarStyle.Pointy, CoatPattern.Blaze, new(Legs: 0.95f, Muzzle: 0.95f, EarSize: 0.75f, Tail: TailStyle.Curl, Chubby: 0.5f)),
+        // Poodle: apricot wool, topknot and ear puffs, clipped tail with a ball.
+        new(8, Hex(0xF3C9A8), Hex(0xFFE6D2), EarStyle.Puff, CoatPattern.Plain, new(Length: 0.9f, Legs: 1.3f, Muzzle: 1.3f, Tail: TailStyle.Pompom, Chubby: 0.3f, Ruff: 0.5f)),
+        // Pomeranian: an orange puff with a ruff, tiny ears and a plume over the back.
+        new(9, Hex(0xF39A2E), Hex(0xFFD9A0), EarStyle.Pointy, CoatPattern.Plain, new(Length: 0.7f, Legs: 0.55f, Head: 1.05f, Muzzle: 0.55f, EarSize: 0.6f, Tail: TailStyle.Plume, Chubby: 1f, Ruff: 1f)),
+        // Jack Russell: white with tan patches, folded ears.
+        new(10, Hex(0xEDE2CF), Hex(0xB8743A), EarStyle.Fold, CoatPattern.EyePatch, new(Length: 1.0f, Legs: 0.85f, Muzzle: 1.1f, Chubby: 0.35f)),
+        // Schnauzer: salt and pepper with a long beard and brows.
+        new(11, Hex(0x8C8F96), Hex(0xE6E6E2), EarStyle.Fold, CoatPattern.Beard, new(Legs: 1.0f, Muzzle: 1.35f, Tail: TailStyle.Stub, Chubby: 0.4f)),
+        // French Bulldog: blue-grey with a white chest, bat ears, flat face.
+        new(12, Hex(0x6E7B8E), Hex(0xF4F1EA), EarStyle.Bat, CoatPattern.Blaze, new(Length: 0.85f, Legs: 0.6f, Head: 1.2f, Muzzle: 0.2f, EarSize: 0.95f, Tail: TailStyle.Stub, Chubby: 0.95f)),
+        // Border Collie: black and white, half-pricked ears, low plume.
+        new(13, Hex(0x252939), Hex(0xFFFDF6), EarStyle.Fold, CoatPattern.Blaze, new(Length: 1.1f, Legs: 1.05f, Muzzle: 1.2f, EarSize: 1.3f, Tail: TailStyle.Plume, Chubby: 0.3f)),
+        // Dalmatian: white with black spots, drop ears, long legs.
+        new(14, Hex(0xFBFBF6), Hex(0x26242A), EarStyle.Floppy, CoatPattern.Spots, new(Length: 1.1f, Legs: 1.3f, Muzzle: 1.25f, Tail: TailStyle.Whip, Chubby: 0.3f)),
+        // Labrador: yellow, sturdy, drop ears, otter tail.
+        new(15, Hex(0xEDCB7E), Hex(0xFFF0C8), EarStyle.Floppy, CoatPattern.Plain, new(Length: 1.15f, Legs: 1.1f, Muzzle: 1.2f, Chubby: 0.7f)),
+        // Golden Retriever: gold with feathered ears and a plume.
+        new(16, Hex(0xD99B45), Hex(0xF4CF8E), EarStyle.Feathered, CoatPattern.Plain, new(Length: 1.2f, Legs: 1.15f, Muzzle: 1.2f, EarSize: 0.8f, Tail: TailStyle.Plume, Chubby: 0.6f)),
+        // Husky: grey with a white face and chest, pricked ears, ice-blue eyes, curled brush.
+        new(17, Hex(0x6F7A8C) * 1.1f, Hex(0xFFFFFF), EarStyle.Pointy, CoatPattern.Blaze, new(Length: 1.15f, Legs: 1.15f, Muzzle: 1.2f, Tail: TailStyle.Curl, Chubby: 0.5f), Eyes: Hex(0x3E9BE0)),
+        // Samoyed: a white cloud with a ruff, pricked ears, plume over the back.
+        new(18, Hex(0xF3DDB6), Hex(0xFFFFFF), EarStyle.Pointy, CoatPattern.Plain, new(Length: 1.1f, Legs: 1.05f, Muzzle: 0.95f, EarSize: 0.85f, Tail: TailStyle.Plume, Chubby: 0.9f, Ruff: 1f)),
+        // Greyhound: brindle, tall and slim, long narrow head, folded rose ears.
+        new(19, Hex(0x94765F), Hex(0xFFF4E6), EarStyle.Fold, CoatPattern.Blaze, new(Length: 1.3f, Legs: 1.65f, Head: 0.85f, Muzzle: 1.8f, EarSize: 0.9f, Tail: TailStyle.Whip, Chubby: 0f)),
+        // Whippet: a small greyhound in blue and white.
+        new(20, Hex(0x9C9AAE), Hex(0xFFFBF5), EarStyle.Fold, CoatPattern.Socks, new(Length: 1.1f, Legs: 1.4f, Head: 0.85f, Muzzle: 1.65f, EarSize: 0.8f, Tail: TailStyle.Whip, Chubby: 0f)),
+        // Afghan Hound: a silver-cream silky coat and long ears with a dark mask, ring tail.
+        new(21, Hex(0xD2C7B2), Hex(0x6A4A30), EarStyle.Feathered, CoatPattern.Mask, new(Length: 1.2f, Legs: 1.5f, Head: 0.9f, Muzzle: 1.7f, EarSize: 1.3f, Tail: TailStyle.Curl, Chubby: 0.45f, Ruff: 0.3f)),
+        // Saluki: a slim sighthound, cream with feathered tan ears.
+        new(22, Hex(0xD8AE94), Hex(0xB07A48), EarStyle.Feathered, CoatPattern.Saddle, new(Length: 1.25f, Legs: 1.6f, Head: 0.85f, Muzzle: 1.75f, EarSize: 0.9f, Tail: TailStyle.Whip, Chubby: 0f)),
+        // Akita: big red dog with a white mask, small ears, big curled tail.
+        new(23, Hex(0xC45A36), Hex(0xFFF6EE), EarStyle.Pointy, CoatPattern.Blaze, new(Length: 1.2f, Legs: 1.15f, Head: 1.1f, Muzzle: 0.95f, EarSize: 0.7f, Tail: TailStyle.Curl, Chubby: 0.85f)),
+        // Doberman: black and tan, tall, pricked ears, docked tail.
+        new(24, Hex(0x36201D), Hex(0xC0682E), EarStyle.Pointy, CoatPattern.Points, new(Length: 1.15f, Legs: 1.45f, Muzzle: 1.55f, EarSize: 1.2f, Tail: TailStyle.Stub, Chubby: 0.15f)),
+        // Saint Bernard: huge, red with a white blaze and chest.
+        new(25, Hex(0xB06038), Hex(0xFFF8EE), EarStyle.Floppy, CoatPattern.Blaze, new(Length: 1.3f, Legs: 1.15f, Head: 1.25f, Muzzle: 0.85f, EarSize: 1.1f, Chubby: 1f, Ruff: 0.3f)),
+        // Great Dane: very tall fawn with a black mask.
+        new(26, Hex(0xCFA36A), Hex(0x2B2426), EarStyle.Floppy, CoatPattern.Mask, new(Length: 1.3f, Legs: 1.8f, Head: 1.05f, Muzzle: 1.45f, EarSize: 0.8f, Tail: TailStyle.Whip, Chubby: 0.25f)),
+        // Bernese Mountain Dog: black with rust brows and paws and a white chest and muzzle, fluffy.
+        new(27, Hex(0x2A2730), Hex(0xB8602C), EarStyle.Floppy, CoatPattern.Tripoint, new(Length: 1.25f, Legs: 1.1f, Head: 1.1f, Muzzle: 1.05f, Tail: TailStyle.Plume, Chubby: 0.9f, Ruff: 0.4f)),
+        // Newfoundland: a giant brown bear of a dog.
+        new(28, Hex(0x6E4432), Hex(0x8A6048), EarStyle.Floppy, CoatPattern.Plain, new(Length: 1.35f, Legs: 1.05f, Head: 1.25f, Muzzle: 0.85f, EarSize: 0.8f, Tail: TailStyle.Plume, Chubby: 1f, Ruff: 0.6f)),
+        // Tibetan Mastiff: a lion mane in deep gold.
+        new(29, Hex(0xB86A22), Hex(0x3A2418), EarStyle.Floppy, CoatPattern.Mask, new(Length: 1.25f, Legs: 1.2f, Head: 1.15f, Muzzle: 0.8f, EarSize: 0.7f, Tail: TailStyle.Curl, Chubby: 1f, Ruff: 1.4f)),
+        // Irish Wolfhound: the tallest, wiry grey with a beard.
+        new(30, Hex(0xA39A8E), Hex(0xD8D2C6), EarStyle.Fold, CoatPattern.Beard, new(Length: 1.35f, Legs: 1.85f, Head: 0.95f, Muzzle: 1.55f, EarSize: 0.8f, Tail: TailStyle.Whip, Chubby: 0.2f)),
+        // Detective Hound: a droopy bloodhound with ears to the ground, in a deerstalker.
+        new(31, Hex(0xB4683E), Hex(0x4A2E22), EarStyle.Long, CoatPattern.Saddle, new(Length: 1.3f, Legs: 0.8f, Head: 1.1f, Muzzle: 1.4f, EarSize: 1.4f, Chubby: 0.7f), DogCostume.Detective),
+        // Pirate Pup: a scruffy tan terrier with a black eye patch under a tricorn.
+        new(32, Hex(0xC99562), Hex(0x111018), EarStyle.Fold, CoatPattern.EyePatch, new(Legs: 0.9f, Muzzle: 1.1f, EarSize: 1.2f, Chubby: 0.5f), DogCostume.Pirate),
+        // Knight Terrier: a bearded terrier in steel blue under a plumed helmet.
+        new(33, Hex(0x7F95B8), Hex(0xE8EEF8), EarStyle.Fold, CoatPattern.Beard, new(Length: 1.05f, Legs: 0.9f, Muzzle: 1.3f, Tail: TailStyle.Stub, Chubby: 0.5f), DogCostume.Knight),
+        // Ninja Shiba: a shiba in night colours with a pale face and a red headband.
+        new(34, Hex(0x3A2E5E), Hex(0xD8D0F0), EarStyle.Pointy, CoatPattern.Blaze, new(Legs: 0.95f, Muzzle: 0.95f, EarSize: 0.8f, Tail: TailStyle.Curl, Chubby: 0.5f), DogCostume.Ninja),
+        // Astro Pup: a round moon-white pup with big ears, a jetpack and an antenna.
+        new(35, Hex(0xB4E4FA), Hex(0xFFFFFF), EarStyle.Round, CoatPattern.Socks, new(Length: 0.9f, Legs: 0.75f, Head: 1.25f, Muzzle: 0.6f, EarSize: 1.3f, Tail: TailStyle.Stub, Chubby: 0.9f), DogCostume.Astronaut),
+        // Wizard Poodle: a poodle in violet wool under a starry hat.
+        new(36, Hex(0x9A5AE0), Hex(0xE6CCFF), EarStyle.Puff, CoatPattern.Plain, new(Length: 0.9f, Legs: 1.3f, Muzzle: 1.3f, Tail: TailStyle.Pompom, Chubby: 0.3f, Ruff: 0.6f), DogCostume.Wizard),
+        // Royal Corgi: a corgi in gold with a royal cape.
+        new(37, Hex(0xFFCB30), Hex(0xFFF4D8), EarStyle.Bat, CoatPattern.Blaze, new(Length: 1.35f, Legs: 0.42f, Muzzle: 1.15f, EarSize: 0.95f, Tail: TailStyle.Stub, Chubby: 0.6f), DogCostume.Royal),
+        // Thunder Wolf: a lean wolf in storm blue with a long muzzle, a brush and lightning down its flanks.
+        new(38, Hex(0x4A5FD8), Hex(0xFFE566), EarStyle.Pointy, CoatPattern.Socks, new(Length: 1.3f, Legs: 1.35f, Muzzle: 1.5f, EarSize: 1.1f, Tail: TailStyle.Plume, Chubby: 0.3f, Ruff: 0.5f), DogCostume.Thunder),
+        // Sky Guardian: a great silver-white mountain dog standing on a cloud.
+        new(39, Hex(0xC9D3DF), Hex(0x8CB8F0), EarStyle.Floppy, CoatPattern.Plain, new(Length: 1.3f, Legs: 1.25f, Head: 1.15f, Muzzle: 1.0f, Tail: TailStyle.Plume, Chubby: 0.8f), DogCostume.Cloud),
+        // Sirius the Star Dog: a sighthound with glowing stars in its coat.
+        new(40, Hex(0x78EEDC), Hex(0xFFFFFF), EarStyle.Feathered, CoatPattern.Socks, new(Length: 1.2f, Legs: 1.45f, Head: 0.95f, Muzzle: 1.5f, Tail: TailStyle.Plume, Chubby: 0.3f), DogCostume.Stars),
     ];
 
     /// <summary>The look of a dog level, 1 to 40.</summary>

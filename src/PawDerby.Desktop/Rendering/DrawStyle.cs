@@ -10,9 +10,6 @@ public readonly record struct DrawStyle(Vector4 Tint, float Alpha = 1f, bool Sil
 {
     public static DrawStyle Normal => new(Vector4.One);
 
-    /// <summary>Height of the ground the shadow falls on, in game units.</summary>
-    public float GroundY { get; init; }
-
     /// <summary>How many pixels a world unit covers where the model stands; picks its detail. Unknown: the finest.</summary>
     public float PixelsPerUnit { get; init; } = float.PositiveInfinity;
 

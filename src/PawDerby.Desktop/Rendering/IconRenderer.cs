@@ -44,7 +44,7 @@ public sealed class IconRenderer(ModelRenderer renderer, int size = 256) : IDisp
     {
         if (!renderer.Library.TryGet(modelName, out var model))
             return null;
-        var (min, max) = new ModelBounds(renderer.Library).Of(model);
+        var (min, max) = new ModelBounds(renderer.Library.CustomMeshes).Of(model);
         var radius = MathF.Max(Vector3.Distance(min, max) / 2f, 0.5f);
         var centre = Vector3.Transform((min + max) / 2f, Yaw);
         var towards = Vector3.Normalize(new Vector3(0f, 0.75f, -1.3f));
@@ -71,11 +71,49 @@ public sealed class IconRenderer(ModelRenderer renderer, int size = 256) : IDisp
         Raylib.EndTextureMode();
     }
 
-    private static SceneCamera Framing(ToyModel model)
+    /// <summary>
+    /// Frames a model by its height, so kinds keep their sizes beside each other, grown and moved
+    /// just enough that a long body or low ears stay inside from top to bottom; wings may reach
+    /// past the sides rather than shrink the dog.
+    /// </summary>
+    private SceneCamera Framing(ToyModel model)
     {
         var h = MathF.Max(model.Height, 1f);
         var target = new Vector3(0f, h * 0.5f, 0f);
-        return new SceneCamera(target + (ModelPresentation.ViewFrom * (h * 1.05f)), target, h * 1.25f, Orthographic: true);
+        var size = h * 1.12f;
+        var towards = Vector3.Normalize(-ModelPresentation.ViewFrom);
+        var up = Vector3.Normalize(Vector3.UnitY - (towards * Vector3.Dot(Vector3.UnitY, towards)));
+        var right = Vector3.Cross(towards, up);
+        var (min, max) = new ModelBounds(renderer.Library.CustomMeshes).Of(model);
+        var (upSpan, rightSpan) = (Span(min, max, up), Span(min, max, right));
+        size = MathF.Max(size, 1.06f * (upSpan.High - upSpan.Low));
+        target += (up * Fit(upSpan, Vector3.Dot(target, up), size)) + (right * Fit(rightSpan, Vector3.Dot(target, right), size));
+        return new SceneCamera(target + (ModelPresentation.ViewFrom * (h * 1.05f)), target, size, Orthographic: true);
+    }
+
+    /// <summary>How far the model's box, turned as it is drawn, reaches along a view axis.</summary>
+    private static (float Low, float High) Span(Vector3 min, Vector3 max, Vector3 axis)
+    {
+        var (low, high) = (float.MaxValue, float.MinValue);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var at = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            var along = Vector3.Dot(Vector3.Transform(at, Yaw), axis);
+            (low, high) = (MathF.Min(low, along), MathF.Max(high, along));
+        }
+
+        return (low, high);
+    }
+
+    /// <summary>
+    /// The smallest move of the picture's middle along an axis that brings the span inside a
+    /// picture this size; a span wider than the picture is centred.
+    /// </summary>
+    private static float Fit((float Low, float High) span, float middle, float size)
+    {
+        var half = size * 0.5f;
+        var (least, most) = (span.High - half - middle, span.Low + half - middle);
+        return least <= most ? Math.Clamp(0f, least, most) : (least + most) * 0.5f;
     }
 
     public void Dispose()

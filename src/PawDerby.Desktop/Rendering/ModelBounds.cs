@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace PawDerby.Desktop.Rendering;
 
-/// <summary>The box a model fills at rest, from the vertices of its parts.</summary>
-public sealed class ModelBounds(ModelLibrary library)
+/// <summary>The box a model fills at rest, from the vertices of its parts; custom parts index the meshes given.</summary>
+public sealed class ModelBounds(IReadOnlyList<MeshData> customMeshes)
 {
     private readonly Dictionary<Primitive, MeshData> primitives = [];
 
@@ -13,7 +13,7 @@ public sealed class ModelBounds(ModelLibrary library)
         var max = new Vector3(float.MinValue);
         foreach (var part in model.Parts)
         {
-            var mesh = part.CustomMesh >= 0 ? library.CustomMeshes[part.CustomMesh] : Shape(part.Primitive);
+            var mesh = part.CustomMesh >= 0 ? customMeshes[part.CustomMesh] : Shape(part.Primitive);
             foreach (var vertex in mesh.Positions)
             {
                 var at = Vector3.Transform(vertex, part.Local);

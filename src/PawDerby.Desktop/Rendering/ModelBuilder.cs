@@ -27,6 +27,17 @@ public sealed class ModelBuilder(string name, ModelKind kind)
         return this;
     }
 
+    /// <summary>Grows every part and pivot placed so far by a factor about the origin, the model's feet.</summary>
+    public ModelBuilder Grow(float factor)
+    {
+        var scale = Matrix4x4.CreateScale(factor);
+        for (var i = 0; i < parts.Count; i++)
+            parts[i] = parts[i] with { Local = parts[i].Local * scale };
+        for (var i = 0; i < pivots.Length; i++)
+            pivots[i] *= factor;
+        return this;
+    }
+
     public ToyModel Build(float shadowRadius, float height) => new(name, kind, parts, pivots, shadowRadius, height);
 
     /// <summary>Scale, then rotate (degrees about x, then y, then z), then move.</summary>

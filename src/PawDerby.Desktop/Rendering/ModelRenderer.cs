@@ -23,8 +23,7 @@ public sealed class ModelRenderer : IDisposable
     private readonly Dictionary<ToyModel, BakedModel> baked = new(ReferenceEqualityComparer.Instance);
     private readonly Matrix4x4[] joints = new Matrix4x4[Skeleton.JointCount];
     private Material material;
-    private readonly Vector4[] shadows = new Vector4[ShadowCapacity];
-    private readonly float[] shadowAlphas = new float[ShadowCapacity];
+    private readonly ShadowDisc[] shadows = new ShadowDisc[ShadowCapacity];
     private readonly HashSet<string> unknownModels = new(StringComparer.Ordinal);
     private int shadowCount;
     private SceneCamera camera;
@@ -80,9 +79,8 @@ public sealed class ModelRenderer : IDisposable
         var alpha = style.Alpha * style.Tint.W;
         if (alpha <= 0f)
             return;
-        var scale = new Vector3(world.M11, world.M12, world.M13).Length();
         if (style.Shadow && model.ShadowRadius > 0f)
-            DrawShadow(world.Translation with { Y = style.GroundY }, model.ShadowRadius * scale, alpha);
+            DrawShadow(world, model.ShadowRadius, alpha);
         if (style.Picture && style.Silhouette && alpha >= 1f && Silhouettes.TryQueue(model, world, camera.Position, camera.Up, style.PixelsPerUnit))
             return;
         AnimationPose.Evaluate(model, state, time, speed, joints);
@@ -99,22 +97,36 @@ public sealed class ModelRenderer : IDisposable
             Shader.SetPart(new Vector4(tint, alpha), 0f, 0f);
         }
 
+        var scale = new Vector3(world.M11, world.M12, world.M13).Length();
         foreach (var mesh in Baked(model).At(style.PixelsPerUnit * scale))
             Submit(mesh, world);
         Shader.SetMode(ToyShader.Lit);
     }
 
     /// <summary>
-    /// A soft dark disc lying on the ground at a game position. Discs wait to be drawn together,
-    /// at <see cref="DrawShadows"/> or at the end of the scene: drawn after what stands on them,
-    /// they are hidden by it through the depth test as if drawn first.
+    /// A soft dark oval lying flat at a model's origin, its feet, scaled with it. A model leaning
+    /// back to face the camera from above gets a flatter oval, which hugs its paws instead of
+    /// spreading out in front of them. Ovals wait to be drawn together, at <see cref="DrawShadows"/>
+    /// or at the end of the scene: drawn after what stands on them, they are hidden by it through
+    /// the depth test as if drawn first.
     /// </summary>
-    public void DrawShadow(Vector3 groundPosition, float radius, float alpha)
+    public void DrawShadow(in Matrix4x4 world, float radius, float alpha)
+    {
+        var up = new Vector3(world.M21, world.M22, world.M23);
+        var scale = up.Length();
+        var upright = scale > 0f ? MathF.Max(0f, up.Y / scale) : 1f;
+        var r = radius * scale;
+        QueueShadow(world.Translation, r, r * (0.45f + (0.45f * upright)), alpha);
+    }
+
+    /// <summary>A soft dark disc lying level at a game position, drawn in the same batch as the models' shadows.</summary>
+    public void DrawShadow(Vector3 groundPosition, float radius, float alpha) => QueueShadow(groundPosition, radius, radius * 0.9f, alpha);
+
+    private void QueueShadow(Vector3 ground, float across, float along, float alpha)
     {
         if (shadowCount == ShadowCapacity)
             DrawShadows();
-        shadows[shadowCount] = new Vector4(groundPosition + new Vector3(0f, ShadowLift, 0f), radius);
-        shadowAlphas[shadowCount++] = alpha;
+        shadows[shadowCount++] = new ShadowDisc(ground + new Vector3(0f, ShadowLift, 0f), new Vector3(across, 0f, 0f), new Vector3(0f, 0f, along), alpha);
     }
 
     /// <summary>Draws the waiting shadow discs in one batch, without writing depth.</summary>
@@ -132,12 +144,11 @@ public sealed class ModelRenderer : IDisposable
         for (var i = 0; i < shadowCount; i++)
         {
             var disc = shadows[i];
-            var centre = new Vector3(disc.X, disc.Y, disc.Z);
-            Rlgl.Color4ub(255, 255, 255, (byte)Math.Clamp(shadowAlphas[i] * 255f, 0f, 255f));
-            ShadowCorner(centre, disc.W, -1f, -1f);
-            ShadowCorner(centre, disc.W, 1f, -1f);
-            ShadowCorner(centre, disc.W, 1f, 1f);
-            ShadowCorner(centre, disc.W, -1f, 1f);
+            Rlgl.Color4ub(255, 255, 255, (byte)Math.Clamp(disc.Alpha * 255f, 0f, 255f));
+            ShadowCorner(disc, -1f, -1f);
+            ShadowCorner(disc, 1f, -1f);
+            ShadowCorner(disc, 1f, 1f);
+            ShadowCorner(disc, -1f, 1f);
         }
 
         Rlgl.End();
@@ -151,9 +162,9 @@ public sealed class ModelRenderer : IDisposable
         shadowCount = 0;
     }
 
-    private static void ShadowCorner(Vector3 centre, float radius, float x, float z)
+    private static void ShadowCorner(in ShadowDisc disc, float x, float z)
     {
-        var at = CoordinateMapping.ToRaylib(centre + new Vector3(x * radius, 0f, z * radius * 0.9f));
+        var at = CoordinateMapping.ToRaylib(disc.Centre + (disc.Across * x) + (disc.Along * z));
         Rlgl.TexCoord2f((x + 1f) * 0.5f, (z + 1f) * 0.5f);
         Rlgl.Vertex3f(at.X, at.Y, at.Z);
     }
@@ -202,4 +213,7 @@ public sealed class ModelRenderer : IDisposable
         Raylib.UnloadMaterial(material);
         Shader.Dispose();
     }
+
+    /// <summary>A shadow waiting for the batch: its centre, its two half axes on the ground, its alpha.</summary>
+    private readonly record struct ShadowDisc(Vector3 Centre, Vector3 Across, Vector3 Along, float Alpha);
 }

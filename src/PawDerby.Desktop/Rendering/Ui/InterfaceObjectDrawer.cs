@@ -12,9 +12,10 @@ namespace PawDerby.Desktop.Rendering.Ui;
 /// Draws the models and effects that hang in interface trees, each when the interface renderer
 /// reaches it, so it covers what the interface drew before it and is covered by what comes
 /// after. They are lit by the toy shader the way icons are, through an orthographic view of the
-/// target's pixels. Each takes its own slice of depth, every later one nearer than the last: a
-/// model hides its own far side and any interface model drawn before it, while the flat
-/// interface, drawn without depth, simply paints over.
+/// target's pixels. Each clears the depth over the square it can reach and draws into that depth
+/// alone: a model hides its own far side and covers any interface model drawn before it, its
+/// pixels never depend on what else is shown, and the flat interface, drawn without depth,
+/// simply paints over.
 /// </summary>
 public sealed class InterfaceObjectDrawer(ModelRenderer renderer)
 {
@@ -25,7 +26,6 @@ public sealed class InterfaceObjectDrawer(ModelRenderer renderer)
     public const float EffectUnit = 75f;
 
     private const float Near = 1f;
-    private const float Far = 100_000f;
 
     /// <summary>Below this many pixels a unit (a slot scaled from nothing) nothing is drawn.</summary>
     private const float SmallestUnit = 1e-3f;
@@ -43,7 +43,6 @@ public sealed class InterfaceObjectDrawer(ModelRenderer renderer)
     private readonly HashSet<string> unknown = new(StringComparer.Ordinal);
     private float width;
     private float height;
-    private float depth;
     private double nearBefore;
     private double farBefore;
 
@@ -52,15 +51,14 @@ public sealed class InterfaceObjectDrawer(ModelRenderer renderer)
     {
         width = targetWidth;
         height = targetHeight;
-        depth = Far;
 
         // The interface is the frame's first drawing outside the scene's target: the silhouette
         // pictures the scene asked for can be rendered into their own textures now.
         renderer.Silhouettes.Prepare();
     }
 
-    /// <summary>A model in the space of its nearest element's frame, faded by the interface alpha above it.</summary>
-    public void Draw(ModelView view, in UiFrame frame, float alpha)
+    /// <summary>A model in the space of its nearest element's frame, faded by the interface alpha above it, inside the clip.</summary>
+    public void Draw(ModelView view, in UiFrame frame, float alpha, in UiScreenRect clip)
     {
         if (!renderer.Library.TryGet(view.Model, out ToyModel? model))
         {
@@ -83,9 +81,11 @@ public sealed class InterfaceObjectDrawer(ModelRenderer renderer)
 
         AnimationState state = ModelViewLook.Pose(view, out float stateTime);
         float size = MathF.Max(model.Height, 1f);
-        Matrix4x4 world = InterfaceSpace.ToWindow(frame, local, ModelPresentation.Turn, NextSlice(ModelReach * size * unit));
+        float reach = ModelReach * size * unit;
+        Matrix4x4 world = InterfaceSpace.ToWindow(frame, local, ModelPresentation.Turn, Near + reach);
         Vector3 middle = Vector3.Transform(new Vector3(0f, size * 0.5f, 0f), world);
-        Begin3D(middle, ModelPresentation.ViewFrom.Length() * size * unit);
+        ClearDepth(world.Translation, reach, clip);
+        Begin3D(middle, ModelPresentation.ViewFrom.Length() * size * unit, reach);
         if (style.Alpha < 1f)
         {
             // Depth first, then colour where it matches: a fading model shows only its near side.
@@ -98,8 +98,8 @@ public sealed class InterfaceObjectDrawer(ModelRenderer renderer)
         End3D();
     }
 
-    /// <summary>An effect at its node, one unit <see cref="EffectUnit"/> reference pixels, faded by the interface alpha above it.</summary>
-    public void Draw(EffectView view, in UiFrame frame, float alpha)
+    /// <summary>An effect at its node, one unit <see cref="EffectUnit"/> reference pixels, faded by the interface alpha above it, inside the clip.</summary>
+    public void Draw(EffectView view, in UiFrame frame, float alpha, in UiScreenRect clip)
     {
         if (view.Elapsed < 0f)
         {
@@ -114,29 +114,32 @@ public sealed class InterfaceObjectDrawer(ModelRenderer renderer)
         }
 
         float reach = EffectReach * unit;
-        Matrix4x4 space = InterfaceSpace.ToWindow(frame, local, ModelPresentation.Tilt, NextSlice(reach));
-        Begin3D(space.Translation, reach);
+        Matrix4x4 space = InterfaceSpace.ToWindow(frame, local, ModelPresentation.Tilt, Near + reach);
+        ClearDepth(space.Translation, reach, clip);
+        Begin3D(space.Translation, reach, reach);
         effects.Draw(view, space, alpha);
         End3D();
     }
 
-    /// <summary>The depth of the next object's middle; when the range runs out it starts again at the back.</summary>
-    private float NextSlice(float reach)
+    /// <summary>
+    /// Clears the depth, and only the depth, over the square an object at this window point can
+    /// reach, as far as the clip lets it draw; then the clip is set again.
+    /// </summary>
+    private void ClearDepth(Vector3 at, float reach, in UiScreenRect clip)
     {
-        if (depth - (2f * reach) < Near)
-        {
-            depth = Far;
-        }
-
-        depth -= 2f * reach;
-        return depth + reach;
+        WindowScissor.Set(new UiScreenRect(at.X - reach, at.Y - reach, 2f * reach, 2f * reach).Intersect(clip), height);
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        WindowScissor.Set(clip, height);
     }
 
-    private void Begin3D(Vector3 middle, float viewDistance)
+    /// <summary>The depth range is the object's own, from just before it to just behind it, so it keeps its full precision.</summary>
+    private void Begin3D(Vector3 middle, float viewDistance, float reach)
     {
         nearBefore = Rlgl.GetCullDistanceNear();
         farBefore = Rlgl.GetCullDistanceFar();
-        Rlgl.SetClipPlanes(Near, Far);
+        Rlgl.SetClipPlanes(Near, (2f * Near) + (2f * reach));
         var centre = new Vector3(width * 0.5f, height * 0.5f, 0f);
         renderer.BeginScene(new SceneCamera(centre, centre + Vector3.UnitZ, height, Orthographic: true));
         renderer.Shader.SetViewPosition(middle - (Vector3.UnitZ * viewDistance));

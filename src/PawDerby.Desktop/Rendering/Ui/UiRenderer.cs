@@ -133,10 +133,10 @@ public sealed class UiRenderer : IDisposable
                     text.Draw(label, rect, scale, alpha, tint);
                     break;
                 case ModelView { IsActiveAndEnabled: true } model:
-                    SceneObjects?.Draw(model, frame, alpha);
+                    SceneObjects?.Draw(model, frame, alpha, clip);
                     break;
                 case EffectView { IsActiveAndEnabled: true } effect:
-                    SceneObjects?.Draw(effect, frame, alpha);
+                    SceneObjects?.Draw(effect, frame, alpha, clip);
                     break;
             }
         }
@@ -265,9 +265,7 @@ public sealed class UiRenderer : IDisposable
     private void SetClip(UiScreenRect area)
     {
         clip = area;
-        DrawCounter.Break();
-        Rectangle r = ToRaylibRect(area);
-        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        WindowScissor.Set(area, screen.Height);
     }
 
     private static Color Multiply(Color a, EngineColor b) => new(

@@ -1,0 +1,12 @@
+namespace PawDerby.Desktop.Rendering;
+
+/// <summary>
+/// The shape of a breed as factors of the plain toy dog (1 is the mutt): body length, leg length,
+/// head size, muzzle length (small is a flat face), ear size, tail, chubbiness and a neck ruff.
+/// </summary>
+public readonly record struct DogBuild(
+    float Length = 1f, float Legs = 1f, float Head = 1f, float Muzzle = 1f, float EarSize = 1f,
+    TailStyle Tail = TailStyle.Wag, float Chubby = 0.5f, float Ruff = 0f)
+{
+    public static readonly DogBuild Plain = new(Length: 1f);
+}
