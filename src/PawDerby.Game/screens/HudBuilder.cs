@@ -19,17 +19,27 @@ public static class HudBuilder
     public const float BottomButtonY = 500f;
 
     /// <summary>
-    /// The buy button sits a little left of the centre so that the shop button beside it keeps
-    /// clear of the album button on the narrowest screens (1080 reference pixels wide).
+    /// The canvas is never narrower than this in reference pixels: the tallest screens of the
+    /// 19.5:9 class, just short of 21:9, give about 1043. Wider canvases only move the corner
+    /// buttons further out.
     /// </summary>
-    public const float BuyX = -35f;
+    public const float NarrowestWidth = 1040f;
 
-    public const float ShopX = 260f;
+    public const float SpeedUpX = 110f;
+    public const float AlbumInset = 105f;
 
     private const float BuyWidth = 380f;
     private const float BuyHeight = 170f;
     private const float ShopSize = 130f;
     private const float CornerSize = 140f;
+
+    /// <summary>On the narrowest canvas the four bottom buttons stand with equal gaps between them.</summary>
+    public const float BottomGap = (NarrowestWidth - SpeedUpX - AlbumInset - CornerSize - BuyWidth - ShopSize) / 3f;
+
+    /// <summary>The buy button and the shop button beside it form one pair, centred under the track.</summary>
+    public const float BuyX = (-NarrowestWidth / 2f) + SpeedUpX + (CornerSize / 2f) + BottomGap + (BuyWidth / 2f);
+
+    public const float ShopX = BuyX + (BuyWidth / 2f) + BottomGap + (ShopSize / 2f);
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
@@ -178,7 +188,7 @@ public static class HudBuilder
     {
         UiRect layer = UiKit.Layer(root, nameof(CanvasBottomLeft));
         var bottomLeft = layer.Node.AddComponent<CanvasBottomLeft>();
-        UiButton speedUp = UiKit.RoundButton(layer.Node, "ButtonSpeedUp", PictureNames.SpeedUp, UiPalette.Violet, BottomLeft, new Vector2(110f, BottomButtonY), CornerSize);
+        UiButton speedUp = UiKit.RoundButton(layer.Node, "ButtonSpeedUp", PictureNames.SpeedUp, UiPalette.Violet, BottomLeft, new Vector2(SpeedUpX, BottomButtonY), CornerSize);
         bottomLeft.SpeedUpPanel = speedUp.Node.GetComponent<UiRect>();
         bottomLeft.SpeedUpPanel!.Pivot = HangDown;
         bottomLeft.ButtonSpeedUp = speedUp;
@@ -196,7 +206,7 @@ public static class HudBuilder
     {
         UiRect layer = UiKit.Layer(root, nameof(CanvasBottomRight));
         var bottomRight = layer.Node.AddComponent<CanvasBottomRight>();
-        UiButton album = UiKit.RoundButton(layer.Node, "ButtonAlbum", PictureNames.Album, UiPalette.Gold, BottomRight, new Vector2(-105f, BottomButtonY), CornerSize);
+        UiButton album = UiKit.RoundButton(layer.Node, "ButtonAlbum", PictureNames.Album, UiPalette.Gold, BottomRight, new Vector2(-AlbumInset, BottomButtonY), CornerSize);
         bottomRight.AlbumPanel = album.Node.GetComponent<UiRect>();
         bottomRight.AlbumPanel!.Pivot = HangDown;
         bottomRight.ButtonAlbum = album;

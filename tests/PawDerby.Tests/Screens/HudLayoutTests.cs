@@ -21,8 +21,8 @@ public sealed class HudLayoutTests
     private const float RunnerReach = 2f;
     private const float RunnerHeight = 4f;
 
-    /// <summary>The least gap between two bottom buttons, in reference pixels.</summary>
-    private const float ButtonGap = 24f;
+    /// <summary>The least gap between two bottom buttons, in reference pixels: a finger's width, so that none reads as touching another.</summary>
+    private const float ButtonGap = 48f;
 
     private const eFeatureTip AllButtons = TutorialSystem.LessonsDone | eFeatureTip.DogLv4 | eFeatureTip.DogLv6;
 
@@ -66,9 +66,22 @@ public sealed class HudLayoutTests
         Assert.NotNull(group.CountLabel.Plate);
     }
 
+    /// <summary>The three shapes above and the ones between them, each near the narrow end of its class, where the canvas is narrowest.</summary>
+    public static TheoryData<string, int, int> EveryShape => new()
+    {
+        { "4:3", 720, 960 },
+        { "16:10", 600, 960 },
+        { "16:9", 540, 960 },
+        { "18:9", 480, 960 },
+        { "18.5:9", 462, 960 },
+        { "19:9", 455, 960 },
+        { "19.5:9", 443, 960 },
+        { "2.31:1, still in the 19.5:9 class", 415, 960 },
+    };
+
     [Theory]
-    [MemberData(nameof(Shapes))]
-    public void The_bottom_buttons_never_touch(string shape, int width, int height)
+    [MemberData(nameof(EveryShape))]
+    public void The_bottom_buttons_stand_apart_in_one_band_inside_the_window(string shape, int width, int height)
     {
         using var hud = new HudWorld(tips: AllButtons, screen: (width, height));
         float scale = hud.Hud.Scaler!.ScaleFactor;
@@ -80,9 +93,13 @@ public sealed class HudLayoutTests
             ("album", hud.Hud.CanvasBottomRight!.AlbumPanel!.ScreenRect),
         ];
 
+        UiScreenRect buy = buttons[1].Rect;
         foreach ((string name, UiScreenRect rect) in buttons)
         {
-            Assert.True(rect.X >= 0f && rect.X + rect.Width <= width, $"{shape}: {name} {rect} leaves the window");
+            Assert.True(rect.X >= 0f && rect.X + rect.Width <= width && rect.Y >= 0f && rect.Y + rect.Height <= height, $"{shape}: {name} {rect} leaves the window");
+            // One band: each button's middle lies within the buy button's height.
+            float middle = rect.Y + (rect.Height / 2f);
+            Assert.True(middle >= buy.Y && middle <= buy.Y + buy.Height, $"{shape}: {name} {rect} stands outside the buy button's band {buy}");
         }
 
         for (int i = 0; i < buttons.Length; i++)
