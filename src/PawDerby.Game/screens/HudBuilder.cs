@@ -125,7 +125,8 @@ public static class HudBuilder
     {
         UiRect layer = UiKit.Layer(root, nameof(CanvasTopLeft));
         var topLeft = layer.Node.AddComponent<CanvasTopLeft>();
-        UiImage back = UiKit.Plate(layer.Node, "Exp", TopLeft, new Vector2(211f, -89f), new Vector2(190f, 46f), UiPalette.Shade, 23f, 0f);
+        // A light track with its own lower edge, so that the bar reads as a bar even when empty and apart from the dark money plate.
+        UiImage back = UiKit.Plate(layer.Node, "Exp", TopLeft, new Vector2(211f, -89f), CanvasTopLeft.ExpSize, UiPalette.Well, 23f, 6f);
         var bar = back.Node.AddComponent<UiBar>();
         UiImage fill = UiKit.Plate(back.Node, "Fill", UiKit.Middle, Vector2.Zero, Vector2.Zero, UiPalette.Green, 17f, 6f);
         fill.Node.GetComponent<UiRect>()!.Stretch(left: 6f, bottom: 6f, right: 6f, top: 6f);
