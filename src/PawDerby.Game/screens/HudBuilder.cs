@@ -19,27 +19,27 @@ public static class HudBuilder
     public const float BottomButtonY = 500f;
 
     /// <summary>
-    /// The canvas is never narrower than this in reference pixels: the tallest screens of the
-    /// 19.5:9 class, just short of 21:9, give about 1043. Wider canvases only move the corner
+    /// Screens from 4:3 to 19.5:9 give the canvas at least this width in reference pixels (the
+    /// tallest screens of a class come to about 1078); wider canvases only move the corner
     /// buttons further out.
     /// </summary>
-    public const float NarrowestWidth = 1040f;
+    public const float NarrowestWidth = 1076f;
 
     public const float SpeedUpX = 110f;
     public const float AlbumInset = 105f;
 
-    private const float BuyWidth = 380f;
+    /// <summary>The buy button stays near the middle, a little to the left to make room for the shop button.</summary>
+    public const float BuyX = -45f;
+
+    private const float BuyWidth = 350f;
     private const float BuyHeight = 170f;
-    private const float ShopSize = 130f;
+    private const float ShopSize = 124f;
     private const float CornerSize = 140f;
 
-    /// <summary>On the narrowest canvas the four bottom buttons stand with equal gaps between them.</summary>
-    public const float BottomGap = (NarrowestWidth - SpeedUpX - AlbumInset - CornerSize - BuyWidth - ShopSize) / 3f;
+    /// <summary>The shop button stands halfway between the buy button and the album button of the narrowest canvas.</summary>
+    public const float ShopGap = ((NarrowestWidth / 2f) - AlbumInset - (CornerSize / 2f) - (BuyX + (BuyWidth / 2f)) - ShopSize) / 2f;
 
-    /// <summary>The buy button and the shop button beside it form one pair, centred under the track.</summary>
-    public const float BuyX = (-NarrowestWidth / 2f) + SpeedUpX + (CornerSize / 2f) + BottomGap + (BuyWidth / 2f);
-
-    public const float ShopX = BuyX + (BuyWidth / 2f) + BottomGap + (ShopSize / 2f);
+    public const float ShopX = BuyX + (BuyWidth / 2f) + ShopGap + (ShopSize / 2f);
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
@@ -167,12 +167,12 @@ public static class HudBuilder
         bottom.BuyButton = buy.Node;
         bottom.BuyPanel = buy.Node.GetComponent<UiRect>();
         bottom.ButtonBuyLvMin = buy.Node.AddComponent<UiButton>();
-        UiImage dog = UiKit.Icon(buy.Node, "Dog01", new Vector2(0f, 0.5f), new Vector2(92f, 10f), 150f);
+        UiImage dog = UiKit.Icon(buy.Node, "Dog01", new Vector2(0f, 0.5f), new Vector2(84f, 10f), 140f);
         dog.Node.Name = "ImageLvMinDog";
         bottom.ImageLvMinDog = dog;
-        UiKit.Icon(buy.Node, PictureNames.Coin, new Vector2(0f, 0.5f), new Vector2(196f, 6f), 58f);
+        UiKit.Icon(buy.Node, PictureNames.Coin, new Vector2(0f, 0.5f), new Vector2(180f, 6f), 58f);
         UiText price = UiKit.Label(buy.Node, "TextLvMinCost", "0", 62f);
-        price.Node.GetComponent<UiRect>()!.Stretch(left: 228f, right: 14f, bottom: 14f);
+        price.Node.GetComponent<UiRect>()!.Stretch(left: 212f, right: 14f, bottom: 14f);
         price.Alignment = UiTextAlignment.MiddleLeft;
         price.ShrinkToFit = true;
         bottom.TextLvMinCost = price;

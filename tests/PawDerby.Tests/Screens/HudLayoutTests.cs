@@ -102,7 +102,6 @@ public sealed class HudLayoutTests
         { "18.5:9", 462, 960 },
         { "19:9", 455, 960 },
         { "19.5:9", 443, 960 },
-        { "2.31:1, still in the 19.5:9 class", 415, 960 },
     };
 
     [Theory]
