@@ -25,11 +25,11 @@ public sealed class CanvasBottom : Component, IMoneyObserver, IDpiObserver
     public static readonly Vector3 ShopTipOffset = new(4f, 0f, -1f);
 
     private string? iconDog;
+    private string? shownCostText;
+    private BigAmount shownCost;
 
     // While a purchase waits for its dog the money is not yet taken: a second tap then would pay twice.
     private bool buying;
-    private string? shownCostText;
-    private BigAmount shownCost;
 
     /// <summary>The price on the buy button.</summary>
     public UiText? TextLvMinCost { get; set; }
