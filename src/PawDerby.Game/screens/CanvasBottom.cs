@@ -28,6 +28,9 @@ public sealed class CanvasBottom : Component, IMoneyObserver, IDpiObserver
     private string? shownCostText;
     private BigAmount shownCost;
 
+    // While a purchase waits for its dog the money is not yet taken: a second tap then would pay twice.
+    private bool buying;
+
     /// <summary>The price on the buy button.</summary>
     public UiText? TextLvMinCost { get; set; }
 
@@ -211,24 +214,31 @@ public sealed class CanvasBottom : Component, IMoneyObserver, IDpiObserver
     }
 
     /// <summary>Both purchases: pay for the default dog, place it, count the purchase, show the new price.</summary>
-    private async Task Buy(Action<string, int> place, int placeIndex)
+    /// <param name="place">Puts the dog on its place; the task ends once its place is recorded.</param>
+    private async Task Buy(Func<string, int, Task?> place, int placeIndex)
     {
+        if (buying || ValueSystem.Instance.Money < MinLvCost)
+        {
+            return;
+        }
+
+        buying = true;
         try
         {
-            if (ValueSystem.Instance.Money < MinLvCost)
-            {
-                return;
-            }
-
             BigAmount cost = MinLvCost;
             MusicSystem.Instance.PlaySound(SoundName.ShopMoneyBuy);
             PlayBuyEffect().Forget();
             string id = await DEFAULT_BUY_DOG();
 
             // The dog's place, the count and the payment are stored in one write: a crash keeps all or none.
+            // A dog that is not idle in the pool arrives frames later, so the write waits for its place.
             using (PlayerDataSystem.Instance.SaveTogether())
             {
-                place(id, placeIndex);
+                if (place(id, placeIndex) is { } placing)
+                {
+                    await placing;
+                }
+
                 PlayerDataSystem.Instance.AddDogBuyStateTimes(id);
                 ValueSystem.Instance.MinusMoney(cost);
             }
@@ -238,6 +248,10 @@ public sealed class CanvasBottom : Component, IMoneyObserver, IDpiObserver
         catch (Exception e)
         {
             Log.Error($"CanvasBottom.Buy: {e.Message}");
+        }
+        finally
+        {
+            buying = false;
         }
     }
 

@@ -43,10 +43,8 @@ public sealed class CanvasBottomLeft : Component, ICoolDownObserver, ICoolDownTi
         }
     }
 
-    /// <summary>The corner buttons keep their place on every screen.</summary>
-    public void UpdateDPI(DpiValue dpiValue, bool isSafeSame)
-    {
-    }
+    /// <summary>The corner button keeps its corner and hangs at the buy button's height, so the bottom row is one band on every screen.</summary>
+    public void UpdateDPI(DpiValue dpiValue, bool isSafeSame) => HudLayout.SetAnchoredY(SpeedUpPanel, dpiValue.BottomButtonY);
 
     protected override void Awake()
     {

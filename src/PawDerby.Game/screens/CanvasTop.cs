@@ -23,7 +23,11 @@ public sealed class CanvasTop : Component, IShowMoneyObserver, IMoneyPerObserver
     /// <summary>How far the top row moves down on a screen with a notch.</summary>
     public const float NotchDrop = 50f;
 
-    public static readonly Vector2 MoneySize = new(420f, 128f);
+    /// <summary>
+    /// Narrow enough that the plate, even swelled by a pulse, ends short of the exp bar beside the
+    /// level badge on the narrowest canvas.
+    /// </summary>
+    public static readonly Vector2 MoneySize = new(360f, 128f);
 
     public static readonly Vector2 MoneyPerSize = new(320f, 40f);
 

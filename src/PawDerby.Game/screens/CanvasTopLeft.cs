@@ -1,3 +1,4 @@
+using System.Numerics;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tasks;
@@ -12,6 +13,9 @@ public sealed class CanvasTopLeft : Component, IDpiObserver, ILevelObserver, ISh
 {
     /// <summary>The bar takes the new maximum after the level-up has been seen.</summary>
     public const float MaxExpDelay = 0.45f;
+
+    /// <summary>The bar starts behind the level badge and ends short of the money plate at the top centre.</summary>
+    public static readonly Vector2 ExpSize = new(170f, 46f);
 
     private float shownExp;
 

@@ -19,17 +19,27 @@ public static class HudBuilder
     public const float BottomButtonY = 500f;
 
     /// <summary>
-    /// The buy button sits a little left of the centre so that the shop button beside it keeps
-    /// clear of the album button on the narrowest screens (1080 reference pixels wide).
+    /// Screens from 4:3 to 19.5:9 give the canvas at least this width in reference pixels (the
+    /// tallest screens of a class come to about 1078); wider canvases only move the corner
+    /// buttons further out.
     /// </summary>
-    public const float BuyX = -35f;
+    public const float NarrowestWidth = 1076f;
 
-    public const float ShopX = 260f;
+    public const float SpeedUpX = 110f;
+    public const float AlbumInset = 105f;
 
-    private const float BuyWidth = 380f;
+    /// <summary>The buy button stays near the middle, a little to the left to make room for the shop button.</summary>
+    public const float BuyX = -45f;
+
+    private const float BuyWidth = 350f;
     private const float BuyHeight = 170f;
-    private const float ShopSize = 130f;
+    private const float ShopSize = 124f;
     private const float CornerSize = 140f;
+
+    /// <summary>The shop button stands halfway between the buy button and the album button of the narrowest canvas.</summary>
+    public const float ShopGap = ((NarrowestWidth / 2f) - AlbumInset - (CornerSize / 2f) - (BuyX + (BuyWidth / 2f)) - ShopSize) / 2f;
+
+    public const float ShopX = BuyX + (BuyWidth / 2f) + ShopGap + (ShopSize / 2f);
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
@@ -115,7 +125,8 @@ public static class HudBuilder
     {
         UiRect layer = UiKit.Layer(root, nameof(CanvasTopLeft));
         var topLeft = layer.Node.AddComponent<CanvasTopLeft>();
-        UiImage back = UiKit.Plate(layer.Node, "Exp", TopLeft, new Vector2(211f, -89f), new Vector2(190f, 46f), UiPalette.Shade, 23f, 0f);
+        // A light track with its own lower edge, so that the bar reads as a bar even when empty and apart from the dark money plate.
+        UiImage back = UiKit.Plate(layer.Node, "Exp", TopLeft, new Vector2(211f, -89f), CanvasTopLeft.ExpSize, UiPalette.Well, 23f, 6f);
         var bar = back.Node.AddComponent<UiBar>();
         UiImage fill = UiKit.Plate(back.Node, "Fill", UiKit.Middle, Vector2.Zero, Vector2.Zero, UiPalette.Green, 17f, 6f);
         fill.Node.GetComponent<UiRect>()!.Stretch(left: 6f, bottom: 6f, right: 6f, top: 6f);
@@ -156,12 +167,12 @@ public static class HudBuilder
         bottom.BuyButton = buy.Node;
         bottom.BuyPanel = buy.Node.GetComponent<UiRect>();
         bottom.ButtonBuyLvMin = buy.Node.AddComponent<UiButton>();
-        UiImage dog = UiKit.Icon(buy.Node, "Dog01", new Vector2(0f, 0.5f), new Vector2(92f, 10f), 150f);
+        UiImage dog = UiKit.Icon(buy.Node, "Dog01", new Vector2(0f, 0.5f), new Vector2(84f, 10f), 140f);
         dog.Node.Name = "ImageLvMinDog";
         bottom.ImageLvMinDog = dog;
-        UiKit.Icon(buy.Node, PictureNames.Coin, new Vector2(0f, 0.5f), new Vector2(196f, 6f), 58f);
+        UiKit.Icon(buy.Node, PictureNames.Coin, new Vector2(0f, 0.5f), new Vector2(180f, 6f), 58f);
         UiText price = UiKit.Label(buy.Node, "TextLvMinCost", "0", 62f);
-        price.Node.GetComponent<UiRect>()!.Stretch(left: 228f, right: 14f, bottom: 14f);
+        price.Node.GetComponent<UiRect>()!.Stretch(left: 212f, right: 14f, bottom: 14f);
         price.Alignment = UiTextAlignment.MiddleLeft;
         price.ShrinkToFit = true;
         bottom.TextLvMinCost = price;
@@ -178,7 +189,7 @@ public static class HudBuilder
     {
         UiRect layer = UiKit.Layer(root, nameof(CanvasBottomLeft));
         var bottomLeft = layer.Node.AddComponent<CanvasBottomLeft>();
-        UiButton speedUp = UiKit.RoundButton(layer.Node, "ButtonSpeedUp", PictureNames.SpeedUp, UiPalette.Violet, BottomLeft, new Vector2(110f, BottomButtonY), CornerSize);
+        UiButton speedUp = UiKit.RoundButton(layer.Node, "ButtonSpeedUp", PictureNames.SpeedUp, UiPalette.Violet, BottomLeft, new Vector2(SpeedUpX, BottomButtonY), CornerSize);
         bottomLeft.SpeedUpPanel = speedUp.Node.GetComponent<UiRect>();
         bottomLeft.SpeedUpPanel!.Pivot = HangDown;
         bottomLeft.ButtonSpeedUp = speedUp;
@@ -196,7 +207,7 @@ public static class HudBuilder
     {
         UiRect layer = UiKit.Layer(root, nameof(CanvasBottomRight));
         var bottomRight = layer.Node.AddComponent<CanvasBottomRight>();
-        UiButton album = UiKit.RoundButton(layer.Node, "ButtonAlbum", PictureNames.Album, UiPalette.Gold, BottomRight, new Vector2(-105f, BottomButtonY), CornerSize);
+        UiButton album = UiKit.RoundButton(layer.Node, "ButtonAlbum", PictureNames.Album, UiPalette.Gold, BottomRight, new Vector2(-AlbumInset, BottomButtonY), CornerSize);
         bottomRight.AlbumPanel = album.Node.GetComponent<UiRect>();
         bottomRight.AlbumPanel!.Pivot = HangDown;
         bottomRight.ButtonAlbum = album;

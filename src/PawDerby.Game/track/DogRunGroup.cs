@@ -27,8 +27,8 @@ public sealed class DogRunGroup : Component, IHaveDogRunSubject, ILevelObserver,
     public const int CountFontSize = 20;
     public const int BonusFontSize = 15;
 
-    /// <summary>World height of the label per point of font size.</summary>
-    public const float LabelSizePerPoint = 0.1f;
+    /// <summary>World height of the label per point of font size: the count reads at a glance on the narrowest screen.</summary>
+    public const float LabelSizePerPoint = 0.13f;
 
     private const float FingerRise = 5f;
 

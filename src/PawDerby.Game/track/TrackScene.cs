@@ -22,8 +22,11 @@ public static class TrackScene
     /// <summary>How far the full-track glow and its sparks reach from the start area's centre; the host draws it within this.</summary>
     public const float FullTrackGlowRadius = 7.25f;
 
-    /// <summary>The lane counter stands on the straight below the glow, clear of it, above the goal line.</summary>
-    public static readonly Vector3 CountLabelLocalPos = new(0f, 1f, -9f);
+    /// <summary>
+    /// The lane counter stands on the straight below the goal line: above it the lap money rises
+    /// from the goal into the glow, and the lap coins fly off towards the money counter.
+    /// </summary>
+    public static readonly Vector3 CountLabelLocalPos = new(0f, 1f, -18f);
 
     /// <summary>The start area's centre; runners pass it after the goal, so a run-up never crosses the goal.</summary>
     public static readonly Vector3 StartAreaPosition = new(16.5f, 0f, 2f);

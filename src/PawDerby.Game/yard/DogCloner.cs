@@ -57,19 +57,21 @@ public sealed class DogCloner : Component, IStateObject
     /// <summary>A dog of kind <paramref name="id"/> on a random empty place; none when the yard is full.</summary>
     public Task<Dog>? BuyDog(string id) => RandomEmptyPlace()?.BuyDog(id, false, true);
 
-    public void BuyLvMinDog() => RandomEmptyPlace()?.BuyLvMinDog().Forget();
+    /// <summary>The buy button's dog on a random empty place; null when the yard is full.</summary>
+    public Task? BuyLvMinDog() => RandomEmptyPlace()?.BuyLvMinDog();
 
     /// <summary>A box on a random empty place; with the yard full the box is lost.</summary>
     public void CloneBox(eBoxType boxType, string id) => RandomEmptyPlace()?.CloneBox(boxType, id, true).Forget();
 
     /// <param name="placeIdx">Not used: the tutorial's first dog goes to place 2, its second to place 1.</param>
-    public void TutorialCloneDog(string id, int placeIdx)
+    /// <returns>The landing of the dog; null when both of the tutorial's places are taken.</returns>
+    public Task? TutorialCloneDog(string id, int placeIdx)
     {
         List<Place> places = Places?.Places ?? [];
         Place? place = places.Count > 2 && !places[2].HasDog() ? places[2]
             : places.Count > 1 && !places[1].HasDog() ? places[1]
             : null;
-        place?.TutorialCloneDog(id, false, true).Forget();
+        return place?.TutorialCloneDog(id, false, true);
     }
 
     public async Task TutorialCloneBox(eBoxType boxType, string id, int placeIdx)

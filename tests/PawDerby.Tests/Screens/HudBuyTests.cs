@@ -1,8 +1,10 @@
+using PawDerby.Engine.Assets;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
 using PawDerby.Game.Screens;
 using PawDerby.Game.Tutorial;
+using PawDerby.Game.Yard;
 using PawDerby.Tests.Support;
 using Xunit;
 
@@ -138,6 +140,62 @@ public sealed class HudBuyTests
 
         Assert.True(TutorialSystem.Instance.HadTip(eFeatureTip.ClickBuy1st));
         Assert.Equal(0, hud.DogCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABuyWhoseDogComesLateStoresDogCountAndPaymentInOneWrite(bool tutorial)
+    {
+        using var hud = new HudWorld(money: "1000", tips: tutorial ? eFeatureTip.None : TutorialSystem.LessonsDone, templates: DogTemplateNotPreloaded);
+        Assert.Equal(0, PoolSystem.Instance.IdleCount(Dog.TemplateName));
+
+        hud.Bottom.ButtonBuyLvMin!.OnClick.Invoke();
+
+        // Every stored record, frame by frame, holds the dog, its count and its payment together or none of them.
+        for (int frame = 0; frame < 30; frame++)
+        {
+            SceneData stored = hud.World.StoredScene();
+            bool hasDog = stored.PlaceState.Values.Any(p => p.DogID == "Dog01");
+            int count = stored.DogBuyStates.TryGetValue("Dog01", out DogBuyState? state) ? state.MoneyTimes : 0;
+            string expectedMoney = hasDog ? "900" : "1000";
+            Assert.True(count == (hasDog ? 1 : 0) && stored.Money == expectedMoney, $"frame {frame}: dog {hasDog}, count {count}, money {stored.Money}");
+            hud.World.Step();
+        }
+
+        SceneData bought = hud.World.StoredScene();
+        Assert.Contains(bought.PlaceState.Values, p => p.DogID == "Dog01");
+        Assert.Equal(1, hud.DogCount);
+    }
+
+    [Fact]
+    public void TapsWhileABuyWaitsForItsDogBuyNothingMore()
+    {
+        using var hud = new HudWorld(money: "150", tips: TutorialSystem.LessonsDone, templates: DogTemplateNotPreloaded);
+
+        hud.Bottom.ButtonBuyLvMin!.OnClick.Invoke();
+        hud.Bottom.ButtonBuyLvMin.OnClick.Invoke();
+        hud.World.Step(90);
+
+        Assert.Equal(1, hud.DogCount);
+        Assert.Equal((BigAmount)50, ValueSystem.Instance.Money);
+    }
+
+    /// <summary>The yard dog's template fails its start-up load, so the first dog is made from a load that ends frames later.</summary>
+    private static void DogTemplateNotPreloaded(AssetCatalogue catalogue)
+    {
+        bool preloaded = false;
+        string address = ResourceStation.Address(eBundle.Game, Dog.TemplateName, AssetExtension.PREFAB);
+        catalogue.Register(address, () =>
+        {
+            if (!preloaded)
+            {
+                preloaded = true;
+                throw new AssetLoadException($"{address} is left out of the start-up load");
+            }
+
+            return new TemplateAsset(address, YardTemplates.BuildDog);
+        });
     }
 
     private static void FillYard(SceneData scene)

@@ -11,8 +11,8 @@ namespace PawDerby.Tests.Screens;
 
 /// <summary>
 /// Where the HUD and the track's labels land at the three window shapes, as rectangles on the
-/// window: the income label on the money plate above every runner, the lane counter outside the full-track glow,
-/// and the bottom buttons apart from one another.
+/// window: the income label on the money plate above every runner, the exp bar clear of the money plate,
+/// the lane counter outside the full-track glow, and the bottom buttons apart from one another.
 /// </summary>
 [Collection("Game")]
 public sealed class HudLayoutTests
@@ -21,8 +21,8 @@ public sealed class HudLayoutTests
     private const float RunnerReach = 2f;
     private const float RunnerHeight = 4f;
 
-    /// <summary>The least gap between two bottom buttons, in reference pixels.</summary>
-    private const float ButtonGap = 24f;
+    /// <summary>The least gap between two bottom buttons, in reference pixels: a finger's width, so that none reads as touching another.</summary>
+    private const float ButtonGap = 48f;
 
     private const eFeatureTip AllButtons = TutorialSystem.LessonsDone | eFeatureTip.DogLv4 | eFeatureTip.DogLv6;
 
@@ -48,8 +48,27 @@ public sealed class HudLayoutTests
     }
 
     [Theory]
+    [MemberData(nameof(EveryShape))]
+    public void The_exp_bar_shows_beside_the_level_badge_clear_of_the_money_plate(string shape, int width, int height)
+    {
+        using var hud = new HudWorld(tips: AllButtons, screen: (width, height));
+        float scale = hud.Hud.Scaler!.ScaleFactor;
+        UiScreenRect badge = hud.Hud.CanvasTopLeft!.LevelPanel!.ScreenRect;
+        UiScreenRect bar = hud.Hud.CanvasTopLeft.ExpPanel!.ScreenRect;
+        UiScreenRect plate = hud.Hud.CanvasTop!.MoneyPanel!.ScreenRect;
+        // The plate at the height of its pulse.
+        float swell = plate.Width * HudPulse.Swell / 2f;
+        float plateLeft = plate.X - swell;
+
+        float shown = (bar.X + bar.Width - (badge.X + badge.Width)) / scale;
+        Assert.True(shown >= 120f, $"{shape}: only {shown} reference pixels of the bar show beside the badge");
+        float gap = (plateLeft - (bar.X + bar.Width)) / scale;
+        Assert.True(gap >= 12f, $"{shape}: the pulsing money plate comes within {gap} reference pixels of the exp bar");
+    }
+
+    [Theory]
     [MemberData(nameof(Shapes))]
-    public void The_lane_counter_lies_outside_the_full_track_glow(string shape, int width, int height)
+    public void The_lane_counter_lies_outside_the_full_track_glow_and_the_lap_money_path(string shape, int width, int height)
     {
         using var hud = new HudWorld(tips: AllButtons, screen: (width, height));
         DogRunGroup group = GameSystem.Instance.DogRunGroup;
@@ -64,11 +83,30 @@ public sealed class HudLayoutTests
         UiScreenRect overlap = glowRect.Intersect(labelRect);
         Assert.True(overlap.Width * overlap.Height == 0f, $"{shape}: the counter {labelRect} lies in the glow {glowRect}");
         Assert.NotNull(group.CountLabel.Plate);
+
+        // The lap money rises 5 from where a runner meets the goal's volume, then drifts 10 up the
+        // straight; its text reaches about 2 on either side of that path.
+        Vector3 goal = TrackScene.GoalPosition;
+        UiScreenRect money = Seen(goal + new Vector3(-4f, 5f, -3.5f), goal + new Vector3(4f, 5f, 10.5f));
+        UiScreenRect crossing = labelRect.Intersect(money);
+        Assert.True(crossing.Width * crossing.Height == 0f, $"{shape}: the counter {labelRect} lies in the lap money's path {money}");
     }
 
+    /// <summary>The three shapes above and the ones between them, each near the narrow end of its class, where the canvas is narrowest.</summary>
+    public static TheoryData<string, int, int> EveryShape => new()
+    {
+        { "4:3", 720, 960 },
+        { "16:10", 600, 960 },
+        { "16:9", 540, 960 },
+        { "18:9", 480, 960 },
+        { "18.5:9", 462, 960 },
+        { "19:9", 455, 960 },
+        { "19.5:9", 443, 960 },
+    };
+
     [Theory]
-    [MemberData(nameof(Shapes))]
-    public void The_bottom_buttons_never_touch(string shape, int width, int height)
+    [MemberData(nameof(EveryShape))]
+    public void The_bottom_buttons_stand_apart_in_one_band_inside_the_window(string shape, int width, int height)
     {
         using var hud = new HudWorld(tips: AllButtons, screen: (width, height));
         float scale = hud.Hud.Scaler!.ScaleFactor;
@@ -80,9 +118,13 @@ public sealed class HudLayoutTests
             ("album", hud.Hud.CanvasBottomRight!.AlbumPanel!.ScreenRect),
         ];
 
+        UiScreenRect buy = buttons[1].Rect;
         foreach ((string name, UiScreenRect rect) in buttons)
         {
-            Assert.True(rect.X >= 0f && rect.X + rect.Width <= width, $"{shape}: {name} {rect} leaves the window");
+            Assert.True(rect.X >= 0f && rect.X + rect.Width <= width && rect.Y >= 0f && rect.Y + rect.Height <= height, $"{shape}: {name} {rect} leaves the window");
+            // One band: each button's middle lies within the buy button's height.
+            float middle = rect.Y + (rect.Height / 2f);
+            Assert.True(middle >= buy.Y && middle <= buy.Y + buy.Height, $"{shape}: {name} {rect} stands outside the buy button's band {buy}");
         }
 
         for (int i = 0; i < buttons.Length; i++)

@@ -21,6 +21,7 @@ public sealed class HudWorld : IDisposable
     /// <param name="screen">The window's size in pixels, when not the default portrait window.</param>
     /// <param name="random">The random source, when a test lines up its draws.</param>
     /// <param name="content">Changes to the shipped content, made before the game starts.</param>
+    /// <param name="templates">Changes to the object templates, made once the game has registered its own and before it loads them.</param>
     public HudWorld(
         string money = "0",
         eFeatureTip tips = eFeatureTip.None,
@@ -28,7 +29,8 @@ public sealed class HudWorld : IDisposable
         Action<SceneData>? prepare = null,
         (int Width, int Height)? screen = null,
         IRandomSource? random = null,
-        Action<AssetCatalogue>? content = null)
+        Action<AssetCatalogue>? content = null,
+        Action<AssetCatalogue>? templates = null)
     {
         World = random is null ? new GameWorld() : new GameWorld(random);
         DataFolder = Path.Combine(Path.GetTempPath(), "pawderby-hud-" + Guid.NewGuid().ToString("N"));
@@ -51,7 +53,12 @@ public sealed class HudWorld : IDisposable
         data.SceneDatas[GameScenes.Game] = scene;
         World.Context.Prefs.SetString(RootMaster.SaveKey1, SaveJsonWriter.Write(data));
         Audio = RecordingAudioDevice.Install(World);
-        HeadlessBoot.Start(World.Context);
+        HeadlessBoot.Start(World.Context, () =>
+        {
+            templates?.Invoke(World.Context.Assets);
+            templates = null;
+            World.Step();
+        });
         World.Step(60);
     }
 

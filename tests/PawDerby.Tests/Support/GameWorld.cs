@@ -3,6 +3,7 @@ using PawDerby.Engine.Randomness;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Timing;
 using PawDerby.Game.Core;
+using PawDerby.Game.Data;
 
 namespace PawDerby.Tests.Support;
 
@@ -33,6 +34,14 @@ public sealed class GameWorld : IDisposable
     public MemoryLogSink Logs { get; } = new();
 
     public GameHooks Hooks => GameHooks.Instance;
+
+    /// <summary>The game scene's record as stored now, read back as the next start would read it.</summary>
+    public SceneData StoredScene()
+    {
+        var prefs = Context.Prefs;
+        string key = prefs.GetInt(PrefsSystem.KEY_IsLoadBackupData) != 0 ? RootMaster.SaveKey2 : RootMaster.SaveKey1;
+        return SaveJsonReader.Read(prefs.GetString(key), Clock.Now).SceneDatas[GameScenes.Game];
+    }
 
     public void Step(int frames = 1)
     {

@@ -18,19 +18,19 @@ public sealed class DogRunGroupTests : IDisposable
     public void Dispose() => track.Dispose();
 
     [Theory]
-    [InlineData(1, 0, 1, "0/1", 2f)]
-    [InlineData(1, 1, 1, "1/1", 2f)]
-    [InlineData(10, 9, 10, "9/10", 2f)]
-    [InlineData(10, 10, 10, "+10% <sprite=0>", 1.5f)]
-    [InlineData(12, 10, 10, "+10% <sprite=0>", 1.5f)]
-    public void The_capacity_follows_the_level_up_to_ten_and_the_label_shows_count_or_bonus(int level, int runners, int capacity, string label, float size)
+    [InlineData(1, 0, 1, "0/1", 20)]
+    [InlineData(1, 1, 1, "1/1", 20)]
+    [InlineData(10, 9, 10, "9/10", 20)]
+    [InlineData(10, 10, 10, "+10% <sprite=0>", 15)]
+    [InlineData(12, 10, 10, "+10% <sprite=0>", 15)]
+    public void The_capacity_follows_the_level_up_to_ten_and_the_label_shows_count_or_bonus(int level, int runners, int capacity, string label, int fontSize)
     {
         track.Group.OnLevelChange(level);
         track.Fill("Dog01", runners);
 
         Assert.Equal(capacity, track.Group.CanRunPlaceCount);
         Assert.Equal(label, track.Group.CountLabel!.Text);
-        Assert.Equal(size, track.Group.CountLabel.Size, 4);
+        Assert.Equal(fontSize * DogRunGroup.LabelSizePerPoint, track.Group.CountLabel.Size, 4);
         Assert.Equal(runners >= capacity, track.Group.IsFull);
         Assert.Equal(runners >= capacity && capacity > 1, track.Group.IsBonusProfit);
         Assert.Equal(track.Group.IsBonusProfit, track.Group.ParticleFull!.IsPlaying);

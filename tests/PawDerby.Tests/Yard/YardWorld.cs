@@ -77,12 +77,7 @@ public sealed class YardWorld : IDisposable, IMoneyObserver, IExpObserver
     public PlaceSaveState Record(int id) => Data.GetPlaceState(id);
 
     /// <summary>The game scene's record as stored now, read back as the next start would read it.</summary>
-    public SceneData Stored()
-    {
-        var prefs = World.Context.Prefs;
-        string key = prefs.GetInt(PrefsSystem.KEY_IsLoadBackupData) != 0 ? RootMaster.SaveKey2 : RootMaster.SaveKey1;
-        return SaveJsonReader.Read(prefs.GetString(key), World.Clock.Now).SceneDatas[GameScenes.Game];
-    }
+    public SceneData Stored() => World.StoredScene();
 
     /// <summary>A dog created on the place the way a box opening makes one, its record stored.</summary>
     public Dog Put(int place, string kind)
