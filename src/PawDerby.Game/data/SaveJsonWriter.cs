@@ -50,7 +50,7 @@ public static class SaveJsonWriter
     private static void WriteSceneData(StringBuilder json, SceneData scene, TimeZoneInfo zone)
     {
         json.Append('{');
-        Name(json, "Money", first: true); Text(json, scene.Money);
+        Name(json, "Money", first: true); Money(json, scene);
         Name(json, "MoneyPer"); Text(json, scene.MoneyPer);
         Name(json, "Level"); Int(json, scene.Level);
         Name(json, "Exp"); Int(json, scene.Exp);
@@ -115,6 +115,16 @@ public static class SaveJsonWriter
             json.Append(',');
         Text(json, name);
         json.Append(':');
+    }
+
+    // Digits never need escaping; an amount too long for the buffer goes as its text.
+    private static void Money(StringBuilder json, SceneData scene)
+    {
+        Span<char> digits = stackalloc char[512];
+        if (scene.TryFormatPendingMoney(digits, out var length))
+            json.Append('"').Append(digits[..length]).Append('"');
+        else
+            Text(json, scene.Money);
     }
 
     private static void NumberName(StringBuilder json, int name, bool first)

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using PawDerby.Engine.Storage;
 using PawDerby.Engine.Timing;
+using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Tests.Data;
 using Xunit;
@@ -102,18 +103,35 @@ public sealed class SteadySaveTests : IDisposable
         Assert.Equal("none", store.GetString("k", "none"));
     }
 
+    public static TheoryData<string> Amounts => new() { "0", "2000", "-7", "9223372036854775808", "1" + new string('0', 300), "12.25", "1" + new string('0', 600) };
+
+    [Theory]
+    [MemberData(nameof(Amounts))]
+    public void Money_set_as_an_amount_is_written_as_the_text_it_reads_as(string amount)
+    {
+        PlayerData data = SaveFixtures.FullRecord(Now);
+        data.SceneDatas[1].SetMoneyAmount(BigAmount.Parse(amount));
+        string pending = SaveJsonWriter.Write(data, Taipei);
+
+        Assert.Equal(amount, data.SceneDatas[1].Money);
+        Assert.Equal(SaveJsonWriter.Write(data, Taipei), pending);
+        Assert.Contains($"\"Money\":\"{amount}\"", pending);
+    }
+
     [Fact]
     public void A_warmed_up_background_save_of_a_changing_record_allocates_nothing_on_the_callers_thread()
     {
         var store = new PreferenceStore(FilePath, clock);
         store.SetString("NowLanguage", "EN");
         PlayerData data = SaveFixtures.FullRecord(Now);
+        BigAmount[] monies = [12345, BigAmount.Parse("98765432109876543210"), BigAmount.Parse("1" + new string('0', 300))];
         var record = new StringBuilder();
         long allocated = 0;
         for (var round = 0; round < 20; round++)
         {
             data.CloseAppTime = Now.AddSeconds(5 * round);
             data.SceneDatas[1].Level = round;
+            data.SceneDatas[1].SetMoneyAmount(monies[round % monies.Length]);
             long before = GC.GetAllocatedBytesForCurrentThread();
             SaveJsonWriter.Write(record, data, Taipei);
             store.SetString(RootMaster.SaveKey1, record);
