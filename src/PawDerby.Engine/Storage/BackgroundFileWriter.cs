@@ -11,8 +11,10 @@ internal sealed class BackgroundFileWriter : IThreadPoolWorkItem
     private readonly object gate = new();
     private readonly string path;
     private readonly Func<Action<string>?> beforeReplace;
-    private readonly Queue<string?> outcomes = new();
-    private readonly Stack<byte[]> spare = new();
+    // Sized up front so that the first writes of a run do not grow them: the buffers in hand are
+    // at most the one written, the one waiting and the one being filled.
+    private readonly Queue<string?> outcomes = new(4);
+    private readonly Stack<byte[]> spare = new(3);
     private Snapshot running;
     private Snapshot? pending;
     private Action<string>? hook;
