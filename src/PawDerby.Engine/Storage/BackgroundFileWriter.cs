@@ -3,15 +3,21 @@ namespace PawDerby.Engine.Storage;
 /// <summary>
 /// Writes snapshots of one file on a worker thread, so that the frame never waits for the disk.
 /// One write is in flight at a time; a snapshot handed in meanwhile waits, and a newer one
-/// replaces it. Outcomes are collected by the owner's thread.
+/// replaces it. Outcomes are collected by the owner's thread. The snapshots are copied into
+/// buffers the writer keeps and hands round, so a steady run of writes makes no garbage.
 /// </summary>
-internal sealed class BackgroundFileWriter
+internal sealed class BackgroundFileWriter : IThreadPoolWorkItem
 {
     private readonly object gate = new();
     private readonly string path;
     private readonly Func<Action<string>?> beforeReplace;
-    private readonly Queue<string?> outcomes = new();
-    private byte[]? pending;
+    // Sized up front so that the first writes of a run do not grow them: the buffers in hand are
+    // at most the one written, the one waiting and the one being filled.
+    private readonly Queue<string?> outcomes = new(4);
+    private readonly Stack<byte[]> spare = new(3);
+    private Snapshot running;
+    private Snapshot? pending;
+    private Action<string>? hook;
     private bool busy;
 
     public BackgroundFileWriter(string path, Func<Action<string>?> beforeReplace)
@@ -20,21 +26,29 @@ internal sealed class BackgroundFileWriter
         this.beforeReplace = beforeReplace;
     }
 
-    public void Submit(byte[] bytes)
+    public void Submit(ReadOnlySpan<byte> bytes)
     {
+        var snapshot = new Snapshot(TakeBuffer(bytes.Length), bytes.Length);
+        bytes.CopyTo(snapshot.Buffer);
         lock (gate)
         {
             if (busy)
             {
-                pending = bytes;
+                if (pending is { } replaced)
+                {
+                    spare.Push(replaced.Buffer);
+                }
+
+                pending = snapshot;
                 return;
             }
 
             busy = true;
+            running = snapshot;
         }
 
-        Action<string>? hook = beforeReplace();
-        ThreadPool.UnsafeQueueUserWorkItem(_ => Run(bytes, hook), null);
+        hook = beforeReplace();
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
 
     /// <summary>Blocks until nothing is written or waiting.</summary>
@@ -58,15 +72,15 @@ internal sealed class BackgroundFileWriter
         }
     }
 
-    private void Run(byte[] bytes, Action<string>? hook)
+    void IThreadPoolWorkItem.Execute()
     {
-        byte[]? next = bytes;
-        while (next is not null)
+        Snapshot next = running;
+        while (true)
         {
             string? error = null;
             try
             {
-                AtomicFile.Write(path, next, hook);
+                AtomicFile.Write(path, next.Buffer.AsSpan(0, next.Length), hook);
             }
             catch (Exception e)
             {
@@ -77,11 +91,36 @@ internal sealed class BackgroundFileWriter
             lock (gate)
             {
                 outcomes.Enqueue(error);
-                next = pending;
-                pending = null;
-                busy = next is not null;
+                spare.Push(next.Buffer);
+                busy = pending is not null;
+                if (pending is { } waiting)
+                {
+                    next = waiting;
+                    pending = null;
+                }
+
                 Monitor.PulseAll(gate);
+                if (!busy)
+                {
+                    return;
+                }
             }
         }
     }
+
+    private byte[] TakeBuffer(int length)
+    {
+        lock (gate)
+        {
+            if (spare.TryPop(out byte[]? buffer) && buffer.Length >= length)
+            {
+                return buffer;
+            }
+        }
+
+        // Some room above the snapshot, so that a file that grows a little fits next time.
+        return new byte[length + length / 4];
+    }
+
+    private readonly record struct Snapshot(byte[] Buffer, int Length);
 }

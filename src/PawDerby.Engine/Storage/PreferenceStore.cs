@@ -13,10 +13,9 @@ namespace PawDerby.Engine.Storage;
 /// </summary>
 public sealed class PreferenceStore
 {
-    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
-
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoredText> strings = new(StringComparer.Ordinal);
+    private readonly PreferenceFileWriter fileWriter = new();
     private readonly IWallClock clock;
     private readonly BackgroundFileWriter? background;
     private bool dirty;
@@ -51,7 +50,7 @@ public sealed class PreferenceStore
     public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out int value) ? value : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        strings.TryGetValue(key, out string? value) ? value : defaultValue;
+        strings.TryGetValue(key, out StoredText? value) ? value.ToString() : defaultValue;
 
     public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
 
@@ -65,7 +64,23 @@ public sealed class PreferenceStore
     public void SetString(string key, string value)
     {
         ints.Remove(key);
-        strings[key] = value;
+        PutString(key, value);
+        dirty = true;
+    }
+
+    /// <summary>Sets a text from a builder; the store copies it into room it keeps for the key, so a large text saved often makes no garbage.</summary>
+    public void SetString(string key, StringBuilder value)
+    {
+        ints.Remove(key);
+        if (strings.TryGetValue(key, out StoredText? stored))
+        {
+            stored.Set(value);
+        }
+        else
+        {
+            strings[key] = new StoredText(value.ToString());
+        }
+
         dirty = true;
     }
 
@@ -103,7 +118,7 @@ public sealed class PreferenceStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            AtomicFile.Write(FilePath, Snapshot(), BeforeReplace);
+            AtomicFile.Write(FilePath, fileWriter.Write(ints, strings), BeforeReplace);
             dirty = false;
             WriteFailure = null;
         }
@@ -130,9 +145,8 @@ public sealed class PreferenceStore
             return;
         }
 
-        byte[] bytes = Snapshot();
+        background.Submit(fileWriter.Write(ints, strings));
         dirty = false;
-        background.Submit(bytes);
     }
 
     /// <summary>Collects the outcomes of finished background writes; call it on the thread that owns the store.</summary>
@@ -163,8 +177,17 @@ public sealed class PreferenceStore
         Poll();
     }
 
-    private byte[] Snapshot() =>
-        JsonSerializer.SerializeToUtf8Bytes(new PreferenceFile { Ints = ints, Strings = strings }, WriteOptions);
+    private void PutString(string key, string value)
+    {
+        if (strings.TryGetValue(key, out StoredText? stored))
+        {
+            stored.Set(value);
+        }
+        else
+        {
+            strings[key] = new StoredText(value);
+        }
+    }
 
     // What failed to reach the disk is written again with the next save.
     private void Failed(string reason)
@@ -226,7 +249,7 @@ public sealed class PreferenceStore
         {
             if (value is not null && !ints.ContainsKey(key))
             {
-                strings[key] = value;
+                PutString(key, value);
             }
         }
     }
@@ -246,7 +269,7 @@ public sealed class PreferenceStore
 
         foreach (var (key, value) in salvagedStrings)
         {
-            strings[key] = value;
+            PutString(key, value);
         }
 
         int recovered = salvagedInts.Count + salvagedStrings.Count;

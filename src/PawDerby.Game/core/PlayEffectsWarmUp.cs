@@ -1,5 +1,7 @@
+using PawDerby.Engine.Tasks;
 using PawDerby.Game.Data;
 using PawDerby.Game.Screens;
+using PawDerby.Game.Services;
 using PawDerby.Game.Track;
 using PawDerby.Game.Yard;
 
@@ -24,5 +26,8 @@ public static class PlayEffectsWarmUp
         await pool.Prepare(eBundle.Game, TrackTemplates.MoneyEarn, LapEffects);
         await pool.Prepare(eBundle.Particle, TrackTemplates.ParticleEarn, LapEffects);
         await pool.Prepare(eBundle.Particle, Box.ParticleSmoke, Smokes);
+        // Every lap plays it; its first play would otherwise load its clip in the middle of play.
+        // Not awaited: start-up need not wait for it, and a lap before it is loaded loads it itself.
+        MusicSystem.PrepareSound(SoundName.AddMoney).Forget();
     }
 }

@@ -12,4 +12,14 @@ public sealed class DogRunSaveState
 
     /// <summary>The track path node the runner was heading for.</summary>
     public int NowPathIndexdex { get; set; }
+
+    /// <summary>Back to the pose of a record never run, in place, so that storing the yard makes no new pose.</summary>
+    public void Clear() => Set(Vector3.Zero, Vector3.Zero, 0);
+
+    public void Set(Vector3 pos, Vector3 angle, int pathIndex)
+    {
+        Pos = pos;
+        Angle = angle;
+        NowPathIndexdex = pathIndex;
+    }
 }

@@ -64,7 +64,7 @@ public sealed class EditorMaster : SLMaster
 
     public override void Save(PlayerData data)
     {
-        var text = Serialise(data);
+        var text = Serialise(data)?.ToString();
         if (text is null)
             return;
         try

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
 using PawDerby.Game.Core;
@@ -244,7 +245,7 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
         place.DogID = dogID;
         place.BoxType = boxType;
         place.IsRun = false;
-        place.DogRunSaveState = new DogRunSaveState();
+        place.DogRunSaveState.Clear();
         SaveIf(doSave);
     }
 
@@ -254,19 +255,19 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
         place.BoxType = eBoxType.None;
         place.IsRun = false;
         place.DogID = "";
-        place.DogRunSaveState = new DogRunSaveState();
+        place.DogRunSaveState.Clear();
         SaveIf(doSave);
     }
 
     public void SetPlaceStataRun(int placeId, string? dogID, DogRunSaveState pose, bool doSave)
     {
-        var place = GetPlaceState(placeId);
-        place.DogID = dogID;
-        place.BoxType = eBoxType.None;
-        place.IsRun = true;
-        place.DogRunSaveState = pose;
+        SetPlaceStateRunning(placeId, dogID).DogRunSaveState = pose;
         SaveIf(doSave);
     }
+
+    /// <summary>Marks the place's dog running and writes the pose into the record's own, so that storing the yard every few seconds makes no new pose.</summary>
+    public void SetPlaceStateRunPose(int placeId, string? dogID, Vector3 pos, Vector3 angle, int pathIndex) =>
+        SetPlaceStateRunning(placeId, dogID).DogRunSaveState.Set(pos, angle, pathIndex);
 
     public void Register(iPlayerDataObserver observer)
     {
@@ -294,6 +295,15 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
             SaveRecovery.ReportPreferences(repair, engine.App.PersistentDataPath);
         SLMaster = SLMaster.GetSLMaster();
         PlayerData = SLMaster.Load();
+    }
+
+    private PlaceSaveState SetPlaceStateRunning(int placeId, string? dogID)
+    {
+        var place = GetPlaceState(placeId);
+        place.DogID = dogID;
+        place.BoxType = eBoxType.None;
+        place.IsRun = true;
+        return place;
     }
 
     private void SaveIf(bool doSave)

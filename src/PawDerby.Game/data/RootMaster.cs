@@ -75,7 +75,7 @@ public sealed class RootMaster : SLMaster
     }
 
     /// <summary>Puts the text under both keys and flips the slot flag, in the store only; false when there is nothing to write.</summary>
-    private static bool Stage(PlayerData data)
+    private bool Stage(PlayerData data)
     {
         var text = Serialise(data);
         if (text is null)

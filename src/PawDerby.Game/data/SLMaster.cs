@@ -1,3 +1,4 @@
+using System.Text;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
 
@@ -6,6 +7,8 @@ namespace PawDerby.Game.Data;
 /// <summary>Where the save record is kept: two slots that every save rewrites, read in alternating order.</summary>
 public abstract class SLMaster
 {
+    private readonly StringBuilder recordText = new(16 * 1024);
+
     /// <summary>Files in the data folder when the host runs with development storage, the preference store otherwise.</summary>
     public static SLMaster GetSLMaster()
     {
@@ -61,11 +64,13 @@ public abstract class SLMaster
         return data;
     }
 
-    protected static string? Serialise(PlayerData data)
+    /// <summary>The record's text in a builder kept for every save, so that it grows to the largest record once; null when it cannot be written.</summary>
+    protected StringBuilder? Serialise(PlayerData data)
     {
         try
         {
-            return SaveJsonWriter.Write(data);
+            SaveJsonWriter.Write(recordText, data, TimeZoneInfo.Local);
+            return recordText;
         }
         catch (Exception e) when (e is ArgumentException or InvalidTimeZoneException or FormatException)
         {

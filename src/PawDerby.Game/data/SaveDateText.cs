@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace PawDerby.Game.Data;
@@ -9,17 +10,25 @@ namespace PawDerby.Game.Data;
 /// </summary>
 internal static partial class SaveDateText
 {
-    private const string LocalPattern = "yyyy'-'MM'-'dd'T'HH':'mm':'ss.FFFFFFF";
-
-    public static string Format(DateTime value, TimeZoneInfo zone)
+    /// <summary>Appends the text without making a string of it, so that a save can reuse its buffer.</summary>
+    public static void Append(StringBuilder text, DateTime value, TimeZoneInfo zone)
     {
         var local = ToZone(value, zone);
         var offset = zone.GetUtcOffset(local);
         var sign = offset < TimeSpan.Zero ? '-' : '+';
         var magnitude = offset.Duration();
-        return local.ToString(LocalPattern, CultureInfo.InvariantCulture)
-            + sign + magnitude.Hours.ToString("00", CultureInfo.InvariantCulture)
-            + ":" + magnitude.Minutes.ToString("00", CultureInfo.InvariantCulture);
+        // Field by field: a custom date pattern and a hole without a format make garbage on every call; formatted number holes do not.
+        text.Append(CultureInfo.InvariantCulture,
+            $"{local.Year:0000}-{local.Month:00}-{local.Day:00}T{local.Hour:00}:{local.Minute:00}:{local.Second:00}");
+        long fraction = local.Ticks % TimeSpan.TicksPerSecond;
+        if (fraction != 0)
+        {
+            // Up to seven digits without the trailing zeros.
+            Span<char> digits = stackalloc char[7];
+            fraction.TryFormat(digits, out _, "D7", CultureInfo.InvariantCulture);
+            text.Append('.').Append(digits.TrimEnd('0'));
+        }
+        text.Append(sign).Append(CultureInfo.InvariantCulture, $"{magnitude.Hours:00}:{magnitude.Minutes:00}");
     }
 
     /// <summary>Reads a date-time and gives it as the zone's local time; a text without an offset already is.</summary>

@@ -17,8 +17,15 @@ public static class SaveJsonWriter
     public static string Write(PlayerData data, TimeZoneInfo zone)
     {
         var json = new StringBuilder(1024);
-        WritePlayerData(json, data, zone);
+        Write(json, data, zone);
         return json.ToString();
+    }
+
+    /// <summary>Replaces what <paramref name="json"/> holds with the document; a reused builder keeps its room, so a steady save makes no garbage.</summary>
+    public static void Write(StringBuilder json, PlayerData data, TimeZoneInfo zone)
+    {
+        json.Clear();
+        WritePlayerData(json, data, zone);
     }
 
     private static void WritePlayerData(StringBuilder json, PlayerData data, TimeZoneInfo zone)
@@ -33,7 +40,7 @@ public static class SaveJsonWriter
         var firstScene = true;
         foreach (var (stage, scene) in data.SceneDatas)
         {
-            Name(json, stage.ToString(CultureInfo.InvariantCulture), firstScene);
+            NumberName(json, stage, firstScene);
             firstScene = false;
             WriteSceneData(json, scene, zone);
         }
@@ -43,7 +50,7 @@ public static class SaveJsonWriter
     private static void WriteSceneData(StringBuilder json, SceneData scene, TimeZoneInfo zone)
     {
         json.Append('{');
-        Name(json, "Money", first: true); Text(json, scene.Money);
+        Name(json, "Money", first: true); Money(json, scene);
         Name(json, "MoneyPer"); Text(json, scene.MoneyPer);
         Name(json, "Level"); Int(json, scene.Level);
         Name(json, "Exp"); Int(json, scene.Exp);
@@ -65,7 +72,7 @@ public static class SaveJsonWriter
         var firstPlace = true;
         foreach (var (placeId, place) in scene.PlaceState)
         {
-            Name(json, placeId.ToString(CultureInfo.InvariantCulture), firstPlace);
+            NumberName(json, placeId, firstPlace);
             firstPlace = false;
             WritePlace(json, place);
         }
@@ -110,12 +117,40 @@ public static class SaveJsonWriter
         json.Append(':');
     }
 
-    private static void Int(StringBuilder json, int value) => json.Append(value.ToString(CultureInfo.InvariantCulture));
+    // Digits never need escaping; an amount too long for the buffer goes as its text.
+    private static void Money(StringBuilder json, SceneData scene)
+    {
+        Span<char> digits = stackalloc char[512];
+        if (scene.TryFormatPendingMoney(digits, out var length))
+            json.Append('"').Append(digits[..length]).Append('"');
+        else
+            Text(json, scene.Money);
+    }
+
+    private static void NumberName(StringBuilder json, int name, bool first)
+    {
+        if (!first)
+            json.Append(',');
+        json.Append('"');
+        Int(json, name);
+        json.Append("\":");
+    }
+
+    private static void Int(StringBuilder json, int value)
+    {
+        Span<char> text = stackalloc char[11];
+        value.TryFormat(text, out var length, provider: CultureInfo.InvariantCulture);
+        json.Append(text[..length]);
+    }
 
     private static void Bool(StringBuilder json, bool value) => json.Append(value ? "true" : "false");
 
-    private static void Date(StringBuilder json, DateTime value, TimeZoneInfo zone) =>
-        json.Append('"').Append(SaveDateText.Format(value, zone)).Append('"');
+    private static void Date(StringBuilder json, DateTime value, TimeZoneInfo zone)
+    {
+        json.Append('"');
+        SaveDateText.Append(json, value, zone);
+        json.Append('"');
+    }
 
     private static void Vector(StringBuilder json, Vector3 value)
     {
@@ -131,14 +166,17 @@ public static class SaveJsonWriter
     // JSON has no token for NaN or the infinities; they go as strings so the document stays readable.
     private static void Float(StringBuilder json, float value)
     {
-        var text = value.ToString("R", CultureInfo.InvariantCulture);
+        Span<char> text = stackalloc char[32];
+        // The default format is the shortest text that reads back to the same float, as "R" is, without the garbage "R" makes.
+        value.TryFormat(text, out var length, provider: CultureInfo.InvariantCulture);
+        text = text[..length];
         if (!float.IsFinite(value))
         {
             json.Append('"').Append(text).Append('"');
             return;
         }
         json.Append(text);
-        if (text.AsSpan().IndexOfAny('.', 'E') < 0)
+        if (text.IndexOfAny('.', 'E') < 0)
             json.Append(".0");
     }
 
@@ -163,7 +201,7 @@ public static class SaveJsonWriter
                 case '\f': json.Append("\\f"); break;
                 default:
                     if (c < ' ')
-                        json.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+                        json.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
                     else
                         json.Append(c);
                     break;

@@ -66,6 +66,17 @@ public sealed class SceneData
     /// <summary>Sets the money; its text is made on the next read of <see cref="Money"/>.</summary>
     public void SetMoneyAmount(BigAmount amount) => pendingMoney = amount;
 
+    /// <summary>
+    /// Writes the digits of money set since its text was last made, without making the text, so
+    /// that a save every few seconds makes no garbage; false when there is no such whole amount
+    /// or it does not fit, and <see cref="Money"/> is the text.
+    /// </summary>
+    public bool TryFormatPendingMoney(Span<char> destination, out int charsWritten)
+    {
+        charsWritten = 0;
+        return pendingMoney is { IsWhole: true } amount && amount.TryFormatWhole(destination, out charsWritten);
+    }
+
     /// <summary>Sets the income per second; its text is made on the next read of <see cref="MoneyPer"/>.</summary>
     public void SetMoneyPerAmount(BigAmount amount) => pendingMoneyPer = amount;
 

@@ -196,6 +196,9 @@ public sealed class MusicSystem : SingletonMono<MusicSystem>
         }
     }
 
+    /// <summary>Loads the effect's clip ahead of its first play, so that play finds it cached.</summary>
+    public static Task PrepareSound(SoundName sound) => LoadClip(eBundle.Sound, NameOf(sound), AssetExtension.WAV);
+
     // Cached clips play at once without a task; only a clip still to be loaded takes the async path.
     private static Task PlayOnce(string name, AudioPlayer player)
     {

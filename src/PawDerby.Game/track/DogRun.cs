@@ -82,6 +82,7 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
         ID = id;
         DogTable ??= await ResourceStation.Instance.LoadJson(DogTable.FromJson);
         SetModel().Forget();
+        PrepareLapTexts(DogTable.Profit(id));
         RealSpeed = DogTable.Speed(id);
         ClickSpeedUp = 1f;
         NowTrailColor = GameSystem.Instance.GetTrailColor();
@@ -230,6 +231,17 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
         catch (Exception)
         {
             // The step ends where it failed; the money already paid stays paid.
+        }
+    }
+
+    // Every payment a lap of this kind can make with today's decorations, with and without the bonus and the boost.
+    private static void PrepareLapTexts(BigAmount kindProfit)
+    {
+        float deco = LapProfit.Deco_Magnification();
+        foreach (bool bonus in (ReadOnlySpan<bool>)[false, true])
+        {
+            MoneyEarn.PrepareText(LapProfit.Compute(kindProfit, bonus, deco, isProfit5X: false));
+            MoneyEarn.PrepareText(LapProfit.Compute(kindProfit, bonus, deco, isProfit5X: true));
         }
     }
 

@@ -29,8 +29,9 @@ public sealed class MoneyEarn : Component, IFrameUpdate
 
     private const string ExpSuffix = " EXP";
 
-    private static readonly Dictionary<BigAmount, string> Texts = [];
-    private static readonly Dictionary<int, string> ExpTexts = [];
+    // Sized for the whole cache up front, so that filling it never grows it during play.
+    private static readonly Dictionary<BigAmount, string> Texts = new(TextCacheSize);
+    private static readonly Dictionary<int, string> ExpTexts = new(TextCacheSize);
 
     private Node? root;
     private Phase phase;
@@ -65,6 +66,9 @@ public sealed class MoneyEarn : Component, IFrameUpdate
         (await PoolSystem.Instance.Take<MoneyEarn>(eBundle.Game, TrackTemplates.MoneyEarn, AssetExtension.PREFAB, null)).ShowExp(pos, exp);
 
     public void Show(Vector3 pos, BigAmount money) => Begin(pos, Text(money), Color.White);
+
+    /// <summary>Makes the text of an amount that is about to be paid, so that showing it later makes none.</summary>
+    public static void PrepareText(BigAmount money) => Text(money);
 
     /// <summary>"+N EXP" rising from a merge.</summary>
     public void ShowExp(Vector3 pos, int exp) => Begin(pos, ExpText(exp), UiPalette.ExpText);

@@ -18,12 +18,22 @@ public sealed class DogCloner : Component, IStateObject
     // Filled afresh for each draw of a place.
     private readonly List<Place> emptyPlaces = [];
 
-    // The loop goes round every twenty seconds or so; each state is made once and started again.
-    private DogClonerState_Wait? wait;
-    private DogClonerState_Random? random;
-    private DogClonerState_Bonus? bonus;
-    private DogClonerState_CloneBox? cloneBox;
-    private DogClonerState_Tutorial? tutorial;
+    // The loop goes round every twenty seconds or so; each state is made with the cloner, not on
+    // its first turn during play, and started again.
+    private readonly DogClonerState_Wait wait;
+    private readonly DogClonerState_Random random;
+    private readonly DogClonerState_Bonus bonus;
+    private readonly DogClonerState_CloneBox cloneBox;
+    private readonly DogClonerState_Tutorial tutorial;
+
+    public DogCloner()
+    {
+        wait = new DogClonerState_Wait(this);
+        random = new DogClonerState_Random(this);
+        bonus = new DogClonerState_Bonus(this);
+        cloneBox = new DogClonerState_CloneBox(this);
+        tutorial = new DogClonerState_Tutorial(this);
+    }
 
     private static PlaceGroup? Places => GameSystem.Instance.PlaceGroup;
 
@@ -41,11 +51,11 @@ public sealed class DogCloner : Component, IStateObject
     {
         IDogClonerState? next = state switch
         {
-            eDogClonerState.Wait => wait ??= new DogClonerState_Wait(this),
-            eDogClonerState.Random => random ??= new DogClonerState_Random(this),
-            eDogClonerState.Bonus => bonus ??= new DogClonerState_Bonus(this),
-            eDogClonerState.CloneBox => cloneBox ??= new DogClonerState_CloneBox(this),
-            eDogClonerState.Tutorial => tutorial ??= new DogClonerState_Tutorial(this),
+            eDogClonerState.Wait => wait,
+            eDogClonerState.Random => random,
+            eDogClonerState.Bonus => bonus,
+            eDogClonerState.CloneBox => cloneBox,
+            eDogClonerState.Tutorial => tutorial,
             _ => null,
         };
         if (next is not null)

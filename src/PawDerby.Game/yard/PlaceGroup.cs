@@ -78,13 +78,7 @@ public sealed class PlaceGroup : Component, IHaveDogRunObserver
             }
             else if (place.Dog is { DogRun: { } runner } runningDog)
             {
-                var pose = new DogRunSaveState
-                {
-                    Pos = runner.Root.Position,
-                    Angle = runner.Root.EulerAnglesWorld,
-                    NowPathIndexdex = runner.NowPathIndex,
-                };
-                Data.SetPlaceStataRun(place.PlaceID, runningDog.ID, pose, false);
+                Data.SetPlaceStateRunPose(place.PlaceID, runningDog.ID, runner.Root.Position, runner.Root.EulerAnglesWorld, runner.NowPathIndex);
             }
             else if (place.Dog is { } dog)
             {
