@@ -7,6 +7,7 @@ using Xunit;
 
 namespace PawDerby.Tests.Core;
 
+[Collection(EngineContextCollection.Name)]
 public class CommonMathTests
 {
     [Theory]

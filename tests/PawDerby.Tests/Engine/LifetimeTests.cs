@@ -1,6 +1,7 @@
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tasks;
+using PawDerby.Tests.Core;
 using PawDerby.Tests.Data;
 using Xunit;
 
@@ -10,6 +11,7 @@ namespace PawDerby.Tests.Engine;
 /// Work owned by a component ends with it: its waits never resume once the owner is disabled,
 /// deactivated or destroyed, and work started without awaiting reports failures but not that end.
 /// </summary>
+[Collection(EngineContextCollection.Name)]
 public sealed class LifetimeTests
 {
     private const float Frame = 0.1f;
