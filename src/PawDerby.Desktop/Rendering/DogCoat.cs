@@ -118,9 +118,8 @@ public static class DogCoat
     /// <summary>A long square beard hanging from under the muzzle, its front flush with the muzzle's.</summary>
     private static void AddBeard(ModelBuilder b, DogLook look, Func<Vector3, Vector3> at)
     {
-        var m = look.Build.Muzzle;
-        var front = -(0.95f + 0.4f * m);
-        var depth = 0.35f + 0.3f * m;
+        var front = look.Build.MuzzleFront - 0.03f;
+        var depth = 0.35f + 0.3f * look.Build.Muzzle;
         b.Add("Beard", Primitive.RoundedBox, Joint.Head, new Vector3(0.78f, 0.95f, depth) * look.Build.Head, at(new Vector3(0f, -0.8f, front + (depth / 2f))),
             Vector3.Lerp(look.Pattern, look.Base, 0.2f), new Vector3(-14f, 0f, 0f));
     }

@@ -102,9 +102,7 @@ public static class DogCostumes
     /// <summary>A cloth over the muzzle and nose, just larger than the muzzle, leaving the eyes bare.</summary>
     private static void AddFaceMask(ModelBuilder b, DogLook look, Func<Vector3, Vector3> at)
     {
-        var m = look.Build.Muzzle;
-        var front = -(0.92f + 0.4f * m);
-        var depth = 0.15f + 0.35f * m;
+        var (front, depth) = (look.Build.MuzzleFront, look.Build.MuzzleDepth);
         // A pale slit round the eyes between the cloth and the headband.
         b.Add("EyeSlit", Primitive.Sphere, Joint.Head, new Vector3(0.8f, 0.24f, 0.12f) * look.Build.Head, at(new Vector3(0f, 0.24f, -0.84f)), look.Pattern);
         b.Add("FaceMask", Primitive.Sphere, Joint.Head, new Vector3(0.8f, 0.4f, depth + 0.2f) * look.Build.Head, at(new Vector3(0f, -0.34f, front + depth - 0.06f)), NinjaCloth);
