@@ -93,7 +93,7 @@ public sealed class DogBreedShapeTests
     {
         var (skull, hat) = (Part(32, "Skull").Local, Part(32, "Hat").Local);
         Assert.True(skull.M43 < hat.M43 - hat.M33, "The skull sits behind the front of the hat.");
-        var (face, cap) = (Part(17, "Head").Color, Part(17, "Cap").Color);
+        var (face, cap) = (Part(17, "PaleFace").Color, Part(17, "Cap").Color);
         Assert.True(face.X + face.Y + face.Z > 2f * (cap.X + cap.Y + cap.Z), "The husky's face is not pale next to its cap.");
     }
 

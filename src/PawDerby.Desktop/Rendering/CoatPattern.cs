@@ -19,7 +19,7 @@ public enum CoatPattern
     Beard,
     /// <summary>Brows and paws in the pattern colour with a white chest, muzzle and tail tip (mountain dogs).</summary>
     Tripoint,
-    /// <summary>A dark cap over the head, a pale face with a stripe up the brow, pale chest and paws (sled dogs).</summary>
+    /// <summary>A dark cap over the head, a pale face with a stripe up the brow and a pale chest (sled dogs).</summary>
     Cap,
     /// <summary>A pale chest and muzzle, a pale stripe up the face between darker patches round the eyes.</summary>
     FaceBlaze,

@@ -83,7 +83,9 @@ public static class DogCoat
                 }
                 break;
             case CoatPattern.Cap:
-                b.Add("Cap", Primitive.Sphere, Joint.Head, new Vector3(1.12f, 0.62f, 0.92f) * hs, at(new Vector3(0f, 0.42f, 0.12f)), look.Base * 0.7f);
+                // The pale mask wraps the lower face just outside the head, under the eyes' fronts.
+                b.Add("PaleFace", Primitive.Sphere, Joint.Head, new Vector3(1f, 0.6f, 0.9f) * hs, at(new Vector3(0f, 0f, -0.12f)), look.Pattern)
+                    .Add("Cap", Primitive.Sphere, Joint.Head, new Vector3(1.12f, 0.62f, 0.92f) * hs, at(new Vector3(0f, 0.42f, 0.12f)), look.Base * 0.7f);
                 AddBrowStripe(b, look, at);
                 break;
             case CoatPattern.FaceBlaze:
@@ -135,9 +137,6 @@ public static class DogCoat
     private static void AddBrowStripe(ModelBuilder b, DogLook look, Func<Vector3, Vector3> at) =>
         b.Add("BrowStripe", Primitive.Sphere, Joint.Head, new Vector3(0.16f, 0.5f, 0.1f) * look.Build.Head, at(new Vector3(0f, 0.45f, -0.78f)), look.Pattern);
 
-    /// <summary>The head's own colour: a sled dog's face is pale under its dark cap.</summary>
-    public static Vector3 Head(DogLook look) => look.Coat == CoatPattern.Cap ? look.Pattern : look.Base;
-
     /// <summary>The warm white of a mountain dog's chest and muzzle.</summary>
     private static readonly Vector3 TripointWhite = Vector3.Lerp(White, Cream, 0.3f);
 
@@ -154,7 +153,7 @@ public static class DogCoat
 
     public static Vector3 Paws(DogLook look) => look.Coat switch
     {
-        CoatPattern.Socks or CoatPattern.Points or CoatPattern.Tripoint or CoatPattern.Cap => look.Pattern,
+        CoatPattern.Socks or CoatPattern.Points or CoatPattern.Tripoint => look.Pattern,
         CoatPattern.Tricolour => TricolourWhite(look),
         _ => Vector3.Lerp(look.Base, Cream, 0.3f),
     };

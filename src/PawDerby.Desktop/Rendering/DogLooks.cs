@@ -44,7 +44,7 @@ public static class DogLooks
         // Golden Retriever: gold with feathered ears and a plume.
         new(16, Hex(0xD99B45), Hex(0xF4CF8E), EarStyle.Feathered, CoatPattern.Plain, new(Length: 1.2f, Legs: 1.15f, Muzzle: 1.2f, EarSize: 0.8f, Tail: TailStyle.Plume, Chubby: 0.6f)),
         // Husky: grey with a dark cap over a white face and chest, pricked ears, ice-blue eyes, curled brush.
-        new(17, Hex(0x6F7A8C) * 1.1f, Hex(0xFFFFFF), EarStyle.Pointy, CoatPattern.Cap, new(Length: 1.15f, Legs: 1.15f, Muzzle: 1.2f, Tail: TailStyle.Curl, Chubby: 0.5f), Eyes: Hex(0x3E9BE0)),
+        new(17, Hex(0x6F7A8C) * 1.1f, Hex(0xCFE0F5), EarStyle.Pointy, CoatPattern.Cap, new(Length: 1.15f, Legs: 1.15f, Muzzle: 1.2f, Tail: TailStyle.Curl, Chubby: 0.5f), Eyes: Hex(0x3E9BE0)),
         // Samoyed: a white cloud with a ruff, pricked ears, plume over the back.
         new(18, Hex(0xF3DDB6), Hex(0xFFFFFF), EarStyle.Pointy, CoatPattern.Plain, new(Length: 1.1f, Legs: 1.05f, Muzzle: 0.95f, EarSize: 0.85f, Tail: TailStyle.Plume, Chubby: 0.9f, Ruff: 1f)),
         // Greyhound: fawn with dark brindle stripes, tall and slim, long narrow head, folded rose ears.

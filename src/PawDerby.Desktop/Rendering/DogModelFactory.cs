@@ -35,7 +35,7 @@ public static class DogModelFactory
             b.Add("Ruff", Primitive.Sphere, Joint.Head, new Vector3(1.1f, 0.95f, 0.8f) * (0.8f + 0.4f * build.Ruff), frame.Neck, look.Base);
         DogCoat.AddBody(b, look, frame);
         AddLegs(b, look, hip, body.Z, radii.Z);
-        b.Add("Head", Primitive.Sphere, Joint.Head, new Vector3(1.05f + 0.1f * build.Chubby, 0.95f, 0.95f) * hs, head, DogCoat.Head(look), glow: Glow(look));
+        b.Add("Head", Primitive.Sphere, Joint.Head, new Vector3(1.05f + 0.1f * build.Chubby, 0.95f, 0.95f) * hs, head, look.Base, glow: Glow(look));
         AddFace(b, look, head, hs, light);
         DogEars.Add(b, look, head, hs);
         DogTails.Add(b, look, body + new Vector3(0f, radii.Y * 0.4f, radii.Z * 0.85f));
