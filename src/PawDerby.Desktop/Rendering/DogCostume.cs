@@ -26,12 +26,12 @@ public enum DogCostume
     /// <summary>A red royal cape with an ermine edge.</summary>
     Royal,
 
-    /// <summary>Glowing lightning bolts down both flanks.</summary>
+    /// <summary>Glowing lightning bolts down both flanks and the brow.</summary>
     Thunder,
 
     /// <summary>Stands on a glowing cloud.</summary>
     Cloud,
 
-    /// <summary>Glowing stars on the coat and the brow.</summary>
+    /// <summary>Glowing gold stars on the coat, the chest and the brow.</summary>
     Stars,
 }

@@ -70,6 +70,9 @@ public static class DogCostumes
                 break;
             case DogCostume.Thunder:
                 AddBolts(b, look, frame);
+                // A small bolt down the brow, so a face seen from the front carries it too.
+                b.Add("BrowBolt", Primitive.RoundedBox, Joint.Head, new Vector3(0.14f, 0.32f, 0.1f) * hs, at(new Vector3(0.08f, 0.6f, -0.8f)), look.Pattern, new Vector3(-35f, 0f, -30f), glow: 1f)
+                    .Add("BrowBolt", Primitive.RoundedBox, Joint.Head, new Vector3(0.14f, 0.32f, 0.1f) * hs, at(new Vector3(-0.04f, 0.38f, -0.9f)), look.Pattern, new Vector3(-25f, 0f, -30f), glow: 1f);
                 break;
             case DogCostume.Cloud:
                 AddCloud(b, look, frame);
@@ -154,13 +157,15 @@ public static class DogCostumes
         var (body, radii) = (frame.Body, frame.BodyRadii);
         foreach (var side in new[] { -1f, 1f })
         {
-            foreach (var (y, z, size) in new[] { (0.25f, -0.3f, 0.48f), (-0.1f, 0.38f, 0.36f), (0.55f, 0.42f, 0.26f) })
+            // Towards the shoulder, clear of the wings, where a front view sees them.
+            foreach (var (y, z, size) in new[] { (0.2f, -0.5f, 0.5f), (-0.2f, -0.1f, 0.38f), (0.5f, 0.15f, 0.3f) })
             {
                 var reach = MathF.Sqrt(MathF.Max(0.05f, 1f - (y * y) - (z * z)));
-                b.Add("CoatStar", Primitive.Star, Joint.Body, new Vector3(size), body + new Vector3(side * radii.X * reach * 0.98f, y * radii.Y, z * radii.Z), White,
+                b.Add("CoatStar", Primitive.Star, Joint.Body, new Vector3(size), body + new Vector3(side * radii.X * reach * 0.98f, y * radii.Y, z * radii.Z), Gold,
                     new Vector3(0f, 90f, 0f), glow: 1f, gloss: 1f);
             }
         }
+        b.Add("ChestStar", Primitive.Star, Joint.Body, new Vector3(0.45f), body + new Vector3(0f, -0.15f * radii.Y, -0.97f * radii.Z), Gold, glow: 1f, gloss: 1f);
         b.Add("BrowStar", Primitive.Star, Joint.Head, new Vector3(0.3f) * frame.HeadSize, frame.Head + (new Vector3(0f, 0.55f, -0.82f) * frame.HeadSize), Gold,
             new Vector3(-30f, 0f, 0f), glow: 0.8f, gloss: 1f);
     }
