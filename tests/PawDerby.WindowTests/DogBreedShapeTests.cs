@@ -59,6 +59,44 @@ public sealed class DogBreedShapeTests
         }
     }
 
+    [Theory]
+    [InlineData(4, "Wrinkle", 26)] // a flat-faced mask wrinkles its brow, a long one does not
+    [InlineData(4, "EyePatch", 7)] // the pug's dark eye rims
+    [InlineData(17, "Cap", 23)] // the husky's dark cap, which the akita lacks
+    [InlineData(25, "BrowStripe", 12)] // the saint bernard's blaze up the face
+    [InlineData(19, "Brindle", 20)] // brindle tells the greyhound from the whippet
+    [InlineData(9, "Mane", 18)] // the pomeranian's ruff frames its face, the samoyed's does not
+    [InlineData(9, "Mane", 8)] // nor the poodle's
+    [InlineData(32, "Bandana", 31)]
+    [InlineData(34, "FaceMask", 7)] // the ninja covers the face the plain shiba shows
+    [InlineData(35, "Visor", 36)]
+    public void A_breed_bears_the_mark_it_is_known_for_and_its_look_alike_does_not(int level, string mark, int lookAlike)
+    {
+        Assert.Contains(Dog(level).Parts, p => p.Name == mark);
+        Assert.DoesNotContain(Dog(lookAlike).Parts, p => p.Name == mark);
+    }
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(30)]
+    [InlineData(33)]
+    public void A_beard_hangs_below_the_muzzle(int level)
+    {
+        // Both are centred on their position; a box spans half its scale, a ball its whole scale.
+        var (beard, muzzle) = (Part(level, "Beard").Local, Part(level, "Muzzle").Local);
+        var beardHeight = new Vector3(beard.M21, beard.M22, beard.M23).Length();
+        Assert.True(beard.M42 - (beardHeight / 2f) < muzzle.M42 - muzzle.M22 - 0.2f, $"Dog{level:00}'s beard ends at its muzzle.");
+    }
+
+    [Fact]
+    public void The_pirate_wears_its_skull_in_front_of_the_hat_and_the_husky_a_pale_face_under_a_dark_cap()
+    {
+        var (skull, hat) = (Part(32, "Skull").Local, Part(32, "Hat").Local);
+        Assert.True(skull.M43 < hat.M43 - hat.M33, "The skull sits behind the front of the hat.");
+        var (face, cap) = (Part(17, "PaleFace").Color, Part(17, "Cap").Color);
+        Assert.True(face.X + face.Y + face.Z > 2f * (cap.X + cap.Y + cap.Z), "The husky's face is not pale next to its cap.");
+    }
+
     [Fact]
     public void Every_dog_stands_on_four_paws_on_the_ground_with_legs_reaching_its_body()
     {

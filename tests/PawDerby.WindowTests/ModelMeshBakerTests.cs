@@ -1,3 +1,4 @@
+using System.Numerics;
 using PawDerby.Desktop.Rendering;
 using Xunit;
 
@@ -17,6 +18,33 @@ public sealed class ModelMeshBakerTests
     [InlineData(1000f, PrimitiveMeshes.FinestSegments)]
     public void A_curve_gets_the_segments_its_radius_in_pixels_needs(float radius, int segments) =>
         Assert.Equal(segments, PrimitiveMeshes.SegmentsFor(radius));
+
+    [Theory]
+    [InlineData(Primitive.Cylinder)]
+    [InlineData(Primitive.Cone)]
+    [InlineData(Primitive.Bucket)]
+    [InlineData(Primitive.Disc)]
+    [InlineData(Primitive.Sphere)]
+    public void A_turned_shape_spends_no_triangle_on_a_band_of_no_area(Primitive primitive)
+    {
+        foreach (var segments in new[] { PrimitiveMeshes.CoarsestSegments, 12, PrimitiveMeshes.FinestSegments })
+        {
+            var mesh = PrimitiveMeshes.Build(primitive, segments);
+            for (var i = 0; i < mesh.Indices.Count; i += 3)
+            {
+                var (a, b, c) = (mesh.Positions[mesh.Indices[i]], mesh.Positions[mesh.Indices[i + 1]], mesh.Positions[mesh.Indices[i + 2]]);
+                Assert.True(Vector3.Cross(b - a, c - a).LengthSquared() > 1e-12f, $"{primitive} at {segments} segments has a triangle of no area.");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_pad_and_its_level_badge_stay_cheap_at_yard_size_as_a_full_yard_draws_fifteen_of_each()
+    {
+        var pad = Baker.Bake(Library.Get("Pad"), 12f).Sum(m => m.Indices.Count / 3);
+        var badge = Baker.Bake(Library.Get("LevelBadge"), 12f).Sum(m => m.Indices.Count / 3);
+        Assert.True(pad + badge <= 250, $"A pad and its badge cost {pad} + {badge} triangles at yard size.");
+    }
 
     [Fact]
     public void Every_dog_at_yard_size_is_one_mesh_of_a_few_thousand_triangles_and_finer_when_larger()

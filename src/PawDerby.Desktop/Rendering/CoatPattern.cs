@@ -9,7 +9,7 @@ public enum CoatPattern
     Saddle,
     Socks,
     Blaze,
-    /// <summary>Dark muzzle and ears on a light coat.</summary>
+    /// <summary>Dark muzzle, eye rims and ears on a light coat; a flat face wrinkles its brow.</summary>
     Mask,
     /// <summary>A pattern-coloured saddle with a white chest, muzzle, paws and tail tip.</summary>
     Tricolour,
@@ -19,4 +19,12 @@ public enum CoatPattern
     Beard,
     /// <summary>Brows and paws in the pattern colour with a white chest, muzzle and tail tip (mountain dogs).</summary>
     Tripoint,
+    /// <summary>A dark cap over the head, a pale face with a stripe up the brow and a pale chest (sled dogs).</summary>
+    Cap,
+    /// <summary>A pale chest and muzzle, a pale stripe up the face between darker patches round the eyes.</summary>
+    FaceBlaze,
+    /// <summary>Dark stripes across the body on a pale chest (sighthounds).</summary>
+    Brindle,
+    /// <summary>A pale ruff framing the face like a sunburst, a pale chest.</summary>
+    Mane,
 }

@@ -9,4 +9,10 @@ public readonly record struct DogBuild(
     TailStyle Tail = TailStyle.Wag, float Chubby = 0.5f, float Ruff = 0f)
 {
     public static readonly DogBuild Plain = new(Length: 1f);
+
+    /// <summary>How far in front of the head centre the muzzle ends, in head sizes (negative z is forward).</summary>
+    public float MuzzleFront => -(0.92f + 0.4f * Muzzle);
+
+    /// <summary>The muzzle's half depth from its front, in head sizes.</summary>
+    public float MuzzleDepth => 0.15f + 0.35f * Muzzle;
 }

@@ -13,6 +13,7 @@ public static class DogCostumes
     private static readonly Vector3 Tweed = Hex(0x8A6A45);
     private static readonly Vector3 Steel = Hex(0xC9D1DC);
     private static readonly Vector3 WizardCloth = Hex(0x3B2478);
+    private static readonly Vector3 NinjaCloth = Hex(0x1C1830);
 
     /// <summary>Costumes that sit on the head, in place of the party hat, the crown and the halo.</summary>
     public static bool WearsHeadgear(DogCostume costume) => costume is >= DogCostume.Detective and <= DogCostume.Wizard;
@@ -33,7 +34,9 @@ public static class DogCostumes
                 b.Add("HatBrim", Primitive.Cylinder, Joint.Head, new Vector3(1.3f, 0.12f, 1.05f) * hs, at(new Vector3(0f, 0.68f, 0f)), Ink, new Vector3(-8f, 0f, 0f))
                     .Add("HatTrim", Primitive.Torus, Joint.Head, new Vector3(1.28f, 0.45f, 1.03f) * hs, at(new Vector3(0f, 0.76f, 0f)), Gold, new Vector3(-8f, 0f, 0f), gloss: 0.9f)
                     .Add("Hat", Primitive.Sphere, Joint.Head, new Vector3(0.82f, 0.55f, 0.72f) * hs, at(new Vector3(0f, 0.82f, 0.05f)), Ink, gloss: 0.4f)
-                    .Add("Skull", Primitive.Sphere, Joint.Head, new Vector3(0.19f, 0.19f, 0.08f) * hs, at(new Vector3(0f, 1.02f, -0.66f)), White, glow: 0.2f);
+                    .Add("Skull", Primitive.Sphere, Joint.Head, new Vector3(0.28f, 0.28f, 0.08f) * hs, at(new Vector3(0f, 0.98f, -0.84f)), White, new Vector3(-40f, 0f, 0f), glow: 0.3f)
+                    .Add("Bandana", Primitive.Torus, Joint.Head, new Vector3(1.1f, 0.7f, 1f) * hs, at(new Vector3(0f, 0.5f, 0f)), Ruby, new Vector3(-8f, 0f, 0f))
+                    .Add("BandanaKnot", Primitive.Sphere, Joint.Head, new Vector3(0.2f, 0.16f, 0.16f) * hs, at(new Vector3(0.7f, 0.42f, 0.72f)), Ruby);
                 break;
             case DogCostume.Knight:
                 b.Add("Helmet", Primitive.Sphere, Joint.Head, new Vector3(1.14f, 0.62f, 1.02f) * hs, at(new Vector3(0f, 0.56f, 0.1f)), Steel, gloss: 1f)
@@ -41,13 +44,17 @@ public static class DogCostumes
                     .Add("Plume", Primitive.Sphere, Joint.Head, new Vector3(0.2f, 0.55f, 0.6f) * hs, at(new Vector3(0f, 1.22f, 0.35f)), Ruby, new Vector3(35f, 0f, 0f));
                 break;
             case DogCostume.Ninja:
-                b.Add("Headband", Primitive.Torus, Joint.Head, new Vector3(1.14f, 0.55f, 1f) * hs, at(new Vector3(0f, 0.42f, 0f)), Ruby)
-                    .Add("HeadbandPlate", Primitive.RoundedBox, Joint.Head, new Vector3(0.5f, 0.24f, 0.1f) * hs, at(new Vector3(0f, 0.43f, -0.96f)), Steel, new Vector3(-20f, 0f, 0f), gloss: 1f);
+                // Tied at a slant, so it reads as a band round the brow and not as a ring.
+                b.Add("Headband", Primitive.Torus, Joint.Head, new Vector3(1.14f, 0.55f, 1f) * hs, at(new Vector3(0f, 0.6f, 0f)), Ruby, new Vector3(6f, 0f, 10f))
+                    .Add("HeadbandPlate", Primitive.RoundedBox, Joint.Head, new Vector3(0.5f, 0.24f, 0.1f) * hs, at(new Vector3(-0.04f, 0.7f, -0.86f)), Steel, new Vector3(-35f, 0f, 10f), gloss: 1f);
+                AddFaceMask(b, look, at);
                 foreach (var side in new[] { -1f, 1f })
                     b.Add("HeadbandTail", Primitive.Sphere, Joint.Ornament, new Vector3(0.14f, 0.09f, 0.55f) * hs, at(new Vector3(0.22f * side, 0.3f, 1.35f)), Ruby, new Vector3(-20f, 28f * side, 0f));
                 break;
             case DogCostume.Astronaut:
                 AddJetpack(b, frame);
+                b.Add("Visor", Primitive.Sphere, Joint.Head, new Vector3(0.95f, 0.3f, 0.4f) * hs, at(new Vector3(0f, 0.52f, -0.66f)), Sky, new Vector3(-25f, 0f, 0f), glow: 0.35f, gloss: 1f)
+                    .Add("VisorShine", Primitive.Sphere, Joint.Head, new Vector3(0.22f, 0.06f, 0.05f) * hs, at(new Vector3(-0.3f, 0.66f, -0.98f)), White, new Vector3(-25f, 0f, 0f), glow: 1f);
                 b.Add("Antenna", Primitive.Capsule, Joint.Head, new Vector3(0.07f, 0.3f, 0.07f) * hs, at(new Vector3(0.3f, 1.15f, 0.1f)), Steel, new Vector3(0f, 0f, -12f))
                     .Add("AntennaLight", Primitive.Sphere, Joint.Head, new Vector3(0.17f) * hs, at(new Vector3(0.38f, 1.5f, 0.1f)), Ruby, glow: 0.8f, gloss: 1f);
                 break;
@@ -63,6 +70,9 @@ public static class DogCostumes
                 break;
             case DogCostume.Thunder:
                 AddBolts(b, look, frame);
+                // A small bolt down the brow, so a face seen from the front carries it too.
+                b.Add("BrowBolt", Primitive.RoundedBox, Joint.Head, new Vector3(0.14f, 0.32f, 0.1f) * hs, at(new Vector3(0.08f, 0.6f, -0.8f)), look.Pattern, new Vector3(-35f, 0f, -30f), glow: 1f)
+                    .Add("BrowBolt", Primitive.RoundedBox, Joint.Head, new Vector3(0.14f, 0.32f, 0.1f) * hs, at(new Vector3(-0.04f, 0.38f, -0.9f)), look.Pattern, new Vector3(-25f, 0f, -30f), glow: 1f);
                 break;
             case DogCostume.Cloud:
                 AddCloud(b, look, frame);
@@ -73,17 +83,32 @@ public static class DogCostumes
         }
     }
 
-    /// <summary>Two tanks along the back, their nozzles at the tail end breathing fire.</summary>
+    /// <summary>
+    /// Two tall tanks rising from the middle of the back and leaning towards the tail, so they
+    /// stand clear of the head between the wings; their nozzles breathe fire down the flanks.
+    /// </summary>
     private static void AddJetpack(ModelBuilder b, DogFrame frame)
     {
         var (body, radii) = (frame.Body, frame.BodyRadii);
-        var length = radii.Z * 0.9f;
+        const float length = 1.8f;
+        const float lean = 20f;
+        var up = new Vector3(0f, MathF.Cos(lean * MathF.PI / 180f), MathF.Sin(lean * MathF.PI / 180f));
         foreach (var side in new[] { -1f, 1f })
         {
-            var front = body + new Vector3(side * 0.36f, radii.Y * 0.9f, -length * 0.45f);
-            b.Add("Jetpack", Primitive.Cylinder, Joint.Body, new Vector3(0.3f, length, 0.3f), front, White, new Vector3(90f, 0f, 0f), gloss: 0.8f)
-                .Add("JetFlame", Primitive.Cone, Joint.Tail, new Vector3(0.22f, 0.6f, 0.22f), front + new Vector3(0f, 0f, length), Gold, new Vector3(90f, 0f, 0f), glow: 0.9f);
+            var nozzle = body + new Vector3(side * 0.5f, radii.Y * 0.75f, radii.Z * 0.15f);
+            b.Add("Jetpack", Primitive.Cylinder, Joint.Body, new Vector3(0.4f, length, 0.4f), nozzle, White, new Vector3(lean, 0f, 0f), gloss: 0.8f)
+                .Add("JetStripe", Primitive.Torus, Joint.Body, new Vector3(0.4f, 0.5f, 0.4f), nozzle + (up * length * 0.75f), Ruby, new Vector3(lean, 0f, 0f))
+                .Add("JetFlame", Primitive.Cone, Joint.Tail, new Vector3(0.28f, 0.8f, 0.28f), nozzle + new Vector3(side * 0.3f, 0f, 0f), Gold, new Vector3(180f, 0f, side * -35f), glow: 0.9f);
         }
+    }
+
+    /// <summary>A cloth over the muzzle and nose, just larger than the muzzle, leaving the eyes bare.</summary>
+    private static void AddFaceMask(ModelBuilder b, DogLook look, Func<Vector3, Vector3> at)
+    {
+        var (front, depth) = (look.Build.MuzzleFront, look.Build.MuzzleDepth);
+        // A pale slit round the eyes between the cloth and the headband.
+        b.Add("EyeSlit", Primitive.Sphere, Joint.Head, new Vector3(0.8f, 0.24f, 0.12f) * look.Build.Head, at(new Vector3(0f, 0.24f, -0.84f)), look.Pattern);
+        b.Add("FaceMask", Primitive.Sphere, Joint.Head, new Vector3(0.8f, 0.4f, depth + 0.2f) * look.Build.Head, at(new Vector3(0f, -0.34f, front + depth - 0.06f)), NinjaCloth);
     }
 
     private static void AddCape(ModelBuilder b, DogFrame frame)
@@ -94,7 +119,7 @@ public static class DogCostumes
             .Add("CapeEdge", Primitive.Torus, Joint.Body, new Vector3(radii.X * 1.02f, 0.6f, radii.Z * 0.88f), back - new Vector3(0f, radii.Y * 0.05f, 0f), White);
     }
 
-    /// <summary>A zigzag of three glowing strokes down each flank.</summary>
+    /// <summary>A zigzag of three broad glowing strokes down each flank, wide enough to read on an icon.</summary>
     private static void AddBolts(ModelBuilder b, DogLook look, DogFrame frame)
     {
         var (body, radii) = (frame.Body, frame.BodyRadii);
@@ -108,8 +133,8 @@ public static class DogCostumes
                 var (dy, dz) = (to.X - from.X, to.Y - from.Y);
                 var reach = MathF.Sqrt(MathF.Max(0.05f, 1f - ((middle.X / radii.Y) * (middle.X / radii.Y)) - ((middle.Y / radii.Z) * (middle.Y / radii.Z))));
                 var angle = MathF.Atan2(dz, dy) * (180f / MathF.PI);
-                b.Add("Bolt", Primitive.RoundedBox, Joint.Body, new Vector3(0.16f, MathF.Sqrt((dy * dy) + (dz * dz)) + 0.16f, 0.3f),
-                    body + new Vector3(side * radii.X * reach * 0.97f, middle.X, middle.Y), look.Pattern, new Vector3(angle, 0f, 0f), glow: 0.9f);
+                b.Add("Bolt", Primitive.RoundedBox, Joint.Body, new Vector3(0.22f, MathF.Sqrt((dy * dy) + (dz * dz)) + 0.3f, 0.55f),
+                    body + new Vector3(side * radii.X * reach * 0.97f, middle.X, middle.Y), look.Pattern, new Vector3(angle, 0f, 0f), glow: 1f);
             }
         }
     }
@@ -132,14 +157,16 @@ public static class DogCostumes
         var (body, radii) = (frame.Body, frame.BodyRadii);
         foreach (var side in new[] { -1f, 1f })
         {
-            foreach (var (y, z, size) in new[] { (0.25f, -0.3f, 0.3f), (-0.1f, 0.35f, 0.22f), (0.5f, 0.45f, 0.16f) })
+            // Towards the shoulder, clear of the wings, where a front view sees them.
+            foreach (var (y, z, size) in new[] { (0.2f, -0.5f, 0.5f), (-0.2f, -0.1f, 0.38f), (0.5f, 0.15f, 0.3f) })
             {
                 var reach = MathF.Sqrt(MathF.Max(0.05f, 1f - (y * y) - (z * z)));
-                b.Add("CoatStar", Primitive.Star, Joint.Body, new Vector3(size), body + new Vector3(side * radii.X * reach * 0.98f, y * radii.Y, z * radii.Z), White,
-                    new Vector3(0f, 90f, 0f), glow: 0.8f, gloss: 1f);
+                b.Add("CoatStar", Primitive.Star, Joint.Body, new Vector3(size), body + new Vector3(side * radii.X * reach * 0.98f, y * radii.Y, z * radii.Z), Gold,
+                    new Vector3(0f, 90f, 0f), glow: 1f, gloss: 1f);
             }
         }
-        b.Add("BrowStar", Primitive.Star, Joint.Head, new Vector3(0.2f) * frame.HeadSize, frame.Head + (new Vector3(0f, 0.55f, -0.82f) * frame.HeadSize), Gold,
+        b.Add("ChestStar", Primitive.Star, Joint.Body, new Vector3(0.45f), body + new Vector3(0f, -0.15f * radii.Y, -0.97f * radii.Z), Gold, glow: 1f, gloss: 1f);
+        b.Add("BrowStar", Primitive.Star, Joint.Head, new Vector3(0.3f) * frame.HeadSize, frame.Head + (new Vector3(0f, 0.55f, -0.82f) * frame.HeadSize), Gold,
             new Vector3(-30f, 0f, 0f), glow: 0.8f, gloss: 1f);
     }
 }

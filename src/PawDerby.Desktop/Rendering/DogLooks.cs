@@ -17,7 +17,7 @@ public static class DogLooks
         new(2, Hex(0xC08552), Hex(0xFFF1DA), EarStyle.Bat, CoatPattern.Blaze, new(Length: 0.65f, Legs: 0.8f, Head: 1.3f, Muzzle: 0.45f, EarSize: 1.5f, Tail: TailStyle.Curl, Chubby: 0.05f)),
         // Dachshund: long low body, long muzzle and drop ears.
         new(3, Hex(0x9E4A26), Hex(0xD98A52), EarStyle.Long, CoatPattern.Points, new(Length: 1.75f, Legs: 0.4f, Head: 0.9f, Muzzle: 1.6f, EarSize: 0.9f, Tail: TailStyle.Whip, Chubby: 0.2f)),
-        // Pug: fawn with a black mask, flat face, curled tail, stout.
+        // Pug: fawn with a black mask and eye rims, a wrinkled brow, flat face, curled tail, stout.
         new(4, Hex(0xDDB98A), Hex(0x2E2628), EarStyle.Fold, CoatPattern.Mask, new(Length: 0.85f, Legs: 0.6f, Head: 1.2f, Muzzle: 0.1f, EarSize: 1.1f, Tail: TailStyle.Curl, Chubby: 1f)),
         // Beagle: tricolour with long drop ears and a white-tipped tail.
         new(5, Hex(0xCC8444), Hex(0x2F2A2B), EarStyle.Long, CoatPattern.Tricolour, new(Length: 1.05f, Legs: 0.85f, Muzzle: 1.15f, EarSize: 1.05f, Chubby: 0.5f)),
@@ -27,8 +27,8 @@ public static class DogLooks
         new(7, Hex(0xD46A2C), Hex(0xFFF0DC), EarStyle.Pointy, CoatPattern.Blaze, new(Legs: 0.95f, Muzzle: 0.95f, EarSize: 0.75f, Tail: TailStyle.Curl, Chubby: 0.5f)),
         // Poodle: apricot wool, topknot and ear puffs, clipped tail with a ball.
         new(8, Hex(0xF3C9A8), Hex(0xFFE6D2), EarStyle.Puff, CoatPattern.Plain, new(Length: 0.9f, Legs: 1.3f, Muzzle: 1.3f, Tail: TailStyle.Pompom, Chubby: 0.3f, Ruff: 0.5f)),
-        // Pomeranian: an orange puff with a ruff, tiny ears and a plume over the back.
-        new(9, Hex(0xF39A2E), Hex(0xFFD9A0), EarStyle.Pointy, CoatPattern.Plain, new(Length: 0.7f, Legs: 0.55f, Head: 1.05f, Muzzle: 0.55f, EarSize: 0.6f, Tail: TailStyle.Plume, Chubby: 1f, Ruff: 1f)),
+        // Pomeranian: an orange puff whose pale ruff frames its fox face like a sunburst, tiny ears, a plume over the back.
+        new(9, Hex(0xF39A2E), Hex(0xFFD9A0), EarStyle.Pointy, CoatPattern.Mane, new(Length: 0.7f, Legs: 0.55f, Head: 1.05f, Muzzle: 0.55f, EarSize: 0.6f, Tail: TailStyle.Plume, Chubby: 1f, Ruff: 1f)),
         // Jack Russell: white with tan patches, folded ears.
         new(10, Hex(0xEDE2CF), Hex(0xB8743A), EarStyle.Fold, CoatPattern.EyePatch, new(Length: 1.0f, Legs: 0.85f, Muzzle: 1.1f, Chubby: 0.35f)),
         // Schnauzer: salt and pepper with a long beard and brows.
@@ -43,12 +43,12 @@ public static class DogLooks
         new(15, Hex(0xEDCB7E), Hex(0xFFF0C8), EarStyle.Floppy, CoatPattern.Plain, new(Length: 1.15f, Legs: 1.1f, Muzzle: 1.2f, Chubby: 0.7f)),
         // Golden Retriever: gold with feathered ears and a plume.
         new(16, Hex(0xD99B45), Hex(0xF4CF8E), EarStyle.Feathered, CoatPattern.Plain, new(Length: 1.2f, Legs: 1.15f, Muzzle: 1.2f, EarSize: 0.8f, Tail: TailStyle.Plume, Chubby: 0.6f)),
-        // Husky: grey with a white face and chest, pricked ears, ice-blue eyes, curled brush.
-        new(17, Hex(0x6F7A8C) * 1.1f, Hex(0xFFFFFF), EarStyle.Pointy, CoatPattern.Blaze, new(Length: 1.15f, Legs: 1.15f, Muzzle: 1.2f, Tail: TailStyle.Curl, Chubby: 0.5f), Eyes: Hex(0x3E9BE0)),
+        // Husky: grey with a dark cap over a white face and chest, pricked ears, ice-blue eyes, curled brush.
+        new(17, Hex(0x6F7A8C) * 1.1f, Hex(0xCFE0F5), EarStyle.Pointy, CoatPattern.Cap, new(Length: 1.15f, Legs: 1.15f, Muzzle: 1.2f, Tail: TailStyle.Curl, Chubby: 0.5f), Eyes: Hex(0x3E9BE0)),
         // Samoyed: a white cloud with a ruff, pricked ears, plume over the back.
         new(18, Hex(0xF3DDB6), Hex(0xFFFFFF), EarStyle.Pointy, CoatPattern.Plain, new(Length: 1.1f, Legs: 1.05f, Muzzle: 0.95f, EarSize: 0.85f, Tail: TailStyle.Plume, Chubby: 0.9f, Ruff: 1f)),
-        // Greyhound: brindle, tall and slim, long narrow head, folded rose ears.
-        new(19, Hex(0x94765F), Hex(0xFFF4E6), EarStyle.Fold, CoatPattern.Blaze, new(Length: 1.3f, Legs: 1.65f, Head: 0.85f, Muzzle: 1.8f, EarSize: 0.9f, Tail: TailStyle.Whip, Chubby: 0f)),
+        // Greyhound: fawn with dark brindle stripes, tall and slim, long narrow head, folded rose ears.
+        new(19, Hex(0x94765F), Hex(0xFFF4E6), EarStyle.Fold, CoatPattern.Brindle, new(Length: 1.3f, Legs: 1.65f, Head: 0.85f, Muzzle: 1.8f, EarSize: 0.9f, Tail: TailStyle.Whip, Chubby: 0f)),
         // Whippet: a small greyhound in blue and white.
         new(20, Hex(0x9C9AAE), Hex(0xFFFBF5), EarStyle.Fold, CoatPattern.Socks, new(Length: 1.1f, Legs: 1.4f, Head: 0.85f, Muzzle: 1.65f, EarSize: 0.8f, Tail: TailStyle.Whip, Chubby: 0f)),
         // Afghan Hound: a silver-cream silky coat and long ears with a dark mask, ring tail.
@@ -59,8 +59,8 @@ public static class DogLooks
         new(23, Hex(0xC45A36), Hex(0xFFF6EE), EarStyle.Pointy, CoatPattern.Blaze, new(Length: 1.2f, Legs: 1.15f, Head: 1.1f, Muzzle: 0.95f, EarSize: 0.7f, Tail: TailStyle.Curl, Chubby: 0.85f)),
         // Doberman: black and tan, tall, pricked ears, docked tail.
         new(24, Hex(0x36201D), Hex(0xC0682E), EarStyle.Pointy, CoatPattern.Points, new(Length: 1.15f, Legs: 1.45f, Muzzle: 1.55f, EarSize: 1.2f, Tail: TailStyle.Stub, Chubby: 0.15f)),
-        // Saint Bernard: huge, red with a white blaze and chest.
-        new(25, Hex(0xB06038), Hex(0xFFF8EE), EarStyle.Floppy, CoatPattern.Blaze, new(Length: 1.3f, Legs: 1.15f, Head: 1.25f, Muzzle: 0.85f, EarSize: 1.1f, Chubby: 1f, Ruff: 0.3f)),
+        // Saint Bernard: huge, red with a white blaze up the face between dark eye patches, a white chest.
+        new(25, Hex(0xB06038), Hex(0xFFF8EE), EarStyle.Floppy, CoatPattern.FaceBlaze, new(Length: 1.3f, Legs: 1.15f, Head: 1.25f, Muzzle: 0.85f, EarSize: 1.1f, Chubby: 1f, Ruff: 0.3f)),
         // Great Dane: very tall fawn with a black mask.
         new(26, Hex(0xCFA36A), Hex(0x2B2426), EarStyle.Floppy, CoatPattern.Mask, new(Length: 1.3f, Legs: 1.8f, Head: 1.05f, Muzzle: 1.45f, EarSize: 0.8f, Tail: TailStyle.Whip, Chubby: 0.25f)),
         // Bernese Mountain Dog: black with rust brows and paws and a white chest and muzzle, fluffy.

@@ -72,8 +72,7 @@ public static class DogModelFactory
     private static void AddFace(ModelBuilder b, DogLook look, Vector3 head, float hs, Vector3 light)
     {
         var m = look.Build.Muzzle;
-        var front = -(0.92f + 0.4f * m);
-        var depth = 0.15f + 0.35f * m;
+        var (front, depth) = (look.Build.MuzzleFront, look.Build.MuzzleDepth);
         var narrow = 1.15f - 0.15f * m;
         var muzzle = DogCoat.Muzzle(look, light);
         var at = (Vector3 offset) => head + offset * hs;

@@ -31,9 +31,14 @@ public static class Lathe
                 var b = a + 1;
                 var c = a + columns + 1;
                 var d = a + columns;
-                if (IsDegenerate(mesh, a, b, c))
+                var firstFlat = IsDegenerate(mesh, a, b, c);
+                var secondFlat = IsDegenerate(mesh, a, c, d);
+                // Two profile points in one place (where a line meets an arc) make a band of no area.
+                if (firstFlat && secondFlat)
+                    continue;
+                if (firstFlat)
                     mesh.AddTriangle(a, c, d);
-                else if (IsDegenerate(mesh, a, c, d))
+                else if (secondFlat)
                     mesh.AddTriangle(a, b, c);
                 else
                     mesh.AddQuad(a, b, c, d);

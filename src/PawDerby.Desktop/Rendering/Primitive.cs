@@ -23,4 +23,6 @@ public enum Primitive
     Bucket,
     /// <summary>Square from -1 to 1 in x and z at y 0, facing up, with uvs 0..1 (shadows, lines).</summary>
     Quad,
+    /// <summary>Cylinder of radius 1 from y 0 to 1 with sharp rims: a flat piece whose bevel would be under a pixel.</summary>
+    Disc,
 }

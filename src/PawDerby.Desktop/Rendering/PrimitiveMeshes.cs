@@ -28,6 +28,7 @@ public static class PrimitiveMeshes
         Primitive.Star => Star(),
         Primitive.Bucket => Bucket(segments),
         Primitive.Quad => Quad(),
+        Primitive.Disc => Disc(segments),
         _ => throw new ArgumentOutOfRangeException(nameof(primitive), primitive, null),
     };
 
@@ -74,6 +75,15 @@ public static class PrimitiveMeshes
         Lathe.Arc(profile, 1f - bevel, bevel, bevel, -HalfPi, 0f, Steps(segments, 4));
         Lathe.Arc(profile, 1f - bevel, 1f - bevel, bevel, 0f, HalfPi, Steps(segments, 4));
         Lathe.Line(profile, 1f - bevel, 1f, 0f, 1f);
+        return Lathe.Revolve(profile, segments);
+    }
+
+    private static MeshData Disc(int segments)
+    {
+        var profile = new List<ProfilePoint>();
+        Lathe.Line(profile, 0f, 0f, 1f, 0f);
+        Lathe.Line(profile, 1f, 0f, 1f, 1f);
+        Lathe.Line(profile, 1f, 1f, 0f, 1f);
         return Lathe.Revolve(profile, segments);
     }
 

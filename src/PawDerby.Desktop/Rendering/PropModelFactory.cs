@@ -34,17 +34,21 @@ public static class PropModelFactory
     public static ToyModel Pad(string name, Vector3 inlay, float glow)
     {
         var b = new ModelBuilder(name, ModelKind.Scenery);
+        // The inlay is a flat square just above the rim: from the yard camera only its top shows.
         b.Add("PadRim", Primitive.Slab, Joint.Root, new Vector3(6.2f, 1.6f, 6.2f), Vector3.Zero, Wood)
-            .Add("PadTop", Primitive.Slab, Joint.Root, new Vector3(5.3f, 1.0f, 5.3f), new Vector3(0f, 0.16f, 0f), inlay, glow: glow);
+            .Add("PadTop", Primitive.Quad, Joint.Root, new Vector3(2.65f, 1f, 2.65f), new Vector3(0f, 0.34f, 0f), inlay, glow: glow);
         return b.Build(shadowRadius: 0f, height: 0.4f);
     }
 
-    /// <summary>A white disc for the level number; the host tints it with the level colour.</summary>
+    /// <summary>
+    /// A white disc for the level number; the host tints it with the level colour. Its rims are
+    /// sharp, as a bevel on a disc this thin would be under a pixel at yard size.
+    /// </summary>
     public static ToyModel LevelBadge()
     {
         var b = new ModelBuilder(ModelNames.LevelBadge, ModelKind.Scenery);
-        b.Add("BadgeRim", Primitive.Cylinder, Joint.Root, new Vector3(0.95f, 0.2f, 0.95f), Vector3.Zero, White * 0.85f)
-            .Add("BadgeFace", Primitive.Cylinder, Joint.Root, new Vector3(0.78f, 0.24f, 0.78f), Vector3.Zero, White, glow: 0.2f);
+        b.Add("BadgeRim", Primitive.Disc, Joint.Root, new Vector3(0.95f, 0.2f, 0.95f), Vector3.Zero, White * 0.85f)
+            .Add("BadgeFace", Primitive.Disc, Joint.Root, new Vector3(0.78f, 0.24f, 0.78f), Vector3.Zero, White, glow: 0.2f);
         return b.Build(shadowRadius: 0f, height: 0.25f);
     }
 
