@@ -41,6 +41,8 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
     private readonly ObserverList<IShowExpObserver> ShowExpObservers = new();
     private readonly Func<bool> countUpStep;
     private readonly Action<float> setShowExp;
+    private readonly CountUpDigits shownDigits = new();
+    private readonly CountUpDigits stepDigits = new();
 
     private BigAmount money;
     private BigAmount showMoney;
@@ -53,6 +55,11 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
     private double countUpStart;
     private int countUpSteps;
     private int countUpDone;
+
+    // Past the range of a long the count-up's steps stay in the digits: the shown money is then
+    // showMoney plus this many steps of TweenMoneySpace.
+    private bool countInDigits;
+    private int stepsInDigits;
 
     public ValueSystem()
     {
@@ -81,10 +88,11 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
 
     public BigAmount ShowMoney
     {
-        get => showMoney;
+        get => stepsInDigits == 0 ? showMoney : showMoney + (TweenMoneySpace * stepsInDigits);
         set
         {
             showMoney = value;
+            stepsInDigits = 0;
             NotifyShowMoneyChange();
         }
     }
@@ -149,6 +157,8 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
     public void AddMoney(BigAmount addMoney)
     {
         Money = money + addMoney;
+        showMoney = ShowMoney;
+        stepsInDigits = 0;
         BigAmount diff = money - showMoney;
         int steps;
         if (diff >= SpaceCount)
@@ -221,7 +231,7 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
     {
         for (int i = 0; i < ShowMoneyObservers.Count; i++)
         {
-            ShowMoneyObservers[i].OnShowMoneyChange(showMoney);
+            ShowMoneyObservers[i].OnShowMoneyChange(new ShownMoney(showMoney, TweenMoneySpace, stepsInDigits, stepsInDigits > 0 ? shownDigits : null));
         }
     }
 
@@ -321,7 +331,13 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
         countUpStart = EngineContext.Current.Time.Time;
         countUpSteps = steps;
         countUpDone = 1;
-        ShowMoney = showMoney + TweenMoneySpace;
+        countInDigits = !money.FitsInLong;
+        if (countInDigits)
+        {
+            stepDigits.Set(TweenMoneySpace);
+        }
+
+        StepShownMoney();
         countingUp = true;
         if (countUp is not { IsRunning: true })
         {
@@ -346,7 +362,7 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
         while (countUpDone < due)
         {
             countUpDone++;
-            ShowMoney = showMoney + TweenMoneySpace;
+            StepShownMoney();
         }
 
         if (elapsed + TimeSlack < countUpSteps * interval)
@@ -357,5 +373,24 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
         countingUp = false;
         ShowMoney = money;
         return true;
+    }
+
+    private void StepShownMoney()
+    {
+        if (!countInDigits)
+        {
+            ShowMoney = showMoney + TweenMoneySpace;
+            return;
+        }
+
+        // A write of the shown money in between (a purchase) starts the digits again from it.
+        if (stepsInDigits == 0)
+        {
+            shownDigits.Set(showMoney.Floor());
+        }
+
+        shownDigits.Add(stepDigits);
+        stepsInDigits++;
+        NotifyShowMoneyChange();
     }
 }
