@@ -156,14 +156,10 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
 
     public void AddMoney(BigAmount addMoney)
     {
-        BigAmount before = money;
         Money = money + addMoney;
         showMoney = ShowMoney;
         stepsInDigits = 0;
-
-        // Once the shown money has caught up the gap is the gain itself, which spares a
-        // subtraction of two big amounts on every lap.
-        BigAmount diff = showMoney == before ? addMoney : money - showMoney;
+        BigAmount diff = money - showMoney;
         int steps;
         if (diff >= SpaceCount)
         {
