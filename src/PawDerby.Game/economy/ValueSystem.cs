@@ -57,8 +57,11 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
     private int countUpDone;
 
     // Past the range of a long the count-up's steps stay in the digits: the shown money is then
-    // showMoney plus this many steps of TweenMoneySpace.
+    // showMoney, plus the steps of count-ups cut short (a whole amount, within a long on laps), plus this many steps
+    // of TweenMoneySpace.
     private bool countInDigits;
+    private bool digitsCurrent;
+    private BigAmount shownOffset;
     private int stepsInDigits;
 
     public ValueSystem()
@@ -88,11 +91,13 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
 
     public BigAmount ShowMoney
     {
-        get => stepsInDigits == 0 ? showMoney : showMoney + (TweenMoneySpace * stepsInDigits);
+        get => stepsInDigits == 0 && shownOffset == BigAmount.Zero ? showMoney : showMoney + shownOffset + (TweenMoneySpace * stepsInDigits);
         set
         {
             showMoney = value;
+            shownOffset = BigAmount.Zero;
             stepsInDigits = 0;
+            digitsCurrent = false;
             NotifyShowMoneyChange();
         }
     }
@@ -157,9 +162,12 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
     public void AddMoney(BigAmount addMoney)
     {
         Money = money + addMoney;
-        showMoney = ShowMoney;
+
+        // The steps already shown join the offset, so that a gain during a count-up past a long
+        // does not add them to the big amount.
+        shownOffset += TweenMoneySpace * stepsInDigits;
         stepsInDigits = 0;
-        BigAmount diff = money - showMoney;
+        BigAmount diff = money - showMoney - shownOffset;
         int steps;
         if (diff >= SpaceCount)
         {
@@ -231,7 +239,7 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
     {
         for (int i = 0; i < ShowMoneyObservers.Count; i++)
         {
-            ShowMoneyObservers[i].OnShowMoneyChange(new ShownMoney(showMoney, TweenMoneySpace, stepsInDigits, stepsInDigits > 0 ? shownDigits : null));
+            ShowMoneyObservers[i].OnShowMoneyChange(new ShownMoney(showMoney, shownOffset, TweenMoneySpace, stepsInDigits, digitsCurrent ? shownDigits : null));
         }
     }
 
@@ -379,14 +387,15 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
     {
         if (!countInDigits)
         {
-            ShowMoney = showMoney + TweenMoneySpace;
+            ShowMoney = ShowMoney + TweenMoneySpace;
             return;
         }
 
         // A write of the shown money in between (a purchase) starts the digits again from it.
-        if (stepsInDigits == 0)
+        if (!digitsCurrent)
         {
-            shownDigits.Set(showMoney.Floor());
+            shownDigits.Set(ShowMoney.Floor());
+            digitsCurrent = true;
         }
 
         shownDigits.Add(stepDigits);

@@ -83,9 +83,12 @@ public sealed class ValueSystemTests : IDisposable
         Assert.Equal(start + 1000, values.ShowMoney);
     }
 
-    [Fact]
-    public void A_second_gain_cancels_the_count_up_and_counts_on_from_the_shown_value_reached()
+    [Theory]
+    [InlineData("0")]
+    [InlineData("1" + "000000000000000000000000000000")]
+    public void A_second_gain_cancels_the_count_up_and_counts_on_from_the_shown_value_reached(string before)
     {
+        LandOn(BigAmount.Parse(before));
         BigAmount start = values.Money;
         values.AddMoney(1000);
         economy.Play(0.04, Frame);
@@ -98,6 +101,7 @@ public sealed class ValueSystemTests : IDisposable
         // 1800 left to show: ten steps of 180 from the value reached.
         var expected = Enumerable.Range(1, 10).Select(k => start + 200 + (k * 180)).Append(start + 2000).ToList();
         Assert.Equal(expected, shown.Select(s => s.Value));
+        Assert.Equal(expected.Select(Common.BigNumberString), shown.Select(s => s.Text));
     }
 
     public static TheoryData<string, string> LongCountUps => new()
