@@ -1,7 +1,5 @@
-using PawDerby.Engine.Randomness;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
-using PawDerby.Engine.Timing;
 using Xunit;
 
 namespace PawDerby.Tests.Engine;
@@ -10,7 +8,7 @@ namespace PawDerby.Tests.Engine;
 [Collection(EngineInputCollection.Name)]
 public sealed class TickProbeTests
 {
-    private readonly EngineContext context = EngineContext.Create(new ManualWallClock(new DateTime(2024, 1, 1)), new SeededRandom(3));
+    private readonly EngineContext context = new EngineHarness().Context;
 
     [Fact]
     public void The_probe_hears_every_stage_in_order_and_each_timer_and_component_inside_its_stage()
