@@ -1,13 +1,12 @@
 using System.Globalization;
 using PawDerby.Engine.Runtime;
-using PawDerby.Game.Core;
-using PawDerby.Game.Yard;
+using PawDerby.Engine.Logging;
 
 namespace PawDerby.Bench.Game;
 
 /// <summary>
 /// Plays the steady game for some minutes of game time from its first frame of play and lists
-/// every frame that allocated, with what the cloner was doing, so that a figure above zero in
+/// every frame that allocated, with the stages of the frame that allocated and the lines it logged, so that a figure above zero in
 /// <see cref="GameFrameBenchmarks"/> can be traced to its frames. <c>--money 1e300</c> starts
 /// with that much money (a whole number, or 1eN).
 /// </summary>
@@ -19,6 +18,9 @@ public static class FrameAllocations
         int moneyAt = Array.IndexOf(args, "--money");
         string? money = moneyAt >= 0 && moneyAt + 1 < args.Length ? AmountText(args[moneyAt + 1]) : null;
         EngineContext context = SteadyGame.Begin(money);
+        var stages = new FrameStageBytes();
+        context.Probe = stages;
+        Log.AddSink(stages);
         int frames = (int)(minutes * 60 / SteadyGame.Frame);
         long total = 0;
         int allocating = 0;
@@ -26,8 +28,9 @@ public static class FrameAllocations
         for (int frame = 0; frame < frames; frame++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
+            stages.BeginFrame();
             context.Tick(SteadyGame.Frame);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before - stages.OwnBytes;
             if (bytes == 0)
             {
                 continue;
@@ -43,8 +46,7 @@ public static class FrameAllocations
                 allocating++;
             }
 
-            DogCloner? cloner = GameSystem.Instance.DogCloner;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {frame,7} ({frame * SteadyGame.Frame,8:F2} s): {bytes,7} B, cloner {cloner?.State}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {frame,7} ({frame * SteadyGame.Frame,8:F2} s): {bytes,7} B: {stages.Describe()}"));
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frames} frames; the first frame of play {firstFrame} B; after it {allocating} frames allocated, {total} B in all, {(double)total / frames:F3} B per frame"));

@@ -11,12 +11,17 @@ namespace PawDerby.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly List<BoxVolume> volumes = [];
-    private readonly List<BoxVolume> scratch = [];
-    private readonly List<OrientedBox> boxes = [];
-    private readonly List<(BoxVolume Trigger, BoxVolume Other)> entered = [];
-    private HashSet<long> touching = [];
-    private HashSet<long> touchingNext = [];
+    // Sized for a full yard and track up front, so that the trigger pass does not grow them the
+    // first time a box lands or a runner crosses a line.
+    private const int ExpectedVolumes = 128;
+    private const int ExpectedPairs = 128;
+
+    private readonly List<BoxVolume> volumes = new(ExpectedVolumes);
+    private readonly List<BoxVolume> scratch = new(ExpectedVolumes);
+    private readonly List<OrientedBox> boxes = new(ExpectedVolumes);
+    private readonly List<(BoxVolume Trigger, BoxVolume Other)> entered = new(ExpectedPairs);
+    private HashSet<long> touching = new(ExpectedPairs);
+    private HashSet<long> touchingNext = new(ExpectedPairs);
     private int nextId;
 
     public PhysicsWorld(FixedStepper fixedSteps) => fixedSteps.EveryStep(UpdateTriggers);

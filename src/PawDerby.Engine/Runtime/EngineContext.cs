@@ -86,6 +86,19 @@ public sealed class EngineContext
     /// <summary>Sharing a file with the world outside the game; the host gives it the desktop's way.</summary>
     public IShareSheet ShareSheet { get; set; } = new NoShareSheet();
 
+    /// <summary>Measures the stages of each frame; the benchmarks set one, the game never does.</summary>
+    public ITickProbe? Probe
+    {
+        get => Scheduler.Probe;
+        set
+        {
+            Scheduler.Probe = value;
+            FixedSteps.Probe = value;
+            Timers.Probe = value;
+            Scenes.Probe = value;
+        }
+    }
+
     /// <summary>Reminders for the player while the game is away; the host gives it the desktop's scheduler.</summary>
     public INotificationService Notifications { get; set; } = new NoNotifications();
 
@@ -106,13 +119,22 @@ public sealed class EngineContext
         SynchronizationContext.SetSynchronizationContext(Scheduler.Context);
         Time.Advance(unscaledDeltaTime);
         Scenes.BeginFrame();
+        Probe?.StageEnded("scenes");
         FixedSteps.Run();
+        Probe?.StageEnded("fixed steps");
         Pointer.Process();
+        Probe?.StageEnded("pointer");
         Scheduler.Pump();
+        Probe?.StageEnded("continuations");
         Timers.Run();
+        Probe?.StageEnded("timers");
         Scenes.UpdateComponents();
+        Probe?.StageEnded("components");
         Tweens.Run();
+        Probe?.StageEnded("tweens");
         Scenes.RunStarts();
+        Probe?.StageEnded("starts");
         Prefs.Poll();
+        Probe?.StageEnded("preferences");
     }
 }

@@ -1,4 +1,5 @@
 using PawDerby.Engine.Logging;
+using PawDerby.Engine.Runtime;
 
 namespace PawDerby.Engine.Scenes;
 
@@ -189,6 +190,9 @@ public sealed class SceneManager
     }
 
     /// <summary>Calls every active, enabled <see cref="IFrameUpdate"/> component once.</summary>
+    /// <summary>Told what ran, after each piece of work; set through the engine context.</summary>
+    internal ITickProbe? Probe { get; set; }
+
     public void UpdateComponents()
     {
         scratchUpdates.Clear();
@@ -198,6 +202,7 @@ public sealed class SceneManager
             if (scratchUpdates[i] is Component { IsActiveAndEnabled: true, IsDestroyed: false })
             {
                 scratchUpdates[i].FrameUpdate();
+                Probe?.Ran(scratchUpdates[i]);
             }
         }
 

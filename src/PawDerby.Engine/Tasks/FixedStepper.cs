@@ -1,4 +1,5 @@
 using PawDerby.Engine.Logging;
+using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Timing;
 
 namespace PawDerby.Engine.Tasks;
@@ -14,6 +15,9 @@ public sealed class FixedStepper(FrameTime time)
     private double simulated;
 
     public long StepCount { get; private set; }
+
+    /// <summary>Told what ran, after each piece of work; set through the engine context.</summary>
+    internal ITickProbe? Probe { get; set; }
 
     public IDisposable EveryStep(Action action)
     {
@@ -44,6 +48,8 @@ public sealed class FixedStepper(FrameTime time)
                 {
                     Log.Error(e.ToString());
                 }
+
+                Probe?.Ran(scratch[i]);
             }
         }
 

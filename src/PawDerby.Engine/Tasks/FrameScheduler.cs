@@ -1,4 +1,5 @@
 using PawDerby.Engine.Logging;
+using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Timing;
 
 namespace PawDerby.Engine.Tasks;
@@ -27,6 +28,9 @@ public sealed class FrameScheduler
     public SynchronizationContext Context { get; }
 
     public FrameTime Time => time;
+
+    /// <summary>Told what ran, after each piece of work; set through the engine context.</summary>
+    internal ITickProbe? Probe { get; set; }
 
     /// <summary>
     /// Calls the action every frame, in subscription order, until the call is stopped or disposed;
@@ -127,10 +131,12 @@ public sealed class FrameScheduler
             {
                 Log.Error(e.ToString());
             }
+
+            Probe?.Ran(state ?? callback);
         }
     }
 
-    private static void Invoke(Action action)
+    private void Invoke(Action action)
     {
         try
         {
@@ -140,6 +146,8 @@ public sealed class FrameScheduler
         {
             Log.Error(e.ToString());
         }
+
+        Probe?.Ran(action);
     }
 
     // A struct, so that an await allocates nothing of its own.

@@ -1,4 +1,5 @@
 using PawDerby.Engine.Logging;
+using PawDerby.Engine.Runtime;
 
 namespace PawDerby.Engine.Timing;
 
@@ -75,6 +76,9 @@ public sealed class TimerService
             entries[i].Dispose();
         }
     }
+
+    /// <summary>Told what ran, after each piece of work; set through the engine context.</summary>
+    internal ITickProbe? Probe { get; set; }
 
     /// <summary>One frame of timers, after the clock has advanced.</summary>
     public void Run()
@@ -178,7 +182,7 @@ public sealed class TimerService
         entries.RemoveRange(kept, entries.Count - kept);
     }
 
-    private static void Invoke(Action action)
+    private void Invoke(Action action)
     {
         try
         {
@@ -188,9 +192,11 @@ public sealed class TimerService
         {
             Log.Error(e.ToString());
         }
+
+        Probe?.Ran(action);
     }
 
-    private static bool RunStep(Func<bool> step)
+    private bool RunStep(Func<bool> step)
     {
         try
         {
@@ -200,6 +206,10 @@ public sealed class TimerService
         {
             Log.Error(e.ToString());
             return false;
+        }
+        finally
+        {
+            Probe?.Ran(step);
         }
     }
 }

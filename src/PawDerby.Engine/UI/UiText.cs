@@ -17,6 +17,9 @@ public sealed class UiText : UiGraphic
         Color = Color.White;
     }
 
+    // A figure that gains a digit or a suffix letter stays within its first buffer.
+    private const int SmallestBuffer = 32;
+
     private string? text = string.Empty;
     private char[] characters = [];
     private int length;
@@ -44,7 +47,7 @@ public sealed class UiText : UiGraphic
 
         if (characters.Length < value.Length)
         {
-            characters = new char[Math.Max(value.Length, characters.Length * 2)];
+            characters = new char[Math.Max(Math.Max(value.Length, characters.Length * 2), SmallestBuffer)];
         }
 
         value.CopyTo(characters);

@@ -58,6 +58,9 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
 
     public bool IsWhole => IsSmall || denominator.IsOne;
 
+    /// <summary>True for a whole amount within a long, whose sums with another such amount make no arrays.</summary>
+    public bool FitsInLong => IsSmall;
+
     private bool IsSmall => denominator.IsZero;
 
     public static BigAmount FromFraction(BigInteger numerator, BigInteger denominator)

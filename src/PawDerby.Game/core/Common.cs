@@ -65,14 +65,19 @@ public static class Common
     /// </summary>
     public static void ShowBigNumber(UiText label, string prefix, BigAmount amount, string suffix) => ComposeBigNumber(prefix, amount, suffix, label);
 
+    /// <summary>The prefix, whole digits as <see cref="BigNumberString"/> writes them, and the suffix.</summary>
+    public static string BigNumberText(string prefix, ReadOnlySpan<char> wholeDigits, string suffix) => ComposeDigits(prefix, wholeDigits, suffix, null)!;
+
+    /// <summary>Shows whole digits on <paramref name="label"/> as <see cref="ShowBigNumber(UiText, string, BigAmount, string)"/> does.</summary>
+    public static void ShowBigNumber(UiText label, string prefix, ReadOnlySpan<char> wholeDigits, string suffix) => ComposeDigits(prefix, wholeDigits, suffix, label);
+
     private static string? ComposeBigNumber(string prefix, BigAmount amount, string suffix, UiText? label)
     {
         BigAmount whole = amount.Floor();
 
-        // Amounts past the stack buffers borrow pooled ones, which the next frame gets back, so
+        // Amounts past the stack buffer borrow a pooled one, which the next frame gets back, so
         // that even money of hundreds of digits counts up without making arrays.
         char[]? pooledDigits = null;
-        char[]? pooledText = null;
         try
         {
             Span<char> buffer = stackalloc char[DigitsBuffer];
@@ -88,8 +93,22 @@ public static class Common
                 buffer = pooledDigits;
             }
 
-            ReadOnlySpan<char> digits = buffer[..count];
+            return ComposeDigits(prefix, buffer[..count], suffix, label);
+        }
+        finally
+        {
+            if (pooledDigits is not null)
+            {
+                ArrayPool<char>.Shared.Return(pooledDigits);
+            }
+        }
+    }
 
+    private static string? ComposeDigits(string prefix, ReadOnlySpan<char> digits, string suffix, UiText? label)
+    {
+        char[]? pooledText = null;
+        try
+        {
             // The head is five characters and the letter run is never longer than the digits.
             int most = prefix.Length + 5 + digits.Length + suffix.Length;
             Span<char> text = most <= TextBuffer ? stackalloc char[TextBuffer] : (pooledText = ArrayPool<char>.Shared.Rent(most));
@@ -107,11 +126,6 @@ public static class Common
         }
         finally
         {
-            if (pooledDigits is not null)
-            {
-                ArrayPool<char>.Shared.Return(pooledDigits);
-            }
-
             if (pooledText is not null)
             {
                 ArrayPool<char>.Shared.Return(pooledText);

@@ -61,7 +61,12 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
     /// <summary>Lets the record as it is now reach storage without waiting for the disk.</summary>
     public void SaveInBackground()
     {
-        if (holdDepth == 0 && !PrefsSystem.IsDelete && !keepsStoredSave)
+        if (holdDepth > 0)
+        {
+            heldSave = true;
+            return;
+        }
+        if (!PrefsSystem.IsDelete && !keepsStoredSave)
             SLMaster?.SaveInBackground(PlayerData);
     }
 
@@ -246,7 +251,10 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
         place.BoxType = boxType;
         place.IsRun = false;
         place.DogRunSaveState.Clear();
-        SaveIf(doSave);
+
+        // Boxes land in the middle of play, unasked: their save must not hold up the frame.
+        if (doSave)
+            SaveInBackground();
     }
 
     public void SetPlaceStateEmpty(int placeId, bool doSave)

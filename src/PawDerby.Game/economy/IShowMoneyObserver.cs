@@ -1,8 +1,6 @@
-using PawDerby.Game.Core;
-
 namespace PawDerby.Game.Economy;
 
 public interface IShowMoneyObserver
 {
-    void OnShowMoneyChange(BigAmount showMoney);
+    void OnShowMoneyChange(ShownMoney showMoney);
 }

@@ -41,6 +41,8 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
     private readonly ObserverList<IShowExpObserver> ShowExpObservers = new();
     private readonly Func<bool> countUpStep;
     private readonly Action<float> setShowExp;
+    private readonly CountUpDigits shownDigits = new();
+    private readonly CountUpDigits stepDigits = new();
 
     private BigAmount money;
     private BigAmount showMoney;
@@ -53,6 +55,14 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
     private double countUpStart;
     private int countUpSteps;
     private int countUpDone;
+
+    // Past the range of a long the count-up's steps stay in the digits: the shown money is then
+    // showMoney, plus the steps of count-ups cut short (a whole amount, within a long on laps), plus this many steps
+    // of TweenMoneySpace.
+    private bool countInDigits;
+    private bool digitsCurrent;
+    private BigAmount shownOffset;
+    private int stepsInDigits;
 
     public ValueSystem()
     {
@@ -81,10 +91,13 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
 
     public BigAmount ShowMoney
     {
-        get => showMoney;
+        get => stepsInDigits == 0 && shownOffset == BigAmount.Zero ? showMoney : showMoney + shownOffset + (TweenMoneySpace * stepsInDigits);
         set
         {
             showMoney = value;
+            shownOffset = BigAmount.Zero;
+            stepsInDigits = 0;
+            digitsCurrent = false;
             NotifyShowMoneyChange();
         }
     }
@@ -149,7 +162,12 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
     public void AddMoney(BigAmount addMoney)
     {
         Money = money + addMoney;
-        BigAmount diff = money - showMoney;
+
+        // The steps already shown join the offset, so that a gain during a count-up past a long
+        // does not add them to the big amount.
+        shownOffset += TweenMoneySpace * stepsInDigits;
+        stepsInDigits = 0;
+        BigAmount diff = money - showMoney - shownOffset;
         int steps;
         if (diff >= SpaceCount)
         {
@@ -221,7 +239,7 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
     {
         for (int i = 0; i < ShowMoneyObservers.Count; i++)
         {
-            ShowMoneyObservers[i].OnShowMoneyChange(showMoney);
+            ShowMoneyObservers[i].OnShowMoneyChange(new ShownMoney(showMoney, shownOffset, TweenMoneySpace, stepsInDigits, digitsCurrent ? shownDigits : null));
         }
     }
 
@@ -321,7 +339,13 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
         countUpStart = EngineContext.Current.Time.Time;
         countUpSteps = steps;
         countUpDone = 1;
-        ShowMoney = showMoney + TweenMoneySpace;
+        countInDigits = !money.FitsInLong;
+        if (countInDigits)
+        {
+            stepDigits.Set(TweenMoneySpace);
+        }
+
+        StepShownMoney();
         countingUp = true;
         if (countUp is not { IsRunning: true })
         {
@@ -346,7 +370,7 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
         while (countUpDone < due)
         {
             countUpDone++;
-            ShowMoney = showMoney + TweenMoneySpace;
+            StepShownMoney();
         }
 
         if (elapsed + TimeSlack < countUpSteps * interval)
@@ -357,5 +381,25 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
         countingUp = false;
         ShowMoney = money;
         return true;
+    }
+
+    private void StepShownMoney()
+    {
+        if (!countInDigits)
+        {
+            ShowMoney = ShowMoney + TweenMoneySpace;
+            return;
+        }
+
+        // A write of the shown money in between (a purchase) starts the digits again from it.
+        if (!digitsCurrent)
+        {
+            shownDigits.Set(ShowMoney.Floor());
+            digitsCurrent = true;
+        }
+
+        shownDigits.Add(stepDigits);
+        stepsInDigits++;
+        NotifyShowMoneyChange();
     }
 }

@@ -49,11 +49,11 @@ public sealed class CanvasTop : Component, IShowMoneyObserver, IMoneyPerObserver
     /// <summary>Sends coins into the money counter.</summary>
     public CoinShower? Coins { get; set; }
 
-    public void OnShowMoneyChange(BigAmount showMoney)
+    public void OnShowMoneyChange(ShownMoney showMoney)
     {
         if (TextMoney is not null)
         {
-            Common.ShowBigNumber(TextMoney, MoneyIcon, showMoney, string.Empty);
+            showMoney.Show(TextMoney, MoneyIcon, string.Empty);
         }
     }
 

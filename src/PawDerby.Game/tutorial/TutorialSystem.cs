@@ -43,6 +43,10 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
     /// <summary>Merge, track and idle demonstrations point this far beside their places.</summary>
     public static readonly Vector3 DragOffset = new(7f, 0f, -7f);
 
+    // The log line of each demonstration, made once instead of at every demonstration.
+    private static readonly Dictionary<eFeatureTip, string> DemonstrationLines =
+        Enum.GetValues<eFeatureTip>().ToDictionary(tip => tip, tip => $"TutorialSystem: the finger demonstrates {tip}");
+
     public static readonly Vector3 SaleStartOffset = new(5f, 0f, -5f);
     public static readonly Vector3 SaleEndOffset = new(5f, 0f, -7.5f);
 
@@ -513,7 +517,7 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
             Finger.SetLayer(Layer_Tutorial);
             Finger.Show();
             Finger.Play(FingerAnimation.Drag);
-            Log.Info($"TutorialSystem: the finger demonstrates {tip}");
+            Log.Info(DemonstrationLines[tip]);
             float step = speed * EngineContext.Current.Time.FixedDeltaTime;
             while (!HadTip(tip))
             {

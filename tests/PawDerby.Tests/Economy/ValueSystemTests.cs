@@ -16,7 +16,7 @@ public sealed class ValueSystemTests : IDisposable
 
     private readonly EconomyWorld economy = new();
     private readonly ValueSystem values;
-    private readonly List<(double Time, BigAmount Value)> shown = [];
+    private readonly List<(double Time, BigAmount Value, string Text)> shown = [];
 
     public ValueSystemTests()
     {
@@ -83,9 +83,12 @@ public sealed class ValueSystemTests : IDisposable
         Assert.Equal(start + 1000, values.ShowMoney);
     }
 
-    [Fact]
-    public void A_second_gain_cancels_the_count_up_and_counts_on_from_the_shown_value_reached()
+    [Theory]
+    [InlineData("0")]
+    [InlineData("1" + "000000000000000000000000000000")]
+    public void A_second_gain_cancels_the_count_up_and_counts_on_from_the_shown_value_reached(string before)
     {
+        LandOn(BigAmount.Parse(before));
         BigAmount start = values.Money;
         values.AddMoney(1000);
         economy.Play(0.04, Frame);
@@ -98,11 +101,43 @@ public sealed class ValueSystemTests : IDisposable
         // 1800 left to show: ten steps of 180 from the value reached.
         var expected = Enumerable.Range(1, 10).Select(k => start + 200 + (k * 180)).Append(start + 2000).ToList();
         Assert.Equal(expected, shown.Select(s => s.Value));
+        Assert.Equal(expected.Select(Common.BigNumberString), shown.Select(s => s.Text));
     }
 
-    [Fact]
-    public void A_subtraction_during_a_count_up_shows_at_once_and_the_count_up_goes_on_to_the_money()
+    public static TheoryData<string, string> LongCountUps => new()
     {
+        // shown money before, gain
+        { "0", "1000" },
+        { "9223372036854775000", "5000" },
+        { "1" + new string('0', 300), "1" + new string('0', 300) + "7" },
+        { new string('9', 305), "123456789" + new string('0', 290) + "4" },
+        { "1" + new string('0', 300) + ".75", "33" + new string('0', 298) + ".5" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LongCountUps))]
+    public void Every_step_of_a_count_up_past_a_long_shows_the_text_of_its_exact_value_and_lands_on_the_money(string before, string gain)
+    {
+        LandOn(BigAmount.Parse(before));
+        BigAmount start = values.ShowMoney;
+        BigAmount money = start + BigAmount.Parse(gain);
+
+        values.AddMoney(BigAmount.Parse(gain));
+        economy.Play(0.5, Frame);
+
+        BigAmount step = ((money - start) / ValueSystem.SpaceCount).Round();
+        var expected = Enumerable.Range(1, ValueSystem.SpaceCount).Select(k => start + (step * k)).Append(money).ToList();
+        Assert.Equal(expected, shown.Select(s => s.Value));
+        Assert.Equal(expected.Select(Common.BigNumberString), shown.Select(s => s.Text));
+        Assert.Equal(money, values.ShowMoney);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("1" + "000000000000000000000000000000")]
+    public void A_subtraction_during_a_count_up_shows_at_once_and_the_count_up_goes_on_to_the_money(string before)
+    {
+        LandOn(BigAmount.Parse(before));
         BigAmount start = values.Money;
         values.AddMoney(1000);
         economy.Play(0.03, Frame);
@@ -114,8 +149,17 @@ public sealed class ValueSystemTests : IDisposable
         BigAmount money = start + 500;
         Assert.Equal(money, shown[0].Value);
         Assert.Equal(money + 100, shown[1].Value);
+        Assert.Equal(Common.BigNumberString(money + 100), shown[1].Text);
         Assert.Equal(money, shown[^1].Value);
         Assert.Equal(money, values.Money);
+    }
+
+    // Adds the amount, lets the count-up finish and forgets what it showed.
+    private void LandOn(BigAmount amount)
+    {
+        values.AddMoney(amount - values.Money);
+        economy.Play(0.5, Frame);
+        shown.Clear();
     }
 
     [Fact]
@@ -251,8 +295,9 @@ public sealed class ValueSystemTests : IDisposable
         Assert.Equal(start + reward, values.Money);
     }
 
-    private sealed class ShownLog(List<(double Time, BigAmount Value)> log, Func<double> now) : IShowMoneyObserver
+    // The text is read during the notification, as the money label reads it.
+    private sealed class ShownLog(List<(double Time, BigAmount Value, string Text)> log, Func<double> now) : IShowMoneyObserver
     {
-        public void OnShowMoneyChange(BigAmount showMoney) => log.Add((now(), showMoney));
+        public void OnShowMoneyChange(ShownMoney showMoney) => log.Add((now(), showMoney.Amount, showMoney.Text));
     }
 }

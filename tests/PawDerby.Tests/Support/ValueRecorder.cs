@@ -35,7 +35,7 @@ public sealed class ValueRecorder : IMoneyObserver, IShowMoneyObserver, IMoneyPe
 
     public void OnMoneyChange(BigAmount money) => Record(Money, money);
 
-    public void OnShowMoneyChange(BigAmount showMoney) => Record(ShowMoney, showMoney);
+    public void OnShowMoneyChange(ShownMoney showMoney) => Record(ShowMoney, showMoney.Amount);
 
     public void OnMoneyPerChange(BigAmount moneyPer) => Record(MoneyPer, moneyPer);
 
