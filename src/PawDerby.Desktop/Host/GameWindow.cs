@@ -26,6 +26,9 @@ public sealed class GameWindow : IDisposable
 {
     /// <summary>The longest step the game takes in one frame, however long the frame was.</summary>
     public const float MaxFrameTime = 1f / 3f;
+
+    /// <summary>How many glyphs each loading frame places on the sheets ahead of play, a few milliseconds' work.</summary>
+    private const int GlyphsPerLoadingFrame = 12;
     private static readonly Raylib_cs.Color Letterbox = UiRenderer.ToRaylib(UiPalette.Forest);
 
     private readonly EngineContext context;
@@ -48,6 +51,7 @@ public sealed class GameWindow : IDisposable
     private bool paused;
     private bool focused = true;
     private bool startReported;
+    private bool glyphsWarm;
     private WindowActivity activity = WindowActivity.Focused;
     private WindowPlacement? windowed;
     private WindowPlacement? reportedPlacement;
@@ -137,6 +141,13 @@ public sealed class GameWindow : IDisposable
             bool gameFrame = !loading && !holdingNotice;
             DrawFrame(area, !gameFrame, holdingNotice);
             stats?.EndFrame();
+
+            // The loading frames have time to spare: the first frame of play then only draws.
+            if (!gameFrame && !glyphsWarm)
+            {
+                glyphsWarm = uiRenderer!.Fonts.WarmUp(GlyphsPerLoadingFrame);
+            }
+
             if (gameFrame)
             {
                 if (quality.GameFrameEnds())
