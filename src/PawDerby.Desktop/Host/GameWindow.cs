@@ -29,6 +29,12 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>How many glyphs each loading frame places on the sheets ahead of play, a few milliseconds' work.</summary>
     private const int GlyphsPerLoadingFrame = 12;
+
+    /// <summary>
+    /// The loading waits on frames, not on the clock: its frames follow each other without a rest,
+    /// so the game starts as soon as its work is done, and the screen still shows every one.
+    /// </summary>
+    private const int LoadingFramesPerSecond = 1000;
     private static readonly Raylib_cs.Color Letterbox = UiRenderer.ToRaylib(UiPalette.Forest);
 
     private readonly EngineContext context;
@@ -52,6 +58,9 @@ public sealed class GameWindow : IDisposable
     private bool focused = true;
     private bool startReported;
     private bool glyphsWarm;
+
+    // The loop opens on the loading screen; known for each frame only once its rest is over.
+    private bool loadingShown = true;
     private WindowActivity activity = WindowActivity.Focused;
     private WindowPlacement? windowed;
     private WindowPlacement? reportedPlacement;
@@ -114,11 +123,12 @@ public sealed class GameWindow : IDisposable
     {
         while (!Raylib.WindowShouldClose() && !context.App.QuitRequested)
         {
-            float elapsed = pacer.NextFrame(activity, context.App.TargetFrameRate, lookAround);
+            float elapsed = pacer.NextFrame(activity, loadingShown ? LoadingFramesPerSecond : context.App.TargetFrameRate, lookAround);
             quality.FrameBegins();
             TrackWindowState();
             context.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             bool loading = context.Scenes.FindObjectOfType<SceneLoaderAsync>() is not null;
+            loadingShown = loading;
             bool holdingNotice = !loading && SaveRecovery.Notice is not null && !noticeRead;
             if (holdingNotice && Raylib.IsMouseButtonPressed(MouseButton.Left))
             {
