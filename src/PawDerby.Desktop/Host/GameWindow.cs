@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using PawDerby.Desktop.Host.Pacing;
 using PawDerby.Desktop.Host.Quality;
+using PawDerby.Desktop.Platform;
 using PawDerby.Desktop.Rendering;
 using PawDerby.Desktop.Rendering.Text;
 using PawDerby.Desktop.Rendering.Ui;
@@ -35,6 +36,12 @@ public sealed class GameWindow : IDisposable
     /// so the game starts as soon as its work is done, and the screen still shows every one.
     /// </summary>
     private const int LoadingFramesPerSecond = 1000;
+
+    /// <summary>
+    /// The game frame after which the start's native scratch is given back: by then the shaders
+    /// are built, the silhouettes pictured and the quality level chosen.
+    /// </summary>
+    private const int SettledGameFrame = 180;
     private static readonly Raylib_cs.Color Letterbox = UiRenderer.ToRaylib(UiPalette.Forest);
 
     private readonly EngineContext context;
@@ -58,6 +65,7 @@ public sealed class GameWindow : IDisposable
     private bool focused = true;
     private bool startReported;
     private bool glyphsWarm;
+    private int gameFrames;
 
     // The loop opens on the loading screen; known for each frame only once its rest is over.
     private bool loadingShown = true;
@@ -166,6 +174,10 @@ public sealed class GameWindow : IDisposable
                 }
 
                 ReportStart();
+                if (++gameFrames == SettledGameFrame)
+                {
+                    NativeHeap.GiveBackFreePages();
+                }
             }
         }
 
