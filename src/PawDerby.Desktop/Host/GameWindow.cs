@@ -38,8 +38,9 @@ public sealed class GameWindow : IDisposable
     private const int LoadingFramesPerSecond = 1000;
 
     /// <summary>
-    /// The game frame after which the start's native scratch is given back: by then the shaders
-    /// are built, the silhouettes pictured and the quality level chosen.
+    /// The game frame after which the start's scratch, managed and native, is given back: by then
+    /// the tables are parsed, the shaders built, the silhouettes pictured and the quality level
+    /// chosen, and play allocates next to nothing, so the memory would otherwise stay idle.
     /// </summary>
     private const int SettledGameFrame = 180;
     private static readonly Raylib_cs.Color Letterbox = UiRenderer.ToRaylib(UiPalette.Forest);
@@ -176,7 +177,7 @@ public sealed class GameWindow : IDisposable
                 ReportStart();
                 if (++gameFrames == SettledGameFrame)
                 {
-                    NativeHeap.GiveBackFreePages();
+                    GiveBackStartScratch();
                 }
             }
         }
@@ -314,6 +315,14 @@ public sealed class GameWindow : IDisposable
         startReported = true;
         TimeSpan sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
         Log.Info($"Start: first game frame after {(long)sinceLaunch.TotalMilliseconds} ms");
+    }
+
+    // One pause, once: the collector compacts the heap and returns its free
+    // pages, then the C heap returns what the driver's start-up left free.
+    private static void GiveBackStartScratch()
+    {
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.GiveBackFreePages();
     }
 
     /// <summary>The letterboxed part of the window the game draws in, from the top left as Raylib counts.</summary>
