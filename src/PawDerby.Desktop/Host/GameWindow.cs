@@ -156,8 +156,10 @@ public sealed class GameWindow : IDisposable
             }
 
             Rectangle area = GameArea();
-            EnsureTarget((int)area.Width, (int)area.Height);
             bool gameFrame = !loading && !holdingNotice;
+
+            // The loading screen is flat: drawn at the window's size, it looks the same at a quarter of the fill.
+            EnsureTarget((int)area.Width, (int)area.Height, gameFrame ? SceneSupersampling : 1);
             DrawFrame(area, !gameFrame, holdingNotice);
             stats?.EndFrame();
 
@@ -333,9 +335,9 @@ public sealed class GameWindow : IDisposable
         return new Rectangle(MathF.Floor(area.X), MathF.Floor(top), MathF.Floor(area.Width), MathF.Floor(area.Height));
     }
 
-    private void EnsureTarget(int width, int height)
+    private void EnsureTarget(int width, int height, int supersampling)
     {
-        int factor = Math.Max(1, SceneSupersampling);
+        int factor = Math.Max(1, supersampling);
         width = Math.Max(1, width) * factor;
         height = Math.Max(1, height) * factor;
         if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height)
