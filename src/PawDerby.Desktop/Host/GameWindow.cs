@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using PawDerby.Desktop.Host.Pacing;
 using PawDerby.Desktop.Host.Quality;
+using PawDerby.Desktop.Platform;
 using PawDerby.Desktop.Rendering;
 using PawDerby.Desktop.Rendering.Text;
 using PawDerby.Desktop.Rendering.Ui;
@@ -26,6 +27,22 @@ public sealed class GameWindow : IDisposable
 {
     /// <summary>The longest step the game takes in one frame, however long the frame was.</summary>
     public const float MaxFrameTime = 1f / 3f;
+
+    /// <summary>How many glyphs each loading frame places on the sheets ahead of play, a few milliseconds' work.</summary>
+    private const int GlyphsPerLoadingFrame = 12;
+
+    /// <summary>
+    /// The loading waits on frames, not on the clock: its frames follow each other without a rest,
+    /// so the game starts as soon as its work is done, and the screen still shows every one.
+    /// </summary>
+    private const int LoadingFramesPerSecond = 1000;
+
+    /// <summary>
+    /// The game frame after which the start's scratch, managed and native, is given back: by then
+    /// the tables are parsed, the shaders built, the silhouettes pictured and the quality level
+    /// chosen, and play allocates next to nothing, so the memory would otherwise stay idle.
+    /// </summary>
+    private const int SettledGameFrame = 180;
     private static readonly Raylib_cs.Color Letterbox = UiRenderer.ToRaylib(UiPalette.Forest);
 
     private readonly EngineContext context;
@@ -48,6 +65,11 @@ public sealed class GameWindow : IDisposable
     private bool paused;
     private bool focused = true;
     private bool startReported;
+    private bool glyphsWarm;
+    private int gameFrames;
+
+    // The loop opens on the loading screen; known for each frame only once its rest is over.
+    private bool loadingShown = true;
     private WindowActivity activity = WindowActivity.Focused;
     private WindowPlacement? windowed;
     private WindowPlacement? reportedPlacement;
@@ -110,11 +132,12 @@ public sealed class GameWindow : IDisposable
     {
         while (!Raylib.WindowShouldClose() && !context.App.QuitRequested)
         {
-            float elapsed = pacer.NextFrame(activity, context.App.TargetFrameRate, lookAround);
+            float elapsed = pacer.NextFrame(activity, loadingShown ? LoadingFramesPerSecond : context.App.TargetFrameRate, lookAround);
             quality.FrameBegins();
             TrackWindowState();
             context.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             bool loading = context.Scenes.FindObjectOfType<SceneLoaderAsync>() is not null;
+            loadingShown = loading;
             bool holdingNotice = !loading && SaveRecovery.Notice is not null && !noticeRead;
             if (holdingNotice && Raylib.IsMouseButtonPressed(MouseButton.Left))
             {
@@ -133,10 +156,19 @@ public sealed class GameWindow : IDisposable
             }
 
             Rectangle area = GameArea();
-            EnsureTarget((int)area.Width, (int)area.Height);
             bool gameFrame = !loading && !holdingNotice;
+
+            // The loading screen is flat: drawn at the window's size, it looks the same at a quarter of the fill.
+            EnsureTarget((int)area.Width, (int)area.Height, gameFrame ? SceneSupersampling : 1);
             DrawFrame(area, !gameFrame, holdingNotice);
             stats?.EndFrame();
+
+            // The loading frames have time to spare: the first frame of play then only draws.
+            if (!gameFrame && !glyphsWarm)
+            {
+                glyphsWarm = uiRenderer!.Fonts.WarmUp(GlyphsPerLoadingFrame);
+            }
+
             if (gameFrame)
             {
                 if (quality.GameFrameEnds())
@@ -145,6 +177,10 @@ public sealed class GameWindow : IDisposable
                 }
 
                 ReportStart();
+                if (++gameFrames == SettledGameFrame)
+                {
+                    GiveBackStartScratch();
+                }
             }
         }
 
@@ -283,6 +319,14 @@ public sealed class GameWindow : IDisposable
         Log.Info($"Start: first game frame after {(long)sinceLaunch.TotalMilliseconds} ms");
     }
 
+    // One pause, once: the collector compacts the heap and returns its free
+    // pages, then the C heap returns what the driver's start-up left free.
+    private static void GiveBackStartScratch()
+    {
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.GiveBackFreePages();
+    }
+
     /// <summary>The letterboxed part of the window the game draws in, from the top left as Raylib counts.</summary>
     private Rectangle GameArea()
     {
@@ -291,9 +335,9 @@ public sealed class GameWindow : IDisposable
         return new Rectangle(MathF.Floor(area.X), MathF.Floor(top), MathF.Floor(area.Width), MathF.Floor(area.Height));
     }
 
-    private void EnsureTarget(int width, int height)
+    private void EnsureTarget(int width, int height, int supersampling)
     {
-        int factor = Math.Max(1, SceneSupersampling);
+        int factor = Math.Max(1, supersampling);
         width = Math.Max(1, width) * factor;
         height = Math.Max(1, height) * factor;
         if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height)

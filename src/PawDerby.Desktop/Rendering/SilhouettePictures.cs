@@ -15,6 +15,13 @@ public sealed class SilhouettePictures(ModelRenderer renderer) : IDisposable
     private const float SameDirection = 0.996f;
 
     private const int LargestPicture = 256;
+
+    /// <summary>
+    /// How many pictures one frame renders. A yard full of runners asks for all of theirs on the
+    /// first frame of play; rendering them there would hold that frame up, so they come one a frame
+    /// while the models not yet pictured draw as models, which look the same.
+    /// </summary>
+    private const int PicturesPerFrame = 1;
     private const int Capacity = 32;
 
     private static readonly Color Background = new(190, 190, 190, 0);
@@ -49,13 +56,22 @@ public sealed class SilhouettePictures(ModelRenderer renderer) : IDisposable
         return true;
     }
 
-    /// <summary>Renders the pictures asked for; call outside any texture mode.</summary>
+    /// <summary>
+    /// Renders the first of the pictures asked for; call outside any texture mode. The others are
+    /// asked for again by the next frame's draws, as long as they are still seen.
+    /// </summary>
     public void Prepare()
     {
+        var rendered = 0;
         foreach (var (model, want) in wanted)
         {
+            if (rendered == PicturesPerFrame)
+                break;
             if (!pictures.ContainsKey(model))
+            {
                 pictures.Add(model, Render(model, want));
+                rendered++;
+            }
         }
 
         wanted.Clear();

@@ -147,12 +147,25 @@ public sealed class ResourceStation : Singleton<ResourceStation>
     public Task<T> LoadJson<T>()
         where T : class, ITableBase, ITableFactory<T> => LoadJson(T.FromJson);
 
-    // Each table is kept as its completed task, so that a cached table is handed out without a new task.
+    // Each table is kept as its task from the first ask on, so that callers who ask while its
+    // document is still loading share the one build, and a built table is handed out without a
+    // new task. A build that fails is forgotten, so that a later ask tries again.
     public Task<T> LoadJson<T>(Func<string, T> create)
         where T : class
     {
         string name = typeof(T).Name;
-        return tables.TryGetValue(name, out object? cached) ? (Task<T>)cached : BuildTable(name, create);
+        if (tables.TryGetValue(name, out object? cached))
+        {
+            return (Task<T>)cached;
+        }
+
+        Task<T> building = BuildTable(name, create);
+        if (!building.IsFaulted)
+        {
+            tables[name] = building;
+        }
+
+        return building;
     }
 
     /// <summary>The JSON document of the table <paramref name="name"/>, from the preloaded texts or the catalogue.</summary>
@@ -171,13 +184,15 @@ public sealed class ResourceStation : Singleton<ResourceStation>
     private async Task<T> BuildTable<T>(string name, Func<string, T> create)
         where T : class
     {
-        T table = create(await LoadJsonText(name));
-        if (!tables.TryAdd(name, Task.FromResult(table)))
+        try
         {
-            return await (Task<T>)tables[name];
+            return create(await LoadJsonText(name));
         }
-
-        return table;
+        catch
+        {
+            tables.Remove(name);
+            throw;
+        }
     }
 
     private async Task<List<T>> LoadAll<T>(eBundle bundle)

@@ -135,6 +135,42 @@ public sealed class AssetLoadingTests : IDisposable
     }
 
     [Fact]
+    public void Callers_who_ask_for_a_table_while_its_document_loads_share_one_build()
+    {
+        WriteFile("tables/DogTable.json", "{\"Dog01\": {}}"u8.ToArray());
+        ResourceStation station = ResourceStation.Instance;
+        int builds = 0;
+        Func<string, DogTable> create = json =>
+        {
+            builds++;
+            return new DogTable(json);
+        };
+
+        // Nothing is preloaded: the document comes from the catalogue on a later frame.
+        Task<DogTable> first = station.LoadJson(create);
+        Task<DogTable> second = station.LoadJson(create);
+        Assert.False(first.IsCompleted);
+
+        Assert.Same(Run(first), Run(second));
+        Assert.Equal(1, builds);
+    }
+
+    [Fact]
+    public void A_table_whose_document_failed_to_load_is_loaded_anew_on_the_next_ask()
+    {
+        ResourceStation station = ResourceStation.Instance;
+        Task<ShopTable> missing = station.LoadJson(ShopTable.FromJson);
+        world.StepUntil(() => missing.IsCompleted, limit: 10);
+        Assert.True(missing.IsFaulted);
+
+        // The failed build is not handed out again as if it were the table: the next ask loads anew.
+        Task<ShopTable> again = station.LoadJson(ShopTable.FromJson);
+        Assert.NotSame(missing, again);
+        world.StepUntil(() => again.IsCompleted, limit: 10);
+        Assert.True(again.IsFaulted);
+    }
+
+    [Fact]
     public void Pooled_instances_are_reused_in_the_order_they_were_given_back()
     {
         RegisterTemplate(eBundle.Game, "Dog");

@@ -45,6 +45,27 @@ public sealed class FontChainWindowTests(RenderWindowFixture window)
     }
 
     [WindowFact]
+    public void Warming_up_places_the_printable_latin_characters_in_steps_and_then_says_it_is_done()
+    {
+        _ = window.Renderer;
+        using var warmed = new FontChain(LocalizedTexts.ContentFolder);
+        using var cold = new FontChain(LocalizedTexts.ContentFolder);
+
+        // Ninety-five characters, forty a step: the third step places the last of them.
+        Assert.False(warmed.WarmUp(40));
+        Assert.False(warmed.WarmUp(40));
+        Assert.True(warmed.WarmUp(40));
+        Assert.True(warmed.WarmUp(40));
+
+        foreach (char c in " 09AZaz$~")
+        {
+            ResolvedGlyph early = warmed.Resolve(FontTable.Rounded, c);
+            ResolvedGlyph late = cold.Resolve(FontTable.Rounded, c);
+            Assert.Equal((late.Face, late.Glyph.HasInk, late.Glyph.Advance), (early.Face, early.Glyph.HasInk, early.Glyph.Advance));
+        }
+    }
+
+    [WindowFact]
     public void A_cjk_label_draws_its_ascii_from_the_chain_and_a_character_no_font_has_is_missing()
     {
         _ = window.Renderer;

@@ -13,6 +13,10 @@ namespace PawDerby.Desktop.Rendering.Text;
 /// </summary>
 public sealed class FontChain : IDisposable
 {
+    // Digits, Latin letters and signs: what most labels are made of, in every language.
+    private const int FirstPrintable = 0x20;
+    private const int LastPrintable = 0x7E;
+
     private readonly string contentFolder;
     private readonly GlyphSheet?[] sheets = new GlyphSheet?[FontTable.Chain.Count];
     private readonly bool[] opened = new bool[FontTable.Chain.Count];
@@ -20,6 +24,7 @@ public sealed class FontChain : IDisposable
     private readonly Dictionary<long, ResolvedGlyph> resolved = [];
     private readonly float baseline;
     private readonly float roundedEm;
+    private int nextWarmCharacter = FirstPrintable;
 
     public FontChain(string contentFolder)
     {
@@ -46,6 +51,27 @@ public sealed class FontChain : IDisposable
         glyph = Find(face, codepoint);
         resolved.Add(key, glyph);
         return glyph;
+    }
+
+    /// <summary>
+    /// Places the next <paramref name="count"/> printable Latin characters of the rounded face on
+    /// its sheet, so that the first frames of play find them there; once all are placed, the
+    /// sheet's smaller levels are made, and it returns true.
+    /// </summary>
+    public bool WarmUp(int count)
+    {
+        for (int i = 0; i < count && nextWarmCharacter <= LastPrintable; i++)
+        {
+            Resolve(FontTable.Rounded, nextWarmCharacter++);
+        }
+
+        if (nextWarmCharacter <= LastPrintable)
+        {
+            return false;
+        }
+
+        sheets[FontTable.Rounded]?.Refresh();
+        return true;
     }
 
     /// <summary>How far the pen moves past the glyph in a text of this size.</summary>

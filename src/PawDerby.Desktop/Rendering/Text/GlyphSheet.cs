@@ -63,6 +63,15 @@ public sealed unsafe class GlyphSheet : IDisposable
         return pages[page].Texture;
     }
 
+    /// <summary>Brings every page's smaller levels up to date now, so that the next draw need not.</summary>
+    public void Refresh()
+    {
+        for (int page = 0; page < pages.Count; page++)
+        {
+            Texture(page);
+        }
+    }
+
     public void Dispose()
     {
         foreach (Page page in pages)
