@@ -1,5 +1,7 @@
+using PawDerby.Engine.UI;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
+using PawDerby.Game.Yard;
 
 namespace PawDerby.SaveChild;
 
@@ -16,16 +18,18 @@ public static class Buyer
     public static int Run(string folder)
     {
         var game = new HeadlessGame(folder, Money);
-        var output = Console.Out;
-        var yard = GameSystem.Instance.PlaceGroup!;
-        var buy = Game.Screens.CanvasMain.Instance.CanvasBottom!.ButtonBuyLvMin!;
+        TextWriter output = Console.Out;
+        PlaceGroup yard = GameSystem.Instance.PlaceGroup!;
+        UiButton buy = Game.Screens.CanvasMain.Instance.CanvasBottom!.ButtonBuyLvMin!;
         while (!yard.IsFull())
         {
             buy.OnClick.Invoke();
             output.WriteLine(PlayerDataSystem.Instance.GetDogBuyState(Dog).MoneyTimes);
             output.Flush();
-            for (var i = 0; i < FramesBetween; i++)
+            for (int i = 0; i < FramesBetween; i++)
+            {
                 game.Step();
+            }
         }
         output.WriteLine("full");
         output.Flush();

@@ -17,7 +17,7 @@ public static class Earner
     {
         var game = new HeadlessGame(folder, "0");
         using var signals = new QuitSignals(game.Context.App);
-        var output = Console.Out;
+        TextWriter output = Console.Out;
         while (!game.Context.App.QuitRequested)
         {
             ValueSystem.Instance.AddMoney(PerFrame);

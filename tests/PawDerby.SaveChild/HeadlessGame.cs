@@ -54,7 +54,9 @@ public sealed class HeadlessGame
     /// <summary>Frames until <paramref name="seconds"/> of play have passed.</summary>
     public void Play(double seconds)
     {
-        for (var i = 0; i < seconds / FrameTime; i++)
+        for (int i = 0; i < seconds / FrameTime; i++)
+        {
             Step();
+        }
     }
 }

@@ -29,19 +29,24 @@ public static class Program
         engine.Prefs = new PreferenceStore(Path.Combine(folder, "prefs.json"), clock);
 
         var master = new RootMaster();
-        var data = master.Load();
-        if (!data.SceneDatas.TryGetValue(1, out var scene))
+        PlayerData data = master.Load();
+        if (!data.SceneDatas.TryGetValue(1, out SceneData? scene))
         {
             scene = new SceneData(clock.Now);
             data.SceneDatas[1] = scene;
-            for (var place = 0; place < 15; place++)
+            for (int place = 0; place < 15; place++)
+            {
                 scene.PlaceState[place] = new PlaceSaveState { DogID = $"Dog{place:000}", IsRun = place < 10 };
-            for (var kind = 1; kind <= 40; kind++)
+            }
+
+            for (int kind = 1; kind <= 40; kind++)
+            {
                 scene.DogHave.Add($"Dog{kind:000}");
+            }
         }
 
-        var output = Console.Out;
-        for (var count = scene.Exp + 1; ; count++)
+        TextWriter output = Console.Out;
+        for (int count = scene.Exp + 1; ; count++)
         {
             scene.Exp = count;
             scene.Money = count.ToString(System.Globalization.CultureInfo.InvariantCulture) + "000000000000";

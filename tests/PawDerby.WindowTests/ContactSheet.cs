@@ -14,20 +14,23 @@ public static class ContactSheet
     {
         // Icons render into textures of their own, which must not happen inside the sheet's.
         var names = Enumerable.Range(1, DogLooks.Count).Select(DogLooks.ModelName).ToList();
-        foreach (var name in names)
+        foreach (string? name in names)
+        {
             icons.Get(name);
-        var rows = (DogLooks.Count + Columns - 1) / Columns;
-        var target = Raylib.LoadRenderTexture(Columns * Cell, rows * Cell);
+        }
+
+        int rows = (DogLooks.Count + Columns - 1) / Columns;
+        RenderTexture2D target = Raylib.LoadRenderTexture(Columns * Cell, rows * Cell);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Palette.ToRaylib(Palette.Cream));
-        for (var level = 1; level <= DogLooks.Count; level++)
+        for (int level = 1; level <= DogLooks.Count; level++)
         {
-            var icon = icons.Get(names[level - 1])!.Value.Texture;
+            Texture2D icon = icons.Get(names[level - 1])!.Value.Texture;
             var cell = new Rectangle((level - 1) % Columns * Cell, (level - 1) / Columns * Cell, Cell, Cell);
             Raylib.DrawTexturePro(icon, new Rectangle(0, 0, icon.Width, -icon.Height), cell, Vector2.Zero, 0f, Color.White);
         }
         Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Image image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
         Raylib.UnloadRenderTexture(target);
         return image;

@@ -19,15 +19,15 @@ public sealed class CoordinateMappingTests
     public void A_game_transform_lands_each_point_where_the_mapped_point_lands(Vector3 position, float degreesAboutX, Vector3 point)
     {
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(1f, 0.4f, -0.3f)), degreesAboutX * MathF.PI / 180f);
-        var game = Matrix4x4.CreateScale(1.5f) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+        Matrix4x4 game = Matrix4x4.CreateScale(1.5f) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
 
-        var expected = CoordinateMapping.ToRaylib(Vector3.Transform(point, game));
+        Vector3 expected = CoordinateMapping.ToRaylib(Vector3.Transform(point, game));
         var raylib = Matrix4x4.Transpose(CoordinateMapping.ToRaylib(game));
         var actual = Vector3.Transform(CoordinateMapping.ToRaylib(point), raylib);
 
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"{expected} != {actual}");
         var viaQuaternion = Vector3.Transform(CoordinateMapping.ToRaylib(point), CoordinateMapping.ToRaylib(rotation));
-        var rotatedInGame = CoordinateMapping.ToRaylib(Vector3.Transform(point, rotation));
+        Vector3 rotatedInGame = CoordinateMapping.ToRaylib(Vector3.Transform(point, rotation));
         Assert.True(Vector3.Distance(viaQuaternion, rotatedInGame) < 1e-4f, $"{viaQuaternion} != {rotatedInGame}");
     }
 

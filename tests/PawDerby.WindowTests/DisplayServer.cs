@@ -37,14 +37,23 @@ public static partial class DisplayServer
     private static string? Prepare()
     {
         if (!OperatingSystem.IsLinux())
+        {
             return Environment.GetEnvironmentVariable("DISPLAY") is null && !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS()
                 ? "No display."
                 : null;
+        }
+
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
             return null;
-        var binary = FindOnPath("Xvfb");
+        }
+
+        string? binary = FindOnPath("Xvfb");
         if (binary is null)
+        {
             return "No display (DISPLAY is not set) and Xvfb is not installed (apt-get install xvfb).";
+        }
+
         var start = new ProcessStartInfo(binary, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
         {
             RedirectStandardOutput = true,
@@ -52,9 +61,12 @@ public static partial class DisplayServer
             UseShellExecute = false,
         };
         xvfb = Process.Start(start);
-        var display = xvfb?.StandardOutput.ReadLine();
+        string? display = xvfb?.StandardOutput.ReadLine();
         if (xvfb is null || string.IsNullOrWhiteSpace(display))
+        {
             return "Xvfb did not start.";
+        }
+
         xvfb.BeginErrorReadLine();
         // GLFW reads the native environment, which Environment.SetEnvironmentVariable does not change.
         _ = SetEnv("DISPLAY", ":" + display.Trim(), 1);
@@ -66,7 +78,10 @@ public static partial class DisplayServer
     private static void Stop()
     {
         if (xvfb is { HasExited: false })
+        {
             xvfb.Kill();
+        }
+
         xvfb?.Dispose();
     }
 

@@ -83,30 +83,30 @@ public sealed class DogBreedShapeTests
     public void A_beard_hangs_below_the_muzzle(int level)
     {
         // Both are centred on their position; a box spans half its scale, a ball its whole scale.
-        var (beard, muzzle) = (Part(level, "Beard").Local, Part(level, "Muzzle").Local);
-        var beardHeight = new Vector3(beard.M21, beard.M22, beard.M23).Length();
+        (Matrix4x4 beard, Matrix4x4 muzzle) = (Part(level, "Beard").Local, Part(level, "Muzzle").Local);
+        float beardHeight = new Vector3(beard.M21, beard.M22, beard.M23).Length();
         Assert.True(beard.M42 - (beardHeight / 2f) < muzzle.M42 - muzzle.M22 - 0.2f, $"Dog{level:00}'s beard ends at its muzzle.");
     }
 
     [Fact]
     public void The_pirate_wears_its_skull_in_front_of_the_hat_and_the_husky_a_pale_face_under_a_dark_cap()
     {
-        var (skull, hat) = (Part(32, "Skull").Local, Part(32, "Hat").Local);
+        (Matrix4x4 skull, Matrix4x4 hat) = (Part(32, "Skull").Local, Part(32, "Hat").Local);
         Assert.True(skull.M43 < hat.M43 - hat.M33, "The skull sits behind the front of the hat.");
-        var (face, cap) = (Part(17, "PaleFace").Color, Part(17, "Cap").Color);
+        (Vector3 face, Vector3 cap) = (Part(17, "PaleFace").Color, Part(17, "Cap").Color);
         Assert.True(face.X + face.Y + face.Z > 2f * (cap.X + cap.Y + cap.Z), "The husky's face is not pale next to its cap.");
     }
 
     [Fact]
     public void Every_dog_stands_on_four_paws_on_the_ground_with_legs_reaching_its_body()
     {
-        for (var level = 1; level <= DogLooks.Count; level++)
+        for (int level = 1; level <= DogLooks.Count; level++)
         {
-            var dog = Dog(level);
+            ToyModel dog = Dog(level);
             var paws = dog.Parts.Where(p => p.Name == "Paw").ToList();
             Assert.Equal(4, paws.Count);
             Assert.All(paws, p => Assert.InRange(p.Local.M42 - p.Local.M22, -0.05f, 0.05f));
-            var body = Part(level, "Body").Local;
+            Matrix4x4 body = Part(level, "Body").Local;
             Assert.All(dog.Parts.Where(p => p.Name == "Leg"), leg =>
                 Assert.True(leg.Local.M42 + leg.Local.M22 > body.M42 - body.M22, $"{dog.Name}'s legs stop short of its body."));
         }

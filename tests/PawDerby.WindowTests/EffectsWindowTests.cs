@@ -41,44 +41,54 @@ public sealed class EffectsWindowTests(RenderWindowFixture window)
     [WindowFact]
     public void Every_effect_a_trail_and_world_texts_show_where_their_nodes_stand()
     {
-        var scene = BuildScene();
+        Scene scene = BuildScene();
         var drawer = new SceneDrawer(window.Renderer, window.Fonts);
-        var target = Raylib.LoadRenderTexture(Width, Height);
+        RenderTexture2D target = Raylib.LoadRenderTexture(Width, Height);
         try
         {
             // Half a second of frames: every effect of one second is at mid-life, the trail has a tail.
-            for (var frame = 0; frame < 30; frame++)
+            for (int frame = 0; frame < 30; frame++)
             {
                 scene.Context.Tick(Step);
-                var time = scene.Context.Time.Time;
-                var heading = RunnerAt(time + 0.01) - RunnerAt(time);
+                double time = scene.Context.Time.Time;
+                Vector3 heading = RunnerAt(time + 0.01) - RunnerAt(time);
                 scene.Runner.LocalPosition = RunnerAt(time);
                 scene.Runner.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(-heading.X, heading.Z), 0f, 0f);
                 Render(drawer, scene.Context, target);
             }
-            var full = Capture(target);
-            foreach (var node in scene.Shown)
+            Image full = Capture(target);
+            foreach (Node node in scene.Shown)
+            {
                 node.SetActive(false);
+            }
+
             Render(drawer, scene.Context, target);
-            var plain = Capture(target);
+            Image plain = Capture(target);
             try
             {
-                var path = Path.Combine(AppContext.BaseDirectory, "effects.png");
+                string path = Path.Combine(AppContext.BaseDirectory, "effects.png");
                 Assert.True(Raylib.ExportImage(full, path), "The effects picture could not be written.");
                 Assert.True(ImageProbe.DistinctColours(full, 0, 0, Width, Height) > 400, "The effects picture looks blank.");
-                var camera = scene.Camera;
+                SceneCamera camera = scene.Camera;
                 var missing = new List<string>();
-                foreach (var (name, at) in Effects)
+                foreach ((string? name, Vector3 at) in Effects)
                 {
                     if (ChangedPixels(full, plain, camera, at, 60) < 400)
+                    {
                         missing.Add(name);
+                    }
                 }
                 if (ChangedPixels(full, plain, camera, RunnerAt(scene.Context.Time.Time - 0.15), 30) < 100)
+                {
                     missing.Add("trail");
-                foreach (var text in scene.Texts)
+                }
+
+                foreach (TextView text in scene.Texts)
                 {
                     if (ChangedPixels(full, plain, camera, text.Node.Position, 25) < 200)
+                    {
                         missing.Add($"text \"{text.Text}\"");
+                    }
                 }
                 Assert.True(missing.Count == 0, "Nothing is drawn for: " + string.Join(", ", missing));
             }
@@ -96,7 +106,7 @@ public sealed class EffectsWindowTests(RenderWindowFixture window)
 
     private static Vector3 RunnerAt(double time)
     {
-        var angle = (float)time * 3f;
+        float angle = (float)time * 3f;
         return new Vector3(14f + (5f * MathF.Cos(angle)), 2f, -10f + (5f * MathF.Sin(angle)));
     }
 
@@ -110,7 +120,7 @@ public sealed class EffectsWindowTests(RenderWindowFixture window)
             LocalPosition = new Vector3(0f, 52f, -34f),
             LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, 58f * MathF.PI / 180f, 0f),
         };
-        var camera = cameraNode.AddComponent<Camera>();
+        Camera camera = cameraNode.AddComponent<Camera>();
         camera.FieldOfView = 75f;
         AddModel(ModelNames.Yard, Vector3.Zero);
         AddModel(PawDerby.Game.Track.TrackModels.Track, Vector3.Zero);
@@ -118,10 +128,10 @@ public sealed class EffectsWindowTests(RenderWindowFixture window)
         AddModel(DogLooks.ModelName(12), new Vector3(7f, 0.4f, 10f));
 
         var shown = new List<Node>();
-        foreach (var (name, at) in Effects)
+        foreach ((string? name, Vector3 at) in Effects)
         {
             var node = new Node(name) { LocalPosition = at };
-            var effect = node.AddComponent<EffectView>();
+            EffectView effect = node.AddComponent<EffectView>();
             effect.Effect = name;
             effect.Duration = 1f;
             effect.Loop = name == EffectNames.FullTrack;
@@ -132,7 +142,7 @@ public sealed class EffectsWindowTests(RenderWindowFixture window)
         var runner = new Node("Runner") { LocalPosition = RunnerAt(0) };
         var runnerModel = new Node("Model", runner) { LocalPosition = new Vector3(0f, -1.6f, 0f), LocalScale = new Vector3(1.3f) };
         runnerModel.AddComponent<ModelView>().Model = DogLooks.ModelName(20);
-        var trail = runner.AddComponent<TrailView>();
+        TrailView trail = runner.AddComponent<TrailView>();
         trail.Color = new EngineColor(0.45f, 0.8f, 1f);
         trail.Width = 2.5f;
         trail.Lifetime = 0.5f;
@@ -157,7 +167,7 @@ public sealed class EffectsWindowTests(RenderWindowFixture window)
     private static TextView AddText(string text, Vector3 at, float size, EngineColor? plate)
     {
         var node = new Node("Text " + text) { LocalPosition = at };
-        var view = node.AddComponent<TextView>();
+        TextView view = node.AddComponent<TextView>();
         view.Text = text;
         view.Size = size;
         view.Plate = plate;
@@ -174,7 +184,7 @@ public sealed class EffectsWindowTests(RenderWindowFixture window)
 
     private static Image Capture(RenderTexture2D target)
     {
-        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Image image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
         return image;
     }
@@ -182,16 +192,18 @@ public sealed class EffectsWindowTests(RenderWindowFixture window)
     /// <summary>Pixels that differ clearly between the two pictures in a square round a world point.</summary>
     private static int ChangedPixels(Image a, Image b, SceneCamera camera, Vector3 world, int half)
     {
-        var at = Raylib.GetWorldToScreenEx(CoordinateMapping.ToRaylib(world), camera.ToRaylib(), Width, Height);
-        var changed = 0;
-        for (var y = Math.Max(0, (int)at.Y - half); y < Math.Min(Height, (int)at.Y + half); y++)
+        Vector2 at = Raylib.GetWorldToScreenEx(CoordinateMapping.ToRaylib(world), camera.ToRaylib(), Width, Height);
+        int changed = 0;
+        for (int y = Math.Max(0, (int)at.Y - half); y < Math.Min(Height, (int)at.Y + half); y++)
         {
-            for (var x = Math.Max(0, (int)at.X - half); x < Math.Min(Width, (int)at.X + half); x++)
+            for (int x = Math.Max(0, (int)at.X - half); x < Math.Min(Width, (int)at.X + half); x++)
             {
-                var p = Raylib.GetImageColor(a, x, y);
-                var q = Raylib.GetImageColor(b, x, y);
+                Raylib_cs.Color p = Raylib.GetImageColor(a, x, y);
+                Raylib_cs.Color q = Raylib.GetImageColor(b, x, y);
                 if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 40)
+                {
                     changed++;
+                }
             }
         }
         return changed;

@@ -21,17 +21,17 @@ public static class Gallery
 
     public static Image Render(ModelRenderer renderer, int width, int height)
     {
-        var grid = Section(width, GridHeight, () => DrawDogGrid(renderer));
-        var props = Section(width, PropsHeight, () => DrawProps(renderer));
-        var scene = Section(width, height - GridHeight - PropsHeight, () => DrawTrackScene(renderer));
-        var target = Raylib.LoadRenderTexture(width, height);
+        RenderTexture2D grid = Section(width, GridHeight, () => DrawDogGrid(renderer));
+        RenderTexture2D props = Section(width, PropsHeight, () => DrawProps(renderer));
+        RenderTexture2D scene = Section(width, height - GridHeight - PropsHeight, () => DrawTrackScene(renderer));
+        RenderTexture2D target = Raylib.LoadRenderTexture(width, height);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Palette.ToRaylib(Palette.Cream));
         Raylib.DrawTextureRec(grid.Texture, new Rectangle(0, 0, width, -GridHeight), new Vector2(0, 0), Color.White);
         Raylib.DrawTextureRec(props.Texture, new Rectangle(0, 0, width, -PropsHeight), new Vector2(0, GridHeight), Color.White);
         Raylib.DrawTextureRec(scene.Texture, new Rectangle(0, 0, width, -(height - GridHeight - PropsHeight)), new Vector2(0, GridHeight + PropsHeight), Color.White);
         Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Image image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
         Raylib.UnloadRenderTexture(grid);
         Raylib.UnloadRenderTexture(props);
@@ -42,7 +42,7 @@ public static class Gallery
 
     private static RenderTexture2D Section(int width, int height, Action draw)
     {
-        var texture = Raylib.LoadRenderTexture(width, height);
+        RenderTexture2D texture = Raylib.LoadRenderTexture(width, height);
         Raylib.BeginTextureMode(texture);
         Raylib.ClearBackground(Palette.ToRaylib(Palette.Cream));
         draw();
@@ -53,7 +53,7 @@ public static class Gallery
     /// <summary>Game position of the dog of a level in the grid, for finding it in the picture.</summary>
     public static Vector3 GridPosition(int level)
     {
-        var i = level - 1;
+        int i = level - 1;
         return new Vector3((i % Columns - (Columns - 1) / 2f) * 6.2f, 0f, ((Rows - 1) / 2f - i / Columns) * 7.4f);
     }
 
@@ -62,11 +62,11 @@ public static class Gallery
         var camera = new SceneCamera(new Vector3(0f, 40f, -52f), new Vector3(0f, 1.8f, 0.4f), 27f, Orthographic: true);
         renderer.BeginScene(camera);
         renderer.Draw(ModelNames.Yard, Matrix4x4.CreateTranslation(0f, -0.01f, 40f), AnimationState.Still, 0f, 0f, DrawStyle.Normal);
-        for (var level = 1; level <= DogLooks.Count; level++)
+        for (int level = 1; level <= DogLooks.Count; level++)
         {
             renderer.Draw(ModelNames.Pad, Matrix4x4.CreateScale(0.92f) * Matrix4x4.CreateTranslation(GridPosition(level)),
                 AnimationState.Still, 0f, 0f, DrawStyle.Normal);
-            var world = Matrix4x4.CreateRotationY(0.55f) * Matrix4x4.CreateTranslation(GridPosition(level) + new Vector3(0f, 0.37f, 0f));
+            Matrix4x4 world = Matrix4x4.CreateRotationY(0.55f) * Matrix4x4.CreateTranslation(GridPosition(level) + new Vector3(0f, 0.37f, 0f));
             renderer.Draw(DogLooks.ModelName(level), world, AnimationState.Idle, 0.35f * level, 1f, DrawStyle.Normal);
         }
         renderer.EndScene();
@@ -86,14 +86,14 @@ public static class Gallery
             (ModelNames.Box2, AnimationState.Idle, 0.2f), (ModelNames.Box2, AnimationState.Open, 1f),
             (ModelNames.SellBucket, AnimationState.Still, 0f), (ModelNames.Coin, AnimationState.Idle, 0.25f), (ModelNames.Finger, AnimationState.Still, 0f),
         ];
-        for (var i = 0; i < row.Length; i++)
+        for (int i = 0; i < row.Length; i++)
         {
             var at = Matrix4x4.CreateTranslation((i - (row.Length - 1) / 2f) * 5.6f, 0f, 0f);
-            var isPad = row[i].Name.StartsWith(ModelNames.Pad, StringComparison.Ordinal);
+            bool isPad = row[i].Name.StartsWith(ModelNames.Pad, StringComparison.Ordinal);
             renderer.Draw(row[i].Name, (isPad ? Matrix4x4.CreateScale(0.8f) : turn) * at, row[i].State, row[i].Time, 1f, DrawStyle.Normal);
             if (isPad)
             {
-                var badge = Matrix4x4.CreateTranslation(PropModelFactory.PadBadgeAnchor) * Matrix4x4.CreateScale(0.8f) * at;
+                Matrix4x4 badge = Matrix4x4.CreateTranslation(PropModelFactory.PadBadgeAnchor) * Matrix4x4.CreateScale(0.8f) * at;
                 renderer.Draw(ModelNames.LevelBadge, badge, AnimationState.Still, 0f, 0f, new DrawStyle(new Vector4(1f, 0.55f, 0.4f, 1f)));
             }
         }
@@ -106,20 +106,20 @@ public static class Gallery
     {
         var camera = new SceneCamera(new Vector3(1f, 50f, -38f), new Vector3(1f, 0f, 1.5f), 50f);
         renderer.BeginScene(camera);
-        var still = DrawStyle.Normal;
+        DrawStyle still = DrawStyle.Normal;
         renderer.Draw(ModelNames.Yard, Matrix4x4.Identity, AnimationState.Still, 0f, 0f, still);
         renderer.Draw(PawDerby.Game.Track.TrackModels.Track, Matrix4x4.Identity, AnimationState.Still, 0f, 0f, still);
         renderer.Draw(PawDerby.Game.Track.TrackModels.GoalLine, Matrix4x4.CreateTranslation(16.5f, 0f, 6f), AnimationState.Still, 0f, 0f, still);
         renderer.Draw(PawDerby.Game.Track.TrackModels.StartArea, Matrix4x4.CreateTranslation(16.5f, 0f, -4f), AnimationState.Still, 0f, 0f, still);
         string[] pads = [ModelNames.Pad, ModelNames.PadSameKind, ModelNames.PadMergeTarget, ModelNames.Pad, ModelNames.Pad, ModelNames.Pad];
-        for (var i = 0; i < pads.Length; i++)
+        for (int i = 0; i < pads.Length; i++)
         {
-            var place = Matrix4x4.CreateScale(1.3f) * Matrix4x4.CreateTranslation(PadPosition(i));
+            Matrix4x4 place = Matrix4x4.CreateScale(1.3f) * Matrix4x4.CreateTranslation(PadPosition(i));
             renderer.Draw(pads[i], place, AnimationState.Still, 0f, 0f, still);
-            var badge = Matrix4x4.CreateTranslation(PropModelFactory.PadBadgeAnchor) * place;
+            Matrix4x4 badge = Matrix4x4.CreateTranslation(PropModelFactory.PadBadgeAnchor) * place;
             renderer.Draw(ModelNames.LevelBadge, badge, AnimationState.Still, 0f, 0f, new DrawStyle(new Vector4(0.45f, 0.7f, 1f, 1f)));
         }
-        var onPad = Matrix4x4.CreateRotationY(0.5f) * Matrix4x4.CreateScale(1.3f);
+        Matrix4x4 onPad = Matrix4x4.CreateRotationY(0.5f) * Matrix4x4.CreateScale(1.3f);
         Matrix4x4 At(int pad) => onPad * Matrix4x4.CreateTranslation(PadPosition(pad) + new Vector3(0f, 0.4f, 0f));
         renderer.Draw(DogLooks.ModelName(3), At(0), AnimationState.Idle, 1f, 1f, still);
         renderer.Draw(DogLooks.ModelName(3), At(1), AnimationState.Idle, 2f, 1f, still);
@@ -127,9 +127,9 @@ public static class Gallery
         renderer.Draw(ModelNames.Box2, At(3), AnimationState.Open, 0.6f, 1f, still);
         renderer.Draw(DogLooks.ModelName(12), At(4), AnimationState.Still, 0f, 0f, new DrawStyle(Vector4.One, 0.8f, Silhouette: true, Shadow: false));
         renderer.Draw(DogLooks.ModelName(33), At(5), AnimationState.Idle, 0.7f, 1f, still);
-        for (var i = 0; i < 3; i++)
+        for (int i = 0; i < 3; i++)
         {
-            var run = Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateTranslation(15.4f + 2.2f * i, TrackModelFactory.SurfaceY, -16f + 9f * i);
+            Matrix4x4 run = Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateTranslation(15.4f + 2.2f * i, TrackModelFactory.SurfaceY, -16f + 9f * i);
             renderer.Draw(DogLooks.ModelName(8 + 11 * i), run, AnimationState.Run, 0.13f * i, 1f, still);
         }
         renderer.Draw(ModelNames.SellBucket, Matrix4x4.CreateTranslation(-25f, 0f, -8f), AnimationState.Still, 0f, 0f, still);

@@ -35,30 +35,30 @@ public sealed class InterfaceModelScene
         var dimmer = new Node("RawImageBG", Canvas.Node);
         dimmer.AddComponent<UiRect>().Stretch();
         dimmer.AddComponent<UiRawImage>().Color = new Color(0.08f, 0.05f, 0.1f, 0.6f);
-        var panel = Element(Canvas.Node, "Panel", Vector2.Zero, new Vector2(960f, 1700f));
-        var image = panel.AddComponent<UiImage>();
+        Node panel = Element(Canvas.Node, "Panel", Vector2.Zero, new Vector2(960f, 1700f));
+        UiImage image = panel.AddComponent<UiImage>();
         image.Color = Cream;
         image.SetRounded(60f, 18f, 16f);
 
-        var fadeNode = Element(panel, "Fade", new Vector2(-230f, 380f), new Vector2(420f, 420f));
+        Node fadeNode = Element(panel, "Fade", new Vector2(-230f, 380f), new Vector2(420f, 420f));
         Fade = fadeNode.AddComponent<UiGroupAlpha>();
         (Slot, Dog) = Slotted(fadeNode, "Dog05", Vector2.Zero, SlotScale);
 
         (_, Earlier) = Slotted(panel, "Dog05", new Vector2(210f, 330f), 100f);
         (_, Later) = Slotted(panel, "Dog20", new Vector2(250f, 330f), 60f);
 
-        var viewport = Element(panel, "Viewport", new Vector2(-230f, -330f), new Vector2(420f, 240f));
+        Node viewport = Element(panel, "Viewport", new Vector2(-230f, -330f), new Vector2(420f, 240f));
         Viewport = viewport.GetComponent<UiRect>()!;
         Viewport.ClipChildren = true;
-        var content = Element(viewport, "Content", Vector2.Zero, new Vector2(420f, 240f));
+        Node content = Element(viewport, "Content", Vector2.Zero, new Vector2(420f, 240f));
         (_, Listed) = Slotted(content, "Dog12", new Vector2(0f, -100f), SlotScale);
 
         (_, Covered) = Slotted(panel, "Dog30", new Vector2(230f, -330f), SlotScale);
         Cover = Element(panel, "Cover", new Vector2(180f, -200f), new Vector2(110f, 420f));
         Cover.AddComponent<UiRawImage>().Color = Sky;
 
-        var button = Element(panel, "ButtonOk", new Vector2(0f, -700f), new Vector2(360f, 150f));
-        var face = button.AddComponent<UiImage>();
+        Node button = Element(panel, "ButtonOk", new Vector2(0f, -700f), new Vector2(360f, 150f));
+        UiImage face = button.AddComponent<UiImage>();
         face.Color = new Color(0.36f, 0.75f, 0.3f);
         face.SetRounded(45f, 14f, 0f);
         var sparkle = new Node("ParticleCloner", button);
@@ -100,8 +100,10 @@ public sealed class InterfaceModelScene
     /// <summary>Switches every dog off but these.</summary>
     public void ShowOnly(params Node[] shown)
     {
-        foreach (var node in new[] { Dog, Earlier, Later, Listed, Covered })
+        foreach (Node? node in new[] { Dog, Earlier, Later, Listed, Covered })
+        {
             node.SetActive(shown.Contains(node));
+        }
     }
 
     /// <summary>Starts the sparkle and moves the clock into it, then holds the clock so every picture shows the same moment.</summary>
@@ -123,7 +125,7 @@ public sealed class InterfaceModelScene
     private static (UiRect Slot, Node Model) Slotted(Node parent, string model, Vector2 position, float scale)
     {
         var slot = new Node("Slot" + model, parent);
-        var rect = slot.AddComponent<UiRect>();
+        UiRect rect = slot.AddComponent<UiRect>();
         rect.Place(new Vector2(0.5f), position, new Vector2(6f, 6f), new Vector2(0.5f, 0.2f));
         slot.LocalScale = new Vector3(scale);
         var dog = new Node(model, slot);

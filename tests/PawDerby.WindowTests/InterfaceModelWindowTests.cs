@@ -26,18 +26,18 @@ public sealed class InterfaceModelWindowTests(RenderWindowFixture window)
         var scene = new Popup();
         scene.PlaySparkle();
         using var pictures = new InterfacePictures(scene.Context, window.Renderer);
-        var full = pictures.Take();
+        Image full = pictures.Take();
         Assert.True(Raylib.ExportImage(full, Path.Combine(AppContext.BaseDirectory, "interface_models.png")), "The picture could not be written.");
         scene.Dog.SetActive(false);
-        var without = pictures.Take();
+        Image without = pictures.Take();
 
-        var dog = ImageProbe.Changed(full, without);
+        bool[] dog = ImageProbe.Changed(full, without);
         Assert.True(dog.Count(c => c) > 4000, $"Only {dog.Count(c => c)} pixels show the dog.");
-        var (left, top, right, bottom) = ImageProbe.Bounds(dog, Popup.Width)!.Value;
-        var slot = Popup.OnImage(scene.Slot.ScreenRect);
+        (int left, int top, int right, int bottom) = ImageProbe.Bounds(dog, Popup.Width)!.Value;
+        PictureRect slot = Popup.OnImage(scene.Slot.ScreenRect);
         Assert.True(slot.Holds(left, top) && slot.Holds(right, bottom),
             $"The dog spans ({left},{top})-({right},{bottom}), outside its slot {slot}.");
-        var panel = Raylib.GetImageColor(without, (left + right) / 2, (top + bottom) / 2);
+        Raylib_cs.Color panel = Raylib.GetImageColor(without, (left + right) / 2, (top + bottom) / 2);
         Assert.True(panel.R > 200 && panel.G > 190 && panel.B > 150, $"The dog is not over the cream panel ({panel.R},{panel.G},{panel.B}).");
         Assert.True(ImageProbe.DistinctColours(full, left, top, right - left, bottom - top) > 60, "The dog looks flat, not lit.");
     }
@@ -48,18 +48,18 @@ public sealed class InterfaceModelWindowTests(RenderWindowFixture window)
         var scene = new Popup();
         using var pictures = new InterfacePictures(scene.Context, window.Renderer);
         scene.ShowOnly();
-        var none = pictures.Take();
+        Image none = pictures.Take();
         scene.ShowOnly(scene.Earlier);
-        var earlier = ImageProbe.Changed(pictures.Take(), none);
+        bool[] earlier = ImageProbe.Changed(pictures.Take(), none);
         scene.ShowOnly(scene.Later);
-        var laterAlone = pictures.Take();
-        var later = ImageProbe.Changed(laterAlone, none);
+        Image laterAlone = pictures.Take();
+        bool[] later = ImageProbe.Changed(laterAlone, none);
         scene.ShowOnly(scene.Earlier, scene.Later);
-        var poked = ImageProbe.Changed(pictures.Take(), laterAlone, 24);
+        bool[] poked = ImageProbe.Changed(pictures.Take(), laterAlone, 24);
 
-        var overlap = ImageProbe.Count(later, Popup.Width, (x, y) => earlier[(y * Popup.Width) + x]);
+        int overlap = ImageProbe.Count(later, Popup.Width, (x, y) => earlier[(y * Popup.Width) + x]);
         Assert.True(overlap > 1500, $"The two dogs overlap in only {overlap} pixels.");
-        var through = ImageProbe.Count(later, Popup.Width, (x, y) => poked[(y * Popup.Width) + x]);
+        int through = ImageProbe.Count(later, Popup.Width, (x, y) => poked[(y * Popup.Width) + x]);
         Assert.True(through < later.Count(c => c) / 100, $"The earlier, bigger dog shows through the later one in {through} pixels.");
     }
 
@@ -68,24 +68,27 @@ public sealed class InterfaceModelWindowTests(RenderWindowFixture window)
     {
         var scene = new Popup();
         using var pictures = new InterfacePictures(scene.Context, window.Renderer);
-        var full = pictures.Take();
+        Image full = pictures.Take();
         scene.Fade.Alpha = 0.3f;
-        var faded = pictures.Take();
+        Image faded = pictures.Take();
         scene.Dog.SetActive(false);
-        var without = pictures.Take();
+        Image without = pictures.Take();
 
-        var dog = ImageProbe.Changed(full, without);
+        bool[] dog = ImageProbe.Changed(full, without);
         long fullSum = 0, fadedSum = 0;
-        for (var i = 0; i < dog.Length; i++)
+        for (int i = 0; i < dog.Length; i++)
         {
             if (!dog[i])
+            {
                 continue;
+            }
+
             int x = i % Popup.Width, y = i / Popup.Width;
-            var behind = Raylib.GetImageColor(without, x, y);
+            Raylib_cs.Color behind = Raylib.GetImageColor(without, x, y);
             fullSum += ImageProbe.Difference(Raylib.GetImageColor(full, x, y), behind);
             fadedSum += ImageProbe.Difference(Raylib.GetImageColor(faded, x, y), behind);
         }
-        var share = fadedSum / (float)fullSum;
+        float share = fadedSum / (float)fullSum;
         Assert.True(share is > 0.2f and < 0.4f, $"At group alpha 0.3 the dog keeps {share:P0} of its contrast.");
     }
 
@@ -95,16 +98,16 @@ public sealed class InterfaceModelWindowTests(RenderWindowFixture window)
         var scene = new Popup();
         using var pictures = new InterfacePictures(scene.Context, window.Renderer);
         scene.ShowOnly();
-        var none = pictures.Take();
+        Image none = pictures.Take();
         scene.ShowOnly(scene.Listed);
-        var clipped = pictures.Take();
+        Image clipped = pictures.Take();
         scene.Viewport.ClipChildren = false;
-        var unclipped = pictures.Take();
+        Image unclipped = pictures.Take();
 
-        var whole = ImageProbe.Changed(unclipped, none);
-        var cut = ImageProbe.Changed(clipped, none);
-        var differs = ImageProbe.Changed(clipped, unclipped, 24);
-        var viewport = Popup.OnImage(scene.Viewport.ScreenRect);
+        bool[] whole = ImageProbe.Changed(unclipped, none);
+        bool[] cut = ImageProbe.Changed(clipped, none);
+        bool[] differs = ImageProbe.Changed(clipped, unclipped, 24);
+        PictureRect viewport = Popup.OnImage(scene.Viewport.ScreenRect);
         bool Outside(int x, int y) => !viewport.Holds(x, y, -1);
         bool Inside(int x, int y) => viewport.Holds(x, y, 1);
         Assert.True(ImageProbe.Count(whole, Popup.Width, Outside) > 500, "The unclipped dog does not reach past the viewport, so the clip shows nothing.");
@@ -119,22 +122,24 @@ public sealed class InterfaceModelWindowTests(RenderWindowFixture window)
         var scene = new Popup();
         using var pictures = new InterfacePictures(scene.Context, window.Renderer);
         scene.ShowOnly();
-        var none = pictures.Take();
+        Image none = pictures.Take();
         scene.ShowOnly(scene.Covered);
-        var covered = pictures.Take();
+        Image covered = pictures.Take();
         scene.Cover.SetActive(false);
-        var uncovered = pictures.Take();
+        Image uncovered = pictures.Take();
 
-        var cover = Popup.OnImage(scene.Cover.GetComponent<UiRect>()!.ScreenRect);
-        var under = ImageProbe.Changed(uncovered, none);
-        var shown = ImageProbe.Changed(covered, none);
+        PictureRect cover = Popup.OnImage(scene.Cover.GetComponent<UiRect>()!.ScreenRect);
+        bool[] under = ImageProbe.Changed(uncovered, none);
+        bool[] shown = ImageProbe.Changed(covered, none);
         Assert.True(ImageProbe.Count(under, Popup.Width, (x, y) => cover.Holds(x, y, 1)) > 800, "The dog does not reach under the cover.");
         Assert.True(ImageProbe.Count(shown, Popup.Width, (x, y) => !cover.Holds(x, y, -1)) > 1500, "The dog beside the cover is missing.");
-        var sky = Palette.ToRaylib(new Vector3(Popup.Sky.R, Popup.Sky.G, Popup.Sky.B));
-        for (var y = cover.Y + 1; y < cover.Y + cover.Height - 1; y++)
+        Raylib_cs.Color sky = Palette.ToRaylib(new Vector3(Popup.Sky.R, Popup.Sky.G, Popup.Sky.B));
+        for (int y = cover.Y + 1; y < cover.Y + cover.Height - 1; y++)
         {
-            for (var x = cover.X + 1; x < cover.X + cover.Width - 1; x++)
+            for (int x = cover.X + 1; x < cover.X + cover.Width - 1; x++)
+            {
                 Assert.True(ImageProbe.Difference(Raylib.GetImageColor(covered, x, y), sky) < 8, $"The dog shows through the cover at ({x},{y}).");
+            }
         }
     }
 
@@ -144,13 +149,13 @@ public sealed class InterfaceModelWindowTests(RenderWindowFixture window)
         var scene = new Popup();
         scene.ShowOnly();
         using var pictures = new InterfacePictures(scene.Context, window.Renderer);
-        var still = pictures.Take();
+        Image still = pictures.Take();
         scene.PlaySparkle();
-        var sparkle = ImageProbe.Changed(pictures.Take(), still);
+        bool[] sparkle = ImageProbe.Changed(pictures.Take(), still);
 
         Assert.True(sparkle.Count(c => c) > 300, $"Only {sparkle.Count(c => c)} pixels show the sparkle.");
-        var (left, top, right, bottom) = ImageProbe.Bounds(sparkle, Popup.Width)!.Value;
-        var button = Popup.OnImage(scene.Sparkle.Node.Parent!.GetComponent<UiRect>()!.ScreenRect);
+        (int left, int top, int right, int bottom) = ImageProbe.Bounds(sparkle, Popup.Width)!.Value;
+        PictureRect button = Popup.OnImage(scene.Sparkle.Node.Parent!.GetComponent<UiRect>()!.ScreenRect);
         var centre = new Vector2(button.X + (button.Width / 2f), button.Y + (button.Height / 2f));
         Assert.True(Vector2.Distance(new Vector2((left + right) / 2f, (top + bottom) / 2f), centre) < 120f,
             $"The sparkle spans ({left},{top})-({right},{bottom}), away from its button at {centre}.");
@@ -161,9 +166,9 @@ public sealed class InterfaceModelWindowTests(RenderWindowFixture window)
     {
         var scene = new Popup();
         scene.PlaySparkle();
-        var eye = new Node("CameraMain").AddComponent<Camera>();
+        Camera eye = new Node("CameraMain").AddComponent<Camera>();
         var drawer = new SceneDrawer(window.Renderer, window.Fonts);
-        var target = Raylib.LoadRenderTexture(Popup.Width, Popup.Height);
+        RenderTexture2D target = Raylib.LoadRenderTexture(Popup.Width, Popup.Height);
         var pictures = new List<Image>();
         Image Take()
         {
@@ -171,7 +176,7 @@ public sealed class InterfaceModelWindowTests(RenderWindowFixture window)
             Raylib.ClearBackground(Palette.ToRaylib(Palette.Cream));
             drawer.Draw(scene.Context, Popup.Width, Popup.Height);
             Raylib.EndTextureMode();
-            var image = Raylib.LoadImageFromTexture(target.Texture);
+            Image image = Raylib.LoadImageFromTexture(target.Texture);
             pictures.Add(image);
             return image;
         }
@@ -184,23 +189,26 @@ public sealed class InterfaceModelWindowTests(RenderWindowFixture window)
         ];
         try
         {
-            foreach (var (what, aim, back, twinOf) in views)
+            foreach ((string? what, Vector3 aim, Vector3 back, Func<Node>? twinOf) in views)
             {
                 eye.Node.LocalPosition = aim + back;
                 scene.Canvas.Node.SetActive(true);
-                var withInterface = Take();
+                Image withInterface = Take();
                 scene.Canvas.Node.SetActive(false);
-                var empty = Take();
+                Image empty = Take();
                 Assert.True(ImageProbe.Changed(withInterface, empty).Count(c => c) == 0, $"The scene pass draws the interface's {what}.");
-                var twin = twinOf();
+                Node twin = twinOf();
                 Assert.True(ImageProbe.Changed(Take(), empty).Count(c => c) > 100, $"The camera does not look where a scene {what} at that place would be.");
                 twin.Destroy();
             }
         }
         finally
         {
-            foreach (var image in pictures)
+            foreach (Image image in pictures)
+            {
                 Raylib.UnloadImage(image);
+            }
+
             Raylib.UnloadRenderTexture(target);
         }
     }
@@ -215,7 +223,7 @@ public sealed class InterfaceModelWindowTests(RenderWindowFixture window)
     private static Node SceneTwin(EffectView effect)
     {
         var twin = new Node(effect.Node.Name) { LocalPosition = effect.Node.Position };
-        var view = twin.AddComponent<EffectView>();
+        EffectView view = twin.AddComponent<EffectView>();
         view.Effect = effect.Effect;
         view.Duration = effect.Duration;
         view.Play();

@@ -31,7 +31,7 @@ public sealed class InterfacePictures : IDisposable
         Raylib.ClearBackground(Palette.ToRaylib(Palette.Grass));
         ui.Draw();
         Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Image image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
         taken.Add(image);
         return image;
@@ -39,8 +39,11 @@ public sealed class InterfacePictures : IDisposable
 
     public void Dispose()
     {
-        foreach (var image in taken)
+        foreach (Image image in taken)
+        {
             Raylib.UnloadImage(image);
+        }
+
         Raylib.UnloadRenderTexture(target);
         ui.Dispose();
     }

@@ -41,7 +41,7 @@ public sealed class InterfaceSpaceTests
     [Fact]
     public void Points_of_a_node_land_in_window_pixels_through_its_elements_frame()
     {
-        foreach (var (name, frame, local, presentation, point, expected) in Mappings)
+        foreach ((string? name, UiFrame frame, Matrix4x4 local, Matrix4x4 presentation, Vector3 point, Vector3 expected) in Mappings)
         {
             var actual = Vector3.Transform(point, InterfaceSpace.ToWindow(frame, local, presentation, Depth));
             Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"{name}: {actual} instead of {expected}");
@@ -66,7 +66,7 @@ public sealed class InterfaceSpaceTests
 
         Assert.All(new[] { canvas, slot, holder, model }, node => Assert.True(InterfaceSpace.Contains(node), node.Name));
         Assert.All(new[] { yard, dog }, node => Assert.False(InterfaceSpace.Contains(node), node.Name));
-        var local = InterfaceSpace.LocalToElement(model);
+        Matrix4x4 local = InterfaceSpace.LocalToElement(model);
         Assert.True(Vector3.Distance(new Vector3(2f, 5f, 0f), Vector3.Transform(Vector3.Zero, local)) < 1e-4f);
         Assert.True(Vector3.Distance(new Vector3(2f, 5f, -2f), Vector3.Transform(Vector3.UnitX, local)) < 1e-4f);
         Assert.Equal(Matrix4x4.Identity, InterfaceSpace.LocalToElement(slot));

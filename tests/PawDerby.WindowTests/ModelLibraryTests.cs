@@ -37,7 +37,7 @@ public sealed class ModelLibraryTests
     [Fact]
     public void Poses_depend_only_on_state_time_and_speed()
     {
-        var dog = Library.Get("Dog05");
+        ToyModel dog = Library.Get("Dog05");
         Span<Matrix4x4> a = stackalloc Matrix4x4[Skeleton.JointCount];
         Span<Matrix4x4> b = stackalloc Matrix4x4[Skeleton.JointCount];
 

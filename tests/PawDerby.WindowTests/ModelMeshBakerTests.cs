@@ -27,12 +27,12 @@ public sealed class ModelMeshBakerTests
     [InlineData(Primitive.Sphere)]
     public void A_turned_shape_spends_no_triangle_on_a_band_of_no_area(Primitive primitive)
     {
-        foreach (var segments in new[] { PrimitiveMeshes.CoarsestSegments, 12, PrimitiveMeshes.FinestSegments })
+        foreach (int segments in new[] { PrimitiveMeshes.CoarsestSegments, 12, PrimitiveMeshes.FinestSegments })
         {
-            var mesh = PrimitiveMeshes.Build(primitive, segments);
-            for (var i = 0; i < mesh.Indices.Count; i += 3)
+            MeshData mesh = PrimitiveMeshes.Build(primitive, segments);
+            for (int i = 0; i < mesh.Indices.Count; i += 3)
             {
-                var (a, b, c) = (mesh.Positions[mesh.Indices[i]], mesh.Positions[mesh.Indices[i + 1]], mesh.Positions[mesh.Indices[i + 2]]);
+                (Vector3 a, Vector3 b, Vector3 c) = (mesh.Positions[mesh.Indices[i]], mesh.Positions[mesh.Indices[i + 1]], mesh.Positions[mesh.Indices[i + 2]]);
                 Assert.True(Vector3.Cross(b - a, c - a).LengthSquared() > 1e-12f, $"{primitive} at {segments} segments has a triangle of no area.");
             }
         }
@@ -41,20 +41,20 @@ public sealed class ModelMeshBakerTests
     [Fact]
     public void A_pad_and_its_level_badge_stay_cheap_at_yard_size_as_a_full_yard_draws_fifteen_of_each()
     {
-        var pad = Baker.Bake(Library.Get("Pad"), 12f).Sum(m => m.Indices.Count / 3);
-        var badge = Baker.Bake(Library.Get("LevelBadge"), 12f).Sum(m => m.Indices.Count / 3);
+        int pad = Baker.Bake(Library.Get("Pad"), 12f).Sum(m => m.Indices.Count / 3);
+        int badge = Baker.Bake(Library.Get("LevelBadge"), 12f).Sum(m => m.Indices.Count / 3);
         Assert.True(pad + badge <= 250, $"A pad and its badge cost {pad} + {badge} triangles at yard size.");
     }
 
     [Fact]
     public void Every_dog_at_yard_size_is_one_mesh_of_a_few_thousand_triangles_and_finer_when_larger()
     {
-        for (var level = 1; level <= DogLooks.Count; level++)
+        for (int level = 1; level <= DogLooks.Count; level++)
         {
-            var dog = Library.Get(DogLooks.ModelName(level));
-            var yard = Assert.Single(Baker.Bake(dog, 12f));
-            var large = Assert.Single(Baker.Bake(dog, 200f));
-            var triangles = yard.Indices.Count / 3;
+            ToyModel dog = Library.Get(DogLooks.ModelName(level));
+            MeshData yard = Assert.Single(Baker.Bake(dog, 12f));
+            MeshData large = Assert.Single(Baker.Bake(dog, 200f));
+            int triangles = yard.Indices.Count / 3;
             Assert.True(triangles is >= 500 and <= 3500, $"{dog.Name} has {triangles} triangles at yard size.");
             Assert.True(large.Indices.Count > 3 * yard.Indices.Count, $"{dog.Name} gains detail when drawn large");
         }
@@ -63,8 +63,8 @@ public sealed class ModelMeshBakerTests
     [Fact]
     public void Each_vertex_carries_the_joint_and_look_of_its_part()
     {
-        var dog = Library.Get(DogLooks.ModelName(36));
-        var mesh = Assert.Single(Baker.Bake(dog, 24f));
+        ToyModel dog = Library.Get(DogLooks.ModelName(36));
+        MeshData mesh = Assert.Single(Baker.Bake(dog, 24f));
         Assert.Equal(mesh.Positions.Count, mesh.Colors.Count);
         var joints = mesh.Colors.Select(c => (Joint)c.A).ToHashSet();
         Assert.Equal(dog.Parts.Select(p => p.Joint).ToHashSet(), joints);

@@ -31,7 +31,10 @@ public sealed class RenderWindowFixture : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Width, Height, "Paw Derby look");
         if (!Raylib.IsWindowReady())
+        {
             throw new InvalidOperationException("The window did not open.");
+        }
+
         var renderer = new ModelRenderer(new ModelLibrary());
         return (renderer, new IconRenderer(renderer, 128));
     }
@@ -45,9 +48,15 @@ public sealed class RenderWindowFixture : IDisposable
     public void Dispose()
     {
         if (!window.IsValueCreated)
+        {
             return;
+        }
+
         if (fonts.IsValueCreated)
+        {
             fonts.Value.Dispose();
+        }
+
         window.Value.Icons.Dispose();
         window.Value.Renderer.Dispose();
         Raylib.CloseWindow();

@@ -18,7 +18,9 @@ public sealed class ScreenCaptureWindowTests(RenderWindowFixture window) : IDisp
     public void Dispose()
     {
         if (Directory.Exists(folder))
+        {
             Directory.Delete(folder, recursive: true);
+        }
     }
 
     [WindowFact]

@@ -24,16 +24,16 @@ public sealed class ShadowWindowTests(RenderWindowFixture window)
     [InlineData(ModelNames.Box1, 70f)]
     public void A_model_on_a_pad_casts_a_shadow_on_the_pad_at_its_feet(string model, float tiltDegrees)
     {
-        var world = Matrix4x4.CreateRotationX(tiltDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(0f, PadTop, 0f);
-        var lit = Take(model, world, shadow: true);
-        var unlit = Take(model, world, shadow: false);
+        Matrix4x4 world = Matrix4x4.CreateRotationX(tiltDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(0f, PadTop, 0f);
+        Image lit = Take(model, world, shadow: true);
+        Image unlit = Take(model, world, shadow: false);
         try
         {
-            var darker = ImageProbe.Count(ImageProbe.Changed(lit, unlit, 24), Size, (x, y) =>
+            int darker = ImageProbe.Count(ImageProbe.Changed(lit, unlit, 24), Size, (x, y) =>
                 Brightness(Raylib.GetImageColor(lit, x, y)) < Brightness(Raylib.GetImageColor(unlit, x, y)));
             Assert.True(darker > 150, $"{model} darkens only {darker} pixels of its pad.");
-            var changed = ImageProbe.Changed(lit, unlit, 24);
-            var (left, top, right, bottom) = ImageProbe.Bounds(changed, Size)!.Value;
+            bool[] changed = ImageProbe.Changed(lit, unlit, 24);
+            (int left, int top, int right, int bottom) = ImageProbe.Bounds(changed, Size)!.Value;
             var feet = new Vector2(Size / 2f, Size / 2f);
             Assert.True(Vector2.Distance(new Vector2((left + right) / 2f, (top + bottom) / 2f), feet) < 3f * PixelsPerUnit,
                 $"{model}'s shadow spans ({left},{top})-({right},{bottom}), away from its feet at {feet}.");
@@ -49,8 +49,8 @@ public sealed class ShadowWindowTests(RenderWindowFixture window)
 
     private Image Take(string model, Matrix4x4 world, bool shadow)
     {
-        var renderer = window.Renderer;
-        var target = Raylib.LoadRenderTexture(Size, Size);
+        ModelRenderer renderer = window.Renderer;
+        RenderTexture2D target = Raylib.LoadRenderTexture(Size, Size);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Palette.ToRaylib(Palette.Grass));
         renderer.BeginScene(new SceneCamera(new Vector3(0f, 40f, 0f), Vector3.Zero, Size / PixelsPerUnit, Orthographic: true) { Up = Vector3.UnitZ });
@@ -58,7 +58,7 @@ public sealed class ShadowWindowTests(RenderWindowFixture window)
         renderer.Draw(model, world, AnimationState.Still, 0f, 0f, new DrawStyle(Vector4.One, Shadow: shadow));
         renderer.EndScene();
         Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Image image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);
         return image;
     }

@@ -30,7 +30,7 @@ public sealed class UiTextFitWindowTests(RenderWindowFixture window)
         var context = EngineContext.Create(new ManualWallClock(new DateTime(2024, 1, 1)), new SeededRandom(1));
         context.Screen.Resize(Width, Height);
         context.Ui.FixAspectToWindow();
-        var canvas = new Node("Canvas").AddComponent<UiCanvas>();
+        UiCanvas canvas = new Node("Canvas").AddComponent<UiCanvas>();
         UiRect plain = Price(canvas.Node, new Vector2(0f, 300f), shrink: false);
         UiRect shrunk = Price(canvas.Node, new Vector2(0f, -300f), shrink: true);
         using var renderer = new UiRenderer(context.Ui, context.Screen, Path.Combine(AppContext.BaseDirectory, "content"));
@@ -62,7 +62,7 @@ public sealed class UiTextFitWindowTests(RenderWindowFixture window)
         var node = new Node("Price", parent);
         UiRect rect = node.AddComponent<UiRect>();
         rect.Place(new Vector2(0.5f), position, new Vector2(300f, 120f), new Vector2(0.5f));
-        var label = node.AddComponent<UiText>();
+        UiText label = node.AddComponent<UiText>();
         label.Text = "<sprite=0>123.456cc and more";
         label.FontSize = 80f;
         label.Alignment = UiTextAlignment.MiddleLeft;

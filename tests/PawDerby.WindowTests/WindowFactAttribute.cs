@@ -9,6 +9,8 @@ public sealed class WindowFactAttribute : FactAttribute
     public WindowFactAttribute()
     {
         if (DisplayServer.UnavailableReason is { } reason)
+        {
             Skip = reason;
+        }
     }
 }

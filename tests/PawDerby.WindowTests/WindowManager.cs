@@ -35,21 +35,27 @@ public sealed class WindowManager : IDisposable
     public static WindowManager Start()
     {
         if (!DisplayServer.IsPrivate)
+        {
             return new WindowManager(null, null);
+        }
+
         string folder = Path.Combine(Path.GetTempPath(), "pawderby-openbox-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         string config = Path.Combine(folder, "rc.xml");
         File.WriteAllText(config, Config);
         var start = new ProcessStartInfo("openbox") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string argument in new[] { "--sm-disable", "--config-file", config })
+        {
             start.ArgumentList.Add(argument);
-        var process = Process.Start(start) ?? throw new InvalidOperationException("openbox did not start");
+        }
+
+        Process process = Process.Start(start) ?? throw new InvalidOperationException("openbox did not start");
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         var manager = new WindowManager(process, folder);
-        var limit = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        DateTime limit = DateTime.UtcNow + TimeSpan.FromSeconds(20);
         while (!Managed())
         {
             if (process.HasExited || DateTime.UtcNow > limit)
@@ -71,7 +77,9 @@ public sealed class WindowManager : IDisposable
         }
         process?.Dispose();
         if (folder is not null)
+        {
             Directory.Delete(folder, recursive: true);
+        }
     }
 
     // A running manager names its check window on the root window.
@@ -80,7 +88,10 @@ public sealed class WindowManager : IDisposable
         var start = new ProcessStartInfo("xprop", "-root _NET_SUPPORTING_WM_CHECK") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         using var xprop = Process.Start(start);
         if (xprop is null)
+        {
             return false;
+        }
+
         string output = xprop.StandardOutput.ReadToEnd();
         xprop.WaitForExit(5000);
         return output.Contains("window id", StringComparison.Ordinal);

@@ -9,6 +9,8 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
     public WindowTheoryAttribute()
     {
         if (DisplayServer.UnavailableReason is { } reason)
+        {
             Skip = reason;
+        }
     }
 }

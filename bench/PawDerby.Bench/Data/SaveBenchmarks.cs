@@ -30,12 +30,12 @@ public class SaveBenchmarks
 
         data = new PlayerData(clock.Now) { AppVersion = "1.0.0" };
         var scene = new SceneData(clock.Now) { Money = "123456789012345678901234567890", MoneyPer = "98765.4321", Level = 25, MaxDog = "Dog040" };
-        for (var kind = 1; kind <= 40; kind++)
+        for (int kind = 1; kind <= 40; kind++)
         {
             scene.DogHave.Add($"Dog{kind:000}");
             scene.DogBuyStates[$"Dog{kind:000}"] = new DogBuyState { MoneyTimes = kind };
         }
-        for (var place = 0; place < 15; place++)
+        for (int place = 0; place < 15; place++)
         {
             scene.PlaceState[place] = new PlaceSaveState
             {

@@ -163,7 +163,7 @@ internal static class EffectRecipes
     {
         var c = new SoundCanvas(1.2);
         (string Note, double At, double Length)[] tune = [("G5", 0, 0.1), ("A5", 0.12, 0.1), ("B5", 0.24, 0.1), ("D6", 0.36, 0.15), ("G6", 0.54, 0.45)];
-        foreach (var (note, at, length) in tune)
+        foreach ((string? note, double at, double length) in tune)
         {
             c.Tone(at, length, Pitch.Hz(note), WaveShape.Square, 0.2f, new Envelope(0.005, 0.3, 0.06), Biquad.LowPass(4500));
             c.Bell(at, Pitch.Hz(note) * 2, 0.1f, 0.15, 2.0, 1.0);

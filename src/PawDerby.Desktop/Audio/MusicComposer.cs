@@ -38,7 +38,7 @@ internal static class MusicComposer
     {
         Song song = CommonSong;
         var canvas = new SoundCanvas(song.Seconds, wrap: true);
-        foreach (var (start, length, hz, steps) in Melody(song, 0.03))
+        foreach ((double start, double length, double hz, int steps) in Melody(song, 0.03))
         {
             canvas.Tone(start, length, t => hz * (1.0 + (0.004 * Math.Sin(2 * Math.PI * 5.5 * t))), WaveShape.Triangle, 0.34f, new Envelope(0.012, 0.9, 0.08));
             if (steps >= 2)
@@ -87,7 +87,7 @@ internal static class MusicComposer
         Song song = SpeedUpSong;
         var canvas = new SoundCanvas(song.Seconds, wrap: true);
         double step = song.StepSeconds;
-        foreach (var (start, length, hz, _) in Melody(song, 0.02))
+        foreach ((double start, double length, double hz, int _) in Melody(song, 0.02))
         {
             canvas.Tone(start, length, hz, WaveShape.Pulse, 0.22f, new Envelope(0.004, 0.3, 0.04), Biquad.LowPass(5000));
             canvas.Tone(start, length, hz * 2, WaveShape.Sine, 0.06f, new Envelope(0.004, 0.2, 0.04));
@@ -150,7 +150,7 @@ internal static class MusicComposer
     private static IEnumerable<(double Start, double Length, double Hz, int Steps)> Melody(Song song, double gap)
     {
         double step = song.StepSeconds;
-        foreach (var (at, steps, note) in song.Notes())
+        foreach ((int at, int steps, string? note) in song.Notes())
         {
             if (note is not null)
             {

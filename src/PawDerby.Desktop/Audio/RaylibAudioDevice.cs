@@ -92,7 +92,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private static byte[]?[] Make(IReadOnlyList<string> names, Func<string, float[]?> make)
     {
-        var files = new byte[]?[names.Count];
+        byte[]?[] files = new byte[]?[names.Count];
         Parallel.For(0, names.Count, i => files[i] = make(names[i]) is { } samples ? WavFile.Encode(samples, SoundBank.Rate) : null);
         return files;
     }

@@ -6,7 +6,9 @@ using PawDerby.Desktop.Platform;
 using PawDerby.Desktop.Rendering;
 using PawDerby.Desktop.Rendering.Text;
 using PawDerby.Desktop.Rendering.Ui;
+using PawDerby.Engine.Input;
 using PawDerby.Engine.Logging;
+using PawDerby.Engine.Platform;
 using PawDerby.Engine.Runtime;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
@@ -219,7 +221,7 @@ public sealed class GameWindow : IDisposable
     private void PlaceAsBefore()
     {
         int monitor = Raylib.GetCurrentMonitor();
-        var fitting = WindowPlacement.Fitting(WindowPlacement.Read(context.Prefs), Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        (WindowPlacement Placement, bool KeepsPlace)? fitting = WindowPlacement.Fitting(WindowPlacement.Read(context.Prefs), Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         if (fitting is not { } found)
         {
             return;
@@ -330,7 +332,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>The letterboxed part of the window the game draws in, from the top left as Raylib counts.</summary>
     private Rectangle GameArea()
     {
-        var area = context.Screen.GameArea;
+        ScreenArea area = context.Screen.GameArea;
         float top = context.Screen.Height - (area.Y + area.Height);
         return new Rectangle(MathF.Floor(area.X), MathF.Floor(top), MathF.Floor(area.Width), MathF.Floor(area.Height));
     }
@@ -358,7 +360,7 @@ public sealed class GameWindow : IDisposable
     private void FeedInput(bool blocked)
     {
         Vector2 mouse = Raylib.GetMousePosition();
-        var input = context.Pointer.Input;
+        PointerInput input = context.Pointer.Input;
         input.Position = new Vector2(mouse.X, context.Screen.Height - mouse.Y);
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f && !blocked)

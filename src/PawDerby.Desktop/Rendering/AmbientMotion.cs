@@ -19,7 +19,7 @@ public static class AmbientMotion
     /// </summary>
     public static Matrix4x4 Flag(Joint joint, float t)
     {
-        var phase = t * MathF.Tau * FlagRate;
+        float phase = t * MathF.Tau * FlagRate;
         return joint switch
         {
             Joint.Body => Matrix4x4.CreateRotationX(14f * Deg * MathF.Sin(phase)) * Matrix4x4.CreateRotationY(5f * Deg * MathF.Sin(phase + 0.7f)),
@@ -32,7 +32,7 @@ public static class AmbientMotion
     /// <summary>The wings beat about the line of flight; the body lifts on the down stroke.</summary>
     public static Matrix4x4 Bird(Joint joint, float t)
     {
-        var beat = MathF.Sin(t * MathF.Tau * BeatRate);
+        float beat = MathF.Sin(t * MathF.Tau * BeatRate);
         return joint switch
         {
             Joint.Root => Matrix4x4.CreateTranslation(0f, 0.25f * beat, 0f),

@@ -13,13 +13,13 @@ public static class AnimationPose
     /// <summary>Fills one model-space matrix per joint (row-vector convention, parents applied).</summary>
     public static void Evaluate(ToyModel model, AnimationState state, float time, float speed, Span<Matrix4x4> joints)
     {
-        var t = time * speed;
-        for (var i = 0; i < Skeleton.JointCount; i++)
+        float t = time * speed;
+        for (int i = 0; i < Skeleton.JointCount; i++)
         {
             var joint = (Joint)i;
-            var local = LocalPose(model.Kind, state, joint, t);
-            var pivot = model.Pivot(joint);
-            var around = Matrix4x4.CreateTranslation(-pivot) * local * Matrix4x4.CreateTranslation(pivot);
+            Matrix4x4 local = LocalPose(model.Kind, state, joint, t);
+            Vector3 pivot = model.Pivot(joint);
+            Matrix4x4 around = Matrix4x4.CreateTranslation(-pivot) * local * Matrix4x4.CreateTranslation(pivot);
             joints[i] = joint == Joint.Root ? around : around * joints[(int)Skeleton.ParentOf(joint)];
         }
     }
@@ -41,7 +41,7 @@ public static class AnimationPose
 
     private static Matrix4x4 DogIdle(Joint joint, float t)
     {
-        var breath = MathF.Sin(t * MathF.Tau / 1.8f);
+        float breath = MathF.Sin(t * MathF.Tau / 1.8f);
         return joint switch
         {
             Joint.Body => Matrix4x4.CreateScale(1f + 0.015f * breath, 1f + 0.035f * breath, 1f + 0.015f * breath),
@@ -61,9 +61,9 @@ public static class AnimationPose
     private static Matrix4x4 DogRun(Joint joint, float t)
     {
         const float stride = 2.6f;
-        var phase = t * MathF.Tau * stride;
-        var swing = MathF.Sin(phase);
-        var bounce = MathF.Abs(MathF.Sin(phase));
+        float phase = t * MathF.Tau * stride;
+        float swing = MathF.Sin(phase);
+        float bounce = MathF.Abs(MathF.Sin(phase));
         return joint switch
         {
             Joint.Root => Matrix4x4.CreateTranslation(0f, 0.35f * bounce, 0f),
@@ -85,7 +85,7 @@ public static class AnimationPose
 
     private static Matrix4x4 BoxIdle(Joint joint, float t)
     {
-        var sway = MathF.Sin(t * MathF.Tau / 1.6f);
+        float sway = MathF.Sin(t * MathF.Tau / 1.6f);
         return joint switch
         {
             Joint.Root => Matrix4x4.CreateScale(1f + 0.02f * sway, 1f - 0.03f * sway, 1f + 0.02f * sway),
@@ -96,8 +96,8 @@ public static class AnimationPose
 
     private static Matrix4x4 BoxOpen(Joint joint, float t)
     {
-        var k = Math.Clamp(t / 0.35f, 0f, 1f);
-        var ease = 1f - (1f - k) * (1f - k) * (1f - k);
+        float k = Math.Clamp(t / 0.35f, 0f, 1f);
+        float ease = 1f - (1f - k) * (1f - k) * (1f - k);
         return joint switch
         {
             Joint.Root => Matrix4x4.CreateScale(1f + 0.12f * MathF.Sin(k * MathF.PI)),

@@ -17,18 +17,23 @@ public sealed class BakedModel(ToyModel model, ModelMeshBaker baker) : IDisposab
     /// <summary>The meshes for a model drawn this many pixels to its unit.</summary>
     public Mesh[] At(float pixelsPerUnit)
     {
-        var level = 0;
+        int level = 0;
         while (level < Levels.Length - 1 && Levels[level] < pixelsPerUnit)
+        {
             level++;
+        }
+
         return levels[level] ??= [.. baker.Bake(model, MathF.Min(Levels[level], 1e4f)).Select(mesh => mesh.Upload())];
     }
 
     public void Dispose()
     {
-        foreach (var meshes in levels)
+        foreach (Mesh[]? meshes in levels)
         {
-            foreach (var mesh in meshes ?? [])
+            foreach (Mesh mesh in meshes ?? [])
+            {
                 Raylib.UnloadMesh(mesh);
+            }
         }
     }
 }

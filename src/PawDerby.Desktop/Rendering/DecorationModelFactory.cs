@@ -24,18 +24,23 @@ public static class DecorationModelFactory
     public static ToyModel Fence(string name, float length)
     {
         var b = new ModelBuilder(name, ModelKind.Decoration);
-        var pickets = (int)(length / 1.1f);
-        for (var i = 0; i < pickets; i++)
+        int pickets = (int)(length / 1.1f);
+        for (int i = 0; i < pickets; i++)
         {
-            var z = -length / 2f + (i + 0.5f) * length / pickets;
+            float z = -length / 2f + (i + 0.5f) * length / pickets;
             b.Add("Picket", Primitive.RoundedBox, Joint.Body, new Vector3(0.55f, 1.9f, 0.7f), new Vector3(0f, 0.95f, z), White)
                 .Add("PicketTip", Primitive.Sphere, Joint.Body, new Vector3(0.3f, 0.25f, 0.37f), new Vector3(0f, 1.9f, z), White);
             if (i % 2 == 0)
+            {
                 b.Add("Flower", Primitive.Sphere, Joint.Body, new Vector3(0.3f), new Vector3(-0.55f, 0.3f, z), i % 4 == 0 ? Petal : Gold, glow: 0.1f);
+            }
         }
-        foreach (var y in new[] { 0.55f, 1.35f })
+        foreach (float y in new[] { 0.55f, 1.35f })
+        {
             b.Add("Rail", Primitive.RoundedBox, Joint.Body, new Vector3(0.3f, 0.3f, length), new Vector3(0.4f, y, 0f), Cream);
-        foreach (var z in new[] { -length / 2f, length / 2f })
+        }
+
+        foreach (float z in new[] { -length / 2f, length / 2f })
         {
             b.Add("FencePost", Primitive.RoundedBox, Joint.Body, new Vector3(0.6f, 2.3f, 0.6f), new Vector3(0f, 1.15f, z), Wood)
                 .Add("PostCap", Primitive.Sphere, Joint.Body, new Vector3(0.4f), new Vector3(0f, 2.5f, z), Gold, gloss: 0.9f);
@@ -54,9 +59,12 @@ public static class DecorationModelFactory
             .Add("Canopy", Primitive.Sphere, Joint.Head, new Vector3(1.7f), new Vector3(1.6f, 4.1f, 0.7f), Grass, gloss: 0.15f)
             .Add("Canopy", Primitive.Sphere, Joint.Head, new Vector3(1.6f), new Vector3(-1.4f, 4.3f, -0.9f), Grass, gloss: 0.15f)
             .Add("Canopy", Primitive.Sphere, Joint.Head, new Vector3(1.5f), new Vector3(-0.3f, 6.1f, 0.4f), GrassLight, gloss: 0.15f);
-        var apples = new[] { new Vector3(1.2f, 6f, -1.4f), new Vector3(-1.9f, 5.2f, 0.9f), new Vector3(2.3f, 4.6f, -0.6f), new Vector3(0.4f, 7f, -0.8f), new Vector3(-0.8f, 4.2f, -2.3f) };
-        foreach (var at in apples)
+        Vector3[] apples = new[] { new Vector3(1.2f, 6f, -1.4f), new Vector3(-1.9f, 5.2f, 0.9f), new Vector3(2.3f, 4.6f, -0.6f), new Vector3(0.4f, 7f, -0.8f), new Vector3(-0.8f, 4.2f, -2.3f) };
+        foreach (Vector3 at in apples)
+        {
             b.Add("Apple", Primitive.Sphere, Joint.Head, new Vector3(0.38f), at, Apple, gloss: 0.9f);
+        }
+
         return b.Build(shadowRadius: 3f, height: 7.5f);
     }
 
@@ -67,9 +75,12 @@ public static class DecorationModelFactory
         b.Add("Bush", Primitive.Sphere, Joint.Head, new Vector3(1.5f, 1.1f, 1.4f), new Vector3(0f, 0.9f, 0f), Leaf, gloss: 0.15f)
             .Add("Bush", Primitive.Sphere, Joint.Head, new Vector3(1.05f, 0.85f, 1f), new Vector3(1.15f, 0.7f, 0.35f), Grass, gloss: 0.15f)
             .Add("Bush", Primitive.Sphere, Joint.Head, new Vector3(1f, 0.8f, 0.95f), new Vector3(-1.1f, 0.65f, -0.3f), Grass, gloss: 0.15f);
-        var blossoms = new[] { new Vector3(0.3f, 1.95f, -0.4f), new Vector3(-0.8f, 1.6f, 0.6f), new Vector3(1.3f, 1.4f, -0.2f), new Vector3(-1.5f, 1.2f, -0.6f), new Vector3(0.6f, 1.5f, 0.9f) };
-        for (var i = 0; i < blossoms.Length; i++)
+        Vector3[] blossoms = new[] { new Vector3(0.3f, 1.95f, -0.4f), new Vector3(-0.8f, 1.6f, 0.6f), new Vector3(1.3f, 1.4f, -0.2f), new Vector3(-1.5f, 1.2f, -0.6f), new Vector3(0.6f, 1.5f, 0.9f) };
+        for (int i = 0; i < blossoms.Length; i++)
+        {
             b.Add("Blossom", Primitive.Sphere, Joint.Head, new Vector3(0.3f), blossoms[i], i % 2 == 0 ? Petal : White, glow: 0.15f);
+        }
+
         return b.Build(shadowRadius: 1.9f, height: 2.3f);
     }
 
@@ -78,14 +89,17 @@ public static class DecorationModelFactory
     {
         var b = new ModelBuilder(TrackModels.DecoSlide, ModelKind.Decoration);
         b.Add("Sand", Primitive.Slab, Joint.Root, new Vector3(4.6f, 0.4f, 11.5f), new Vector3(0f, 0f, -0.4f), Sand, gloss: 0.05f);
-        foreach (var side in new[] { -1f, 1f })
+        foreach (float side in new[] { -1f, 1f })
         {
             b.Add("LadderRail", Primitive.Capsule, Joint.Body, new Vector3(0.3f, 4.2f, 0.3f), new Vector3(side * 0.9f, 2.1f, 3.6f), Sky, new Vector3(-12f, 0f, 0f))
                 .Add("DeckLeg", Primitive.Cylinder, Joint.Body, new Vector3(0.2f, 3.4f, 0.2f), new Vector3(side * 0.9f, 0f, 1.4f), Sky)
                 .Add("ChuteRail", Primitive.RoundedBox, Joint.Body, new Vector3(0.25f, 0.55f, 6.6f), new Vector3(side * 0.85f, 2.05f, -1.55f), Ruby, new Vector3(-28f, 0f, 0f), gloss: 0.7f);
         }
-        for (var i = 0; i < 4; i++)
+        for (int i = 0; i < 4; i++)
+        {
             b.Add("Rung", Primitive.Capsule, Joint.Body, new Vector3(0.18f, 0.9f, 0.18f), new Vector3(0f, 0.8f + i * 0.85f, 3.95f - i * 0.18f), White, new Vector3(0f, 0f, 90f));
+        }
+
         b.Add("Deck", Primitive.RoundedBox, Joint.Body, new Vector3(2.3f, 0.35f, 2.2f), new Vector3(0f, 3.55f, 2.5f), Gold, gloss: 0.6f)
             .Add("DeckRail", Primitive.Torus, Joint.Body, new Vector3(1.05f, 1f, 1.05f), new Vector3(0f, 4.3f, 2.6f), Sky, gloss: 0.6f)
             .Add("Flag", Primitive.Star, Joint.Ornament, new Vector3(0.55f), new Vector3(0f, 4.6f, 2.6f), White, new Vector3(-90f, 0f, 0f), glow: 0.3f, gloss: 1f)
@@ -104,12 +118,12 @@ public static class DecorationModelFactory
             .Add("PlinthRing", Primitive.Cylinder, Joint.Body, new Vector3(2.15f, 0.45f, 2.15f), new Vector3(0f, 0.7f, 0f), Gold, gloss: 0.9f)
             .Add("PlinthTop", Primitive.Cylinder, Joint.Body, new Vector3(1.9f, 0.2f, 1.9f), new Vector3(0f, 1.1f, 0f), Stone)
             .Add("Plaque", Primitive.Star, Joint.Body, new Vector3(0.45f), new Vector3(0f, 0.6f, -2.45f), Gold, glow: 0.3f, gloss: 1f);
-        var dog = DogModelFactory.Build(new DogLook(1, Gold, GoldDeep, EarStyle.Floppy, CoatPattern.Blaze, DogBuild.Plain));
-        foreach (var part in dog.Parts)
+        ToyModel dog = DogModelFactory.Build(new DogLook(1, Gold, GoldDeep, EarStyle.Floppy, CoatPattern.Blaze, DogBuild.Plain));
+        foreach (ModelPart part in dog.Parts)
         {
             // At rest every joint stands still, so the statue keeps the dog's shape on one joint.
-            var dark = part.Color.X + part.Color.Y + part.Color.Z < 1.2f;
-            var placed = part.Local * Matrix4x4.CreateScale(0.8f) * Matrix4x4.CreateTranslation(0f, top, 0f);
+            bool dark = part.Color.X + part.Color.Y + part.Color.Z < 1.2f;
+            Matrix4x4 placed = part.Local * Matrix4x4.CreateScale(0.8f) * Matrix4x4.CreateTranslation(0f, top, 0f);
             b.Add(part with { Joint = Joint.Ornament, Local = placed, Color = dark ? GoldDeep * 0.75f : Gold, Glow = 0.1f, Gloss = 1f });
         }
         return b.Build(shadowRadius: 2.6f, height: top + dog.Height * 0.8f);
@@ -127,9 +141,9 @@ public static class DecorationModelFactory
             .Add("BowlWater", Primitive.Cylinder, Joint.Body, new Vector3(1.05f, 0.1f, 1.05f), new Vector3(0f, 2.55f, 0f), Water, glow: 0.3f)
             .Add("Spray", Primitive.Sphere, Joint.Ornament, new Vector3(0.55f, 0.8f, 0.55f), new Vector3(0f, 3.3f, 0f), Hex(0xBDE8FF), glow: 0.5f, gloss: 1f)
             .Add("Spray", Primitive.Sphere, Joint.Ornament, new Vector3(0.3f), new Vector3(0f, 4.3f, 0f), White, glow: 0.6f, gloss: 1f);
-        for (var i = 0; i < 12; i++)
+        for (int i = 0; i < 12; i++)
         {
-            var (sin, cos) = MathF.SinCos(MathF.Tau * i / 12f);
+            (float sin, float cos) = MathF.SinCos(MathF.Tau * i / 12f);
             b.Add("Flower", Primitive.Sphere, Joint.Body, new Vector3(0.45f), new Vector3(cos * 3.9f, 0.35f, sin * 3.9f), (i % 3) switch { 0 => Petal, 1 => Gold, _ => White }, glow: 0.1f)
                 .Add("Leaf", Primitive.Sphere, Joint.Body, new Vector3(0.5f, 0.25f, 0.5f), new Vector3(cos * 3.75f, 0.15f, sin * 3.75f), Leaf);
         }

@@ -24,7 +24,7 @@ public static class DecorationMotion
     /// <summary>The body grows from nothing past full size and back; the root swells once with it.</summary>
     public static Matrix4x4 Show(Joint joint, float t)
     {
-        var k = Math.Clamp(t / ShowTime, 0f, 1f);
+        float k = Math.Clamp(t / ShowTime, 0f, 1f);
         return joint switch
         {
             Joint.Body => Matrix4x4.CreateScale(Overshoot(k)),
@@ -36,8 +36,8 @@ public static class DecorationMotion
     /// <summary>A squash and stretch that dies away: wider and flatter, then taller, then still.</summary>
     public static Matrix4x4 RunShow(Joint joint, float t)
     {
-        var k = Math.Clamp(t / RunShowTime, 0f, 1f);
-        var wave = MathF.Sin(k * MathF.Tau) * (1f - k);
+        float k = Math.Clamp(t / RunShowTime, 0f, 1f);
+        float wave = MathF.Sin(k * MathF.Tau) * (1f - k);
         return joint switch
         {
             Joint.Root => Matrix4x4.CreateScale(1f + 0.1f * wave, 1f - 0.2f * wave, 1f + 0.1f * wave),
@@ -50,7 +50,7 @@ public static class DecorationMotion
     private static float Overshoot(float k)
     {
         const float s = 2.2f;
-        var u = k - 1f;
+        float u = k - 1f;
         return 1f + u * u * ((s + 1f) * u + s);
     }
 }

@@ -14,18 +14,24 @@ public static class DogCoat
 
     public static void AddBody(ModelBuilder b, DogLook look, DogFrame frame)
     {
-        var (body, radii) = (frame.Body, frame.BodyRadii);
+        (Vector3 body, Vector3 radii) = (frame.Body, frame.BodyRadii);
         switch (look.Coat)
         {
             case CoatPattern.Spots:
-                foreach (var s in SpotDirections)
+                foreach (Vector3 s in SpotDirections)
+                {
                     b.Add("Spot", Primitive.Sphere, Joint.Body, new Vector3(0.3f), body + Vector3.Normalize(s) * radii * 0.95f, look.Pattern);
+                }
+
                 break;
             case CoatPattern.Saddle or CoatPattern.Tricolour:
                 b.Add("Saddle", Primitive.Sphere, Joint.Body, new Vector3(radii.X * 0.93f, radii.Y * 0.65f, radii.Z * 0.8f),
                     body + new Vector3(0f, radii.Y * 0.42f, radii.Z * 0.1f), look.Pattern);
                 if (look.Coat == CoatPattern.Tricolour)
+                {
                     AddChest(b, frame, TricolourWhite(look));
+                }
+
                 break;
             case CoatPattern.Blaze or CoatPattern.Points or CoatPattern.Cap or CoatPattern.FaceBlaze or CoatPattern.Mane:
                 AddChest(b, frame, look.Pattern);
@@ -43,13 +49,13 @@ public static class DogCoat
     /// <summary>Dark stripes down both flanks, each leaning a little back, set on the body's surface.</summary>
     private static void AddStripes(ModelBuilder b, DogLook look, DogFrame frame)
     {
-        var (body, radii) = (frame.Body, frame.BodyRadii);
-        var stripe = look.Base * 0.55f;
-        foreach (var side in new[] { -1f, 1f })
+        (Vector3 body, Vector3 radii) = (frame.Body, frame.BodyRadii);
+        Vector3 stripe = look.Base * 0.55f;
+        foreach (float side in new[] { -1f, 1f })
         {
-            foreach (var z in new[] { -0.4f, -0.15f, 0.1f, 0.35f, 0.6f })
+            foreach (float z in new[] { -0.4f, -0.15f, 0.1f, 0.35f, 0.6f })
             {
-                var reach = MathF.Sqrt(MathF.Max(0.05f, 1f - (0.1f * 0.1f) - (z * z)));
+                float reach = MathF.Sqrt(MathF.Max(0.05f, 1f - (0.1f * 0.1f) - (z * z)));
                 b.Add("Brindle", Primitive.Sphere, Joint.Body, new Vector3(0.14f, radii.Y * 0.62f, 0.11f),
                     body + new Vector3(side * radii.X * reach * 0.96f, radii.Y * 0.1f, z * radii.Z), stripe, new Vector3(-18f, 0f, 0f));
             }
@@ -63,7 +69,7 @@ public static class DogCoat
     /// <summary>Patches on the head; <paramref name="at"/> places an offset from the head centre at the breed's head size.</summary>
     public static void AddFace(ModelBuilder b, DogLook look, Func<Vector3, Vector3> at)
     {
-        var hs = look.Build.Head;
+        float hs = look.Build.Head;
         switch (look.Coat)
         {
             case CoatPattern.Spots:
@@ -96,11 +102,17 @@ public static class DogCoat
                 AddMane(b, look, at);
                 break;
             case CoatPattern.Points or CoatPattern.Beard or CoatPattern.Tripoint:
-                var brow = look.Coat == CoatPattern.Beard ? 0.16f : 0.1f;
-                foreach (var side in new[] { -1f, 1f })
+                float brow = look.Coat == CoatPattern.Beard ? 0.16f : 0.1f;
+                foreach (float side in new[] { -1f, 1f })
+                {
                     b.Add("Brow", Primitive.Sphere, Joint.Head, new Vector3(0.18f, brow, 0.1f) * hs, at(new Vector3(0.38f * side, 0.5f, -0.84f)), look.Pattern);
+                }
+
                 if (look.Coat == CoatPattern.Beard)
+                {
                     AddBeard(b, look, at);
+                }
+
                 break;
         }
     }
@@ -109,9 +121,9 @@ public static class DogCoat
     private static void AddMane(ModelBuilder b, DogLook look, Func<Vector3, Vector3> at)
     {
         var fur = Vector3.Lerp(look.Base, look.Pattern, 0.7f);
-        for (var i = 0; i < 7; i++)
+        for (int i = 0; i < 7; i++)
         {
-            var angle = MathF.PI * (-0.1f - (1.2f * i / 6f));
+            float angle = MathF.PI * (-0.1f - (1.2f * i / 6f));
             b.Add("Mane", Primitive.Sphere, Joint.Head, new Vector3(0.4f, 0.4f, 0.32f) * look.Build.Head,
                 at(new Vector3(MathF.Cos(angle) * 1.02f, (MathF.Sin(angle) * 0.92f) - 0.05f, -0.2f)), fur);
         }
@@ -120,8 +132,8 @@ public static class DogCoat
     /// <summary>A long square beard hanging from under the muzzle, its front flush with the muzzle's.</summary>
     private static void AddBeard(ModelBuilder b, DogLook look, Func<Vector3, Vector3> at)
     {
-        var front = look.Build.MuzzleFront - 0.03f;
-        var depth = 0.35f + 0.3f * look.Build.Muzzle;
+        float front = look.Build.MuzzleFront - 0.03f;
+        float depth = 0.35f + 0.3f * look.Build.Muzzle;
         b.Add("Beard", Primitive.RoundedBox, Joint.Head, new Vector3(0.78f, 0.95f, depth) * look.Build.Head, at(new Vector3(0f, -0.8f, front + (depth / 2f))),
             Vector3.Lerp(look.Pattern, look.Base, 0.2f), new Vector3(-14f, 0f, 0f));
     }
@@ -129,8 +141,10 @@ public static class DogCoat
     /// <summary>Patches round both eyes, a little larger than the eyes and set just behind them.</summary>
     private static void AddEyePatches(ModelBuilder b, DogLook look, Func<Vector3, Vector3> at, Vector2 size, Vector3 colour)
     {
-        foreach (var side in new[] { -1f, 1f })
+        foreach (float side in new[] { -1f, 1f })
+        {
             b.Add("EyePatch", Primitive.Sphere, Joint.Head, new Vector3(size.X, size.Y, 0.1f) * look.Build.Head, at(new Vector3(0.4f * side, 0.23f, -0.82f)), colour);
+        }
     }
 
     /// <summary>A pale stripe from the muzzle up the brow between the eyes.</summary>

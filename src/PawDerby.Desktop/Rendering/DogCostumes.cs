@@ -20,8 +20,8 @@ public static class DogCostumes
 
     public static void Add(ModelBuilder b, DogLook look, DogFrame frame)
     {
-        var at = (Vector3 offset) => frame.Head + (offset * frame.HeadSize);
-        var hs = frame.HeadSize;
+        Func<Vector3, Vector3> at = (Vector3 offset) => frame.Head + (offset * frame.HeadSize);
+        float hs = frame.HeadSize;
         switch (look.Costume)
         {
             case DogCostume.Detective:
@@ -48,8 +48,11 @@ public static class DogCostumes
                 b.Add("Headband", Primitive.Torus, Joint.Head, new Vector3(1.14f, 0.55f, 1f) * hs, at(new Vector3(0f, 0.6f, 0f)), Ruby, new Vector3(6f, 0f, 10f))
                     .Add("HeadbandPlate", Primitive.RoundedBox, Joint.Head, new Vector3(0.5f, 0.24f, 0.1f) * hs, at(new Vector3(-0.04f, 0.7f, -0.86f)), Steel, new Vector3(-35f, 0f, 10f), gloss: 1f);
                 AddFaceMask(b, look, at);
-                foreach (var side in new[] { -1f, 1f })
+                foreach (float side in new[] { -1f, 1f })
+                {
                     b.Add("HeadbandTail", Primitive.Sphere, Joint.Ornament, new Vector3(0.14f, 0.09f, 0.55f) * hs, at(new Vector3(0.22f * side, 0.3f, 1.35f)), Ruby, new Vector3(-20f, 28f * side, 0f));
+                }
+
                 break;
             case DogCostume.Astronaut:
                 AddJetpack(b, frame);
@@ -89,13 +92,13 @@ public static class DogCostumes
     /// </summary>
     private static void AddJetpack(ModelBuilder b, DogFrame frame)
     {
-        var (body, radii) = (frame.Body, frame.BodyRadii);
+        (Vector3 body, Vector3 radii) = (frame.Body, frame.BodyRadii);
         const float length = 1.8f;
         const float lean = 20f;
         var up = new Vector3(0f, MathF.Cos(lean * MathF.PI / 180f), MathF.Sin(lean * MathF.PI / 180f));
-        foreach (var side in new[] { -1f, 1f })
+        foreach (float side in new[] { -1f, 1f })
         {
-            var nozzle = body + new Vector3(side * 0.5f, radii.Y * 0.75f, radii.Z * 0.15f);
+            Vector3 nozzle = body + new Vector3(side * 0.5f, radii.Y * 0.75f, radii.Z * 0.15f);
             b.Add("Jetpack", Primitive.Cylinder, Joint.Body, new Vector3(0.4f, length, 0.4f), nozzle, White, new Vector3(lean, 0f, 0f), gloss: 0.8f)
                 .Add("JetStripe", Primitive.Torus, Joint.Body, new Vector3(0.4f, 0.5f, 0.4f), nozzle + (up * length * 0.75f), Ruby, new Vector3(lean, 0f, 0f))
                 .Add("JetFlame", Primitive.Cone, Joint.Tail, new Vector3(0.28f, 0.8f, 0.28f), nozzle + new Vector3(side * 0.3f, 0f, 0f), Gold, new Vector3(180f, 0f, side * -35f), glow: 0.9f);
@@ -105,7 +108,7 @@ public static class DogCostumes
     /// <summary>A cloth over the muzzle and nose, just larger than the muzzle, leaving the eyes bare.</summary>
     private static void AddFaceMask(ModelBuilder b, DogLook look, Func<Vector3, Vector3> at)
     {
-        var (front, depth) = (look.Build.MuzzleFront, look.Build.MuzzleDepth);
+        (float front, float depth) = (look.Build.MuzzleFront, look.Build.MuzzleDepth);
         // A pale slit round the eyes between the cloth and the headband.
         b.Add("EyeSlit", Primitive.Sphere, Joint.Head, new Vector3(0.8f, 0.24f, 0.12f) * look.Build.Head, at(new Vector3(0f, 0.24f, -0.84f)), look.Pattern);
         b.Add("FaceMask", Primitive.Sphere, Joint.Head, new Vector3(0.8f, 0.4f, depth + 0.2f) * look.Build.Head, at(new Vector3(0f, -0.34f, front + depth - 0.06f)), NinjaCloth);
@@ -113,8 +116,8 @@ public static class DogCostumes
 
     private static void AddCape(ModelBuilder b, DogFrame frame)
     {
-        var (body, radii) = (frame.Body, frame.BodyRadii);
-        var back = body + new Vector3(0f, radii.Y * 0.55f, radii.Z * 0.05f);
+        (Vector3 body, Vector3 radii) = (frame.Body, frame.BodyRadii);
+        Vector3 back = body + new Vector3(0f, radii.Y * 0.55f, radii.Z * 0.05f);
         b.Add("Cape", Primitive.Sphere, Joint.Body, new Vector3(radii.X * 1.06f, radii.Y * 0.62f, radii.Z * 0.92f), back, Ruby, gloss: 0.5f)
             .Add("CapeEdge", Primitive.Torus, Joint.Body, new Vector3(radii.X * 1.02f, 0.6f, radii.Z * 0.88f), back - new Vector3(0f, radii.Y * 0.05f, 0f), White);
     }
@@ -122,17 +125,17 @@ public static class DogCostumes
     /// <summary>A zigzag of three broad glowing strokes down each flank, wide enough to read on an icon.</summary>
     private static void AddBolts(ModelBuilder b, DogLook look, DogFrame frame)
     {
-        var (body, radii) = (frame.Body, frame.BodyRadii);
+        (Vector3 body, Vector3 radii) = (frame.Body, frame.BodyRadii);
         Vector2[] zigzag = [new(0.55f, -0.5f), new(0f, -0.05f), new(0.18f, 0.12f), new(-0.5f, 0.55f)];
-        foreach (var side in new[] { -1f, 1f })
+        foreach (float side in new[] { -1f, 1f })
         {
-            for (var i = 0; i < zigzag.Length - 1; i++)
+            for (int i = 0; i < zigzag.Length - 1; i++)
             {
-                var (from, to) = (zigzag[i] * new Vector2(radii.Y, radii.Z), zigzag[i + 1] * new Vector2(radii.Y, radii.Z));
-                var middle = (from + to) / 2f;
-                var (dy, dz) = (to.X - from.X, to.Y - from.Y);
-                var reach = MathF.Sqrt(MathF.Max(0.05f, 1f - ((middle.X / radii.Y) * (middle.X / radii.Y)) - ((middle.Y / radii.Z) * (middle.Y / radii.Z))));
-                var angle = MathF.Atan2(dz, dy) * (180f / MathF.PI);
+                (Vector2 from, Vector2 to) = (zigzag[i] * new Vector2(radii.Y, radii.Z), zigzag[i + 1] * new Vector2(radii.Y, radii.Z));
+                Vector2 middle = (from + to) / 2f;
+                (float dy, float dz) = (to.X - from.X, to.Y - from.Y);
+                float reach = MathF.Sqrt(MathF.Max(0.05f, 1f - ((middle.X / radii.Y) * (middle.X / radii.Y)) - ((middle.Y / radii.Z) * (middle.Y / radii.Z))));
+                float angle = MathF.Atan2(dz, dy) * (180f / MathF.PI);
                 b.Add("Bolt", Primitive.RoundedBox, Joint.Body, new Vector3(0.22f, MathF.Sqrt((dy * dy) + (dz * dz)) + 0.3f, 0.55f),
                     body + new Vector3(side * radii.X * reach * 0.97f, middle.X, middle.Y), look.Pattern, new Vector3(angle, 0f, 0f), glow: 1f);
             }
@@ -143,24 +146,26 @@ public static class DogCostumes
     private static void AddCloud(ModelBuilder b, DogLook look, DogFrame frame)
     {
         var cloud = Vector3.Lerp(White, look.Pattern, 0.4f);
-        var (z, length) = (frame.Body.Z, frame.BodyRadii.Z);
+        (float z, float length) = (frame.Body.Z, frame.BodyRadii.Z);
         (float X, float Z, float Size)[] puffs =
         [
             (-0.8f, -0.6f, 0.6f), (0.8f, -0.6f, 0.6f), (-0.85f, 0.55f, 0.65f), (0.85f, 0.55f, 0.65f),
         ];
-        foreach (var (x, dz, size) in puffs)
+        foreach ((float x, float dz, float size) in puffs)
+        {
             b.Add("Cloud", Primitive.Sphere, Joint.Root, new Vector3(size * 1.3f, size * 0.6f, size * 1.1f), new Vector3(x, size * 0.4f, z + (dz * length)), cloud, glow: 0.35f);
+        }
     }
 
     private static void AddStars(ModelBuilder b, DogFrame frame)
     {
-        var (body, radii) = (frame.Body, frame.BodyRadii);
-        foreach (var side in new[] { -1f, 1f })
+        (Vector3 body, Vector3 radii) = (frame.Body, frame.BodyRadii);
+        foreach (float side in new[] { -1f, 1f })
         {
             // Towards the shoulder, clear of the wings, where a front view sees them.
-            foreach (var (y, z, size) in new[] { (0.2f, -0.5f, 0.5f), (-0.2f, -0.1f, 0.38f), (0.5f, 0.15f, 0.3f) })
+            foreach ((float y, float z, float size) in new[] { (0.2f, -0.5f, 0.5f), (-0.2f, -0.1f, 0.38f), (0.5f, 0.15f, 0.3f) })
             {
-                var reach = MathF.Sqrt(MathF.Max(0.05f, 1f - (y * y) - (z * z)));
+                float reach = MathF.Sqrt(MathF.Max(0.05f, 1f - (y * y) - (z * z)));
                 b.Add("CoatStar", Primitive.Star, Joint.Body, new Vector3(size), body + new Vector3(side * radii.X * reach * 0.98f, y * radii.Y, z * radii.Z), Gold,
                     new Vector3(0f, 90f, 0f), glow: 1f, gloss: 1f);
             }

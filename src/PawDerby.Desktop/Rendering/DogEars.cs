@@ -8,21 +8,21 @@ public static class DogEars
 {
     public static void Add(ModelBuilder b, DogLook look, Vector3 head, float hs)
     {
-        var color = DogCoat.Ears(look);
-        var e = look.Build.EarSize;
-        var at = (Vector3 offset) => head + offset * hs;
-        foreach (var side in new[] { -1f, 1f })
+        Vector3 color = DogCoat.Ears(look);
+        float e = look.Build.EarSize;
+        Func<Vector3, Vector3> at = (Vector3 offset) => head + offset * hs;
+        foreach (float side in new[] { -1f, 1f })
         {
-            var joint = side < 0f ? Joint.EarLeft : Joint.EarRight;
+            Joint joint = side < 0f ? Joint.EarLeft : Joint.EarRight;
             switch (look.Ears)
             {
                 case EarStyle.Floppy:
                     b.Add("Ear", Primitive.Sphere, joint, new Vector3(0.36f, 0.74f, 0.2f) * (hs * e), at(new Vector3(1.06f * side, -0.1f, 0.05f)), color, new Vector3(0f, 0f, 22f * side));
                     break;
                 case EarStyle.Pointy or EarStyle.Bat:
-                    var bat = look.Ears == EarStyle.Bat;
-                    var (spread, tilt, width) = bat ? (0.72f, 34f, 0.58f) : (0.58f, 18f, 0.42f);
-                    var s = hs * e;
+                    bool bat = look.Ears == EarStyle.Bat;
+                    (float spread, float tilt, float width) = bat ? (0.72f, 34f, 0.58f) : (0.58f, 18f, 0.42f);
+                    float s = hs * e;
                     b.Add("Ear", Primitive.Cone, joint, new Vector3(width, 0.95f, 0.24f) * s, at(new Vector3(spread * side, 0.57f, 0.1f)), color, new Vector3(0f, 0f, -tilt * side))
                         .Add("EarInside", Primitive.Cone, joint, new Vector3(width * 0.58f, 0.62f, 0.1f) * s, at(new Vector3((spread + 0.02f) * side, 0.66f, -0.06f)), Blush, new Vector3(0f, 0f, -tilt * side));
                     break;
@@ -46,6 +46,8 @@ public static class DogEars
             }
         }
         if (look.Ears == EarStyle.Puff)
+        {
             b.Add("Topknot", Primitive.Sphere, Joint.Head, new Vector3(0.7f, 0.6f, 0.7f) * hs, at(new Vector3(0f, 0.85f, 0.05f)), color);
+        }
     }
 }

@@ -15,44 +15,68 @@ public static class DogFinery
 
     public static void Add(ModelBuilder b, DogLook look, DogFrame frame)
     {
-        var tier = look.Tier;
+        int tier = look.Tier;
         // Hats and crowns sit where the plain toy head would have its crown on a head of this size.
-        var head = frame.Head + new Vector3(0f, 0.95f * (frame.HeadSize - 1f), 0f);
-        var bareHead = !DogCostumes.WearsHeadgear(look.Costume);
+        Vector3 head = frame.Head + new Vector3(0f, 0.95f * (frame.HeadSize - 1f), 0f);
+        bool bareHead = !DogCostumes.WearsHeadgear(look.Costume);
         if (tier >= 1)
+        {
             AddCollar(b, tier, frame);
+        }
+
         if (tier is 3 or 4 && bareHead)
+        {
             AddPartyHat(b, look, head);
-        var royal = look.Costume == DogCostume.Royal;
+        }
+
+        bool royal = look.Costume == DogCostume.Royal;
         if (tier >= 4 && !royal)
+        {
             AddWings(b, look, frame.Body + new Vector3(0f, frame.BodyRadii.Y - 1f, 0f));
+        }
+
         if (tier >= 5 && bareHead && (tier < 7 || royal))
+        {
             AddCrown(b, tier, head);
+        }
+
         if (tier >= 7 && bareHead)
+        {
             AddHalo(b, head);
+        }
+
         if (tier >= 7)
+        {
             AddSparkles(b, head);
+        }
+
         DogCostumes.Add(b, look, frame);
     }
 
     private static void AddCollar(ModelBuilder b, int tier, DogFrame frame)
     {
-        var neck = frame.Neck;
-        var size = 0.8f + 0.2f * frame.HeadSize;
-        var front = neck + new Vector3(0f, -0.4f, -0.62f) * size;
+        Vector3 neck = frame.Neck;
+        float size = 0.8f + 0.2f * frame.HeadSize;
+        Vector3 front = neck + new Vector3(0f, -0.4f, -0.62f) * size;
         b.Add("Collar", Primitive.Torus, Joint.Head, new Vector3(0.72f, 0.9f, 0.62f) * size, neck, CollarColors[tier], new Vector3(28f, 0f, 0f), gloss: 0.5f);
         if (tier == 1)
+        {
             b.Add("Tag", Primitive.Cylinder, Joint.Head, new Vector3(0.2f, 0.06f, 0.2f), front, Gold, new Vector3(-70f, 0f, 0f), gloss: 0.9f);
+        }
         else if (tier < 5)
+        {
             b.Add("Tag", Primitive.Star, Joint.Head, new Vector3(0.28f), front, Gold, new Vector3(-20f, 0f, 0f), glow: 0.15f, gloss: 0.9f);
+        }
         else
+        {
             b.Add("Gem", Primitive.Sphere, Joint.Head, new Vector3(0.24f, 0.3f, 0.2f), front, tier >= 6 ? Sky : Ruby, glow: 0.35f, gloss: 1f);
+        }
     }
 
     private static void AddPartyHat(ModelBuilder b, DogLook look, Vector3 head)
     {
         var tilt = new Vector3(-8f, 0f, -16f);
-        var colour = look.Level % 2 == 0 ? Sky : Berry;
+        Vector3 colour = look.Level % 2 == 0 ? Sky : Berry;
         b.Add("Hat", Primitive.Cone, Joint.Head, new Vector3(0.5f, 1.1f, 0.5f), head + new Vector3(0.25f, 0.75f, 0.05f), colour, tilt, gloss: 0.4f)
             .Add("HatBand", Primitive.Torus, Joint.Head, new Vector3(0.42f, 0.5f, 0.42f), head + new Vector3(0.27f, 0.86f, 0.05f), Cream, tilt)
             .Add("HatPompom", Primitive.Sphere, Joint.Head, new Vector3(0.2f), head + new Vector3(0.58f, 1.82f, -0.08f), Cream);
@@ -64,17 +88,17 @@ public static class DogFinery
     /// </summary>
     private static void AddWings(ModelBuilder b, DogLook look, Vector3 back)
     {
-        var tier = look.Tier;
+        int tier = look.Tier;
         var feather = Vector3.Lerp(tier >= 6 ? Gold : White, look.Base, 0.6f);
-        var tip = tier >= 6 ? Vector3.Lerp(GoldDeep, look.Base, 0.2f) : Vector3.Lerp(look.Base, look.Pattern, 0.5f);
-        var glow = tier >= 6 ? 0.25f : 0f;
-        var size = 1f + 0.15f * (tier - 4);
-        foreach (var side in new[] { -1f, 1f })
+        Vector3 tip = tier >= 6 ? Vector3.Lerp(GoldDeep, look.Base, 0.2f) : Vector3.Lerp(look.Base, look.Pattern, 0.5f);
+        float glow = tier >= 6 ? 0.25f : 0f;
+        float size = 1f + 0.15f * (tier - 4);
+        foreach (float side in new[] { -1f, 1f })
         {
-            var joint = side < 0f ? Joint.WingLeft : Joint.WingRight;
-            for (var i = 0; i < 2; i++)
+            Joint joint = side < 0f ? Joint.WingLeft : Joint.WingRight;
+            for (int i = 0; i < 2; i++)
             {
-                var length = (1.15f - 0.25f * i) * size;
+                float length = (1.15f - 0.25f * i) * size;
                 b.Add("Wing", Primitive.Sphere, joint, new Vector3(length, 0.32f * size, 0.1f),
                     back + new Vector3(side * (0.75f + length * 0.85f), 0.9f + 0.32f * i * size, 0.35f + 0.1f * i),
                     i == 0 ? feather : tip, new Vector3(0f, -15f * side, side * (25f + 18f * i)), glow, 0.5f);
@@ -84,14 +108,14 @@ public static class DogFinery
 
     private static void AddCrown(ModelBuilder b, int tier, Vector3 head)
     {
-        var grand = tier >= 6 ? 1.2f : 1f;
-        var top = head + new Vector3(0f, 0.78f, 0.05f);
-        var glow = tier >= 6 ? 0.2f : 0.05f;
+        float grand = tier >= 6 ? 1.2f : 1f;
+        Vector3 top = head + new Vector3(0f, 0.78f, 0.05f);
+        float glow = tier >= 6 ? 0.2f : 0.05f;
         b.Add("Crown", Primitive.Cylinder, Joint.Head, new Vector3(0.55f * grand, 0.38f * grand, 0.55f * grand), top, Gold, new Vector3(-6f, 0f, 0f), glow, 0.9f);
-        for (var i = 0; i < 5; i++)
+        for (int i = 0; i < 5; i++)
         {
-            var angle = MathF.Tau * i / 5f + MathF.PI / 2f;
-            var at = top + new Vector3(MathF.Cos(angle) * 0.5f * grand, 0.45f * grand, MathF.Sin(angle) * 0.5f * grand);
+            float angle = MathF.Tau * i / 5f + MathF.PI / 2f;
+            Vector3 at = top + new Vector3(MathF.Cos(angle) * 0.5f * grand, 0.45f * grand, MathF.Sin(angle) * 0.5f * grand);
             b.Add("CrownPoint", Primitive.Cone, Joint.Head, new Vector3(0.16f * grand, 0.38f * grand, 0.16f * grand), at - new Vector3(0f, 0.1f, 0f), Gold, glow: glow, gloss: 0.9f);
         }
         b.Add("CrownGem", Primitive.Sphere, Joint.Head, new Vector3(0.16f * grand, 0.2f * grand, 0.1f), top + new Vector3(0f, 0.2f * grand, -0.55f * grand),
@@ -103,9 +127,9 @@ public static class DogFinery
 
     private static void AddSparkles(ModelBuilder b, Vector3 head)
     {
-        for (var i = 0; i < 4; i++)
+        for (int i = 0; i < 4; i++)
         {
-            var angle = MathF.Tau * i / 4f + 0.4f;
+            float angle = MathF.Tau * i / 4f + 0.4f;
             b.Add("Sparkle", Primitive.Star, Joint.Ornament, new Vector3(0.26f),
                 head + new Vector3(MathF.Cos(angle) * 1.9f, 0.4f + 0.35f * (i % 2), MathF.Sin(angle) * 1.9f), Gold, new Vector3(0f, -angle * 57.3f + 90f, 0f), 0.7f, 1f);
         }

@@ -7,7 +7,7 @@ public static class DogTails
 {
     public static void Add(ModelBuilder b, DogLook look, Vector3 root)
     {
-        var tip = DogCoat.TailTip(look);
+        Vector3 tip = DogCoat.TailTip(look);
         switch (look.Build.Tail)
         {
             case TailStyle.Curl:

@@ -58,14 +58,14 @@ public static class GardenBuilder
     {
         b.Add(LowPolyShapes.Part("Bed", shapes.Box, new Vector3(length, 0.35f, depth), at + new Vector3(0f, 0.17f, 0f), Soil, gloss: 0.05f))
             .Add(LowPolyShapes.Part("BedRim", shapes.Box, new Vector3(length + 0.5f, 0.2f, depth + 0.5f), at + new Vector3(0f, 0.1f, 0f), Cream, gloss: 0.1f));
-        var columns = (int)(length / 1.35f);
-        for (var row = 0; row < 2; row++)
+        int columns = (int)(length / 1.35f);
+        for (int row = 0; row < 2; row++)
         {
-            for (var i = 0; i < columns; i++)
+            for (int i = 0; i < columns; i++)
             {
-                var x = (-length / 2f) + ((i + 0.5f + (row * 0.5f)) * length / (columns + 0.5f));
-                var z = (row - 0.5f) * depth * 0.5f;
-                var colour = Blooms[(int)(Effects.ParticleHash.Mix((uint)(seed + (i * 3) + row)) % (uint)Blooms.Length)];
+                float x = (-length / 2f) + ((i + 0.5f + (row * 0.5f)) * length / (columns + 0.5f));
+                float z = (row - 0.5f) * depth * 0.5f;
+                Vector3 colour = Blooms[(int)(Effects.ParticleHash.Mix((uint)(seed + (i * 3) + row)) % (uint)Blooms.Length)];
                 b.Add(LowPolyShapes.Part("Bloom", shapes.Disc, new Vector3(0.42f, 1f, 0.42f), at + new Vector3(x, 0.4f, z), colour, glow: 0.12f));
             }
         }
@@ -77,16 +77,16 @@ public static class GardenBuilder
     /// </summary>
     public static void Meadow(ModelBuilder b, LowPolyShapes shapes, Vector2 min, Vector2 max, int clumps, int seed)
     {
-        for (var i = 0; i < clumps; i++)
+        for (int i = 0; i < clumps; i++)
         {
             var centre = new Vector2(
                 min.X + ((max.X - min.X) * Unit(seed, i, 0)),
                 min.Y + ((max.Y - min.Y) * Unit(seed, i, 1)));
-            var colour = Blooms[(int)(Effects.ParticleHash.Mix((uint)(seed + i)) % (uint)Blooms.Length)];
+            Vector3 colour = Blooms[(int)(Effects.ParticleHash.Mix((uint)(seed + i)) % (uint)Blooms.Length)];
             b.Add(LowPolyShapes.Part("Clover", shapes.RoundDisc, new Vector3(1.3f, 1f, 1.1f), new Vector3(centre.X, 0.03f, centre.Y), GrassLight, gloss: 0.05f));
-            for (var k = 0; k < 3; k++)
+            for (int k = 0; k < 3; k++)
             {
-                var angle = MathF.Tau * (k / 3f + Unit(seed, i, 2));
+                float angle = MathF.Tau * (k / 3f + Unit(seed, i, 2));
                 var at = new Vector3(centre.X + (0.55f * MathF.Cos(angle)), 0.05f, centre.Y + (0.55f * MathF.Sin(angle)));
                 b.Add(LowPolyShapes.Part("WildFlower", shapes.Disc, new Vector3(0.4f, 1f, 0.4f), at, colour, glow: 0.12f));
             }
@@ -106,20 +106,24 @@ public static class GardenBuilder
     public static void RailFence(ModelBuilder b, LowPolyShapes shapes, float z, float from, float to)
     {
         const float step = 4.5f;
-        for (var x = from; x <= to + 0.01f; x += step)
+        for (float x = from; x <= to + 0.01f; x += step)
+        {
             b.Add(LowPolyShapes.Part("FencePost", shapes.Box, new Vector3(0.45f, 1.7f, 0.45f), new Vector3(x, 0.85f, z), Ruby));
+        }
 
-        foreach (var y in new[] { 0.6f, 1.25f })
+        foreach (float y in new[] { 0.6f, 1.25f })
+        {
             b.Add(LowPolyShapes.Part("FenceRail", shapes.Box, new Vector3(to - from, 0.22f, 0.22f), new Vector3((from + to) / 2f, y, z), White));
+        }
     }
 
     /// <summary>Little flags on a line from <paramref name="from"/> to <paramref name="to"/>, tipped towards the sky so they read from above.</summary>
     public static void Bunting(ModelBuilder b, LowPolyShapes shapes, Vector3 from, Vector3 to, int count)
     {
-        var line = to - from;
-        var yaw = MathF.Atan2(line.X, line.Z) * 180f / MathF.PI - 90f;
+        Vector3 line = to - from;
+        float yaw = MathF.Atan2(line.X, line.Z) * 180f / MathF.PI - 90f;
         b.Add(LowPolyShapes.Part("BuntingLine", shapes.Box, new Vector3(line.Length(), 0.06f, 0.06f), (from + to) / 2f, Cream, new Vector3(0f, yaw, 0f)));
-        for (var i = 0; i < count; i++)
+        for (int i = 0; i < count; i++)
         {
             var at = Vector3.Lerp(from, to, (i + 0.5f) / count);
             b.Add(LowPolyShapes.Part("Pennant", shapes.Pennant, new Vector3(0.9f, 1.1f, 1f), at, Pennants[i % Pennants.Length], new Vector3(-55f, yaw, 0f), glow: 0.1f, gloss: 0.3f));
@@ -130,7 +134,9 @@ public static class GardenBuilder
     public static void MownStripes(ModelBuilder b, float from, float to, float width)
     {
         var stripe = Vector3.Lerp(GrassDark, Grass, 0.4f);
-        for (var z = from; z < to; z += width * 2f)
+        for (float z = from; z < to; z += width * 2f)
+        {
             b.Add("MownStripe", Primitive.Quad, Joint.Root, new Vector3(80f, 1f, width / 2f), new Vector3(0f, 0.008f, z), stripe, new Vector3(0f, -25f, 0f), gloss: 0.02f);
+        }
     }
 }

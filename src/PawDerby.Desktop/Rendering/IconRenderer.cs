@@ -21,10 +21,16 @@ public sealed class IconRenderer(ModelRenderer renderer, int size = 256) : IDisp
     /// <summary>The icon of a model, rendered on first request; unknown names give none.</summary>
     public RenderTexture2D? Get(string modelName)
     {
-        if (icons.TryGetValue(modelName, out var icon))
+        if (icons.TryGetValue(modelName, out RenderTexture2D icon))
+        {
             return icon;
-        if (!renderer.Library.TryGet(modelName, out var model))
+        }
+
+        if (!renderer.Library.TryGet(modelName, out ToyModel? model))
+        {
             return null;
+        }
+
         icon = Raylib.LoadRenderTexture(size, size);
         Raylib.SetTextureFilter(icon.Texture, TextureFilter.Bilinear);
         Render(icon, model, Framing(model));
@@ -34,7 +40,7 @@ public sealed class IconRenderer(ModelRenderer renderer, int size = 256) : IDisp
 
     /// <summary>An upright picture of a model framed by its height, for the caller to keep; unknown names give none.</summary>
     public Texture2D? Picture(string modelName) =>
-        renderer.Library.TryGet(modelName, out var model) ? Upright(model, Framing(model)) : null;
+        renderer.Library.TryGet(modelName, out ToyModel? model) ? Upright(model, Framing(model)) : null;
 
     /// <summary>
     /// An upright picture of a model framed by the box it fills rather than by its height, for
@@ -42,10 +48,13 @@ public sealed class IconRenderer(ModelRenderer renderer, int size = 256) : IDisp
     /// </summary>
     public Texture2D? FittedPicture(string modelName)
     {
-        if (!renderer.Library.TryGet(modelName, out var model))
+        if (!renderer.Library.TryGet(modelName, out ToyModel? model))
+        {
             return null;
-        var (min, max) = new ModelBounds(renderer.Library.CustomMeshes).Of(model);
-        var radius = MathF.Max(Vector3.Distance(min, max) / 2f, 0.5f);
+        }
+
+        (Vector3 min, Vector3 max) = new ModelBounds(renderer.Library.CustomMeshes).Of(model);
+        float radius = MathF.Max(Vector3.Distance(min, max) / 2f, 0.5f);
         var centre = Vector3.Transform((min + max) / 2f, Yaw);
         var towards = Vector3.Normalize(new Vector3(0f, 0.75f, -1.3f));
         return Upright(model, new SceneCamera(centre + towards * radius * 3f, centre, radius * 1.9f, Orthographic: true));
@@ -56,7 +65,10 @@ public sealed class IconRenderer(ModelRenderer renderer, int size = 256) : IDisp
     private Texture2D Upright(ToyModel model, SceneCamera camera)
     {
         if (scratch.Id == 0)
+        {
             scratch = Raylib.LoadRenderTexture(size, size);
+        }
+
         Render(scratch, model, camera);
         return UprightTexture.From(scratch);
     }
@@ -78,14 +90,14 @@ public sealed class IconRenderer(ModelRenderer renderer, int size = 256) : IDisp
     /// </summary>
     private SceneCamera Framing(ToyModel model)
     {
-        var h = MathF.Max(model.Height, 1f);
+        float h = MathF.Max(model.Height, 1f);
         var target = new Vector3(0f, h * 0.5f, 0f);
-        var size = h * 1.12f;
+        float size = h * 1.12f;
         var towards = Vector3.Normalize(-ModelPresentation.ViewFrom);
         var up = Vector3.Normalize(Vector3.UnitY - (towards * Vector3.Dot(Vector3.UnitY, towards)));
         var right = Vector3.Cross(towards, up);
-        var (min, max) = new ModelBounds(renderer.Library.CustomMeshes).Of(model);
-        var (upSpan, rightSpan) = (Span(min, max, up), Span(min, max, right));
+        (Vector3 min, Vector3 max) = new ModelBounds(renderer.Library.CustomMeshes).Of(model);
+        ((float Low, float High) upSpan, (float Low, float High) rightSpan) = (Span(min, max, up), Span(min, max, right));
         size = MathF.Max(size, 1.06f * (upSpan.High - upSpan.Low));
         target += (up * Fit(upSpan, Vector3.Dot(target, up), size)) + (right * Fit(rightSpan, Vector3.Dot(target, right), size));
         return new SceneCamera(target + (ModelPresentation.ViewFrom * (h * 1.05f)), target, size, Orthographic: true);
@@ -94,11 +106,11 @@ public sealed class IconRenderer(ModelRenderer renderer, int size = 256) : IDisp
     /// <summary>How far the model's box, turned as it is drawn, reaches along a view axis.</summary>
     private static (float Low, float High) Span(Vector3 min, Vector3 max, Vector3 axis)
     {
-        var (low, high) = (float.MaxValue, float.MinValue);
-        for (var corner = 0; corner < 8; corner++)
+        (float low, float high) = (float.MaxValue, float.MinValue);
+        for (int corner = 0; corner < 8; corner++)
         {
             var at = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
-            var along = Vector3.Dot(Vector3.Transform(at, Yaw), axis);
+            float along = Vector3.Dot(Vector3.Transform(at, Yaw), axis);
             (low, high) = (MathF.Min(low, along), MathF.Max(high, along));
         }
 
@@ -111,18 +123,24 @@ public sealed class IconRenderer(ModelRenderer renderer, int size = 256) : IDisp
     /// </summary>
     private static float Fit((float Low, float High) span, float middle, float size)
     {
-        var half = size * 0.5f;
-        var (least, most) = (span.High - half - middle, span.Low + half - middle);
+        float half = size * 0.5f;
+        (float least, float most) = (span.High - half - middle, span.Low + half - middle);
         return least <= most ? Math.Clamp(0f, least, most) : (least + most) * 0.5f;
     }
 
     public void Dispose()
     {
-        foreach (var icon in icons.Values)
+        foreach (RenderTexture2D icon in icons.Values)
+        {
             Raylib.UnloadRenderTexture(icon);
+        }
+
         icons.Clear();
         if (scratch.Id != 0)
+        {
             Raylib.UnloadRenderTexture(scratch);
+        }
+
         scratch = default;
     }
 }

@@ -55,12 +55,12 @@ public sealed class LowPolyShapes
     private static MeshData TwoSidedTriangle()
     {
         var mesh = new MeshData();
-        foreach (var side in new[] { -1f, 1f })
+        foreach (float side in new[] { -1f, 1f })
         {
             var normal = new Vector3(0f, 0f, side);
-            var a = mesh.AddVertex(new Vector3(-0.5f, 0f, 0f), normal, Vector2.Zero);
-            var b = mesh.AddVertex(new Vector3(0.5f, 0f, 0f), normal, Vector2.Zero);
-            var c = mesh.AddVertex(new Vector3(0f, -1f, 0f), normal, Vector2.Zero);
+            int a = mesh.AddVertex(new Vector3(-0.5f, 0f, 0f), normal, Vector2.Zero);
+            int b = mesh.AddVertex(new Vector3(0.5f, 0f, 0f), normal, Vector2.Zero);
+            int c = mesh.AddVertex(new Vector3(0f, -1f, 0f), normal, Vector2.Zero);
             mesh.AddTriangle(a, b, c);
         }
         return mesh;

@@ -26,11 +26,14 @@ public sealed class MeshData
     public void AddTriangle(int a, int b, int c)
     {
         var face = Vector3.Cross(Positions[b] - Positions[a], Positions[c] - Positions[a]);
-        var outward = Normals[a] + Normals[b] + Normals[c];
+        Vector3 outward = Normals[a] + Normals[b] + Normals[c];
         // Game coordinates are left-handed: a front face winds clockwise seen from outside,
         // which becomes counter-clockwise once Raylib mirrors z.
         if (Vector3.Dot(face, outward) > 0f)
+        {
             (b, c) = (c, b);
+        }
+
         Indices.Add((ushort)a);
         Indices.Add((ushort)b);
         Indices.Add((ushort)c);
@@ -46,16 +49,19 @@ public sealed class MeshData
     public Mesh Upload()
     {
         if (Positions.Count > ushort.MaxValue)
+        {
             throw new InvalidOperationException("A mesh holds at most 65535 vertices.");
+        }
+
         var mesh = new Mesh(Positions.Count, Indices.Count / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocIndices();
-        var vertices = mesh.VerticesAs<Vector3>();
-        var normals = mesh.NormalsAs<Vector3>();
-        var uvs = mesh.TexCoordsAs<Vector2>();
-        for (var i = 0; i < Positions.Count; i++)
+        Span<Vector3> vertices = mesh.VerticesAs<Vector3>();
+        Span<Vector3> normals = mesh.NormalsAs<Vector3>();
+        Span<Vector2> uvs = mesh.TexCoordsAs<Vector2>();
+        for (int i = 0; i < Positions.Count; i++)
         {
             vertices[i] = CoordinateMapping.ToRaylib(Positions[i]);
             normals[i] = CoordinateMapping.ToRaylib(Normals[i]);
@@ -64,13 +70,18 @@ public sealed class MeshData
         if (Colors.Count == Positions.Count)
         {
             mesh.AllocColors();
-            var colors = mesh.ColorsAs<Color>();
-            for (var i = 0; i < Colors.Count; i++)
+            Span<Color> colors = mesh.ColorsAs<Color>();
+            for (int i = 0; i < Colors.Count; i++)
+            {
                 colors[i] = Colors[i];
+            }
         }
-        var indices = mesh.IndicesAs<ushort>();
-        for (var i = 0; i < Indices.Count; i++)
+        Span<ushort> indices = mesh.IndicesAs<ushort>();
+        for (int i = 0; i < Indices.Count; i++)
+        {
             indices[i] = Indices[i];
+        }
+
         Raylib.UploadMesh(ref mesh, false);
         ReleaseCpuCopy(ref mesh);
         return mesh;

@@ -11,10 +11,10 @@ public sealed class ModelBounds(IReadOnlyList<MeshData> customMeshes)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var part in model.Parts)
+        foreach (ModelPart part in model.Parts)
         {
-            var mesh = part.CustomMesh >= 0 ? customMeshes[part.CustomMesh] : Shape(part.Primitive);
-            foreach (var vertex in mesh.Positions)
+            MeshData mesh = part.CustomMesh >= 0 ? customMeshes[part.CustomMesh] : Shape(part.Primitive);
+            foreach (Vector3 vertex in mesh.Positions)
             {
                 var at = Vector3.Transform(vertex, part.Local);
                 min = Vector3.Min(min, at);
@@ -27,8 +27,11 @@ public sealed class ModelBounds(IReadOnlyList<MeshData> customMeshes)
 
     private MeshData Shape(Primitive kind)
     {
-        if (!primitives.TryGetValue(kind, out var mesh))
+        if (!primitives.TryGetValue(kind, out MeshData? mesh))
+        {
             primitives.Add(kind, mesh = PrimitiveMeshes.Build(kind));
+        }
+
         return mesh;
     }
 }

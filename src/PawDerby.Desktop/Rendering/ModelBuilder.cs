@@ -31,10 +31,16 @@ public sealed class ModelBuilder(string name, ModelKind kind)
     public ModelBuilder Grow(float factor)
     {
         var scale = Matrix4x4.CreateScale(factor);
-        for (var i = 0; i < parts.Count; i++)
+        for (int i = 0; i < parts.Count; i++)
+        {
             parts[i] = parts[i] with { Local = parts[i].Local * scale };
-        for (var i = 0; i < pivots.Length; i++)
+        }
+
+        for (int i = 0; i < pivots.Length; i++)
+        {
             pivots[i] *= factor;
+        }
+
         return this;
     }
 
@@ -43,7 +49,7 @@ public sealed class ModelBuilder(string name, ModelKind kind)
     /// <summary>Scale, then rotate (degrees about x, then y, then z), then move.</summary>
     public static Matrix4x4 Placement(Vector3 scale, Vector3 position, Vector3 rotationDegrees = default)
     {
-        var r = rotationDegrees * (MathF.PI / 180f);
+        Vector3 r = rotationDegrees * (MathF.PI / 180f);
         return Matrix4x4.CreateScale(scale)
             * Matrix4x4.CreateRotationX(r.X)
             * Matrix4x4.CreateRotationY(r.Y)

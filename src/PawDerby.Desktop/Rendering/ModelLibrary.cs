@@ -25,8 +25,11 @@ public sealed class ModelLibrary
     public ModelLibrary(TrackShape track)
     {
         Track = track;
-        for (var level = 1; level <= DogLooks.Count; level++)
+        for (int level = 1; level <= DogLooks.Count; level++)
+        {
             Add(DogModelFactory.Build(DogLooks.ForLevel(level)));
+        }
+
         Add(PropModelFactory.Box(ModelNames.Box1, Hex(0xF2675C), Cream, star: false));
         Add(PropModelFactory.Box(ModelNames.Box2, Hex(0x8F5BE6), Gold, star: true));
         Add(PropModelFactory.Pad(ModelNames.Pad, Cream, 0f));
@@ -70,7 +73,7 @@ public sealed class ModelLibrary
     public bool TryGet(string name, [MaybeNullWhen(false)] out ToyModel model) => models.TryGetValue(name, out model);
 
     public ToyModel Get(string name) =>
-        models.TryGetValue(name, out var model) ? model : throw new KeyNotFoundException($"No model named {name}.");
+        models.TryGetValue(name, out ToyModel? model) ? model : throw new KeyNotFoundException($"No model named {name}.");
 
     private void Add(ToyModel model) => models.Add(model.Name, model);
 
@@ -92,8 +95,11 @@ public sealed class ModelLibrary
             DecorationModelFactory.Circle(),
             TrackModelFactory.TrackPiece(TrackLandPicture, TrackModelFactory.Decorated, track),
         ];
-        foreach (var model in decorations)
+        foreach (ToyModel model in decorations)
+        {
             Add(model);
+        }
+
         Add(TrackModelFactory.Track(track, TrackModelFactory.Decorated, AddMesh));
     }
 

@@ -18,9 +18,9 @@ public sealed class ModelMeshBaker(IReadOnlyList<MeshData> customMeshes)
     {
         var meshes = new List<MeshData>();
         var mesh = new MeshData();
-        foreach (var part in model.Parts)
+        foreach (ModelPart part in model.Parts)
         {
-            var source = part.CustomMesh >= 0 ? customMeshes[part.CustomMesh] : Shape(part, pixelsPerUnit);
+            MeshData source = part.CustomMesh >= 0 ? customMeshes[part.CustomMesh] : Shape(part, pixelsPerUnit);
             if (mesh.Positions.Count + source.Positions.Count > ushort.MaxValue)
             {
                 meshes.Add(mesh);
@@ -31,7 +31,10 @@ public sealed class ModelMeshBaker(IReadOnlyList<MeshData> customMeshes)
         }
 
         if (mesh.Positions.Count > 0)
+        {
             meshes.Add(mesh);
+        }
+
         return meshes;
     }
 
@@ -41,9 +44,9 @@ public sealed class ModelMeshBaker(IReadOnlyList<MeshData> customMeshes)
     /// </summary>
     public static float CurveRadius(ModelPart part)
     {
-        var x = new Vector3(part.Local.M11, part.Local.M12, part.Local.M13).Length();
-        var y = new Vector3(part.Local.M21, part.Local.M22, part.Local.M23).Length();
-        var z = new Vector3(part.Local.M31, part.Local.M32, part.Local.M33).Length();
+        float x = new Vector3(part.Local.M11, part.Local.M12, part.Local.M13).Length();
+        float y = new Vector3(part.Local.M21, part.Local.M22, part.Local.M23).Length();
+        float z = new Vector3(part.Local.M31, part.Local.M32, part.Local.M33).Length();
         return part.Primitive switch
         {
             Primitive.Sphere => MathF.Max(x, MathF.Max(y, z)),
@@ -56,20 +59,23 @@ public sealed class ModelMeshBaker(IReadOnlyList<MeshData> customMeshes)
 
     private MeshData Shape(ModelPart part, float pixelsPerUnit)
     {
-        var segments = PrimitiveMeshes.SegmentsFor(CurveRadius(part) * pixelsPerUnit);
-        if (!shapes.TryGetValue((part.Primitive, segments), out var shape))
+        int segments = PrimitiveMeshes.SegmentsFor(CurveRadius(part) * pixelsPerUnit);
+        if (!shapes.TryGetValue((part.Primitive, segments), out MeshData? shape))
+        {
             shapes.Add((part.Primitive, segments), shape = PrimitiveMeshes.Build(part.Primitive, segments));
+        }
+
         return shape;
     }
 
     private static void Append(MeshData mesh, MeshData source, ModelPart part)
     {
-        Matrix4x4.Invert(part.Local, out var inverse);
+        Matrix4x4.Invert(part.Local, out Matrix4x4 inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         var colour = new Color(Channel(part.Color.X), Channel(part.Color.Y), Channel(part.Color.Z), (byte)part.Joint);
         var look = new Vector2(part.Glow, part.Gloss);
-        var first = mesh.Positions.Count;
-        for (var i = 0; i < source.Positions.Count; i++)
+        int first = mesh.Positions.Count;
+        for (int i = 0; i < source.Positions.Count; i++)
         {
             var normal = Vector3.Normalize(Vector3.TransformNormal(source.Normals[i], normalMatrix));
             mesh.AddVertex(Vector3.Transform(source.Positions[i], part.Local), normal, look);
@@ -77,8 +83,10 @@ public sealed class ModelMeshBaker(IReadOnlyList<MeshData> customMeshes)
         }
 
         // The source's winding is already right and a mirror-free placement keeps it.
-        for (var i = 0; i < source.Indices.Count; i++)
+        for (int i = 0; i < source.Indices.Count; i++)
+        {
             mesh.Indices.Add((ushort)(first + source.Indices[i]));
+        }
     }
 
     private static byte Channel(float value) => (byte)Math.Clamp(MathF.Round(value * 255f), 0f, 255f);

@@ -34,10 +34,13 @@ public sealed class ModelRenderer : IDisposable
         Shader = new ToyShader();
         material = Raylib.LoadMaterialDefault();
         material.Shader = Shader.Shader;
-        var kinds = Enum.GetValues<Primitive>();
+        Primitive[] kinds = Enum.GetValues<Primitive>();
         primitives = new Mesh[kinds.Length];
-        foreach (var kind in kinds)
+        foreach (Primitive kind in kinds)
+        {
             primitives[(int)kind] = PrimitiveMeshes.Build(kind, EffectSegments).Upload();
+        }
+
         baker = new ModelMeshBaker(library.CustomMeshes);
         Silhouettes = new SilhouettePictures(this);
     }
@@ -67,22 +70,35 @@ public sealed class ModelRenderer : IDisposable
     /// <summary>Draws the named model; an unknown name draws nothing and is a warning in the log, once.</summary>
     public void Draw(string modelName, in Matrix4x4 world, AnimationState state, float time, float speed, in DrawStyle style)
     {
-        if (Library.TryGet(modelName, out var model))
+        if (Library.TryGet(modelName, out ToyModel? model))
+        {
             Draw(model, world, state, time, speed, style);
+        }
         else if (modelName.Length > 0 && unknownModels.Add(modelName))
+        {
             Log.Warning($"There is no model named \"{modelName}\"; it draws nothing");
+        }
     }
 
     /// <summary>Draws a model at a world transform given in game coordinates.</summary>
     public void Draw(ToyModel model, in Matrix4x4 world, AnimationState state, float time, float speed, in DrawStyle style)
     {
-        var alpha = style.Alpha * style.Tint.W;
+        float alpha = style.Alpha * style.Tint.W;
         if (alpha <= 0f)
+        {
             return;
+        }
+
         if (style.Shadow && model.ShadowRadius > 0f)
+        {
             DrawShadow(world, model.ShadowRadius, alpha);
+        }
+
         if (style.Picture && style.Silhouette && alpha >= 1f && Silhouettes.TryQueue(model, world, camera.Position, camera.Up, style.PixelsPerUnit))
+        {
             return;
+        }
+
         AnimationPose.Evaluate(model, state, time, speed, joints);
         Shader.SetJoints(joints);
         var tint = new Vector3(style.Tint.X, style.Tint.Y, style.Tint.Z);
@@ -97,9 +113,12 @@ public sealed class ModelRenderer : IDisposable
             Shader.SetPart(new Vector4(tint, alpha), 0f, 0f);
         }
 
-        var scale = new Vector3(world.M11, world.M12, world.M13).Length();
-        foreach (var mesh in Baked(model).At(style.PixelsPerUnit * scale))
+        float scale = new Vector3(world.M11, world.M12, world.M13).Length();
+        foreach (Mesh mesh in Baked(model).At(style.PixelsPerUnit * scale))
+        {
             Submit(mesh, world);
+        }
+
         Shader.SetMode(ToyShader.Lit);
     }
 
@@ -113,9 +132,9 @@ public sealed class ModelRenderer : IDisposable
     public void DrawShadow(in Matrix4x4 world, float radius, float alpha)
     {
         var up = new Vector3(world.M21, world.M22, world.M23);
-        var scale = up.Length();
-        var upright = scale > 0f ? MathF.Max(0f, up.Y / scale) : 1f;
-        var r = radius * scale;
+        float scale = up.Length();
+        float upright = scale > 0f ? MathF.Max(0f, up.Y / scale) : 1f;
+        float r = radius * scale;
         QueueShadow(world.Translation, r, r * (0.45f + (0.45f * upright)), alpha);
     }
 
@@ -125,7 +144,10 @@ public sealed class ModelRenderer : IDisposable
     private void QueueShadow(Vector3 ground, float across, float along, float alpha)
     {
         if (shadowCount == ShadowCapacity)
+        {
             DrawShadows();
+        }
+
         shadows[shadowCount++] = new ShadowDisc(ground + new Vector3(0f, ShadowLift, 0f), new Vector3(across, 0f, 0f), new Vector3(0f, 0f, along), alpha);
     }
 
@@ -133,7 +155,10 @@ public sealed class ModelRenderer : IDisposable
     public void DrawShadows()
     {
         if (shadowCount == 0)
+        {
             return;
+        }
+
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(Shader.Shader);
         Shader.SetMode(ToyShader.SoftDiscs);
@@ -141,9 +166,9 @@ public sealed class ModelRenderer : IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.Begin(DrawMode.Quads);
-        for (var i = 0; i < shadowCount; i++)
+        for (int i = 0; i < shadowCount; i++)
         {
-            var disc = shadows[i];
+            ShadowDisc disc = shadows[i];
             Rlgl.Color4ub(255, 255, 255, (byte)Math.Clamp(disc.Alpha * 255f, 0f, 255f));
             ShadowCorner(disc, -1f, -1f);
             ShadowCorner(disc, 1f, -1f);
@@ -164,7 +189,7 @@ public sealed class ModelRenderer : IDisposable
 
     private static void ShadowCorner(in ShadowDisc disc, float x, float z)
     {
-        var at = CoordinateMapping.ToRaylib(disc.Centre + (disc.Across * x) + (disc.Along * z));
+        Vector3 at = CoordinateMapping.ToRaylib(disc.Centre + (disc.Across * x) + (disc.Along * z));
         Rlgl.TexCoord2f((x + 1f) * 0.5f, (z + 1f) * 0.5f);
         Rlgl.Vertex3f(at.X, at.Y, at.Z);
     }
@@ -173,7 +198,10 @@ public sealed class ModelRenderer : IDisposable
     public void DrawShape(Primitive kind, in Matrix4x4 world, Vector4 colour, float glow = 0f, float gloss = 0f)
     {
         if (colour.W <= 0f)
+        {
             return;
+        }
+
         Shader.SetPart(colour, glow, gloss);
         Submit(primitives[(int)kind], world);
     }
@@ -182,7 +210,10 @@ public sealed class ModelRenderer : IDisposable
     public void DrawSoftQuad(in Matrix4x4 world, Vector4 colour)
     {
         if (colour.W <= 0f)
+        {
             return;
+        }
+
         Shader.SetMode(ToyShader.SoftDisc);
         Shader.SetPart(colour, 0f, 0f);
         Submit(primitives[(int)Primitive.Quad], world);
@@ -191,8 +222,11 @@ public sealed class ModelRenderer : IDisposable
 
     private BakedModel Baked(ToyModel model)
     {
-        if (!baked.TryGetValue(model, out var meshes))
+        if (!baked.TryGetValue(model, out BakedModel? meshes))
+        {
             baked.Add(model, meshes = new BakedModel(model, baker));
+        }
+
         return meshes;
     }
 
@@ -204,10 +238,16 @@ public sealed class ModelRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var mesh in primitives)
+        foreach (Mesh mesh in primitives)
+        {
             Raylib.UnloadMesh(mesh);
-        foreach (var model in baked.Values)
+        }
+
+        foreach (BakedModel model in baked.Values)
+        {
             model.Dispose();
+        }
+
         Silhouettes.Dispose();
         material.Shader = default;
         Raylib.UnloadMaterial(material);

@@ -39,8 +39,11 @@ public static class PrimitiveMeshes
     public static int SegmentsFor(float radiusPixels)
     {
         if (radiusPixels <= FacetDepth * 2f)
+        {
             return CoarsestSegments;
-        var segments = (int)MathF.Ceiling(MathF.PI / MathF.Acos(1f - (FacetDepth / radiusPixels)));
+        }
+
+        int segments = (int)MathF.Ceiling(MathF.PI / MathF.Acos(1f - (FacetDepth / radiusPixels)));
         segments += segments & 1;
         return Math.Clamp(segments, CoarsestSegments, FinestSegments);
     }
@@ -93,10 +96,10 @@ public static class PrimitiveMeshes
         Lathe.Line(profile, 0f, 0f, 0.92f, 0f);
         Lathe.Arc(profile, 0.92f, 0.08f, 0.08f, -HalfPi, 0.3f, Steps(segments, 3));
         var slope = Vector2.Normalize(new Vector2(1f, 0.9f));
-        var along = Steps(segments, 6);
-        for (var i = 1; i <= along; i++)
+        int along = Steps(segments, 6);
+        for (int i = 1; i <= along; i++)
         {
-            var t = i / (float)along;
+            float t = i / (float)along;
             profile.Add(new ProfilePoint(0.95f * (1f - t) + 0.08f * t, 0.1f + 0.82f * t, slope));
         }
         Lathe.Arc(profile, 0f, 0.92f, 0.08f, 0.3f, HalfPi, Steps(segments, 3));
@@ -125,10 +128,10 @@ public static class PrimitiveMeshes
     private static MeshData Quad()
     {
         var mesh = new MeshData();
-        var a = mesh.AddVertex(new Vector3(-1f, 0f, -1f), Vector3.UnitY, new Vector2(0f, 0f));
-        var b = mesh.AddVertex(new Vector3(1f, 0f, -1f), Vector3.UnitY, new Vector2(1f, 0f));
-        var c = mesh.AddVertex(new Vector3(1f, 0f, 1f), Vector3.UnitY, new Vector2(1f, 1f));
-        var d = mesh.AddVertex(new Vector3(-1f, 0f, 1f), Vector3.UnitY, new Vector2(0f, 1f));
+        int a = mesh.AddVertex(new Vector3(-1f, 0f, -1f), Vector3.UnitY, new Vector2(0f, 0f));
+        int b = mesh.AddVertex(new Vector3(1f, 0f, -1f), Vector3.UnitY, new Vector2(1f, 0f));
+        int c = mesh.AddVertex(new Vector3(1f, 0f, 1f), Vector3.UnitY, new Vector2(1f, 1f));
+        int d = mesh.AddVertex(new Vector3(-1f, 0f, 1f), Vector3.UnitY, new Vector2(0f, 1f));
         mesh.AddQuad(a, b, c, d);
         return mesh;
     }
@@ -139,34 +142,42 @@ public static class PrimitiveMeshes
         const int points = 5;
         const float depth = 0.15f;
         var outline = new Vector3[points * 2];
-        for (var i = 0; i < outline.Length; i++)
+        for (int i = 0; i < outline.Length; i++)
         {
-            var angle = HalfPi + MathF.PI * i / points;
-            var r = i % 2 == 0 ? 1f : 0.45f;
+            float angle = HalfPi + MathF.PI * i / points;
+            float r = i % 2 == 0 ? 1f : 0.45f;
             outline[i] = new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), 0f);
         }
-        foreach (var side in new[] { -1f, 1f })
+        foreach (float side in new[] { -1f, 1f })
         {
             var normal = new Vector3(0f, 0f, side);
-            var centre = mesh.AddVertex(normal * depth * 1.6f, Vector3.Normalize(normal), new Vector2(0.5f));
-            var first = mesh.Positions.Count;
-            foreach (var p in outline)
+            int centre = mesh.AddVertex(normal * depth * 1.6f, Vector3.Normalize(normal), new Vector2(0.5f));
+            int first = mesh.Positions.Count;
+            foreach (Vector3 p in outline)
+            {
                 mesh.AddVertex(p + normal * depth, normal, new Vector2(0.5f + p.X / 2f, 0.5f + p.Y / 2f));
-            for (var i = 0; i < outline.Length; i++)
+            }
+
+            for (int i = 0; i < outline.Length; i++)
+            {
                 mesh.AddTriangle(centre, first + i, first + (i + 1) % outline.Length);
+            }
         }
-        for (var i = 0; i < outline.Length; i++)
+        for (int i = 0; i < outline.Length; i++)
         {
-            var p0 = outline[i];
-            var p1 = outline[(i + 1) % outline.Length];
-            var edge = p1 - p0;
+            Vector3 p0 = outline[i];
+            Vector3 p1 = outline[(i + 1) % outline.Length];
+            Vector3 edge = p1 - p0;
             var normal = Vector3.Normalize(new Vector3(edge.Y, -edge.X, 0f));
             if (Vector3.Dot(normal, p0 + p1) < 0f)
+            {
                 normal = -normal;
-            var a = mesh.AddVertex(p0 - Vector3.UnitZ * depth, normal, Vector2.Zero);
-            var b = mesh.AddVertex(p1 - Vector3.UnitZ * depth, normal, Vector2.Zero);
-            var c = mesh.AddVertex(p1 + Vector3.UnitZ * depth, normal, Vector2.Zero);
-            var d = mesh.AddVertex(p0 + Vector3.UnitZ * depth, normal, Vector2.Zero);
+            }
+
+            int a = mesh.AddVertex(p0 - Vector3.UnitZ * depth, normal, Vector2.Zero);
+            int b = mesh.AddVertex(p1 - Vector3.UnitZ * depth, normal, Vector2.Zero);
+            int c = mesh.AddVertex(p1 + Vector3.UnitZ * depth, normal, Vector2.Zero);
+            int d = mesh.AddVertex(p0 + Vector3.UnitZ * depth, normal, Vector2.Zero);
             mesh.AddQuad(a, b, c, d);
         }
         return mesh;
@@ -176,27 +187,29 @@ public static class PrimitiveMeshes
     public static MeshData RoundedBox(Vector3 half, Vector3 centre, float r, int rim = 4)
     {
         var mesh = new MeshData();
-        var inner = half - new Vector3(r);
-        for (var axis = 0; axis < 3; axis++)
+        Vector3 inner = half - new Vector3(r);
+        for (int axis = 0; axis < 3; axis++)
         {
-            foreach (var sign in new[] { -1f, 1f })
+            foreach (float sign in new[] { -1f, 1f })
+            {
                 AddRoundedFace(mesh, half, inner, centre, r, rim, axis, sign);
+            }
         }
         return mesh;
     }
 
     private static void AddRoundedFace(MeshData mesh, Vector3 half, Vector3 inner, Vector3 centre, float r, int rim, int axis, float sign)
     {
-        var u = (axis + 1) % 3;
-        var v = (axis + 2) % 3;
-        var us = EdgeSamples(Component(half, u), Component(inner, u), rim);
-        var vs = EdgeSamples(Component(half, v), Component(inner, v), rim);
-        var first = mesh.Positions.Count;
-        foreach (var a in us)
+        int u = (axis + 1) % 3;
+        int v = (axis + 2) % 3;
+        float[] us = EdgeSamples(Component(half, u), Component(inner, u), rim);
+        float[] vs = EdgeSamples(Component(half, v), Component(inner, v), rim);
+        int first = mesh.Positions.Count;
+        foreach (float a in us)
         {
-            foreach (var b in vs)
+            foreach (float b in vs)
             {
-                var p = Vector3.Zero;
+                Vector3 p = Vector3.Zero;
                 SetComponent(ref p, axis, sign * Component(half, axis));
                 SetComponent(ref p, u, a);
                 SetComponent(ref p, v, b);
@@ -204,7 +217,7 @@ public static class PrimitiveMeshes
                 if (rim == 0)
                 {
                     // No rim to round: a plain box face keeps the box's full size.
-                    var flat = Vector3.Zero;
+                    Vector3 flat = Vector3.Zero;
                     SetComponent(ref flat, axis, sign);
                     mesh.AddVertex(centre + p, flat, uv);
                     continue;
@@ -214,11 +227,11 @@ public static class PrimitiveMeshes
                 mesh.AddVertex(centre + core + normal * r, normal, uv);
             }
         }
-        for (var i = 0; i + 1 < us.Length; i++)
+        for (int i = 0; i + 1 < us.Length; i++)
         {
-            for (var j = 0; j + 1 < vs.Length; j++)
+            for (int j = 0; j + 1 < vs.Length; j++)
             {
-                var a = first + i * vs.Length + j;
+                int a = first + i * vs.Length + j;
                 mesh.AddQuad(a, a + vs.Length, a + vs.Length + 1, a + 1);
             }
         }
@@ -228,10 +241,16 @@ public static class PrimitiveMeshes
     private static float[] EdgeSamples(float half, float inner, int rim)
     {
         var samples = new List<float>();
-        for (var i = 0; i <= rim; i++)
+        for (int i = 0; i <= rim; i++)
+        {
             samples.Add(-half + (half - inner) * (1f - MathF.Cos(HalfPi * i / Math.Max(1, rim))));
-        for (var i = rim; i >= 0; i--)
+        }
+
+        for (int i = rim; i >= 0; i--)
+        {
             samples.Add(half - (half - inner) * (1f - MathF.Cos(HalfPi * i / Math.Max(1, rim))));
+        }
+
         return [.. samples];
     }
 

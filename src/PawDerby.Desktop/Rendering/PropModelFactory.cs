@@ -20,14 +20,17 @@ public static class PropModelFactory
             .Add("Lid", Primitive.RoundedBox, Joint.Lid, new Vector3(3.5f, 0.75f, 3.5f), new Vector3(0f, 2.75f, 0f), paper * 1.06f)
             .Add("LidRibbon", Primitive.RoundedBox, Joint.Lid, new Vector3(0.66f, 0.8f, 3.56f), new Vector3(0f, 2.75f, 0f), ribbon, gloss: 0.6f)
             .Add("LidRibbon", Primitive.RoundedBox, Joint.Lid, new Vector3(3.56f, 0.8f, 0.66f), new Vector3(0f, 2.75f, 0f), ribbon, gloss: 0.6f);
-        foreach (var side in new[] { -1f, 1f })
+        foreach (float side in new[] { -1f, 1f })
         {
             b.Add("Bow", Primitive.Torus, Joint.Lid, new Vector3(0.55f, 0.9f, 0.4f), new Vector3(0.6f * side, 3.55f, 0f), ribbon, new Vector3(90f, 0f, 35f * side), gloss: 0.6f)
                 .Add("BowTail", Primitive.RoundedBox, Joint.Lid, new Vector3(0.4f, 0.12f, 1.1f), new Vector3(0.45f * side, 3.2f, -0.8f), ribbon, new Vector3(-20f, 25f * side, 0f));
         }
         b.Add("BowKnot", Primitive.Sphere, Joint.Lid, new Vector3(0.36f), new Vector3(0f, 3.45f, 0f), ribbon, gloss: 0.6f);
         if (star)
+        {
             b.Add("BowStar", Primitive.Star, Joint.Lid, new Vector3(0.5f), new Vector3(0f, 4.25f, 0f), Gold, glow: 0.35f, gloss: 1f);
+        }
+
         return b.Build(shadowRadius: 2.6f, height: 4.4f);
     }
 
@@ -54,7 +57,7 @@ public static class PropModelFactory
 
     public static ToyModel SellBucket()
     {
-        var tin = Hex(0x8DB9DC);
+        Vector3 tin = Hex(0x8DB9DC);
         var b = new ModelBuilder(ModelNames.SellBucket, ModelKind.Scenery);
         b.Add("Bucket", Primitive.Bucket, Joint.Root, new Vector3(1.7f, 2.2f, 1.7f), Vector3.Zero, tin, gloss: 0.7f)
             .Add("Handle", Primitive.Torus, Joint.Root, new Vector3(1.55f, 1.55f, 1.55f), new Vector3(0f, 2.1f, 0f), tin * 0.85f, new Vector3(0f, 0f, 90f), gloss: 0.7f)
@@ -80,8 +83,11 @@ public static class PropModelFactory
         b.Add("Fingertip", Primitive.Capsule, Joint.Root, new Vector3(0.5f, 0.9f, 0.5f), new Vector3(0f, 0.7f, 0f), Skin)
             .Add("Palm", Primitive.RoundedBox, Joint.Root, new Vector3(1.5f, 1.3f, 0.9f), new Vector3(0.35f, 1.95f, 0.1f), Skin)
             .Add("Thumb", Primitive.Capsule, Joint.Root, new Vector3(0.42f, 0.55f, 0.42f), new Vector3(-0.5f, 1.75f, -0.15f), Skin, new Vector3(0f, 0f, -40f));
-        for (var i = 0; i < 3; i++)
+        for (int i = 0; i < 3; i++)
+        {
             b.Add("Knuckle", Primitive.Sphere, Joint.Root, new Vector3(0.3f), new Vector3(0.3f + 0.38f * i, 1.35f, -0.3f), Skin * 0.97f);
+        }
+
         b.Add("Cuff", Primitive.Cylinder, Joint.Root, new Vector3(0.85f, 0.55f, 0.6f), new Vector3(0.35f, 2.55f, 0.1f), White)
             .Add("Nail", Primitive.Sphere, Joint.Root, new Vector3(0.17f, 0.22f, 0.08f), new Vector3(0f, 0.35f, -0.22f), Hex(0xFFEFE6), gloss: 0.8f);
         return b.Build(shadowRadius: 0.7f, height: 3.2f);

@@ -41,9 +41,9 @@ public static class SceneryModelFactory
         StandsBuilder.Bleacher(b, shapes, -Vector3.UnitX, SideStandsFront, 26f, Ruby, seed: 57);
         StandsBuilder.Bleacher(b, shapes, Vector3.UnitZ, TopStandFront, 28f, Hex(0x8F5BE6), seed: 93);
 
-        var sideBack = SideStandsFront + StandsBuilder.Depth;
-        var topBack = TopStandFront + StandsBuilder.Depth;
-        foreach (var side in new[] { -1f, 1f })
+        float sideBack = SideStandsFront + StandsBuilder.Depth;
+        float topBack = TopStandFront + StandsBuilder.Depth;
+        foreach (float side in new[] { -1f, 1f })
         {
             BuntingPost(b, shapes, new Vector3(side * sideBack, 0f, 13.5f));
             BuntingPost(b, shapes, new Vector3(side * sideBack, 0f, -13.5f));
@@ -59,7 +59,7 @@ public static class SceneryModelFactory
 
     private static void Trees(ModelBuilder b, LowPolyShapes shapes)
     {
-        foreach (var side in new[] { -1f, 1f })
+        foreach (float side in new[] { -1f, 1f })
         {
             GardenBuilder.PineTree(b, shapes, new Vector3(side * 19.5f, 0f, 36.5f), 0.9f);
             GardenBuilder.PineTree(b, shapes, new Vector3(side * 24.8f, 0f, 31f), 1.05f);
@@ -89,7 +89,7 @@ public static class SceneryModelFactory
         GardenBuilder.Meadow(b, shapes, new Vector2(-34f, -46f), new Vector2(-26f, -33f), 4, seed: 41);
         GardenBuilder.Meadow(b, shapes, new Vector2(26f, -46f), new Vector2(34f, -33f), 4, seed: 77);
         GardenBuilder.Path(b, shapes, PathZ, 2.6f, 90f);
-        foreach (var side in new[] { -1f, 1f })
+        foreach (float side in new[] { -1f, 1f })
         {
             GardenBuilder.Flowerbed(b, shapes, new Vector3(side * 6.5f, 0f, -47.1f), 7f, 1.8f, seed: side > 0f ? 17 : 3);
             GardenBuilder.Flowerbed(b, shapes, new Vector3(side * 26f, 0f, -46.6f), 6f, 1.8f, seed: side > 0f ? 29 : 31);
@@ -101,8 +101,11 @@ public static class SceneryModelFactory
 
         GardenBuilder.RailFence(b, shapes, FenceZ, -36f, 36f);
         GardenBuilder.Bunting(b, shapes, new Vector3(-36f, 1.75f, FenceZ), new Vector3(36f, 1.75f, FenceZ), 32);
-        for (var i = 0; i < 3; i++)
+        for (int i = 0; i < 3; i++)
+        {
             GardenBuilder.Flowerbed(b, shapes, new Vector3(-17f + (i * 17f), 0f, -56.4f), 9f, 2f, seed: 53 + i);
+        }
+
         GardenBuilder.Hedge(b, shapes, new Vector3(0f, 0f, -59.8f), 72f);
     }
 }

@@ -37,21 +37,27 @@ public sealed class SilhouettePictures(ModelRenderer renderer) : IDisposable
     /// </summary>
     public bool TryQueue(ToyModel model, in Matrix4x4 world, Vector3 eye, Vector3 cameraUp, float pixelsPerUnit)
     {
-        if (!Matrix4x4.Invert(world, out var inverse))
+        if (!Matrix4x4.Invert(world, out Matrix4x4 inverse))
+        {
             return false;
-        var radius = Radius(model);
+        }
+
+        float radius = Radius(model);
         var centre = Vector3.Transform(new Vector3(0f, model.Height * 0.5f, 0f), world);
         var towardsEye = Vector3.Normalize(Vector3.TransformNormal(eye - centre, inverse));
         var up = Vector3.Normalize(Vector3.TransformNormal(cameraUp, inverse));
-        if (!pictures.TryGetValue(model, out var picture))
+        if (!pictures.TryGetValue(model, out Picture? picture))
         {
-            var size = Math.Clamp((int)BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(4f * radius * pixelsPerUnit * Scale(world))), 32, LargestPicture);
+            int size = Math.Clamp((int)BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(4f * radius * pixelsPerUnit * Scale(world))), 32, LargestPicture);
             wanted[model] = new Wanted(towardsEye, up, Turn(world), Vector3.Normalize(eye - centre), Vector3.Normalize(cameraUp), size);
             return false;
         }
 
         if (count == Capacity || Vector3.Dot(towardsEye, picture.TowardsEye) < SameDirection || Vector3.Dot(up, picture.Up) < SameDirection)
+        {
             return false;
+        }
+
         quads[count++] = new Quad(picture.Texture.Texture.Id, centre, radius * Scale(world), Vector3.DistanceSquared(centre, eye));
         return true;
     }
@@ -62,11 +68,14 @@ public sealed class SilhouettePictures(ModelRenderer renderer) : IDisposable
     /// </summary>
     public void Prepare()
     {
-        var rendered = 0;
-        foreach (var (model, want) in wanted)
+        int rendered = 0;
+        foreach ((ToyModel? model, Wanted want) in wanted)
         {
             if (rendered == PicturesPerFrame)
+            {
                 break;
+            }
+
             if (!pictures.ContainsKey(model))
             {
                 pictures.Add(model, Render(model, want));
@@ -81,13 +90,19 @@ public sealed class SilhouettePictures(ModelRenderer renderer) : IDisposable
     public void Draw(Vector3 eye, Vector3 cameraUp)
     {
         if (count == 0)
+        {
             return;
+        }
+
         Array.Sort(quads, 0, count);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        for (var i = 0; i < count; i++)
+        for (int i = 0; i < count; i++)
+        {
             DrawQuad(quads[i], eye, cameraUp);
+        }
+
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -98,8 +113,11 @@ public sealed class SilhouettePictures(ModelRenderer renderer) : IDisposable
 
     public void Dispose()
     {
-        foreach (var picture in pictures.Values)
+        foreach (Picture picture in pictures.Values)
+        {
             Raylib.UnloadRenderTexture(picture.Texture);
+        }
+
         pictures.Clear();
     }
 
@@ -108,7 +126,7 @@ public sealed class SilhouettePictures(ModelRenderer renderer) : IDisposable
 
     /// <summary>The world transform's turn alone, without its size or place.</summary>
     private static Matrix4x4 Turn(in Matrix4x4 world) =>
-        Matrix4x4.Decompose(world, out _, out var rotation, out _) ? Matrix4x4.CreateFromQuaternion(rotation) : Matrix4x4.Identity;
+        Matrix4x4.Decompose(world, out _, out Quaternion rotation, out _) ? Matrix4x4.CreateFromQuaternion(rotation) : Matrix4x4.Identity;
 
     private static float Scale(in Matrix4x4 world) => new Vector3(world.M11, world.M12, world.M13).Length();
 
@@ -118,12 +136,12 @@ public sealed class SilhouettePictures(ModelRenderer renderer) : IDisposable
     /// </summary>
     private static void DrawQuad(in Quad quad, Vector3 eye, Vector3 cameraUp)
     {
-        var distance = Vector3.Distance(quad.Centre, eye);
-        var sight = (quad.Centre - eye) / distance;
+        float distance = Vector3.Distance(quad.Centre, eye);
+        Vector3 sight = (quad.Centre - eye) / distance;
         var up = Vector3.Normalize(cameraUp - (Vector3.Dot(cameraUp, sight) * sight));
         var right = Vector3.Cross(up, sight);
-        var middle = quad.Centre - (sight * quad.Radius);
-        var half = quad.Radius * (distance - quad.Radius) / distance;
+        Vector3 middle = quad.Centre - (sight * quad.Radius);
+        float half = quad.Radius * (distance - quad.Radius) / distance;
         DrawCounter.Batched(quad.Texture, 2);
         Rlgl.SetTexture(quad.Texture);
         Rlgl.Begin(DrawMode.Quads);
@@ -137,7 +155,7 @@ public sealed class SilhouettePictures(ModelRenderer renderer) : IDisposable
 
     private static void Corner(Vector3 game, float u, float v)
     {
-        var at = CoordinateMapping.ToRaylib(game);
+        Vector3 at = CoordinateMapping.ToRaylib(game);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(at.X, at.Y, at.Z);
     }
@@ -145,9 +163,9 @@ public sealed class SilhouettePictures(ModelRenderer renderer) : IDisposable
     /// <summary>The model turned as it stands, lit as the scene lights it, seen from where the camera stood.</summary>
     private Picture Render(ToyModel model, Wanted want)
     {
-        var radius = Radius(model);
+        float radius = Radius(model);
         var centre = Vector3.Transform(new Vector3(0f, model.Height * 0.5f, 0f), want.Turn);
-        var texture = Raylib.LoadRenderTexture(want.Size, want.Size);
+        RenderTexture2D texture = Raylib.LoadRenderTexture(want.Size, want.Size);
         Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
         var camera = new SceneCamera(centre + (want.WorldTowardsEye * radius * 3f), centre, radius * 2f, Orthographic: true) { Up = want.WorldUp };
         Raylib.BeginTextureMode(texture);

@@ -32,17 +32,17 @@ public static class StandsBuilder
     public static void Bleacher(ModelBuilder b, LowPolyShapes shapes, Vector3 outward, float front, float length, Vector3 seatColour, int seed)
     {
         var across = new Vector3(MathF.Abs(outward.Z), 0f, MathF.Abs(outward.X));
-        for (var row = 0; row < Rows; row++)
+        for (int row = 0; row < Rows; row++)
         {
-            var height = RowRise * (row + 1);
-            var middle = outward * (front + (RowDepth * (row + 0.5f)));
+            float height = RowRise * (row + 1);
+            Vector3 middle = outward * (front + (RowDepth * (row + 0.5f)));
             b.Add(LowPolyShapes.Part("Step", shapes.Box, Size(outward, RowDepth, height, length), middle + new Vector3(0f, height / 2f, 0f), row % 2 == 0 ? StepLight : StepDark));
-            var edge = outward * (front + (RowDepth * row) + 0.2f);
+            Vector3 edge = outward * (front + (RowDepth * row) + 0.2f);
             b.Add(LowPolyShapes.Part("SeatEdge", shapes.Box, Size(outward, 0.4f, 0.16f, length), edge + new Vector3(0f, height + 0.08f, 0f), seatColour, gloss: 0.4f));
             Crowd(b, shapes, outward * (front + (RowDepth * row) + 0.85f), across, length, height, seed + (row * 31));
         }
 
-        var back = outward * (front + (RowDepth * Rows) + 0.2f);
+        Vector3 back = outward * (front + (RowDepth * Rows) + 0.2f);
         b.Add(LowPolyShapes.Part("BackRail", shapes.Box, Size(outward, 0.4f, 0.5f, length + 0.4f), back + new Vector3(0f, (RowRise * Rows) + 0.25f, 0f), seatColour, gloss: 0.4f));
     }
 
@@ -52,16 +52,19 @@ public static class StandsBuilder
     private static void Crowd(ModelBuilder b, LowPolyShapes shapes, Vector3 rowLine, Vector3 across, float length, float seatY, int seed)
     {
         const float spacing = 1.25f;
-        var seats = (int)(length / spacing);
-        for (var i = 0; i < seats; i++)
+        int seats = (int)(length / spacing);
+        for (int i = 0; i < seats; i++)
         {
-            var hash = (int)(Effects.ParticleHash.Mix((uint)(seed + i)) & 0x7FFFFFFF);
+            int hash = (int)(Effects.ParticleHash.Mix((uint)(seed + i)) & 0x7FFFFFFF);
             if (hash % 100 >= Taken)
+            {
                 continue;
-            var shift = ((hash >> 8) % 7 - 3) * 0.05f;
-            var at = rowLine + (across * ((-length / 2f) + ((i + 0.5f) * spacing) + shift));
-            var shirt = Shirts[(hash >> 12) % Shirts.Length];
-            var hair = Hair[(hash >> 16) % Hair.Length];
+            }
+
+            float shift = ((hash >> 8) % 7 - 3) * 0.05f;
+            Vector3 at = rowLine + (across * ((-length / 2f) + ((i + 0.5f) * spacing) + shift));
+            Vector3 shirt = Shirts[(hash >> 12) % Shirts.Length];
+            Vector3 hair = Hair[(hash >> 16) % Hair.Length];
             // Seen from above a sitter is a round of shirt with a round head on it: two low cones.
             b.Add(LowPolyShapes.Part("Spectator", shapes.Cone, new Vector3(0.45f, 0.8f, 0.45f), at + new Vector3(0f, seatY, 0f), shirt))
                 .Add(LowPolyShapes.Part("Head", shapes.Cone, new Vector3(0.3f, 0.35f, 0.3f), at + new Vector3(0f, seatY + 0.6f, 0f), (hash >> 20) % 3 == 0 ? hair : Skin, gloss: 0.3f));

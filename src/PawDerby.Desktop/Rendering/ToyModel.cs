@@ -13,7 +13,10 @@ public sealed class ToyModel
     public ToyModel(string name, ModelKind kind, IReadOnlyList<ModelPart> parts, Vector3[] pivots, float shadowRadius, float height)
     {
         if (pivots.Length != Skeleton.JointCount)
+        {
             throw new ArgumentException("One pivot per joint is needed.", nameof(pivots));
+        }
+
         Name = name;
         Kind = kind;
         Parts = [.. parts];

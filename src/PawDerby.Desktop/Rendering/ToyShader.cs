@@ -124,7 +124,10 @@ public sealed class ToyShader : IDisposable
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(Shader))
+        {
             throw new InvalidOperationException("The toy shader did not compile.");
+        }
+
         partColor = Raylib.GetShaderLocation(Shader, "partColor");
         viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         glow = Raylib.GetShaderLocation(Shader, "glow");
@@ -162,11 +165,16 @@ public sealed class ToyShader : IDisposable
     /// <summary>The pose of a baked model: one model-space matrix per joint, in game coordinates.</summary>
     public unsafe void SetJoints(ReadOnlySpan<Matrix4x4> pose)
     {
-        for (var i = 0; i < raylibJoints.Length; i++)
+        for (int i = 0; i < raylibJoints.Length; i++)
+        {
             raylibJoints[i] = CoordinateMapping.ToRaylib(pose[i]);
+        }
+
         Rlgl.EnableShader(Shader.Id);
         fixed (Matrix4x4* first = raylibJoints)
+        {
             Rlgl.SetUniformMatrices(joints, first, raylibJoints.Length);
+        }
     }
 
     private void SetVector(string name, Vector3 value) =>

@@ -26,17 +26,19 @@ public sealed record TrackShape(float Radius = 16.5f, float CurveLength = 17.6f,
 
     private static void AddCurve(List<Vector3> points, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, int samples)
     {
-        for (var i = 0; i < samples; i++)
+        for (int i = 0; i < samples; i++)
         {
-            var t = (float)i / samples;
-            var u = 1f - t;
+            float t = (float)i / samples;
+            float u = 1f - t;
             points.Add(u * u * u * p0 + 3f * u * u * t * p1 + 3f * u * t * t * p2 + t * t * t * p3);
         }
     }
 
     private static void AddLine(List<Vector3> points, Vector3 from, Vector3 to, int samples)
     {
-        for (var i = 0; i < samples; i++)
+        for (int i = 0; i < samples; i++)
+        {
             points.Add(Vector3.Lerp(from, to, (float)i / samples));
+        }
     }
 }

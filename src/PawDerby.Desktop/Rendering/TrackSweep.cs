@@ -9,25 +9,28 @@ public static class TrackSweep
     public static MeshData Sweep(IReadOnlyList<Vector3> centre, IReadOnlyList<ProfilePoint> section, Func<int, bool>? keep = null)
     {
         var mesh = new MeshData();
-        var n = centre.Count;
-        for (var i = 0; i <= n; i++)
+        int n = centre.Count;
+        for (int i = 0; i <= n; i++)
         {
-            var c = centre[i % n];
-            var outward = Outward(centre, i % n);
-            foreach (var p in section)
+            Vector3 c = centre[i % n];
+            Vector3 outward = Outward(centre, i % n);
+            foreach (ProfilePoint p in section)
             {
                 var normal = Vector3.Normalize(outward * p.Normal.X + Vector3.UnitY * p.Normal.Y);
                 mesh.AddVertex(c + outward * p.Radius + Vector3.UnitY * p.Y, normal, new Vector2((float)i / n, p.Radius));
             }
         }
-        var columns = section.Count;
-        for (var i = 0; i < n; i++)
+        int columns = section.Count;
+        for (int i = 0; i < n; i++)
         {
             if (keep is not null && !keep(i))
-                continue;
-            for (var j = 0; j + 1 < columns; j++)
             {
-                var a = i * columns + j;
+                continue;
+            }
+
+            for (int j = 0; j + 1 < columns; j++)
+            {
+                int a = i * columns + j;
                 mesh.AddQuad(a, a + columns, a + columns + 1, a + 1);
             }
         }
@@ -38,19 +41,25 @@ public static class TrackSweep
     public static MeshData Fill(IReadOnlyList<Vector3> centre, float offset, float y)
     {
         var mesh = new MeshData();
-        var middle = mesh.AddVertex(new Vector3(0f, y, 0f), Vector3.UnitY, new Vector2(0.5f));
-        var first = mesh.Positions.Count;
-        for (var i = 0; i < centre.Count; i++)
+        int middle = mesh.AddVertex(new Vector3(0f, y, 0f), Vector3.UnitY, new Vector2(0.5f));
+        int first = mesh.Positions.Count;
+        for (int i = 0; i < centre.Count; i++)
+        {
             mesh.AddVertex(centre[i] + Outward(centre, i) * offset + Vector3.UnitY * y, Vector3.UnitY, Vector2.Zero);
-        for (var i = 0; i < centre.Count; i++)
+        }
+
+        for (int i = 0; i < centre.Count; i++)
+        {
             mesh.AddTriangle(middle, first + i, first + (i + 1) % centre.Count);
+        }
+
         return mesh;
     }
 
     public static Vector3 Outward(IReadOnlyList<Vector3> centre, int i)
     {
-        var n = centre.Count;
-        var tangent = centre[(i + 1) % n] - centre[(i + n - 1) % n];
+        int n = centre.Count;
+        Vector3 tangent = centre[(i + 1) % n] - centre[(i + n - 1) % n];
         var outward = Vector3.Normalize(new Vector3(tangent.Z, 0f, -tangent.X));
         return Vector3.Dot(outward, centre[i]) < 0f ? -outward : outward;
     }

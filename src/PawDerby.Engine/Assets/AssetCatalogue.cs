@@ -132,7 +132,7 @@ public sealed class AssetCatalogue
     /// <summary>Gives back one load of the asset.</summary>
     public void Release(Asset asset)
     {
-        if (!held.TryGetValue(asset.Address, out var entry) || !ReferenceEquals(entry.Asset, asset))
+        if (!held.TryGetValue(asset.Address, out (Asset Asset, int Holds) entry) || !ReferenceEquals(entry.Asset, asset))
         {
             return;
         }
@@ -150,7 +150,7 @@ public sealed class AssetCatalogue
     private bool TryHold<T>(string address, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? typed)
         where T : Asset
     {
-        Asset asset = held.TryGetValue(address, out var entry) ? entry.Asset : Create(address);
+        Asset asset = held.TryGetValue(address, out (Asset Asset, int Holds) entry) ? entry.Asset : Create(address);
         typed = asset as T;
         if (typed is null)
         {
@@ -164,7 +164,7 @@ public sealed class AssetCatalogue
     private T Hold<T>(string address)
         where T : Asset
     {
-        Asset asset = held.TryGetValue(address, out var entry) ? entry.Asset : Create(address);
+        Asset asset = held.TryGetValue(address, out (Asset Asset, int Holds) entry) ? entry.Asset : Create(address);
         if (asset is not T typed)
         {
             throw new AssetLoadException($"Asset {address} is a {asset.GetType().Name}, not a {typeof(T).Name}");
@@ -200,7 +200,7 @@ public sealed class AssetCatalogue
                 .Select(path => (Address: fileAddressRoot + Path.GetRelativePath(contentRoot, path).Replace('\\', '/'), Path: path))
                 .OrderBy(f => f.Address, StringComparer.Ordinal)
                 .ToList();
-            foreach (var (address, path) in found)
+            foreach ((string? address, string? path) in found)
             {
                 files[address] = path;
                 fileOrder.Add(address);
@@ -220,7 +220,7 @@ public sealed class AssetCatalogue
 
     private Asset Create(string address)
     {
-        if (registered.TryGetValue(address, out var factory))
+        if (registered.TryGetValue(address, out Func<Asset>? factory))
         {
             return factory();
         }
@@ -240,7 +240,7 @@ public sealed class AssetCatalogue
             throw new AssetLoadException($"Asset {address} could not be read from {path}: {e.Message}", e);
         }
 
-        if (!readers.TryGetValue(Path.GetExtension(address), out var reader))
+        if (!readers.TryGetValue(Path.GetExtension(address), out Func<string, byte[], Asset>? reader))
         {
             return new TextAsset(address, bytes);
         }

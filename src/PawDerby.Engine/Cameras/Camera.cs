@@ -1,5 +1,6 @@
 using System.Numerics;
 using PawDerby.Engine.Physics;
+using PawDerby.Engine.Platform;
 using PawDerby.Engine.Runtime;
 using PawDerby.Engine.Scenes;
 
@@ -54,7 +55,7 @@ public sealed class Camera : Component
     {
         get
         {
-            var area = EngineContext.Current.Screen.GameArea;
+            ScreenArea area = EngineContext.Current.Screen.GameArea;
             return new ViewportRect(area.X + (Rect.X * area.Width), area.Y + (Rect.Y * area.Height), Rect.Width * area.Width, Rect.Height * area.Height);
         }
     }

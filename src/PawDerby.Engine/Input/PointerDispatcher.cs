@@ -226,7 +226,7 @@ public sealed class PointerDispatcher(PhysicsWorld physics)
 
         for (Node? current = node; current is not null; current = current.Parent)
         {
-            var components = current.Components;
+            IReadOnlyList<Component> components = current.Components;
             for (int i = 0; i < components.Count; i++)
             {
                 if (components[i] is T handler && components[i].IsActiveAndEnabled)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PawDerby.Engine.Logging;
+using PawDerby.Engine.Scenes;
 using PawDerby.Engine.Tasks;
 
 namespace PawDerby.Engine.Physics;
@@ -140,7 +141,7 @@ public sealed class PhysicsWorld
 
         for (int i = 0; i < entered.Count; i++)
         {
-            var (trigger, other) = entered[i];
+            (BoxVolume? trigger, BoxVolume? other) = entered[i];
             if (trigger.IsRegistered && other.IsRegistered)
             {
                 Notify(trigger, other);
@@ -160,7 +161,7 @@ public sealed class PhysicsWorld
 
     private static void Notify(BoxVolume receiver, BoxVolume other)
     {
-        var components = receiver.Node.Components;
+        IReadOnlyList<Component> components = receiver.Node.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is ITriggerEnter listener && components[i].IsActiveAndEnabled)

@@ -78,7 +78,7 @@ public sealed class SceneManager
 
     public Scene LoadScene(int buildIndex)
     {
-        if (!registry.TryGetValue(buildIndex, out var entry))
+        if (!registry.TryGetValue(buildIndex, out (string Name, Action<Scene> Build) entry))
         {
             throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene has build index {buildIndex}");
         }

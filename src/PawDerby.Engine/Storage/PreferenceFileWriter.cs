@@ -22,14 +22,14 @@ internal sealed class PreferenceFileWriter
         json.Reset(buffer);
         json.WriteStartObject();
         json.WriteStartObject(nameof(PreferenceFile.Ints));
-        foreach (var (key, value) in ints)
+        foreach ((string? key, int value) in ints)
         {
             json.WriteNumber(key, value);
         }
 
         json.WriteEndObject();
         json.WriteStartObject(nameof(PreferenceFile.Strings));
-        foreach (var (key, value) in strings)
+        foreach ((string? key, StoredText? value) in strings)
         {
             json.WriteString(key, value.Span);
         }

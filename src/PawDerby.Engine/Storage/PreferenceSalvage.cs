@@ -23,7 +23,7 @@ internal static class PreferenceSalvage
         var ints = new Dictionary<string, int>(StringComparer.Ordinal);
         var strings = new Dictionary<string, string>(StringComparer.Ordinal);
         int lost = 0;
-        var section = Section.Unknown;
+        Section section = Section.Unknown;
         int i = 0;
         while (i < text.Length)
         {

@@ -240,12 +240,12 @@ public sealed class PreferenceStore
 
     private void Fill(PreferenceFile file)
     {
-        foreach (var (key, value) in file.Ints ?? [])
+        foreach ((string? key, int value) in file.Ints ?? [])
         {
             ints[key] = value;
         }
 
-        foreach (var (key, value) in file.Strings ?? [])
+        foreach ((string? key, string? value) in file.Strings ?? [])
         {
             if (value is not null && !ints.ContainsKey(key))
             {
@@ -261,13 +261,13 @@ public sealed class PreferenceStore
     /// </summary>
     private void Recover(string path, byte[] bytes, string reason)
     {
-        var (salvagedInts, salvagedStrings, lost) = PreferenceSalvage.Read(Encoding.UTF8.GetString(bytes));
-        foreach (var (key, value) in salvagedInts)
+        (Dictionary<string, int>? salvagedInts, Dictionary<string, string>? salvagedStrings, int lost) = PreferenceSalvage.Read(Encoding.UTF8.GetString(bytes));
+        foreach ((string? key, int value) in salvagedInts)
         {
             ints[key] = value;
         }
 
-        foreach (var (key, value) in salvagedStrings)
+        foreach ((string? key, string? value) in salvagedStrings)
         {
             PutString(key, value);
         }

@@ -122,7 +122,7 @@ public sealed class FrameScheduler
     {
         while (posted.Count > 0)
         {
-            var (callback, state) = posted.Dequeue();
+            (SendOrPostCallback? callback, object? state) = posted.Dequeue();
             try
             {
                 callback(state);

@@ -1,4 +1,5 @@
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Timing;
 
 namespace PawDerby.Engine.Tasks;
 
@@ -20,7 +21,7 @@ public static class Wait
     /// <summary>Waits on scaled time, or on real (unscaled) time when <paramref name="realtime"/> is set.</summary>
     public static FrameAwaitable Seconds(float seconds, bool realtime = false, CancellationToken token = default)
     {
-        var time = Scheduler.Time;
+        FrameTime time = Scheduler.Time;
         return realtime
             ? new(Scheduler, FrameScheduler.WaitKind.RealTime, time.UnscaledTime + seconds, null, token)
             : new(Scheduler, FrameScheduler.WaitKind.ScaledTime, time.Time + seconds, null, token);

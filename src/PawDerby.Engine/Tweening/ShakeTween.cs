@@ -79,7 +79,7 @@ internal sealed class ShakeTween : Tween
         for (int attempt = 0; attempt < 8; attempt++)
         {
             // Axes without strength get no direction, so a flat shake keeps its full size.
-            var v = new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f)) * axes;
+            Vector3 v = new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f)) * axes;
             float length = v.Length();
             if (length > 1e-3f && length <= 1f)
             {

@@ -66,7 +66,10 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
     public static BigAmount FromFraction(BigInteger numerator, BigInteger denominator)
     {
         if (denominator.IsZero)
+        {
             throw new DivideByZeroException();
+        }
+
         if (denominator.Sign < 0)
         {
             numerator = -numerator;
@@ -90,26 +93,35 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
     public static explicit operator BigAmount(float value)
     {
         if (!float.IsFinite(value))
+        {
             throw new OverflowException($"{value} has no amount value.");
+        }
 
         // "E6" is d.ddddddE+xxx: exactly seven significant digits, correctly rounded. The text is
         // read in place, since lap profits and prices convert factors every lap.
         Span<char> text = stackalloc char[FloatTextBuffer];
-        value.TryFormat(text, out var length, "E6", CultureInfo.InvariantCulture);
-        var exponentAt = text[..length].IndexOf('E');
+        value.TryFormat(text, out int length, "E6", CultureInfo.InvariantCulture);
+        int exponentAt = text[..length].IndexOf('E');
         long digits = 0;
-        var negative = false;
-        foreach (var c in text[..exponentAt])
+        bool negative = false;
+        foreach (char c in text[..exponentAt])
         {
             if (c == '-')
+            {
                 negative = true;
+            }
             else if (c != '.')
+            {
                 digits = digits * 10 + (c - '0');
+            }
         }
-        var signed = negative ? -digits : digits;
-        var exponent = int.Parse(text[(exponentAt + 1)..length], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture) - 6;
+        long signed = negative ? -digits : digits;
+        int exponent = int.Parse(text[(exponentAt + 1)..length], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture) - 6;
         if (Math.Abs(exponent) < PowersOfTen.Length)
+        {
             return exponent >= 0 ? Whole((Int128)signed * PowersOfTen[exponent]) : Reduce(signed, PowersOfTen[-exponent]);
+        }
+
         var mantissa = new BigInteger(signed);
         return exponent >= 0
             ? new BigAmount(mantissa * BigInteger.Pow(10, exponent), BigInteger.One)
@@ -120,15 +132,23 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
     {
         if (a.IsSmall && b.IsSmall)
         {
-            var sum = unchecked(a.small + b.small);
+            long sum = unchecked(a.small + b.small);
             // The sum overflowed when its sign differs from both operands' signs.
             if (((a.small ^ sum) & (b.small ^ sum)) >= 0)
+            {
                 return new BigAmount(sum);
+            }
         }
         if (a.IsWhole && b.IsWhole)
+        {
             return new BigAmount(a.Numerator + b.Numerator, BigInteger.One);
-        if (TryParts(a, out var an, out var ad) && TryParts(b, out var bn, out var bd))
+        }
+
+        if (TryParts(a, out long an, out long ad) && TryParts(b, out long bn, out long bd))
+        {
             return Reduce(((Int128)an * bd) + ((Int128)bn * ad), (Int128)ad * bd);
+        }
+
         return FromFraction(a.Numerator * b.Denominator + b.Numerator * a.Denominator, a.Denominator * b.Denominator);
     }
 
@@ -136,15 +156,23 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
     {
         if (a.IsSmall && b.IsSmall)
         {
-            var difference = unchecked(a.small - b.small);
+            long difference = unchecked(a.small - b.small);
             // The difference overflowed when the operands' signs differ and its sign is not the first's.
             if (((a.small ^ b.small) & (a.small ^ difference)) >= 0)
+            {
                 return new BigAmount(difference);
+            }
         }
         if (a.IsWhole && b.IsWhole)
+        {
             return new BigAmount(a.Numerator - b.Numerator, BigInteger.One);
-        if (TryParts(a, out var an, out var ad) && TryParts(b, out var bn, out var bd))
+        }
+
+        if (TryParts(a, out long an, out long ad) && TryParts(b, out long bn, out long bd))
+        {
             return Reduce(((Int128)an * bd) - ((Int128)bn * ad), (Int128)ad * bd);
+        }
+
         return FromFraction(a.Numerator * b.Denominator - b.Numerator * a.Denominator, a.Denominator * b.Denominator);
     }
 
@@ -152,22 +180,40 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
     {
         // A factor of one, as a price that has not grown yet, hands back the other amount itself.
         if (b.IsSmall && b.small == 1)
+        {
             return a;
+        }
+
         if (a.IsSmall && a.small == 1)
+        {
             return b;
+        }
+
         if (a.IsSmall && b.IsSmall)
+        {
             return Whole((Int128)a.small * b.small);
+        }
+
         if (a.IsWhole && b.IsWhole)
+        {
             return new BigAmount(a.Numerator * b.Numerator, BigInteger.One);
-        if (TryParts(a, out var an, out var ad) && TryParts(b, out var bn, out var bd))
+        }
+
+        if (TryParts(a, out long an, out long ad) && TryParts(b, out long bn, out long bd))
+        {
             return Reduce((Int128)an * bn, (Int128)ad * bd);
+        }
+
         return FromFraction(a.Numerator * b.Numerator, a.Denominator * b.Denominator);
     }
 
     public static BigAmount operator /(BigAmount a, BigAmount b)
     {
-        if (TryParts(a, out var an, out var ad) && TryParts(b, out var bn, out var bd))
+        if (TryParts(a, out long an, out long ad) && TryParts(b, out long bn, out long bd))
+        {
             return bn == 0 ? throw new DivideByZeroException() : Reduce((Int128)an * bd, (Int128)ad * bn);
+        }
+
         return FromFraction(a.Numerator * b.Denominator, a.Denominator * b.Numerator);
     }
 
@@ -187,12 +233,21 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
     public BigAmount Floor()
     {
         if (IsWhole)
+        {
             return this;
-        if (TryParts(this, out var n, out var d))
+        }
+
+        if (TryParts(this, out long n, out long d))
+        {
             return Whole(FloorDiv(n, d));
-        var quotient = BigInteger.DivRem(numerator, Denominator, out var remainder);
+        }
+
+        var quotient = BigInteger.DivRem(numerator, Denominator, out BigInteger remainder);
         if (remainder.Sign < 0)
+        {
             quotient -= BigInteger.One;
+        }
+
         return new BigAmount(quotient, BigInteger.One);
     }
 
@@ -200,21 +255,35 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
     public BigAmount Round()
     {
         if (IsWhole)
+        {
             return this;
+        }
         // x + 1/2 = (2n + d) / 2d, floored without building the sum.
-        if (TryParts(this, out var n, out var d))
+        if (TryParts(this, out long n, out long d))
+        {
             return Whole(FloorDiv((2 * (Int128)n) + d, 2 * (Int128)d));
+        }
+
         return (this + Half).Floor();
     }
 
     public int CompareTo(BigAmount other)
     {
         if (IsSmall && other.IsSmall)
+        {
             return small.CompareTo(other.small);
+        }
+
         if (IsWhole && other.IsWhole)
+        {
             return Numerator.CompareTo(other.Numerator);
-        if (TryParts(this, out var n, out var d) && TryParts(other, out var on, out var od))
+        }
+
+        if (TryParts(this, out long n, out long d) && TryParts(other, out long on, out long od))
+        {
             return ((Int128)n * od).CompareTo((Int128)on * d);
+        }
+
         return (Numerator * other.Denominator).CompareTo(other.Numerator * Denominator);
     }
 
@@ -247,7 +316,7 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
             numerator = -numerator;
             denominator = -denominator;
         }
-        var gcd = Gcd(Int128.Abs(numerator), denominator);
+        Int128 gcd = Gcd(Int128.Abs(numerator), denominator);
         if (gcd != 1)
         {
             numerator /= gcd;
@@ -262,14 +331,17 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
     private static Int128 Gcd(Int128 a, Int128 b)
     {
         while (b != 0)
+        {
             (a, b) = (b, a % b);
+        }
+
         return a;
     }
 
     // Rounds towards negative infinity; the denominator is positive.
     private static Int128 FloorDiv(Int128 numerator, Int128 denominator)
     {
-        var quotient = Int128.DivRem(numerator, denominator);
+        (Int128 Quotient, Int128 Remainder) quotient = Int128.DivRem(numerator, denominator);
         return quotient.Remainder < 0 ? quotient.Quotient - 1 : quotient.Quotient;
     }
 
@@ -296,13 +368,18 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
     public override string ToString()
     {
         if (IsSmall)
+        {
             return small.ToString(CultureInfo.InvariantCulture);
+        }
+
         if (IsWhole)
+        {
             return numerator.ToString(CultureInfo.InvariantCulture);
+        }
 
         var magnitude = BigInteger.Abs(numerator);
-        var whole = BigInteger.DivRem(magnitude, Denominator, out var remainder);
-        var fraction = (remainder * FractionScale / Denominator)
+        var whole = BigInteger.DivRem(magnitude, Denominator, out BigInteger remainder);
+        string fraction = (remainder * FractionScale / Denominator)
             .ToString(CultureInfo.InvariantCulture)
             .PadLeft(FractionDigits, '0')
             .TrimEnd('0');
@@ -310,35 +387,45 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
         var text = new StringBuilder();
         // The sign goes in front even when the integer part is 0, so -0.5 stays negative.
         if (numerator.Sign < 0 && (fraction.Length > 0 || !whole.IsZero))
+        {
             text.Append('-');
+        }
+
         text.Append(whole.ToString(CultureInfo.InvariantCulture));
         if (fraction.Length > 0)
+        {
             text.Append('.').Append(fraction);
+        }
+
         return text.ToString();
     }
 
     /// <summary>Reads the text form: digits, an optional leading "-", one optional "." part; "," is ignored.</summary>
     public static BigAmount Parse(string text) =>
-        TryParse(text, out var value) ? value : throw new FormatException($"\"{text}\" is not an amount.");
+        TryParse(text, out BigAmount value) ? value : throw new FormatException($"\"{text}\" is not an amount.");
 
     public static bool TryParse(string? text, out BigAmount value)
     {
         value = default;
         if (string.IsNullOrEmpty(text))
+        {
             return false;
+        }
 
         var digits = new StringBuilder(text.Length);
-        var negative = false;
-        var seenPoint = false;
-        var fractionLength = 0;
-        for (var i = 0; i < text.Length; i++)
+        bool negative = false;
+        bool seenPoint = false;
+        int fractionLength = 0;
+        for (int i = 0; i < text.Length; i++)
         {
-            var c = text[i];
+            char c = text[i];
             if (c is >= '0' and <= '9')
             {
                 digits.Append(c);
                 if (seenPoint)
+                {
                     fractionLength++;
+                }
             }
             else if (c == ',')
             {
@@ -358,11 +445,16 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
             }
         }
         if (digits.Length == 0)
+        {
             return false;
+        }
 
         var number = BigInteger.Parse(digits.ToString(), NumberStyles.None, CultureInfo.InvariantCulture);
         if (negative)
+        {
             number = -number;
+        }
+
         value = fractionLength == 0
             ? new BigAmount(number, BigInteger.One)
             : FromFraction(number, BigInteger.Pow(10, fractionLength));

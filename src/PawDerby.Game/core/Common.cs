@@ -136,10 +136,13 @@ public static class Common
     /// <summary>Up to three significant digits and a suffix, without a ".0": 12K, 12.3K, 1.2M.</summary>
     public static string BigNumberString3Digit(BigAmount amount)
     {
-        var s = amount.Floor().ToString();
+        string s = amount.Floor().ToString();
         if (s.Length < 5)
+        {
             return s;
-        var head = (s.Length % 3) switch
+        }
+
+        string head = (s.Length % 3) switch
         {
             1 => s[1] == '0' ? $"{s[0]}" : $"{s[0]}.{s[1]}",
             2 => s[2] == '0' ? $"{s[0]}{s[1]}" : $"{s[0]}{s[1]}.{s[2]}",
@@ -188,14 +191,16 @@ public static class Common
     // Gives the named suffix, or null and the run's length, leading capitals and letter.
     private static string? SuffixShape(int digitCount, out int letters, out int capitals, out int letter)
     {
-        var groups = (digitCount - 1) / 3;
+        int groups = (digitCount - 1) / 3;
         letters = capitals = letter = 0;
         if (groups < ShortSuffixes.Length)
+        {
             return ShortSuffixes[groups];
+        }
 
-        var d = groups - ShortSuffixes.Length;
+        int d = groups - ShortSuffixes.Length;
         letters = 2;
-        var blockStart = 0;
+        int blockStart = 0;
         while (d >= blockStart + (letters + 1) * 26)
         {
             blockStart += (letters + 1) * 26;
@@ -209,27 +214,30 @@ public static class Common
     /// <summary>"mm:ss", or "h:mm:ss" once there are hours.</summary>
     public static string TimeString(int totalSecond)
     {
-        var h = totalSecond / SECONDS_PER_HOUR;
-        var rest = totalSecond % SECONDS_PER_HOUR;
-        var m = rest / SECONDS_PER_MINUTE;
-        var s = rest % SECONDS_PER_MINUTE;
-        var minutes = rest < 600 ? "0" + Text(m) : Text(m);
-        var seconds = s <= 9 ? "0" + Text(s) : Text(s);
+        int h = totalSecond / SECONDS_PER_HOUR;
+        int rest = totalSecond % SECONDS_PER_HOUR;
+        int m = rest / SECONDS_PER_MINUTE;
+        int s = rest % SECONDS_PER_MINUTE;
+        string minutes = rest < 600 ? "0" + Text(m) : Text(m);
+        string seconds = s <= 9 ? "0" + Text(s) : Text(s);
         return h >= 1 ? $"{Text(h)}:{minutes}:{seconds}" : $"{minutes}:{seconds}";
     }
 
     /// <summary>"hh'h':mm'm'", else "mm'm':ss's'", else "ss's'".</summary>
     public static string TimeStringHMS(int totalSecond)
     {
-        var h = totalSecond / SECONDS_PER_HOUR;
-        var rest = totalSecond % SECONDS_PER_HOUR;
-        var m = rest / SECONDS_PER_MINUTE;
-        var s = rest % SECONDS_PER_MINUTE;
-        var hours = totalSecond <= 35999 ? "0" + Text(h) : Text(h);
-        var minutes = m <= 9 ? "0" + Text(m) : Text(m);
-        var seconds = s <= 9 ? "0" + Text(s) : Text(s);
+        int h = totalSecond / SECONDS_PER_HOUR;
+        int rest = totalSecond % SECONDS_PER_HOUR;
+        int m = rest / SECONDS_PER_MINUTE;
+        int s = rest % SECONDS_PER_MINUTE;
+        string hours = totalSecond <= 35999 ? "0" + Text(h) : Text(h);
+        string minutes = m <= 9 ? "0" + Text(m) : Text(m);
+        string seconds = s <= 9 ? "0" + Text(s) : Text(s);
         if (h > 0)
+        {
             return $"{hours}h:{minutes}m";
+        }
+
         return m > 0 ? $"{minutes}m:{seconds}s" : seconds + "s";
     }
 
@@ -241,7 +249,7 @@ public static class Common
     /// </summary>
     public static Color HexToColor(string hex)
     {
-        var alpha = hex.Length == 8 ? HexByte(hex, 6) : 255;
+        int alpha = hex.Length == 8 ? HexByte(hex, 6) : 255;
         return new Color(HexByte(hex, 0) / 255f, HexByte(hex, 2) / 255f, HexByte(hex, 4) / 255f, alpha / 255f);
     }
 
@@ -254,9 +262,15 @@ public static class Common
     public static int CheckValid_Int(int num, int min, int max)
     {
         if (num < min)
+        {
             num = min;
+        }
+
         if (num > max)
+        {
             num = max;
+        }
+
         return num;
     }
 
@@ -264,9 +278,15 @@ public static class Common
     public static float CheckValid_Float(float num, float min, float max)
     {
         if (num < min)
+        {
             num = min;
+        }
+
         if (num > max)
+        {
             num = max;
+        }
+
         return num;
     }
 
@@ -292,7 +312,7 @@ public static class Common
     /// </summary>
     public static float GetRandom(float min, float max, int digits, IRandomSource? random = null)
     {
-        var value = (random ?? EngineContext.Current.Random).Range(min, max);
+        float value = (random ?? EngineContext.Current.Random).Range(min, max);
         return MathF.Round(value, digits, MidpointRounding.AwayFromZero);
     }
 
@@ -300,8 +320,11 @@ public static class Common
     public static T? GetRandomElement<T>(IReadOnlyList<T> list, IRandomSource? random = null)
     {
         if (list.Count == 0)
+        {
             return default;
-        var index = (random ?? EngineContext.Current.Random).Range(0, list.Count);
+        }
+
+        int index = (random ?? EngineContext.Current.Random).Range(0, list.Count);
         return list[CheckValid_Int(index, 0, list.Count - 1)];
     }
 
@@ -323,7 +346,7 @@ public static class Common
     public static void SetLayerRecursively(Node node, int layer)
     {
         node.Layer = layer;
-        var children = node.Children;
+        IReadOnlyList<Node> children = node.Children;
         for (int i = 0; i < children.Count; i++)
         {
             SetLayerRecursively(children[i], layer);
@@ -335,14 +358,14 @@ public static class Common
 
     public static Vector3 CalculateCubicBezierPoint(float t, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3)
     {
-        var u = 1 - t;
+        float u = 1 - t;
         return u * u * u * p0 + 3 * u * u * t * p1 + 3 * u * t * t * p2 + t * t * t * p3;
     }
 
     /// <summary>The quadratic curve through <paramref name="p1"/> as control point.</summary>
     public static Vector3 CalculateCubicBezierPoint(float t, Vector3 p0, Vector3 p1, Vector3 p2)
     {
-        var u = 1 - t;
+        float u = 1 - t;
         return u * u * p0 + 2 * u * t * p1 + t * t * p2;
     }
 
@@ -372,8 +395,11 @@ public static class Common
     public static Vector3[] GetBeizerList(Vector3 start, Vector3 control, Vector3 end, int segmentNum)
     {
         var points = new Vector3[Math.Max(0, segmentNum)];
-        for (var i = 1; i <= points.Length; i++)
+        for (int i = 1; i <= points.Length; i++)
+        {
             points[i - 1] = CalculateCubicBezierPoint(i / (float)segmentNum, start, control, end);
+        }
+
         return points;
     }
 }

@@ -100,7 +100,7 @@ public static class GameScenes
             LocalPosition = CameraAim + new Vector3(0f, height, 0f),
             LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, CameraPitchDegrees * MathF.PI / 180f, 0f),
         };
-        var camera = node.AddComponent<Camera>();
+        Camera camera = node.AddComponent<Camera>();
         camera.Orthographic = orthographic;
         camera.FieldOfView = MainFieldOfView;
         camera.OrthographicSize = SubOrthographicSize;
@@ -114,7 +114,7 @@ public static class GameScenes
     private static void AddScenery(string model)
     {
         var node = new Node(model);
-        var view = node.AddComponent<ModelView>();
+        ModelView view = node.AddComponent<ModelView>();
         view.Model = model;
         view.CastShadow = false;
     }

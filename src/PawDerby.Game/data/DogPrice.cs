@@ -18,8 +18,8 @@ public static class DogPrice
     /// </summary>
     public static BigAmount NewCost(BigAmount baseCost, int level, int moneyTimes)
     {
-        var times = Math.Max(0, moneyTimes);
-        var factor = level == 1
+        int times = Math.Max(0, moneyTimes);
+        BigAmount factor = level == 1
             ? Factor(FirstLevelFactors, PlayerDataSystem.LEVEL1_COST_GCN, times)
             : Factor(LaterLevelFactors, PlayerDataSystem.LEVELn_COST_GCN, times);
         return (baseCost * factor).Round();
@@ -28,9 +28,15 @@ public static class DogPrice
     private static BigAmount Factor(List<BigAmount> kept, float growth, int times)
     {
         if (times >= KeptFactors)
+        {
             return Power(growth, times);
+        }
+
         while (kept.Count <= times)
+        {
             kept.Add(Power(growth, kept.Count));
+        }
+
         return kept[times];
     }
 

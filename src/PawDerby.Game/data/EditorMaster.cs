@@ -30,25 +30,32 @@ public sealed class EditorMaster : SLMaster
 
     public override PlayerData Load()
     {
-        var path = UsePath;
+        string path = UsePath;
         // Either file alone still holds the progress, so only both missing means a first start.
         if (!File.Exists(PathFile1) && !File.Exists(PathFile2))
+        {
             return NewData();
+        }
 
-        var text = ReadText(path);
+        string text = ReadText(path);
         Log.Info("Load File " + path);
         Log.Info(text);
         if (TryParse("Load File " + path, text) is { } data)
+        {
             return data;
+        }
 
-        var backupPath = UsePathBackup;
-        var backupText = ReadText(backupPath);
+        string backupPath = UsePathBackup;
+        string backupText = ReadText(backupPath);
         Log.Info("Load File Backup " + backupPath);
         Log.Info(backupText);
         if (TryParse("Load File Backup " + backupPath, backupText) is { } backup)
         {
             if (text.Length > 0)
+            {
                 SaveRecovery.KeepUnreadable(folder, Now, Path.GetFileNameWithoutExtension(path), () => ReadBytes(path));
+            }
+
             return backup;
         }
 
@@ -64,16 +71,22 @@ public sealed class EditorMaster : SLMaster
 
     public override void Save(PlayerData data)
     {
-        var text = Serialise(data)?.ToString();
+        string? text = Serialise(data)?.ToString();
         if (text is null)
+        {
             return;
+        }
+
         try
         {
             Directory.CreateDirectory(folder);
-            var bytes = Encoding.UTF8.GetBytes(text);
+            byte[] bytes = Encoding.UTF8.GetBytes(text);
             AtomicFile.Write(UsePath, bytes);
             if (text.Length == 0)
+            {
                 return;
+            }
+
             AtomicFile.Write(UsePathBackup, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -55,7 +55,9 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
             return;
         }
         if (!PrefsSystem.IsDelete && !keepsStoredSave)
+        {
             SLMaster?.Save(PlayerData);
+        }
     }
 
     /// <summary>Lets the record as it is now reach storage without waiting for the disk.</summary>
@@ -67,7 +69,9 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
             return;
         }
         if (!PrefsSystem.IsDelete && !keepsStoredSave)
+        {
             SLMaster?.SaveInBackground(PlayerData);
+        }
     }
 
     /// <summary>After a start-up that failed, the stored save stays as it was for the rest of the run.</summary>
@@ -104,7 +108,7 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
     /// <summary>The stage's record, created with its defaults when the stage has none yet.</summary>
     public SceneData SceneData(int scene)
     {
-        if (!PlayerData.SceneDatas.TryGetValue(scene, out var data))
+        if (!PlayerData.SceneDatas.TryGetValue(scene, out SceneData? data))
         {
             data = new SceneData(Now);
             PlayerData.SceneDatas.Add(scene, data);
@@ -155,7 +159,9 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
     public void AddDogHave(string id)
     {
         if (!HaveDog(id))
+        {
             NowSceneData.DogHave.Add(id);
+        }
     }
 
     public bool IsNewDog(string? id) => !HaveDog(id);
@@ -173,8 +179,8 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
     /// <summary>The kind's purchase history, created empty when missing.</summary>
     public DogBuyState GetDogBuyState(string id)
     {
-        var states = NowSceneData.DogBuyStates;
-        if (!states.TryGetValue(id, out var state))
+        Dictionary<string, DogBuyState> states = NowSceneData.DogBuyStates;
+        if (!states.TryGetValue(id, out DogBuyState? state))
         {
             state = new DogBuyState();
             states.Add(id, state);
@@ -185,9 +191,12 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
     /// <summary>Counts a purchase with money; gifts, boxes and merges never come here. The count stops at the largest int rather than wrap.</summary>
     public void AddDogBuyStateTimes(string id)
     {
-        var state = GetDogBuyState(id);
+        DogBuyState state = GetDogBuyState(id);
         if (state.MoneyTimes < int.MaxValue)
+        {
             state.MoneyTimes++;
+        }
+
         Save();
     }
 
@@ -201,7 +210,10 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
     public bool IsLockDogBuy(string id, ShopTable shopTable)
     {
         if (HaveDog(shopTable.Unlock(id)))
+        {
             return false;
+        }
+
         return !shopTable.IsUnlockNone(id);
     }
 
@@ -209,8 +221,8 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
 
     public async ValueTask<BigAmount> GetNewCost(string id)
     {
-        var dogTable = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
-        var shopTable = await ResourceStation.Instance.LoadJson(ShopTable.FromJson);
+        DogTable dogTable = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+        ShopTable shopTable = await ResourceStation.Instance.LoadJson(ShopTable.FromJson);
         return GetNewCost(id, dogTable, shopTable);
     }
 
@@ -224,8 +236,8 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
     /// <summary>The place's record, created empty when missing.</summary>
     public PlaceSaveState GetPlaceState(int placeId)
     {
-        var places = PlaceStates;
-        if (!places.TryGetValue(placeId, out var place))
+        Dictionary<int, PlaceSaveState> places = PlaceStates;
+        if (!places.TryGetValue(placeId, out PlaceSaveState? place))
         {
             place = new PlaceSaveState();
             places.Add(placeId, place);
@@ -236,7 +248,7 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
     /// <summary>Keeps the stored pose, so a dog taken off the track still knows where it ran.</summary>
     public void SetPlaceStateForDog(int placeId, string? dogID, bool isRun, bool doSave)
     {
-        var place = GetPlaceState(placeId);
+        PlaceSaveState place = GetPlaceState(placeId);
         place.DogID = dogID;
         place.BoxType = eBoxType.None;
         place.IsRun = isRun;
@@ -246,7 +258,7 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
     /// <param name="dogID">The dog inside the box.</param>
     public void SetPlaceStateForBox(int placeId, eBoxType boxType, string? dogID, bool doSave)
     {
-        var place = GetPlaceState(placeId);
+        PlaceSaveState place = GetPlaceState(placeId);
         place.DogID = dogID;
         place.BoxType = boxType;
         place.IsRun = false;
@@ -254,12 +266,14 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
 
         // Boxes land in the middle of play, unasked: their save must not hold up the frame.
         if (doSave)
+        {
             SaveInBackground();
+        }
     }
 
     public void SetPlaceStateEmpty(int placeId, bool doSave)
     {
-        var place = GetPlaceState(placeId);
+        PlaceSaveState place = GetPlaceState(placeId);
         place.BoxType = eBoxType.None;
         place.IsRun = false;
         place.DogID = "";
@@ -280,7 +294,9 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
     public void Register(iPlayerDataObserver observer)
     {
         if (!observers.Contains(observer))
+        {
             observers.Add(observer);
+        }
     }
 
     public void UnRegister(iPlayerDataObserver observer) => observers.Remove(observer);
@@ -288,26 +304,31 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
     /// <summary>Unlike the other subjects, from the last registered observer to the first.</summary>
     public void NotifyChange()
     {
-        for (var i = observers.Count - 1; i >= 0; i--)
+        for (int i = observers.Count - 1; i >= 0; i--)
         {
             // An observer may unregister others while being told.
             if (i < observers.Count)
+            {
                 observers[i].OnChange();
+            }
         }
     }
 
     private void Load()
     {
-        var engine = EngineContext.Current;
+        EngineContext engine = EngineContext.Current;
         if (engine.Prefs.Repair is { } repair)
+        {
             SaveRecovery.ReportPreferences(repair, engine.App.PersistentDataPath);
+        }
+
         SLMaster = SLMaster.GetSLMaster();
         PlayerData = SLMaster.Load();
     }
 
     private PlaceSaveState SetPlaceStateRunning(int placeId, string? dogID)
     {
-        var place = GetPlaceState(placeId);
+        PlaceSaveState place = GetPlaceState(placeId);
         place.DogID = dogID;
         place.BoxType = eBoxType.None;
         place.IsRun = true;
@@ -317,7 +338,9 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
     private void SaveIf(bool doSave)
     {
         if (doSave)
+        {
             Save();
+        }
     }
 
     private void SetFeatureDeco(eFeatureDeco deco)
@@ -344,7 +367,10 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
         public void Dispose()
         {
             if (ended)
+            {
                 return;
+            }
+
             ended = true;
             owner.EndSaveTogether();
         }

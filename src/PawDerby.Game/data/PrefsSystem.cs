@@ -79,7 +79,7 @@ public static class PrefsSystem
     {
         get
         {
-            var text = Store.GetString(KEY_NowLanguage, DefaultLanguage.ToString());
+            string text = Store.GetString(KEY_NowLanguage, DefaultLanguage.ToString());
             return Enum.TryParse(text, ignoreCase: false, out eLanguage language) && Enum.IsDefined(language) && !char.IsDigit(text[0])
                 ? language
                 : DefaultLanguage;

@@ -24,23 +24,30 @@ public sealed class RootMaster : SLMaster
     public override PlayerData Load()
     {
         if (!Store.HasKey(SaveKey1) && !Store.HasKey(SaveKey2))
+        {
             return NewData();
+        }
 
-        var key = UseKey;
-        var text = Store.GetString(key);
+        string key = UseKey;
+        string text = Store.GetString(key);
         Log.Info("Load Root " + key);
         Log.Info(text);
         if (TryParse("Load Root " + key, text) is { } data)
+        {
             return data;
+        }
 
-        var backupKey = UseKeyBackup;
-        var backupText = Store.GetString(backupKey);
+        string backupKey = UseKeyBackup;
+        string backupText = Store.GetString(backupKey);
         Log.Info("Load Root Backup " + backupKey);
         Log.Info(backupText);
         if (TryParse("Load Root Backup " + backupKey, backupText) is { } backup)
         {
             if (text.Length > 0)
+            {
                 SaveRecovery.KeepUnreadable(EngineContext.Current.App.PersistentDataPath, Now, key, () => Encoding.UTF8.GetBytes(text));
+            }
+
             return backup;
         }
 
@@ -57,13 +64,17 @@ public sealed class RootMaster : SLMaster
     public override void Save(PlayerData data)
     {
         if (Stage(data))
+        {
             Store.Save();
+        }
     }
 
     public override void SaveInBackground(PlayerData data)
     {
         if (Stage(data))
+        {
             Store.SaveInBackground();
+        }
     }
 
     public override void DeleteSave()
@@ -77,12 +88,18 @@ public sealed class RootMaster : SLMaster
     /// <summary>Puts the text under both keys and flips the slot flag, in the store only; false when there is nothing to write.</summary>
     private bool Stage(PlayerData data)
     {
-        var text = Serialise(data);
+        StringBuilder? text = Serialise(data);
         if (text is null)
+        {
             return false;
+        }
+
         Store.SetString(UseKey, text);
         if (text.Length == 0)
+        {
             return false;
+        }
+
         Store.SetString(UseKeyBackup, text);
         PrefsSystem.StageLoadBackupData(!PrefsSystem.IsLoadBackupData);
         return true;

@@ -1,5 +1,6 @@
 using System.Text;
 using PawDerby.Engine.Logging;
+using PawDerby.Engine.Platform;
 using PawDerby.Engine.Runtime;
 
 namespace PawDerby.Game.Data;
@@ -12,7 +13,7 @@ public abstract class SLMaster
     /// <summary>Files in the data folder when the host runs with development storage, the preference store otherwise.</summary>
     public static SLMaster GetSLMaster()
     {
-        var app = EngineContext.Current.App;
+        AppServices app = EngineContext.Current.App;
         return app.IsEditor ? new EditorMaster(app.PersistentDataPath) : new RootMaster();
     }
 

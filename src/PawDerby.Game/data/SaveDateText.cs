@@ -13,10 +13,10 @@ internal static partial class SaveDateText
     /// <summary>Appends the text without making a string of it, so that a save can reuse its buffer.</summary>
     public static void Append(StringBuilder text, DateTime value, TimeZoneInfo zone)
     {
-        var local = ToZone(value, zone);
-        var offset = zone.GetUtcOffset(local);
-        var sign = offset < TimeSpan.Zero ? '-' : '+';
-        var magnitude = offset.Duration();
+        DateTime local = ToZone(value, zone);
+        TimeSpan offset = zone.GetUtcOffset(local);
+        char sign = offset < TimeSpan.Zero ? '-' : '+';
+        TimeSpan magnitude = offset.Duration();
         // Field by field: a custom date pattern and a hole without a format make garbage on every call; formatted number holes do not.
         text.Append(CultureInfo.InvariantCulture,
             $"{local.Year:0000}-{local.Month:00}-{local.Day:00}T{local.Hour:00}:{local.Minute:00}:{local.Second:00}");
@@ -34,7 +34,7 @@ internal static partial class SaveDateText
     /// <summary>Reads a date-time and gives it as the zone's local time; a text without an offset already is.</summary>
     public static DateTime Parse(string text, TimeZoneInfo zone)
     {
-        var kind = IsSystemLocal(zone) ? DateTimeKind.Local : DateTimeKind.Unspecified;
+        DateTimeKind kind = IsSystemLocal(zone) ? DateTimeKind.Local : DateTimeKind.Unspecified;
         if (!OffsetSuffix().IsMatch(text))
         {
             var wall = DateTime.Parse(text, CultureInfo.InvariantCulture, DateTimeStyles.None);
@@ -42,7 +42,7 @@ internal static partial class SaveDateText
         }
 
         var instant = DateTimeOffset.Parse(text, CultureInfo.InvariantCulture, DateTimeStyles.None);
-        var converted = TimeZoneInfo.ConvertTimeFromUtc(instant.UtcDateTime, zone);
+        DateTime converted = TimeZoneInfo.ConvertTimeFromUtc(instant.UtcDateTime, zone);
         return DateTime.SpecifyKind(converted, kind);
     }
 

@@ -30,9 +30,9 @@ public static class SaveJsonReader
         public PlayerData PlayerData(JsonElement element)
         {
             var data = new PlayerData(now);
-            foreach (var member in Members(element))
+            foreach (JsonProperty member in Members(element))
             {
-                var value = member.Value;
+                JsonElement value = member.Value;
                 switch (member.Name)
                 {
                     case "AppVersion": data.AppVersion = Text(value); break;
@@ -48,9 +48,9 @@ public static class SaveJsonReader
         private SceneData SceneData(JsonElement element)
         {
             var scene = new SceneData(now);
-            foreach (var member in Members(element))
+            foreach (JsonProperty member in Members(element))
             {
-                var value = member.Value;
+                JsonElement value = member.Value;
                 switch (member.Name)
                 {
                     case "Money": scene.Money = Text(value); break;
@@ -73,9 +73,9 @@ public static class SaveJsonReader
         private static PlaceSaveState Place(JsonElement element)
         {
             var place = new PlaceSaveState();
-            foreach (var member in Members(element))
+            foreach (JsonProperty member in Members(element))
             {
-                var value = member.Value;
+                JsonElement value = member.Value;
                 switch (member.Name)
                 {
                     case "DogID": place.DogID = Text(value); break;
@@ -90,9 +90,9 @@ public static class SaveJsonReader
         private static DogRunSaveState Pose(JsonElement element)
         {
             var pose = new DogRunSaveState();
-            foreach (var member in Members(element))
+            foreach (JsonProperty member in Members(element))
             {
-                var value = member.Value;
+                JsonElement value = member.Value;
                 switch (member.Name)
                 {
                     case "Pos": pose.Pos = Vector(value); break;
@@ -106,9 +106,9 @@ public static class SaveJsonReader
         private static DogBuyState BuyState(JsonElement element)
         {
             var buy = new DogBuyState();
-            foreach (var member in Members(element))
+            foreach (JsonProperty member in Members(element))
             {
-                var value = member.Value;
+                JsonElement value = member.Value;
                 switch (member.Name)
                 {
                     case "MoneyTimes": buy.MoneyTimes = Int(value); break;
@@ -120,8 +120,8 @@ public static class SaveJsonReader
 
         private static Vector3 Vector(JsonElement element)
         {
-            var vector = Vector3.Zero;
-            foreach (var member in Members(element))
+            Vector3 vector = Vector3.Zero;
+            foreach (JsonProperty member in Members(element))
             {
                 switch (member.Name)
                 {
@@ -148,20 +148,30 @@ public static class SaveJsonReader
         private static void ReadMap<TKey, TValue>(JsonElement element, Dictionary<TKey, TValue> map, Func<string, TKey> key, Func<JsonElement, TValue> read)
             where TKey : notnull
         {
-            foreach (var member in Members(element))
+            foreach (JsonProperty member in Members(element))
+            {
                 map[key(member.Name)] = read(member.Value);
+            }
         }
 
         private static void ReadTextList(JsonElement element, List<string> list)
         {
             if (element.ValueKind == JsonValueKind.Null)
+            {
                 return;
+            }
+
             if (element.ValueKind != JsonValueKind.Array)
+            {
                 throw new FormatException($"Expected an array, found {element.ValueKind}");
-            foreach (var item in element.EnumerateArray())
+            }
+
+            foreach (JsonElement item in element.EnumerateArray())
             {
                 if (Text(item) is { } id)
+                {
                     list.Add(id);
+                }
             }
         }
 
@@ -175,7 +185,7 @@ public static class SaveJsonReader
         };
 
         private static int Int(JsonElement value) =>
-            value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number)
+            value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number)
                 ? number
                 : throw new FormatException($"Expected an int32, found {value.GetRawText()}");
 

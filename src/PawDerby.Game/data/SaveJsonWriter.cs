@@ -37,8 +37,8 @@ public static class SaveJsonWriter
         Name(json, "FeatureTip"); Int(json, (int)data.FeatureTip);
         Name(json, "SceneDatas");
         json.Append('{');
-        var firstScene = true;
-        foreach (var (stage, scene) in data.SceneDatas)
+        bool firstScene = true;
+        foreach ((int stage, SceneData? scene) in data.SceneDatas)
         {
             NumberName(json, stage, firstScene);
             firstScene = false;
@@ -59,18 +59,21 @@ public static class SaveJsonWriter
         Name(json, "Profit5XEndTime"); Date(json, scene.Profit5XEndTime, zone);
         Name(json, "DogHave");
         json.Append('[');
-        for (var i = 0; i < scene.DogHave.Count; i++)
+        for (int i = 0; i < scene.DogHave.Count; i++)
         {
             if (i > 0)
+            {
                 json.Append(',');
+            }
+
             Text(json, scene.DogHave[i]);
         }
         json.Append(']');
         Name(json, "MaxDog"); Text(json, scene.MaxDog);
         Name(json, "PlaceState");
         json.Append('{');
-        var firstPlace = true;
-        foreach (var (placeId, place) in scene.PlaceState)
+        bool firstPlace = true;
+        foreach ((int placeId, PlaceSaveState? place) in scene.PlaceState)
         {
             NumberName(json, placeId, firstPlace);
             firstPlace = false;
@@ -79,8 +82,8 @@ public static class SaveJsonWriter
         json.Append('}');
         Name(json, "DogBuyStates");
         json.Append('{');
-        var firstBuy = true;
-        foreach (var (dogId, buy) in scene.DogBuyStates)
+        bool firstBuy = true;
+        foreach ((string? dogId, DogBuyState? buy) in scene.DogBuyStates)
         {
             Name(json, dogId, firstBuy);
             firstBuy = false;
@@ -101,7 +104,7 @@ public static class SaveJsonWriter
         Name(json, "BoxType"); Int(json, (int)place.BoxType);
         Name(json, "IsRun"); Bool(json, place.IsRun);
         Name(json, "DogRunSaveState");
-        var pose = place.DogRunSaveState;
+        DogRunSaveState pose = place.DogRunSaveState;
         json.Append('{');
         Name(json, "Pos", first: true); Vector(json, pose.Pos);
         Name(json, "Angle"); Vector(json, pose.Angle);
@@ -112,7 +115,10 @@ public static class SaveJsonWriter
     private static void Name(StringBuilder json, string name, bool first = false)
     {
         if (!first)
+        {
             json.Append(',');
+        }
+
         Text(json, name);
         json.Append(':');
     }
@@ -121,16 +127,23 @@ public static class SaveJsonWriter
     private static void Money(StringBuilder json, SceneData scene)
     {
         Span<char> digits = stackalloc char[512];
-        if (scene.TryFormatPendingMoney(digits, out var length))
+        if (scene.TryFormatPendingMoney(digits, out int length))
+        {
             json.Append('"').Append(digits[..length]).Append('"');
+        }
         else
+        {
             Text(json, scene.Money);
+        }
     }
 
     private static void NumberName(StringBuilder json, int name, bool first)
     {
         if (!first)
+        {
             json.Append(',');
+        }
+
         json.Append('"');
         Int(json, name);
         json.Append("\":");
@@ -139,7 +152,7 @@ public static class SaveJsonWriter
     private static void Int(StringBuilder json, int value)
     {
         Span<char> text = stackalloc char[11];
-        value.TryFormat(text, out var length, provider: CultureInfo.InvariantCulture);
+        value.TryFormat(text, out int length, provider: CultureInfo.InvariantCulture);
         json.Append(text[..length]);
     }
 
@@ -168,7 +181,7 @@ public static class SaveJsonWriter
     {
         Span<char> text = stackalloc char[32];
         // The default format is the shortest text that reads back to the same float, as "R" is, without the garbage "R" makes.
-        value.TryFormat(text, out var length, provider: CultureInfo.InvariantCulture);
+        value.TryFormat(text, out int length, provider: CultureInfo.InvariantCulture);
         text = text[..length];
         if (!float.IsFinite(value))
         {
@@ -177,7 +190,9 @@ public static class SaveJsonWriter
         }
         json.Append(text);
         if (text.IndexOfAny('.', 'E') < 0)
+        {
             json.Append(".0");
+        }
     }
 
     private static void Text(StringBuilder json, string? value)
@@ -188,7 +203,7 @@ public static class SaveJsonWriter
             return;
         }
         json.Append('"');
-        foreach (var c in value)
+        foreach (char c in value)
         {
             switch (c)
             {
@@ -201,9 +216,14 @@ public static class SaveJsonWriter
                 case '\f': json.Append("\\f"); break;
                 default:
                     if (c < ' ')
+                    {
                         json.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
+                    }
                     else
+                    {
                         json.Append(c);
+                    }
+
                     break;
             }
         }

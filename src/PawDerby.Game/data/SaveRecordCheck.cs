@@ -31,22 +31,29 @@ internal static class SaveRecordCheck
             data.TutorialStep = eTutorialStep.None;
         }
 
-        foreach (var (stage, scene) in data.SceneDatas)
+        foreach ((int stage, SceneData? scene) in data.SceneDatas)
         {
             if (Check(scene, $"{label} stage {stage}") is { } refused)
+            {
                 return $"stage {stage}: {refused}";
+            }
         }
         return null;
     }
 
     private static string? Check(SceneData scene, string label)
     {
-        if (!BigAmount.TryParse(scene.Money, out var money) || money < BigAmount.Zero)
+        if (!BigAmount.TryParse(scene.Money, out BigAmount money) || money < BigAmount.Zero)
+        {
             return $"Money \"{scene.Money}\" is not an amount";
-        if (scene.Level is < 1 or > MaxLevel)
-            return $"Level {scene.Level} is outside 1 to {MaxLevel}";
+        }
 
-        if (!BigAmount.TryParse(scene.MoneyPer, out var moneyPer) || moneyPer < BigAmount.Zero)
+        if (scene.Level is < 1 or > MaxLevel)
+        {
+            return $"Level {scene.Level} is outside 1 to {MaxLevel}";
+        }
+
+        if (!BigAmount.TryParse(scene.MoneyPer, out BigAmount moneyPer) || moneyPer < BigAmount.Zero)
         {
             // The runners recompute it as soon as the game starts.
             Repaired(label, $"MoneyPer \"{scene.MoneyPer}\"", 0);
@@ -54,11 +61,11 @@ internal static class SaveRecordCheck
         }
         if (scene.Exp is < 0 or > MaxExp)
         {
-            var exp = Math.Clamp(scene.Exp, 0, MaxExp);
+            int exp = Math.Clamp(scene.Exp, 0, MaxExp);
             Repaired(label, $"Exp {scene.Exp}", exp);
             scene.Exp = exp;
         }
-        foreach (var (id, buy) in scene.DogBuyStates)
+        foreach ((string? id, DogBuyState? buy) in scene.DogBuyStates)
         {
             // A count past any sensible number is kept: the price rule saturates, never wraps.
             if (buy.MoneyTimes < 0)
@@ -68,8 +75,11 @@ internal static class SaveRecordCheck
                 buy.MoneyTimes = times;
             }
         }
-        foreach (var (placeId, place) in scene.PlaceState)
+        foreach ((int placeId, PlaceSaveState? place) in scene.PlaceState)
+        {
             Check(place, $"{label} place {placeId}");
+        }
+
         return null;
     }
 
@@ -82,7 +92,7 @@ internal static class SaveRecordCheck
             place.BoxType = eBoxType.Common;
         }
 
-        var pose = place.DogRunSaveState;
+        DogRunSaveState pose = place.DogRunSaveState;
         if (!IsFinite(pose.Pos) || !IsFinite(pose.Angle))
         {
             // Without a place on the track the runner waits on its yard place.

@@ -25,9 +25,9 @@ public static class SaveRecovery
         try
         {
             Directory.CreateDirectory(folder);
-            foreach (var (name, read) in slots)
+            foreach ((string? name, Func<byte[]>? read) in slots)
             {
-                var path = AsidePath(folder, name, now);
+                string path = AsidePath(folder, name, now);
                 KeptAsideFile.Write(path, read());
                 kept.Add(path);
             }
@@ -51,7 +51,7 @@ public static class SaveRecovery
     /// </summary>
     internal static void KeepUnreadable(string folder, DateTime now, string name, Func<byte[]> read)
     {
-        var path = AsidePath(folder, name, now);
+        string path = AsidePath(folder, name, now);
         try
         {
             Directory.CreateDirectory(folder);
@@ -75,7 +75,7 @@ public static class SaveRecovery
             return;
         }
 
-        var lost = repair.Lost == 0 ? "" : $"; {repair.Lost} could not be read";
+        string lost = repair.Lost == 0 ? "" : $"; {repair.Lost} could not be read";
         Notices.Add($"Your settings file was damaged. It was kept as {Path.GetFileName(repair.KeptAs)} in {folder}, and {repair.Recovered} entries were recovered from it{lost}.");
     }
 

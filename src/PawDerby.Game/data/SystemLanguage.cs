@@ -9,9 +9,11 @@ public static class SystemLanguage
     /// </summary>
     public static eLanguage ToGameLanguage(string? name)
     {
-        var tags = Normalise(name).Split('-', StringSplitOptions.RemoveEmptyEntries);
+        string[] tags = Normalise(name).Split('-', StringSplitOptions.RemoveEmptyEntries);
         if (tags.Length == 0)
+        {
             return eLanguage.EN;
+        }
 
         return tags[0] switch
         {
@@ -25,10 +27,13 @@ public static class SystemLanguage
 
     private static string Normalise(string? name)
     {
-        var text = name ?? "";
-        var end = text.IndexOfAny([':', '.', '@']);
+        string text = name ?? "";
+        int end = text.IndexOfAny([':', '.', '@']);
         if (end >= 0)
+        {
             text = text[..end];
+        }
+
         return text.Replace('_', '-').Trim().ToLowerInvariant();
     }
 }

@@ -65,7 +65,7 @@ public sealed class CountUpDigits
             return;
         }
 
-        var grown = new char[Math.Max(digits, buffer.Length * 2)];
+        char[] grown = new char[Math.Max(digits, buffer.Length * 2)];
         Digits.CopyTo(grown.AsSpan(grown.Length - Digits.Length));
         start = grown.Length - Digits.Length;
         buffer = grown;

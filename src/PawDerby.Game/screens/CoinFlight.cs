@@ -89,7 +89,7 @@ public sealed class CoinFlight : Component, IFrameUpdate
     public static Node Build(Node? parent)
     {
         var node = new Node(Template, parent);
-        var rect = node.AddComponent<UiRect>();
+        UiRect rect = node.AddComponent<UiRect>();
         rect.Place(Vector2.Zero, Vector2.Zero, new Vector2(Size));
         UiKit.Icon(node, Sprite, UiKit.Middle, Vector2.Zero, Size);
         node.AddComponent<CoinFlight>().Rect = rect;

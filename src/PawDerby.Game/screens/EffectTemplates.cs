@@ -35,7 +35,7 @@ public static class EffectTemplates
     public static Node Effect(Node? parent, string name, string effect, float duration)
     {
         var node = new Node(name, parent);
-        var view = node.AddComponent<EffectView>();
+        EffectView view = node.AddComponent<EffectView>();
         view.Effect = effect;
         view.Duration = duration;
         view.Play();

@@ -55,7 +55,7 @@ public static class HudBuilder
     {
         var root = new Node(nameof(CanvasMain));
         root.SetActive(false);
-        var canvas = root.AddComponent<UiCanvas>();
+        UiCanvas canvas = root.AddComponent<UiCanvas>();
         canvas.ReferenceResolution = ReferenceResolution;
         canvas.MatchWidthOrHeight = 0.5f;
         CanvasMain main = root.AddComponent<CanvasMain>();
@@ -75,7 +75,7 @@ public static class HudBuilder
     private static CanvasSell BuildSell(Node root)
     {
         UiRect layer = UiKit.Layer(root, nameof(CanvasSell));
-        var sell = layer.Node.AddComponent<CanvasSell>();
+        CanvasSell sell = layer.Node.AddComponent<CanvasSell>();
         UiImage bucket = UiKit.Icon(layer.Node, CanvasSell.Sprite, Vector2.Zero, Vector2.Zero, CanvasSell.BucketSize);
         sell.Bucket = bucket.Node.GetComponent<UiRect>();
         sell.Bucket!.Pivot = CanvasSell.BucketPivot;
@@ -92,7 +92,7 @@ public static class HudBuilder
     private static CanvasTop BuildTop(Node root)
     {
         UiRect layer = UiKit.Layer(root, nameof(CanvasTop));
-        var top = layer.Node.AddComponent<CanvasTop>();
+        CanvasTop top = layer.Node.AddComponent<CanvasTop>();
         UiImage money = UiKit.Plate(layer.Node, "Money", Top, new Vector2(0f, CanvasTop.MoneyY), CanvasTop.MoneySize, UiPalette.Shade, 56f, 0f);
         top.MoneyPanel = money.Node.GetComponent<UiRect>();
         top.TextMoney = UiKit.Label(money.Node, "TextMoney", CanvasTop.MoneyIcon + "0", 62f);
@@ -106,12 +106,12 @@ public static class HudBuilder
         top.TextMoneyPer.ShrinkToFit = true;
         top.MoneyPulse = money.Node.AddComponent<HudPulse>();
         top.MoneyPulse.Rect = top.MoneyPanel;
-        var coins = UiKit.Layer(layer.Node, "Coins").Node.AddComponent<CoinShower>();
+        CoinShower coins = UiKit.Layer(layer.Node, "Coins").Node.AddComponent<CoinShower>();
         coins.Target = top.MoneyPanel;
         coins.Pulse = top.MoneyPulse;
         top.Coins = coins;
         UiImage badge = UiKit.Icon(money.Node, PictureNames.X5, new Vector2(1f, 0.5f), new Vector2(40f, 0f), 96f);
-        var effect = badge.Node.AddComponent<EffectView>();
+        EffectView effect = badge.Node.AddComponent<EffectView>();
         effect.Effect = "Sparkle";
         effect.Loop = true;
         effect.Duration = 1.2f;
@@ -124,10 +124,10 @@ public static class HudBuilder
     private static CanvasTopLeft BuildTopLeft(Node root)
     {
         UiRect layer = UiKit.Layer(root, nameof(CanvasTopLeft));
-        var topLeft = layer.Node.AddComponent<CanvasTopLeft>();
+        CanvasTopLeft topLeft = layer.Node.AddComponent<CanvasTopLeft>();
         // A light track with its own lower edge, so that the bar reads as a bar even when empty and apart from the dark money plate.
         UiImage back = UiKit.Plate(layer.Node, "Exp", TopLeft, new Vector2(211f, -89f), CanvasTopLeft.ExpSize, UiPalette.Well, 23f, 6f);
-        var bar = back.Node.AddComponent<UiBar>();
+        UiBar bar = back.Node.AddComponent<UiBar>();
         UiImage fill = UiKit.Plate(back.Node, "Fill", UiKit.Middle, Vector2.Zero, Vector2.Zero, UiPalette.Green, 17f, 6f);
         fill.Node.GetComponent<UiRect>()!.Stretch(left: 6f, bottom: 6f, right: 6f, top: 6f);
         fill.RaycastTarget = false;
@@ -150,7 +150,7 @@ public static class HudBuilder
     private static CanvasTopRight BuildTopRight(Node root)
     {
         UiRect layer = UiKit.Layer(root, nameof(CanvasTopRight));
-        var topRight = layer.Node.AddComponent<CanvasTopRight>();
+        CanvasTopRight topRight = layer.Node.AddComponent<CanvasTopRight>();
         UiButton option = UiKit.RoundButton(layer.Node, "ButtonOption", PictureNames.Option, UiPalette.Sky, TopRight, new Vector2(-100f, -90f), 124f);
         topRight.OptionPanel = option.Node.GetComponent<UiRect>();
         topRight.ButtonOption = option;
@@ -160,7 +160,7 @@ public static class HudBuilder
     private static CanvasBottom BuildBottom(Node root)
     {
         UiRect layer = UiKit.Layer(root, nameof(CanvasBottom));
-        var bottom = layer.Node.AddComponent<CanvasBottom>();
+        CanvasBottom bottom = layer.Node.AddComponent<CanvasBottom>();
         UiImage buy = UiKit.Plate(layer.Node, "ButtonBuyLvMin", Bottom, new Vector2(BuyX, BottomButtonY), new Vector2(BuyWidth, BuyHeight), UiPalette.Green, 52f, 14f);
         buy.Node.GetComponent<UiRect>()!.Pivot = HangDown;
         buy.Shadow = 10f;
@@ -188,7 +188,7 @@ public static class HudBuilder
     private static CanvasBottomLeft BuildBottomLeft(Node root)
     {
         UiRect layer = UiKit.Layer(root, nameof(CanvasBottomLeft));
-        var bottomLeft = layer.Node.AddComponent<CanvasBottomLeft>();
+        CanvasBottomLeft bottomLeft = layer.Node.AddComponent<CanvasBottomLeft>();
         UiButton speedUp = UiKit.RoundButton(layer.Node, "ButtonSpeedUp", PictureNames.SpeedUp, UiPalette.Violet, BottomLeft, new Vector2(SpeedUpX, BottomButtonY), CornerSize);
         bottomLeft.SpeedUpPanel = speedUp.Node.GetComponent<UiRect>();
         bottomLeft.SpeedUpPanel!.Pivot = HangDown;
@@ -206,7 +206,7 @@ public static class HudBuilder
     private static CanvasBottomRight BuildBottomRight(Node root)
     {
         UiRect layer = UiKit.Layer(root, nameof(CanvasBottomRight));
-        var bottomRight = layer.Node.AddComponent<CanvasBottomRight>();
+        CanvasBottomRight bottomRight = layer.Node.AddComponent<CanvasBottomRight>();
         UiButton album = UiKit.RoundButton(layer.Node, "ButtonAlbum", PictureNames.Album, UiPalette.Gold, BottomRight, new Vector2(-AlbumInset, BottomButtonY), CornerSize);
         bottomRight.AlbumPanel = album.Node.GetComponent<UiRect>();
         bottomRight.AlbumPanel!.Pivot = HangDown;

@@ -36,7 +36,7 @@ public sealed class ParticleStar : Component, IFrameUpdate
         var root = new Node(TemplateName, parent);
         root.AddComponent<UiRect>().Place(new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         UiKit.Icon(root, RaysSprite, UiKit.Middle, Vector2.Zero, RaysSize);
-        var effect = root.AddComponent<ParticleStar>();
+        ParticleStar effect = root.AddComponent<ParticleStar>();
         for (int i = 0; i < Stars.Length; i++)
         {
             effect.stars.Add(UiKit.Icon(root, StarSprite, UiKit.Middle, Stars[i].At, Stars[i].Size).Node);

@@ -70,7 +70,7 @@ public sealed class PopupAlbum : GUIBase
         well.Color = UiPalette.Well;
         well.SetRounded(36f, 0f, 0f);
         UiRect list = UiKit.Rect(viewport.Node, "Content", new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        var drag = viewport.Node.AddComponent<DragScroll_Plix>();
+        DragScroll_Plix drag = viewport.Node.AddComponent<DragScroll_Plix>();
         UiScrollList scroll = viewport.Node.AddComponent<UiScrollList>();
         scroll.Content = list;
         drag.scrollRect = scroll;

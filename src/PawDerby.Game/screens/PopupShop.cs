@@ -65,7 +65,7 @@ public sealed class PopupShop : GUIBase, IMoneyObserver
         UiRect list = UiKit.Rect(viewport.Node, "Content", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 0f));
         list.AnchorMin = new Vector2(0f, 1f);
         list.AnchorMax = Vector2.One;
-        var drag = viewport.Node.AddComponent<DragScroll_Plix>();
+        DragScroll_Plix drag = viewport.Node.AddComponent<DragScroll_Plix>();
         UiScrollList scroll = viewport.Node.AddComponent<UiScrollList>();
         scroll.Content = list;
         drag.scrollRect = scroll;

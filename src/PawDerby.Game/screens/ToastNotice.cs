@@ -74,13 +74,13 @@ public sealed class ToastNotice : Component
     {
         var root = new Node(nameof(ToastNotice));
         root.SetActive(false);
-        var canvas = root.AddComponent<UiCanvas>();
+        UiCanvas canvas = root.AddComponent<UiCanvas>();
         canvas.ReferenceResolution = HudBuilder.ReferenceResolution;
         canvas.MatchWidthOrHeight = 0.5f;
         canvas.SortOrder = SortOrder;
         UiImage pill = UiKit.Plate(root, "Notice", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(960f, 150f), UiPalette.Shade, 40f, 0f);
         pill.RaycastTarget = false;
-        var notice = pill.Node.AddComponent<ToastNotice>();
+        ToastNotice notice = pill.Node.AddComponent<ToastNotice>();
         notice.group = pill.Node.AddComponent<UiGroupAlpha>();
         notice.group.Alpha = 0f;
         notice.group.BlocksRaycasts = false;

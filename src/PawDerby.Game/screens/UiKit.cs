@@ -16,14 +16,14 @@ public static class UiKit
     /// <summary>A node whose rectangle fills its parent (the root of a screen when there is none).</summary>
     public static UiRect Layer(Node? parent, string name)
     {
-        var rect = new Node(name, parent).AddComponent<UiRect>();
+        UiRect rect = new Node(name, parent).AddComponent<UiRect>();
         rect.Stretch();
         return rect;
     }
 
     public static UiRect Rect(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
-        var rect = new Node(name, parent).AddComponent<UiRect>();
+        UiRect rect = new Node(name, parent).AddComponent<UiRect>();
         rect.Place(anchor, position, size, pivot ?? Middle);
         return rect;
     }
@@ -32,7 +32,7 @@ public static class UiKit
     public static UiImage Plate(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color colour, float radius, float edge)
     {
         UiRect rect = Rect(parent, name, anchor, position, size);
-        var image = rect.Node.AddComponent<UiImage>();
+        UiImage image = rect.Node.AddComponent<UiImage>();
         image.Color = colour;
         image.SetRounded(radius, edge, edge > 0f ? 6f : 0f);
         return image;
@@ -42,7 +42,7 @@ public static class UiKit
     public static UiImage Icon(Node parent, string sprite, Vector2 anchor, Vector2 position, float size)
     {
         UiRect rect = Rect(parent, sprite, anchor, position, new Vector2(size));
-        var image = rect.Node.AddComponent<UiImage>();
+        UiImage image = rect.Node.AddComponent<UiImage>();
         image.Sprite = sprite;
         image.RaycastTarget = false;
         return image;
@@ -101,7 +101,7 @@ public static class UiKit
 
     private static UiText Text(UiRect rect, string text, float fontSize)
     {
-        var label = rect.Node.AddComponent<UiText>();
+        UiText label = rect.Node.AddComponent<UiText>();
         label.Text = text;
         label.FontSize = fontSize;
         return label;

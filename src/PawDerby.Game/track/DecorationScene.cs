@@ -40,7 +40,7 @@ public static class DecorationScene
     public static BackgroundSystem Build(Node goalLine)
     {
         var node = new Node(nameof(BackgroundSystem));
-        var background = node.AddComponent<BackgroundSystem>();
+        BackgroundSystem background = node.AddComponent<BackgroundSystem>();
         background.GoalNode = goalLine.FindChild(TrackScene.GoalNodeName);
         background.BasicTrackLand = Piece(node, "BasicTrackLand", TrackModels.Track, Vector3.Zero);
         background.BasicStart1 = Piece(node, "BasicStart1", TrackModels.StartGate, StartGatePosition);
@@ -90,7 +90,7 @@ public static class DecorationScene
     private static Node Piece(Node parent, string name, string model, Vector3 worldPosition)
     {
         var node = new Node(name, parent) { Position = worldPosition };
-        var view = node.AddComponent<ModelView>();
+        ModelView view = node.AddComponent<ModelView>();
         view.Model = model;
         view.CastShadow = false;
         return node;

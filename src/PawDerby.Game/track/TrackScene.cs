@@ -46,12 +46,12 @@ public static class TrackScene
     public static DogRunGroup Build()
     {
         var node = new Node("DogRunGroup") { LocalPosition = StartAreaPosition };
-        var group = node.AddComponent<DogRunGroup>();
+        DogRunGroup group = node.AddComponent<DogRunGroup>();
         Scenery(node, TrackModels.StartArea);
 
         int trackLayer = Common.NameToLayer("Track");
         var drop = new Node("DropArea", node) { Layer = trackLayer };
-        var dropVolume = drop.AddComponent<BoxVolume>();
+        BoxVolume dropVolume = drop.AddComponent<BoxVolume>();
         dropVolume.Size = DropAreaSize;
         group.DropArea = dropVolume;
         group.DropLayers = LayerMask.Of(trackLayer);
@@ -93,7 +93,7 @@ public static class TrackScene
     {
         var line = new Node("GoalLine") { LocalPosition = GoalPosition };
         var goal = new Node(GoalNodeName, line);
-        var trigger = goal.AddComponent<BoxVolume>();
+        BoxVolume trigger = goal.AddComponent<BoxVolume>();
         trigger.IsTrigger = true;
         trigger.Size = GoalVolumeSize;
         trigger.Center = new Vector3(0f, GoalVolumeSize.Y / 2f, 0f);
@@ -103,7 +103,7 @@ public static class TrackScene
     private static Node Scenery(Node parent, string model)
     {
         var node = new Node(model, parent);
-        var view = node.AddComponent<ModelView>();
+        ModelView view = node.AddComponent<ModelView>();
         view.Model = model;
         view.CastShadow = false;
         return node;

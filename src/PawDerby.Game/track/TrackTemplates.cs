@@ -43,16 +43,16 @@ public static class TrackTemplates
     private static Node BuildDogRun(Node? parent)
     {
         var node = new Node(DogRun, parent) { Layer = Common.NameToLayer("DogRun") };
-        var volume = node.AddComponent<BoxVolume>();
+        BoxVolume volume = node.AddComponent<BoxVolume>();
         volume.Size = RunnerVolumeSize;
         volume.Center = new Vector3(0f, RunnerVolumeSize.Y / 2f, 0f);
         var holder = new Node("Model", node);
         var trailNode = new Node("SpeedTrail", node) { LocalPosition = new Vector3(0f, 0.6f, 0f) };
-        var trail = trailNode.AddComponent<TrailView>();
+        TrailView trail = trailNode.AddComponent<TrailView>();
         trail.Lifetime = TrailSeconds;
         trail.Width = TrailWidth;
         trail.Emitting = false;
-        var run = node.AddComponent<DogRun>();
+        DogRun run = node.AddComponent<DogRun>();
         run.ModelHolder = holder;
         run.SpeedTrail = trail;
         return node;
@@ -61,7 +61,7 @@ public static class TrackTemplates
     private static Node BuildMoneyEarn(Node? parent)
     {
         var node = new Node(MoneyEarn, parent);
-        var label = node.AddComponent<TextView>();
+        TextView label = node.AddComponent<TextView>();
         label.Size = 1.6f;
         node.AddComponent<MoneyEarn>().Label = label;
         return node;

@@ -59,7 +59,7 @@ public static class TutorialTemplates
                 Quaternion.CreateFromAxisAngle(Vector3.UnitX, -85f * MathF.PI / 180f),
                 Quaternion.CreateFromAxisAngle(Vector3.UnitY, -45f * MathF.PI / 180f)),
         };
-        var model = new Node(FingerModel, hand).AddComponent<ModelView>();
+        ModelView model = new Node(FingerModel, hand).AddComponent<ModelView>();
         model.Model = FingerModel;
         model.CastShadow = false;
         FingerAnimation animation = root.AddComponent<FingerAnimation>();

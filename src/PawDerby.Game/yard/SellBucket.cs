@@ -22,10 +22,10 @@ public static class SellBucket
     {
         var root = new Node("SellGroup");
         var spriteRoot = new Node("SellSprite", root) { LocalPosition = SpriteLocalPos, Layer = GameLayers.Sell };
-        var sprite = spriteRoot.AddComponent<ModelView>();
+        ModelView sprite = spriteRoot.AddComponent<ModelView>();
         sprite.CastShadow = false;
-        var animator = spriteRoot.AddComponent<Animator>();
-        var volume = spriteRoot.AddComponent<BoxVolume>();
+        Animator animator = spriteRoot.AddComponent<Animator>();
+        BoxVolume volume = spriteRoot.AddComponent<BoxVolume>();
         volume.Size = new Vector3(8f, 6f, 6f);
         spriteRoot.Attach(new SellBucketLook { Animator = animator, Sprite = sprite });
         return root.Attach(new SellGroup { SellAnimation = animator, SellSprite = sprite, SellSpriteRoot = spriteRoot });

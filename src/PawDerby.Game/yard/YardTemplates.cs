@@ -59,20 +59,20 @@ public static class YardTemplates
     public static Node BuildPlace(Node? parent)
     {
         var node = new Node(Place.TemplateName, parent);
-        var pad = new Node("Pad", node).AddComponent<ModelView>();
+        ModelView pad = new Node("Pad", node).AddComponent<ModelView>();
         pad.Model = PadLooks[0];
         pad.CastShadow = false;
 
         var badge = new Node("LevelBadge", node) { LocalPosition = BadgeAnchor };
-        var plate = badge.AddComponent<ModelView>();
+        ModelView plate = badge.AddComponent<ModelView>();
         plate.Model = ModelNames.LevelBadge;
         plate.CastShadow = false;
-        var number = new Node("Number", badge) { LocalPosition = new Vector3(0f, 0.4f, 0f) }.AddComponent<TextView>();
+        TextView number = new Node("Number", badge) { LocalPosition = new Vector3(0f, 0.4f, 0f) }.AddComponent<TextView>();
         number.Size = 1.4f;
         badge.SetActive(false);
 
         Common.SetLayerRecursively(node, GameLayers.Place);
-        var volume = node.AddComponent<BoxVolume>();
+        BoxVolume volume = node.AddComponent<BoxVolume>();
         volume.Size = new Vector3(5.2f, 6f, 5.2f);
 
         var place = new Place { LevelBadge = badge, BadgeBackground = plate, BadgeNumber = number, PadRenderer = pad };
@@ -91,11 +91,11 @@ public static class YardTemplates
         left.SetActive(false);
         right.SetActive(false);
         Common.SetLayerRecursively(node, GameLayers.Dog);
-        var pick = node.AddComponent<BoxVolume>();
+        BoxVolume pick = node.AddComponent<BoxVolume>();
         pick.Center = new Vector3(0f, 3f, 0f);
         pick.Size = new Vector3(5f, 6f, 5f);
 
-        var check = new Node("CheckRange", node) { Layer = GameLayers.DogCheck }.AddComponent<BoxVolume>();
+        BoxVolume check = new Node("CheckRange", node) { Layer = GameLayers.DogCheck }.AddComponent<BoxVolume>();
         check.Size = new Vector3(4f, 4f, 4f);
         node.Attach(new Dog { ModelRoot = modelRoot, Model_L_Root = left, Model_R_Root = right, CheckRange = check });
         return node;
@@ -107,7 +107,7 @@ public static class YardTemplates
         var node = new Node(Box.TemplateName, parent);
         var holder = new Node("BoxParent", node);
         Common.SetLayerRecursively(node, GameLayers.Box);
-        var pick = node.AddComponent<BoxVolume>();
+        BoxVolume pick = node.AddComponent<BoxVolume>();
         pick.Center = new Vector3(0f, 3f, 0f);
         pick.Size = new Vector3(5f, 6f, 5f);
         node.Attach(new Box { BoxParent = holder });
@@ -121,7 +121,7 @@ public static class YardTemplates
         var body = new Node("Body", node) { LocalScale = new Vector3(BonusCoinScale) };
         var coin = new Node(BonusCoinModel, body);
         coin.AddComponent<ModelView>().Model = BonusCoinModel;
-        var pick = node.AddComponent<BoxVolume>();
+        BoxVolume pick = node.AddComponent<BoxVolume>();
         pick.Center = new Vector3(0f, 2f, 0f);
         pick.Size = new Vector3(7f, 6f, 7f);
         node.Attach(new BonusObject { Body = body });

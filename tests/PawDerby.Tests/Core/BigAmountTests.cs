@@ -46,7 +46,7 @@ public class BigAmountTests
         Assert.Equal((BigAmount)(-3), (BigAmount)3 - 6);
 
         var huge = BigAmount.Parse("1" + new string('0', 300));
-        var third = huge / 3;
+        BigAmount third = huge / 3;
         Assert.False(third.IsWhole);
         Assert.Equal(huge, third * 3);
         Assert.Equal(huge + 1, huge + Frac(1, 3) + Frac(2, 3));
@@ -55,7 +55,7 @@ public class BigAmountTests
     [Fact]
     public void OperandsStayUnchanged()
     {
-        var a = Frac(1, 3);
+        BigAmount a = Frac(1, 3);
         var b = (BigAmount)7;
         _ = a + b;
         _ = a * b;
@@ -188,7 +188,7 @@ public class BigAmountTests
     [Fact]
     public void TextOfAHugeFractionRoundTripsToItsTruncation()
     {
-        var amount = BigAmount.Parse("1" + new string('0', 300)) / 7;
+        BigAmount amount = BigAmount.Parse("1" + new string('0', 300)) / 7;
         var reread = BigAmount.Parse(amount.ToString());
         Assert.True(reread <= amount);
         Assert.True(amount - reread < BigAmount.FromFraction(1, BigInteger.Pow(10, 100)));
@@ -228,7 +228,7 @@ public class BigAmountTests
     [Fact]
     public void RejectsNullText()
     {
-        Assert.False(BigAmount.TryParse(null, out var value));
+        Assert.False(BigAmount.TryParse(null, out BigAmount value));
         Assert.Equal(BigAmount.Zero, value);
     }
 
@@ -256,9 +256,12 @@ public class BigAmountTests
     [Fact]
     public void FloatPowerEntersAsItsShortDecimal()
     {
-        var factor = 1f;
-        for (var i = 0; i < 10; i++)
+        float factor = 1f;
+        for (int i = 0; i < 10; i++)
+        {
             factor *= 1.07f;
+        }
+
         Assert.Equal(BigAmount.Parse("1.967152"), (BigAmount)factor);
     }
 
@@ -325,7 +328,7 @@ public class BigAmountTests
         Assert.Equal(l.CompareTo(r), a.CompareTo(b));
 
         // Back in range after passing through a wider value, it equals the amount it started as.
-        var back = a + b - b;
+        BigAmount back = a + b - b;
         Assert.Equal(a, back);
         Assert.Equal(a.GetHashCode(), back.GetHashCode());
         Assert.Equal(l, back.Numerator);
@@ -333,7 +336,7 @@ public class BigAmountTests
 
     private static BigInteger FloorDiv(BigInteger n, BigInteger d)
     {
-        var q = BigInteger.DivRem(n, d, out var r);
+        var q = BigInteger.DivRem(n, d, out BigInteger r);
         return r.Sign * d.Sign < 0 ? q - 1 : q;
     }
 }

@@ -95,7 +95,7 @@ public sealed class BootstrapTests : IDisposable
     {
         int frames = 0;
 
-        var stuck = Assert.Throws<InvalidOperationException>(() => HeadlessBoot.Start(world.Context, () => { frames++; world.Step(); }, 200));
+        InvalidOperationException stuck = Assert.Throws<InvalidOperationException>(() => HeadlessBoot.Start(world.Context, () => { frames++; world.Step(); }, 200));
 
         Assert.Equal(200, frames);
         Assert.Contains("200 frames", stuck.Message);
@@ -106,7 +106,7 @@ public sealed class BootstrapTests : IDisposable
     public void Once_preloaded_the_phases_run_one_frame_apart_and_the_loader_hides()
     {
         SceneLoaderAsync loader = StartAndLoadGameScene();
-        var canvas = loader.Node.AddComponent<Marker>();
+        Marker canvas = loader.Node.AddComponent<Marker>();
         loader.Canvas = canvas;
         world.Step(10);
         steps.Clear();
@@ -264,7 +264,7 @@ public sealed class BootstrapTests : IDisposable
     [Fact]
     public void A_scene_singleton_is_found_in_the_scenes_or_made_on_a_node_named_after_its_type()
     {
-        var existing = new Node("Root").AddComponent<DebugMode>();
+        DebugMode existing = new Node("Root").AddComponent<DebugMode>();
         Assert.Same(existing, DebugMode.Instance);
 
         Assert.Equal(nameof(UpdateSystem), UpdateSystem.Instance.Node.Name);

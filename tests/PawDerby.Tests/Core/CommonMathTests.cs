@@ -80,12 +80,12 @@ public class CommonMathTests
         Assert.Same(list, Common.SwapList(list, 0, 2));
         Assert.Equal([3, 2, 1], list);
 
-        var array = new[] { "a", "b" };
+        string[] array = new[] { "a", "b" };
         Assert.Same(array, Common.SwapArray(array, 0, 1));
         Assert.Equal(["b", "a"], array);
 
-        var a = 1;
-        var b = 2;
+        int a = 1;
+        int b = 2;
         Common.SwapData(ref a, ref b);
         Assert.Equal((2, 1), (a, b));
     }
@@ -99,7 +99,7 @@ public class CommonMathTests
         var p3 = new Vector3(8, 0, 4);
         Assert.Equal(p0, Common.CalculateCubicBezierPoint(0, p0, p1, p2, p3));
         Assert.Equal(p3, Common.CalculateCubicBezierPoint(1, p0, p1, p2, p3));
-        var middle = (p0 + 3 * p1 + 3 * p2 + p3) / 8;
+        Vector3 middle = (p0 + 3 * p1 + 3 * p2 + p3) / 8;
         Assert.Equal(middle, Common.CalculateCubicBezierPoint(0.5f, p0, p1, p2, p3));
         Assert.Equal(middle, Common.CubicBezierCurves(p0, p1, p2, p3, 0.5f));
     }
@@ -121,7 +121,7 @@ public class CommonMathTests
         var control = new Vector3(5, 10, 0);
         var end = new Vector3(10, 0, 2);
 
-        var points = Common.GetBeizerList(start, control, end, 50);
+        Vector3[] points = Common.GetBeizerList(start, control, end, 50);
 
         Assert.Equal(50, points.Length);
         Assert.Equal(end, points[^1]);

@@ -51,7 +51,7 @@ public class CommonRandomTests
     [InlineData(2f, 2f)]
     public void RandomValueIsRoundedToTwoDecimalsHalvesAwayFromZero(float drawn, float expected)
     {
-        var random = new ScriptedRandom().WithFloat(drawn);
+        ScriptedRandom random = new ScriptedRandom().WithFloat(drawn);
         Assert.Equal(expected, Common.GetRandom(-5f, 5f, 2, random));
         Assert.Equal([(-5f, 5f)], random.FloatRanges);
     }
@@ -60,8 +60,10 @@ public class CommonRandomTests
     public void RandomValueStaysInsideTheRangeWithARealSource()
     {
         var random = new SeededRandom(7);
-        for (var i = 0; i < 1000; i++)
+        for (int i = 0; i < 1000; i++)
+        {
             Assert.InRange(Common.GetRandom(0.5f, 1.5f, 2, random), 0.5f, 1.5f);
+        }
     }
 
     [Theory]
@@ -72,7 +74,7 @@ public class CommonRandomTests
     [InlineData(-1, "a")]
     public void RandomElementDrawsAnIndexBelowTheCount(int drawn, string expected)
     {
-        var random = new ScriptedRandom().WithInt(drawn).WithInt(drawn);
+        ScriptedRandom random = new ScriptedRandom().WithInt(drawn).WithInt(drawn);
         Assert.Equal(expected, Common.GetRandomElement(new List<string> { "a", "b", "c" }, random));
         Assert.Equal(expected, Common.GetRandomElement(new[] { "a", "b", "c" }, random));
         Assert.Equal([(0, 3), (0, 3)], random.IntRanges);

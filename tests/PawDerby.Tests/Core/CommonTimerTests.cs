@@ -20,16 +20,18 @@ public class CommonTimerTests
         Common.Timer(1f, () => calls.Add(engine.Time.Time));
 
         while (engine.Time.Time < 3)
+        {
             engine.Tick(step);
+        }
 
-        var firedAt = Assert.Single(calls);
+        double firedAt = Assert.Single(calls);
         Assert.InRange(firedAt, 1 - 1e-6, 1 + step);
     }
 
     [Fact]
     public void FollowsGameTimeNotRealTime()
     {
-        var fired = false;
+        bool fired = false;
         engine.Time.TimeScale = 0.5f;
         Common.Timer(1f, () => fired = true);
 
@@ -42,8 +44,8 @@ public class CommonTimerTests
     [Fact]
     public void DisposingFirstCancels()
     {
-        var fired = false;
-        var handle = Common.Timer(0.5f, () => fired = true);
+        bool fired = false;
+        IDisposable handle = Common.Timer(0.5f, () => fired = true);
 
         engine.Tick(0.25f);
         handle.Dispose();
@@ -56,8 +58,8 @@ public class CommonTimerTests
     [Fact]
     public void DisposingAfterFiringIsHarmless()
     {
-        var calls = 0;
-        var handle = Common.Timer(0.5f, () => calls++);
+        int calls = 0;
+        IDisposable handle = Common.Timer(0.5f, () => calls++);
         engine.Tick(1f);
         handle.Dispose();
         engine.Tick(1f);

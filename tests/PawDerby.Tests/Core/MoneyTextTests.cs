@@ -10,12 +10,15 @@ public class MoneyTextTests
     // "1e18" is 10^18, "1e18-1" is 10^18 - 1; anything else is a decimal amount text.
     private static BigAmount Amount(string text)
     {
-        var e = text.IndexOf('e');
+        int e = text.IndexOf('e');
         if (e < 0)
+        {
             return BigAmount.Parse(text);
-        var minus = text.IndexOf('-', e);
-        var exponent = int.Parse(minus < 0 ? text[(e + 1)..] : text[(e + 1)..minus]);
-        var power = BigAmount.Parse(text[..e]) * BigAmount.FromFraction(BigInteger.Pow(10, exponent), 1);
+        }
+
+        int minus = text.IndexOf('-', e);
+        int exponent = int.Parse(minus < 0 ? text[(e + 1)..] : text[(e + 1)..minus]);
+        BigAmount power = BigAmount.Parse(text[..e]) * BigAmount.FromFraction(BigInteger.Pow(10, exponent), 1);
         return minus < 0 ? power : power - BigAmount.Parse(text[(minus + 1)..]);
     }
 
@@ -61,7 +64,7 @@ public class MoneyTextTests
     [InlineData("1e1110", "1.000AAaaa", "1AAaaa")]
     public void ShortMoneyText(string amount, string fourDigits, string threeDigits)
     {
-        var value = Amount(amount);
+        BigAmount value = Amount(amount);
         Assert.Equal(fourDigits, Common.BigNumberString(value));
         Assert.Equal(threeDigits, Common.BigNumberString3Digit(value));
     }
@@ -75,7 +78,7 @@ public class MoneyTextTests
     [InlineData("7.891e302", "789.1qqq", "789qqq")]
     public void FractionsAreDroppedBeforeFormatting(string amount, string fourDigits, string threeDigits)
     {
-        var value = Amount(amount) + BigAmount.FromFraction(1, 3);
+        BigAmount value = Amount(amount) + BigAmount.FromFraction(1, 3);
         Assert.Equal(fourDigits, Common.BigNumberString(value));
         Assert.Equal(threeDigits, Common.BigNumberString3Digit(value));
     }
@@ -87,13 +90,13 @@ public class MoneyTextTests
     [InlineData("<sprite=0>", "1e1110", "", "<sprite=0>1.000AAaaa")]
     public void LabelShowsTheFigureAndKeepsItsTextWhileItReadsTheSame(string prefix, string amount, string suffix, string expected)
     {
-        var value = Amount(amount);
+        BigAmount value = Amount(amount);
         Assert.Equal(expected, Common.BigNumberText(prefix, value, suffix));
 
         var label = new UiText { Text = "something else" };
         Common.ShowBigNumber(label, prefix, value, suffix);
         Assert.Equal(expected, label.Characters.ToString());
-        var shown = label.Text;
+        string shown = label.Text;
         Assert.Equal(expected, shown);
 
         // The same figure leaves the label as it was; another one replaces it.

@@ -78,7 +78,7 @@ public sealed class UpdateSystemTests : IDisposable
     public void Only_the_own_active_flag_counts_not_the_parents()
     {
         var parent = new Node("parent");
-        var probe = new Node("child", parent).AddComponent<Probe>();
+        Probe probe = new Node("child", parent).AddComponent<Probe>();
         probe.Setup("child", calls, null);
         UpdateSystem.Instance.AddToList(probe);
         parent.SetActive(false);

@@ -278,7 +278,7 @@ public sealed class AssetLoadingTests : IDisposable
     [Fact]
     public void An_empty_catalogue_keeps_the_preload_retrying_with_the_counts_logged_once_per_pass()
     {
-        var loader = new Node("Loader").AddComponent<PreLoadSystem>();
+        PreLoadSystem loader = new Node("Loader").AddComponent<PreLoadSystem>();
         Task preload = loader.Preload();
         string counts = "ResourceStation.Check failed: assets = 0, templates = 0, tables = 0";
 
@@ -309,7 +309,7 @@ public sealed class AssetLoadingTests : IDisposable
         Directory.CreateDirectory(Path.Combine(contentRoot, "tables"));
         File.WriteAllText(Path.Combine(contentRoot, "tables", "ShopTable.json"), "{\"Dog01\": {\"Cost\": \"100\"}}");
         File.WriteAllText(Path.Combine(contentRoot, "tables", "DogTable.json"), "{\"Dog01\": {\"Level\": ");
-        var loader = new Node("Loader").AddComponent<PreLoadSystem>();
+        PreLoadSystem loader = new Node("Loader").AddComponent<PreLoadSystem>();
 
         Task preload = loader.Preload();
         world.StepUntil(() => preload.IsCompleted, limit: 10);

@@ -34,7 +34,7 @@ public sealed class DamagedSaveFileTests : IDisposable
     [MemberData(nameof(Files))]
     public void TheGameStartsFromWhatCanBeReadAndKeepsTheRestAside(string fixture, string money, string? notice, string[] kept)
     {
-        var original = SaveFixtures.PreferenceFile(fixture);
+        byte[] original = SaveFixtures.PreferenceFile(fixture);
         File.WriteAllBytes(world.PrefsPath, original);
 
         world.StartGame();
@@ -42,17 +42,24 @@ public sealed class DamagedSaveFileTests : IDisposable
         Assert.Equal(money, ValueSystem.Instance.Money.ToString());
         Assert.Equal(money == SavedMoney ? 5 : 1, ValueSystem.Instance.Level);
         if (notice is null)
+        {
             Assert.Null(SaveRecovery.Notice);
+        }
         else
+        {
             Assert.StartsWith(notice, SaveRecovery.Notice, StringComparison.Ordinal);
+        }
+
         Assert.Equal(kept, KeptAside());
         var keptBytes = kept.Select(name => File.ReadAllBytes(Path.Combine(world.Folder, name))).ToList();
         if (kept[0].StartsWith("prefs.json", StringComparison.Ordinal))
+        {
             Assert.Equal(original, keptBytes[0]);
+        }
 
         // The first save writes the slots anew and leaves everything kept aside as it was.
         PlayerDataSystem.Instance.Save();
-        var before = world.Log.Sink.Lines.Count;
+        int before = world.Log.Sink.Lines.Count;
         world.StartGame();
 
         Assert.Null(SaveRecovery.Notice);

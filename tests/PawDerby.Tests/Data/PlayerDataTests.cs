@@ -44,7 +44,7 @@ public sealed class PlayerDataTests : IDisposable
     [InlineData("Dog404", new[] { 100, 107, 114, 123 })]
     public void PriceGrowsWithEveryMoneyPurchase(string id, int[] prices)
     {
-        for (var n = 0; n < prices.Length; n++)
+        for (int n = 0; n < prices.Length; n++)
         {
             Assert.Equal((BigAmount)prices[n], system.GetNewCost(id, Dogs, Shop));
             system.AddDogBuyStateTimes(id);
@@ -71,7 +71,10 @@ public sealed class PlayerDataTests : IDisposable
     public void ShopRowsAreLockedUntilTheirUnlockingDogIsOwned(string id, bool ownsDog001, bool locked)
     {
         if (ownsDog001)
+        {
             system.AddDogHave("Dog001");
+        }
+
         Assert.Equal(locked, system.IsLockDogBuy(id, Shop));
     }
 
@@ -94,7 +97,7 @@ public sealed class PlayerDataTests : IDisposable
     public void StageRecordIsMadeOnFirstUseWithItsDefaults()
     {
         world.Clock.Advance(TimeSpan.FromMinutes(5));
-        var scene = system.SceneData(3);
+        SceneData scene = system.SceneData(3);
 
         Assert.Same(scene, system.SceneData(3));
         Assert.Equal((BigAmount)2000, BigAmount.Parse(scene.Money!));
@@ -121,7 +124,7 @@ public sealed class PlayerDataTests : IDisposable
         system.SetPlaceStataRun(0, "Dog001", pose, doSave: false);
         system.SetPlaceStateForDog(0, "Dog002", isRun: false, doSave: false);
 
-        var dog = system.GetPlaceState(0);
+        PlaceSaveState dog = system.GetPlaceState(0);
         Assert.Equal(("Dog002", eBoxType.None, false), (dog.DogID, dog.BoxType, dog.IsRun));
         Assert.Same(pose, dog.DogRunSaveState);
 
@@ -172,7 +175,7 @@ public sealed class PlayerDataTests : IDisposable
         system.SetDogBuyStateDiscount("Dog001", haveDiscount: true);
 
         world.Restart();
-        var next = PlayerDataSystem.Instance;
+        PlayerDataSystem next = PlayerDataSystem.Instance;
         next.Init();
 
         Assert.NotSame(system, next);

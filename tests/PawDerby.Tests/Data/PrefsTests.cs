@@ -1,3 +1,4 @@
+using PawDerby.Engine.Storage;
 using PawDerby.Game.Data;
 using Xunit;
 
@@ -34,7 +35,7 @@ public sealed class PrefsTests : IDisposable
 
         world.Restart();
 
-        var store = world.Engine.Prefs;
+        PreferenceStore store = world.Engine.Prefs;
         Assert.Equal(1, store.GetInt("IsMuteBGM"));
         Assert.Equal(1, store.GetInt("IsMuteSound"));
         Assert.Equal(1, store.GetInt("IsCloseVibration"));

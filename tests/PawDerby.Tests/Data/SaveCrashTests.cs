@@ -32,7 +32,7 @@ public sealed class SaveCrashTests : IDisposable
     [Fact]
     public void KilledWhileSavingAlwaysLeavesTheLastCompletedSave()
     {
-        var child = ChildPath;
+        string child = ChildPath;
         Assert.True(File.Exists(child), child);
         var deadline = Stopwatch.StartNew();
         var failures = new List<Exception>();
@@ -46,7 +46,9 @@ public sealed class SaveCrashTests : IDisposable
             catch (Exception e)
             {
                 lock (failures)
+                {
                     failures.Add(e);
+                }
             }
         })).ToList();
         threads.ForEach(t => t.Start());
@@ -60,18 +62,18 @@ public sealed class SaveCrashTests : IDisposable
     public void KilledRightAfterPurchasesTheSaveHoldsEveryBoughtDogAndItsPrice()
     {
         var random = new Random(77);
-        for (var run = 0; run < PurchaseKills; run++)
+        for (int run = 0; run < PurchaseKills; run++)
         {
-            var folder = Path.Combine(world.Folder, "buyer" + run);
+            string folder = Path.Combine(world.Folder, "buyer" + run);
             Directory.CreateDirectory(folder);
-            var bought = RunAndStop(ChildPath, ["buy", folder], random.Next(0, 40), p => p.Kill());
-            var scene = StoredGame.Scene(folder);
+            int bought = RunAndStop(ChildPath, ["buy", folder], random.Next(0, 40), p => p.Kill());
+            SceneData scene = StoredGame.Scene(folder);
 
-            var times = scene.DogBuyStates.TryGetValue(Buyer.Dog, out var state) ? state.MoneyTimes : 0;
-            var dogs = scene.PlaceState.Values.Count(p => p.DogID == Buyer.Dog);
+            int times = scene.DogBuyStates.TryGetValue(Buyer.Dog, out DogBuyState? state) ? state.MoneyTimes : 0;
+            int dogs = scene.PlaceState.Values.Count(p => p.DogID == Buyer.Dog);
             Assert.InRange(times, bought, bought + 1);
             Assert.Equal(times, dogs);
-            var spent = Enumerable.Range(0, times).Aggregate(BigAmount.Zero, (sum, n) => sum + DogPrice.NewCost(100, 1, n));
+            BigAmount spent = Enumerable.Range(0, times).Aggregate(BigAmount.Zero, (sum, n) => sum + DogPrice.NewCost(100, 1, n));
             Assert.Equal(BigAmount.Parse(Buyer.Money) - spent, BigAmount.Parse(scene.Money!));
         }
     }
@@ -82,10 +84,10 @@ public sealed class SaveCrashTests : IDisposable
     [InlineData("HUP")]
     public void ASignalEndsTheGameWithItsMoneySaved(string signal)
     {
-        var folder = Path.Combine(world.Folder, "earner" + signal);
+        string folder = Path.Combine(world.Folder, "earner" + signal);
         Directory.CreateDirectory(folder);
 
-        var earned = RunAndStop(ChildPath, ["earn", folder], 200, p => Signal(p, signal), expectExit: 0);
+        int earned = RunAndStop(ChildPath, ["earn", folder], 200, p => Signal(p, signal), expectExit: 0);
 
         Assert.True(earned > 0);
         Assert.InRange(int.Parse(StoredGame.Scene(folder).Money!, System.Globalization.CultureInfo.InvariantCulture), earned, earned + Earner.PerFrame);
@@ -94,11 +96,11 @@ public sealed class SaveCrashTests : IDisposable
     private void KillLoop(string child, string folder, Random random, Stopwatch deadline)
     {
         Directory.CreateDirectory(folder);
-        var previous = 0;
+        int previous = 0;
         while (deadline.Elapsed < Budget && Interlocked.Increment(ref killed) <= Kills)
         {
-            var lastPrinted = RunAndKill(child, folder, random.Next(0, 40));
-            var count = LoadedCount(folder);
+            int lastPrinted = RunAndKill(child, folder, random.Next(0, 40));
+            int count = LoadedCount(folder);
 
             Assert.InRange(count, Math.Max(previous, lastPrinted), lastPrinted + 1);
             Assert.Empty(Directory.GetFiles(folder, "*corrupt*"));
@@ -114,7 +116,7 @@ public sealed class SaveCrashTests : IDisposable
         {
             world.Engine.App.PersistentDataPath = folder;
             world.Engine.Prefs = new PreferenceStore(Path.Combine(folder, "prefs.json"), world.Clock);
-            var scene = new RootMaster().Load().SceneDatas[1];
+            SceneData scene = new RootMaster().Load().SceneDatas[1];
             Assert.Equal(scene.Exp + "000000000000", scene.Money);
             return scene.Exp;
         }
@@ -136,12 +138,12 @@ public sealed class SaveCrashTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        using var process = Process.Start(start)!;
+        using Process process = Process.Start(start)!;
         using var firstSave = new ManualResetEventSlim();
-        var last = 0;
+        int last = 0;
         process.OutputDataReceived += (_, e) =>
         {
-            if (int.TryParse(e.Data, out var count))
+            if (int.TryParse(e.Data, out int count))
             {
                 Volatile.Write(ref last, count);
                 firstSave.Set();
@@ -154,13 +156,18 @@ public sealed class SaveCrashTests : IDisposable
         while (!firstSave.Wait(50))
         {
             if (process.HasExited)
+            {
                 Assert.Fail($"the save child exited with {process.ExitCode} before saving");
+            }
         }
         Thread.Sleep(delayMs);
         stop(process);
         process.WaitForExit();
         if (expectExit is int code)
+        {
             Assert.Equal(code, process.ExitCode);
+        }
+
         return Volatile.Read(ref last);
     }
 
@@ -172,10 +179,13 @@ public sealed class SaveCrashTests : IDisposable
 
     private static string DotnetHost()
     {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (!string.IsNullOrEmpty(host) && File.Exists(host))
+        {
             return host;
-        var current = Environment.ProcessPath;
+        }
+
+        string? current = Environment.ProcessPath;
         return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
     }
 }

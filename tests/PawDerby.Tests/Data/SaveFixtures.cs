@@ -31,9 +31,12 @@ internal static class SaveFixtures
             MaxDog = "Dog012",
             FeatureDeco = eFeatureDeco.TrackLand | eFeatureDeco.Shrub,
         };
-        for (var i = 1; i <= 12; i++)
+        for (int i = 1; i <= 12; i++)
+        {
             scene.DogHave.Add($"Dog{i:000}");
-        for (var place = 0; place < 15; place++)
+        }
+
+        for (int place = 0; place < 15; place++)
         {
             scene.PlaceState[place] = (place % 3) switch
             {

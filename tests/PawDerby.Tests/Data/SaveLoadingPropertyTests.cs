@@ -27,12 +27,12 @@ public sealed class SaveLoadingPropertyTests : IDisposable
     [Fact]
     public void A_damaged_slot_never_stops_the_start()
     {
-        var sound = SaveFixtures.SoundSlot();
+        string sound = SaveFixtures.SoundSlot();
         var gen = Gen.Select(TextMutation.Several, TextMutation.Several, Gen.Bool);
         gen.Sample((primaryDamage, backupDamage, backupToo) =>
         {
-            var primary = TextMutation.ApplyAll(sound, primaryDamage);
-            var backup = backupToo ? TextMutation.ApplyAll(sound, backupDamage) : sound;
+            string primary = TextMutation.ApplyAll(sound, primaryDamage);
+            string backup = backupToo ? TextMutation.ApplyAll(sound, backupDamage) : sound;
             Clear();
             File.WriteAllBytes(world.PrefsPath, JsonSerializer.SerializeToUtf8Bytes(new PreferenceFile
             {
@@ -40,27 +40,32 @@ public sealed class SaveLoadingPropertyTests : IDisposable
                 Strings = new() { [RootMaster.SaveKey1] = primary, [RootMaster.SaveKey2] = backup },
             }));
 
-            var data = world.StartGame();
+            PlayerData data = world.StartGame();
 
             AssertStartable(data);
             if (!backupToo)
+            {
                 Assert.Null(SaveRecovery.Notice);
+            }
+
             if (SaveRecovery.Notice is not null)
+            {
                 Assert.Equal(2, Directory.GetFiles(world.Folder, "GameSave?-unreadable-*.txt").Length);
+            }
         }, iter: Cases, threads: 1, print: Describe);
     }
 
     [Fact]
     public void A_damaged_preference_file_never_stops_the_start_nor_loses_the_file()
     {
-        var sound = Encoding.UTF8.GetString(SaveFixtures.PreferenceFile("sound.json"));
+        string sound = Encoding.UTF8.GetString(SaveFixtures.PreferenceFile("sound.json"));
         TextMutation.Several.Sample(damage =>
         {
-            var bytes = Encoding.UTF8.GetBytes(TextMutation.ApplyAll(sound, damage));
+            byte[] bytes = Encoding.UTF8.GetBytes(TextMutation.ApplyAll(sound, damage));
             Clear();
             File.WriteAllBytes(world.PrefsPath, bytes);
 
-            var data = world.StartGame();
+            PlayerData data = world.StartGame();
 
             AssertStartable(data);
             if (world.Engine.Prefs.Repair is { } repair)
@@ -74,13 +79,13 @@ public sealed class SaveLoadingPropertyTests : IDisposable
     /// <summary>What start-up relies on: the record passes the load's check again untouched, and every price can be made.</summary>
     private void AssertStartable(PlayerData data)
     {
-        var warnings = world.Log.Sink.Count(LogLevel.Warning);
+        int warnings = world.Log.Sink.Count(LogLevel.Warning);
         Assert.Null(SaveRecordCheck.Check(data, "again"));
         Assert.Equal(warnings, world.Log.Sink.Count(LogLevel.Warning));
 
-        var scene = data.SceneDatas.GetValueOrDefault(GameScenes.Game);
+        SceneData? scene = data.SceneDatas.GetValueOrDefault(GameScenes.Game);
         Assert.Equal(scene?.Money ?? "2000", ValueSystem.Instance.Money.ToString());
-        foreach (var buy in scene?.DogBuyStates.Values.ToList() ?? [])
+        foreach (DogBuyState? buy in scene?.DogBuyStates.Values.ToList() ?? [])
         {
             Assert.True(DogPrice.NewCost(1000, 1, buy.MoneyTimes) >= BigAmount.Zero);
             Assert.True(DogPrice.NewCost(1000, 2, buy.MoneyTimes) >= BigAmount.Zero);
@@ -90,8 +95,10 @@ public sealed class SaveLoadingPropertyTests : IDisposable
     private void Clear()
     {
         world.Log.Sink.Lines.Clear();
-        foreach (var file in Directory.GetFiles(world.Folder))
+        foreach (string file in Directory.GetFiles(world.Folder))
+        {
             File.Delete(file);
+        }
     }
 
     private static string Describe(TextMutation[] damage) => string.Join(", ", damage.Select(d => d.ToString()));

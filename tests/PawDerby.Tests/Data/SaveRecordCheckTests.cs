@@ -48,16 +48,16 @@ public sealed class SaveRecordCheckTests : IDisposable
     [MemberData(nameof(Cases))]
     public void A_value_the_game_cannot_start_from_is_repaired_or_refuses_the_slot(string from, string to, string field, string expected)
     {
-        var sound = SaveFixtures.SoundSlot();
+        string sound = SaveFixtures.SoundSlot();
         Assert.Contains(from, sound, StringComparison.Ordinal);
         world.Engine.Prefs.SetString(RootMaster.SaveKey1, sound.Replace(from, to, StringComparison.Ordinal));
         world.Engine.Prefs.SetString(RootMaster.SaveKey2, sound.Replace("\"123456\"", $"\"{BackupMoney}\"", StringComparison.Ordinal));
         world.Engine.Prefs.Save();
 
-        var data = world.StartGame();
+        PlayerData data = world.StartGame();
 
         Assert.Null(SaveRecovery.Notice);
-        var scene = data.SceneDatas[1];
+        SceneData scene = data.SceneDatas[1];
         if (field == Refused)
         {
             Assert.Equal(BackupMoney, ValueSystem.Instance.Money.ToString());
@@ -73,7 +73,7 @@ public sealed class SaveRecordCheckTests : IDisposable
 
     private static string Field(PlayerData data, SceneData scene, string field)
     {
-        var runner = scene.PlaceState[1];
+        PlaceSaveState runner = scene.PlaceState[1];
         return field switch
         {
             "MoneyPer" => scene.MoneyPer!,
@@ -90,11 +90,11 @@ public sealed class SaveRecordCheckTests : IDisposable
     [Fact]
     public void A_raw_lone_surrogate_in_a_slot_makes_it_unreadable()
     {
-        var sound = SaveFixtures.SoundSlot();
+        string sound = SaveFixtures.SoundSlot();
         world.Engine.Prefs.SetString(RootMaster.SaveKey1, sound.Replace("Dog04", "Dog04\ud800", StringComparison.Ordinal));
         world.Engine.Prefs.SetString(RootMaster.SaveKey2, sound.Replace("\"123456\"", $"\"{BackupMoney}\"", StringComparison.Ordinal));
 
-        var data = new RootMaster().Load();
+        PlayerData data = new RootMaster().Load();
 
         Assert.Equal(BackupMoney, data.SceneDatas[1].Money);
         Assert.Contains(world.Log.Errors, e => e.StartsWith("Load Root GameSave1 could not be read (ArgumentException)", StringComparison.Ordinal));

@@ -30,13 +30,13 @@ public class SaveRecordTests
     [Fact]
     public void HandWrittenDocumentReadsIntoTheRecordAndWritesBackUnchanged()
     {
-        var data = SaveJsonReader.Read(HandWritten, Now, Taipei);
+        PlayerData data = SaveJsonReader.Read(HandWritten, Now, Taipei);
 
         Assert.Equal("1.2.0", data.AppVersion);
         Assert.Equal(new DateTime(2024, 3, 9, 14, 5, 7).AddTicks(1234567), data.CloseAppTime);
         Assert.Equal(eTutorialStep.None, data.TutorialStep);
         Assert.Equal(eFeatureTip.ClickBuy1st | eFeatureTip.ClickBuy2nd | eFeatureTip.DragToMerge1 | eFeatureTip.DragToTrack1, data.FeatureTip);
-        var scene = Assert.Single(data.SceneDatas).Value;
+        SceneData scene = Assert.Single(data.SceneDatas).Value;
         Assert.Equal(1, data.SceneDatas.Keys.Single());
         Assert.Equal("123456789012345678901234567890", scene.Money);
         Assert.Equal("12.5", scene.MoneyPer);
@@ -48,7 +48,7 @@ public class SaveRecordTests
         Assert.Equal("Dog003", scene.MaxDog);
         Assert.Equal([0, 3, 4, 5], scene.PlaceState.Keys);
 
-        var runner = scene.PlaceState[0];
+        PlaceSaveState runner = scene.PlaceState[0];
         Assert.True(runner.IsRun);
         Assert.Equal(new Vector3(1.5f, 0f, -3.25f), runner.DogRunSaveState.Pos);
         Assert.Equal(new Vector3(0f, 90f, 0.1f), runner.DogRunSaveState.Angle);
@@ -83,10 +83,10 @@ public class SaveRecordTests
     [Fact]
     public void WrittenReadAndWrittenAgainGivesTheSameText()
     {
-        foreach (var zone in new[] { TimeZoneInfo.Local, Taipei, NewYork, TimeZoneInfo.Utc })
+        foreach (TimeZoneInfo? zone in new[] { TimeZoneInfo.Local, Taipei, NewYork, TimeZoneInfo.Utc })
         {
-            var first = SaveJsonWriter.Write(SaveFixtures.FullRecord(Now), zone);
-            var second = SaveJsonWriter.Write(SaveJsonReader.Read(first, Now, zone), zone);
+            string first = SaveJsonWriter.Write(SaveFixtures.FullRecord(Now), zone);
+            string second = SaveJsonWriter.Write(SaveJsonReader.Read(first, Now, zone), zone);
             Assert.Equal(first, second);
         }
     }
@@ -98,11 +98,11 @@ public class SaveRecordTests
             "{\"Unknown\":[1,2,{\"a\":null}],\"SceneDatas\":{\"1\":{\"Exp\":9,\"Money\":\"55\",\"PlaceState\":{\"7\":{\"IsRun\":true}}," +
             "\"DogBuyStates\":{\"Dog009\":{\"HaveDiscount\":true}}}},\"AppVersion\":null}";
 
-        var data = SaveJsonReader.Read(text, Now, Taipei);
+        PlayerData data = SaveJsonReader.Read(text, Now, Taipei);
 
         Assert.Null(data.AppVersion);
         Assert.Equal(Now, data.CloseAppTime);
-        var scene = data.SceneDatas[1];
+        SceneData scene = data.SceneDatas[1];
         Assert.Equal("55", scene.Money);
         Assert.Equal("0", scene.MoneyPer);
         Assert.Equal(1, scene.Level);
@@ -120,10 +120,10 @@ public class SaveRecordTests
     public void DateWrittenInOneZoneIsTheSameInstantReadInAnother()
     {
         var data = new PlayerData(new DateTime(2024, 1, 31, 23, 30, 0).AddTicks(10));
-        var text = SaveJsonWriter.Write(data, Taipei);
+        string text = SaveJsonWriter.Write(data, Taipei);
         Assert.Contains("\"CloseAppTime\":\"2024-01-31T23:30:00.000001+08:00\"", text);
 
-        var read = SaveJsonReader.Read(text, Now, NewYork);
+        PlayerData read = SaveJsonReader.Read(text, Now, NewYork);
 
         Assert.Equal(new DateTime(2024, 1, 31, 10, 30, 0).AddTicks(10), read.CloseAppTime);
     }
@@ -132,7 +132,7 @@ public class SaveRecordTests
     public void DatesReadIntoTheSystemZoneAreLocalTimes()
     {
         var instant = new DateTime(2023, 7, 1, 6, 0, 0, DateTimeKind.Utc);
-        var read = SaveJsonReader.Read("{\"CloseAppTime\":\"2023-07-01T06:00:00Z\"}", Now);
+        PlayerData read = SaveJsonReader.Read("{\"CloseAppTime\":\"2023-07-01T06:00:00Z\"}", Now);
 
         Assert.Equal(DateTimeKind.Local, read.CloseAppTime.Kind);
         Assert.Equal(instant, read.CloseAppTime.ToUniversalTime());
@@ -155,7 +155,7 @@ public class SaveRecordTests
         data.SceneDatas[1] = new SceneData(Now);
         data.SceneDatas[1].PlaceState[0] = new PlaceSaveState { DogRunSaveState = new DogRunSaveState { Pos = new Vector3(value, 0f, 0f) } };
 
-        var text = SaveJsonWriter.Write(data, Taipei);
+        string text = SaveJsonWriter.Write(data, Taipei);
         Assert.Contains("\"Pos\":{\"x\":" + expected + ",\"y\":0.0,", text);
         Assert.Equal(value, SaveJsonReader.Read(text, Now, Taipei).SceneDatas[1].PlaceState[0].DogRunSaveState.Pos.X);
     }
@@ -164,7 +164,7 @@ public class SaveRecordTests
     public void TextsAreEscapedAndReadBack()
     {
         var data = new PlayerData(Now) { AppVersion = "a\"b\\c\nd\u0001é狗" };
-        var text = SaveJsonWriter.Write(data, Taipei);
+        string text = SaveJsonWriter.Write(data, Taipei);
 
         Assert.StartsWith("{\"AppVersion\":\"a\\\"b\\\\c\\nd\\u0001é狗\",", text);
         Assert.Equal(data.AppVersion, SaveJsonReader.Read(text, Now, Taipei).AppVersion);
@@ -181,7 +181,7 @@ public class SaveRecordTests
     [InlineData("[]")]
     public void BrokenDocumentsFailTheRead(string text)
     {
-        var error = Record.Exception(() => SaveJsonReader.Read(text, Now, Taipei));
+        Exception error = Record.Exception(() => SaveJsonReader.Read(text, Now, Taipei));
         Assert.True(error is FormatException or JsonException, error?.GetType().Name);
     }
 }

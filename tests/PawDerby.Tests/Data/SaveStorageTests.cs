@@ -1,4 +1,5 @@
 using PawDerby.Engine.Logging;
+using PawDerby.Engine.Storage;
 using PawDerby.Game.Data;
 using Xunit;
 
@@ -30,7 +31,7 @@ public sealed class SaveStorageTests : IDisposable
     [MemberData(nameof(Strategies))]
     public void FirstStartGivesAFreshRecordAtTheLoadTime(bool editor)
     {
-        var data = Master(editor).Load();
+        PlayerData data = Master(editor).Load();
 
         Assert.Equal(world.Clock.Now, data.CloseAppTime);
         Assert.Empty(data.SceneDatas);
@@ -42,7 +43,7 @@ public sealed class SaveStorageTests : IDisposable
     public void TheStrategyFollowsTheDevelopmentFlag()
     {
         Assert.IsType<RootMaster>(Master(editor: false));
-        var files = Assert.IsType<EditorMaster>(Master(editor: true));
+        EditorMaster files = Assert.IsType<EditorMaster>(Master(editor: true));
         Assert.Equal(Path.Combine(world.Folder, "GameSave1.dat"), files.PathFile1);
         Assert.Equal(Path.Combine(world.Folder, "GameSave2.dat"), files.PathFile2);
     }
@@ -53,13 +54,13 @@ public sealed class SaveStorageTests : IDisposable
         Master(editor: false).Save(Saved("777"));
         world.Restart();
 
-        var store = world.Engine.Prefs;
+        PreferenceStore store = world.Engine.Prefs;
         Assert.Equal(store.GetString("GameSave1"), store.GetString("GameSave2"));
         Assert.Equal(SaveJsonWriter.Write(Saved("777")), store.GetString("GameSave1"));
         Assert.True(PrefsSystem.IsLoadBackupData);
         Assert.Equal("GameSave2", RootMaster.UseKey);
 
-        var loaded = Master(editor: false).Load();
+        PlayerData loaded = Master(editor: false).Load();
 
         Assert.Equal("777", loaded.SceneDatas[1].Money);
         Assert.True(world.Log.Sink.Contains("Load Root GameSave2"));
@@ -86,15 +87,15 @@ public sealed class SaveStorageTests : IDisposable
     [InlineData(true, "not json at all")]
     public void BrokenPrimarySlotLoadsTheBackupWithBothLogLines(bool editor, string broken)
     {
-        var master = Master(editor);
+        SLMaster master = Master(editor);
         master.Save(Saved("4242"));
         // The flag now points at slot 2; break it.
         WriteSlot(editor, 2, broken);
 
-        var loaded = Master(editor).Load();
+        PlayerData loaded = Master(editor).Load();
 
         Assert.Equal("4242", loaded.SceneDatas[1].Money);
-        var (primary, backup) = editor
+        (string? primary, string? backup) = editor
             ? ("Load File " + Path.Combine(world.Folder, "GameSave2.dat"), "Load File Backup " + Path.Combine(world.Folder, "GameSave1.dat"))
             : ("Load Root GameSave2", "Load Root Backup GameSave1");
         Assert.True(world.Log.Sink.Contains(primary));
@@ -109,11 +110,11 @@ public sealed class SaveStorageTests : IDisposable
         WriteSlot(editor, 1, "{\"broken\":1");
         WriteSlot(editor, 2, "[\"also broken\"");
 
-        var loaded = Master(editor).Load();
+        PlayerData loaded = Master(editor).Load();
 
         Assert.Empty(loaded.SceneDatas);
         Assert.Equal(world.Clock.Now, loaded.CloseAppTime);
-        var kept = Directory.GetFiles(world.Folder, "*-unreadable-20240506-070809.txt").Select(File.ReadAllText).Order().ToArray();
+        string[] kept = Directory.GetFiles(world.Folder, "*-unreadable-20240506-070809.txt").Select(File.ReadAllText).Order().ToArray();
         Assert.Equal(["[\"also broken\"", "{\"broken\":1"], kept);
         Assert.Contains(world.Log.Sink.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Save slots are unreadable", StringComparison.Ordinal));
         Assert.Contains(world.Folder, SaveRecovery.Notice);
@@ -129,7 +130,7 @@ public sealed class SaveStorageTests : IDisposable
     public void DeleteSaveRemovesBothSlotsAndBlocksLaterSaves(bool editor)
     {
         world.Engine.App.IsEditor = editor;
-        var system = PlayerDataSystem.Instance;
+        PlayerDataSystem system = PlayerDataSystem.Instance;
         system.Init();
         system.Save();
         Assert.True(SlotExists(editor, 1) && SlotExists(editor, 2));

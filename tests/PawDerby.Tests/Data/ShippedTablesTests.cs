@@ -145,8 +145,8 @@ public sealed partial class ShippedTablesTests : IDisposable
     [Fact]
     public void Every_best_dog_level_has_a_clone_range_of_existing_kinds_and_a_badge_colour()
     {
-        var clone = ShippedTables.Load<CloneTable>();
-        var colors = ShippedTables.Load<LevelColorTable>();
+        CloneTable clone = ShippedTables.Load<CloneTable>();
+        LevelColorTable colors = ShippedTables.Load<LevelColorTable>();
         for (int level = 1; level <= DogKinds; level++)
         {
             string key = level.ToString(CultureInfo.InvariantCulture);
@@ -161,7 +161,7 @@ public sealed partial class ShippedTablesTests : IDisposable
     [Fact]
     public void Experience_rows_cover_a_long_game_and_never_shrink()
     {
-        var exp = ShippedTables.Load<ExpTable>();
+        ExpTable exp = ShippedTables.Load<ExpTable>();
         int last = 0;
         for (int level = 1; level <= exp.Count; level++)
         {
@@ -182,8 +182,8 @@ public sealed partial class ShippedTablesTests : IDisposable
     [Fact]
     public void Experience_up_to_the_last_dog_reward_is_within_the_merges_to_the_next_best_dog()
     {
-        var exp = ShippedTables.Load<ExpTable>();
-        var clone = ShippedTables.Load<CloneTable>();
+        ExpTable exp = ShippedTables.Load<ExpTable>();
+        CloneTable clone = ShippedTables.Load<CloneTable>();
         for (int level = 5; level <= ValueSystem.TIRO_LEVEL; level++)
         {
             string key = level.ToString(CultureInfo.InvariantCulture);
@@ -200,7 +200,7 @@ public sealed partial class ShippedTablesTests : IDisposable
     [Fact]
     public void The_nine_decorations_unlock_every_four_kinds_with_a_dog_for_each()
     {
-        var deco = ShippedTables.Load<DecoTable>();
+        DecoTable deco = ShippedTables.Load<DecoTable>();
         Assert.Equal(Decorations, deco.GetListID());
         for (int k = 1; k <= Decorations.Length; k++)
         {
@@ -217,7 +217,7 @@ public sealed partial class ShippedTablesTests : IDisposable
     [Fact]
     public void The_tuning_row_holds_sensible_values()
     {
-        var values = ShippedTables.Load<ValueTable>();
+        ValueTable values = ShippedTables.Load<ValueTable>();
 
         Assert.True(values.SpeedUp_Second > 0);
         Assert.True(values.Profit5X_Second > 0);

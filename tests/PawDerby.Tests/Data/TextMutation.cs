@@ -37,8 +37,11 @@ public sealed partial record TextMutation(TextMutation.Kind What, double At, int
     public string Apply(string text)
     {
         if (text.Length == 0)
+        {
             return text;
-        var at = Math.Min((int)(At * text.Length), text.Length - 1);
+        }
+
+        int at = Math.Min((int)(At * text.Length), text.Length - 1);
         return What switch
         {
             Kind.FlipBit => FlipBit(text),
@@ -54,8 +57,8 @@ public sealed partial record TextMutation(TextMutation.Kind What, double At, int
 
     private string FlipBit(string text)
     {
-        var bytes = Encoding.UTF8.GetBytes(text);
-        var at = Math.Min((int)(At * bytes.Length), bytes.Length - 1);
+        byte[] bytes = Encoding.UTF8.GetBytes(text);
+        int at = Math.Min((int)(At * bytes.Length), bytes.Length - 1);
         bytes[at] ^= (byte)(1 << (Pick % 8));
         return Encoding.UTF8.GetString(bytes);
     }
@@ -64,28 +67,37 @@ public sealed partial record TextMutation(TextMutation.Kind What, double At, int
     private int InsideText(string text, int at)
     {
         if (Pick % 2 == 0)
+        {
             return at;
-        var quote = text.IndexOf('"', at);
+        }
+
+        int quote = text.IndexOf('"', at);
         return quote < 0 ? at : quote + 1;
     }
 
     private string ReplaceOne(string text, Regex values, string[] replacements)
     {
-        var matches = values.Matches(text);
+        MatchCollection matches = values.Matches(text);
         if (matches.Count == 0)
+        {
             return text;
-        var value = matches[Pick % matches.Count].Groups["value"];
+        }
+
+        Group value = matches[Pick % matches.Count].Groups["value"];
         return string.Concat(text.AsSpan(0, value.Index), replacements[Pick / 7 % replacements.Length], text.AsSpan(value.Index + value.Length));
     }
 
     private string Duplicate(string text)
     {
-        var matches = Member().Matches(text);
+        MatchCollection matches = Member().Matches(text);
         if (matches.Count == 0)
+        {
             return text;
-        var member = matches[Pick % matches.Count];
-        var all = Texts.Concat(Numbers).ToArray();
-        var copy = $",\"{member.Groups["name"].Value}\":{all[Pick / 7 % all.Length]}";
+        }
+
+        Match member = matches[Pick % matches.Count];
+        string[] all = Texts.Concat(Numbers).ToArray();
+        string copy = $",\"{member.Groups["name"].Value}\":{all[Pick / 7 % all.Length]}";
         return text.Insert(member.Index + member.Length, copy);
     }
 

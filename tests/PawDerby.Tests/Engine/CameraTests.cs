@@ -17,7 +17,7 @@ public sealed class CameraTests
     private static Camera MakeCamera(bool orthographic, Vector3 position, Vector3 euler, ViewportRect? rect = null)
     {
         var node = new Node("Camera") { LocalPosition = position, LocalEulerAngles = euler };
-        var camera = node.AddComponent<Camera>();
+        Camera camera = node.AddComponent<Camera>();
         camera.Orthographic = orthographic;
         camera.FieldOfView = 40f;
         camera.OrthographicSize = 30f;

@@ -35,7 +35,7 @@ public sealed class DataFolderLockTests : IDisposable
 
     public static TheoryData<string> StaleLocks()
     {
-        using var gone = Process.Start("true")!;
+        using Process gone = Process.Start("true")!;
         gone.WaitForExit();
         return new()
         {

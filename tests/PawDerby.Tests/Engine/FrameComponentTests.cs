@@ -36,7 +36,7 @@ public sealed class FrameComponentTests
         var hidden = new Node("Hidden");
         hidden.SetActive(false);
         Recorder recorder = Add("R", new Node("Node", parent));
-        var view = recorder.Node.AddComponent<ModelView>();
+        ModelView view = recorder.Node.AddComponent<ModelView>();
         context.Tick(Frame);
         Assert.Equal(["R"], calls);
 
@@ -98,9 +98,9 @@ public sealed class FrameComponentTests
         var root = new Node("Root");
         var late = new Node("Late", root);
         var early = new Node("Early", root);
-        var lateView = late.AddComponent<ModelView>();
-        var earlyView = early.AddComponent<ModelView>();
-        var text = early.AddComponent<TextView>();
+        ModelView lateView = late.AddComponent<ModelView>();
+        ModelView earlyView = early.AddComponent<ModelView>();
+        TextView text = early.AddComponent<TextView>();
         Assert.Equal([lateView, earlyView], Found<ModelView>());
 
         early.SetAsFirstSibling();

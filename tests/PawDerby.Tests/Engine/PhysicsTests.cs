@@ -17,7 +17,7 @@ public sealed class PhysicsTests
     private static BoxVolume AddVolume(string name, Vector3 position, Vector3 size, int layer = 0, Vector3 euler = default, bool trigger = false)
     {
         var node = new Node(name) { Layer = layer, LocalPosition = position, LocalEulerAngles = euler };
-        var volume = node.AddComponent<BoxVolume>();
+        BoxVolume volume = node.AddComponent<BoxVolume>();
         volume.Size = size;
         volume.IsTrigger = trigger;
         return volume;
@@ -86,7 +86,7 @@ public sealed class PhysicsTests
     {
         var parent = new Node("Parent") { LocalPosition = new Vector3(10f, 0f, 0f), LocalScale = new Vector3(2f) };
         var child = new Node("Child", parent) { LocalPosition = new Vector3(1f, 0f, 0f) };
-        var volume = child.AddComponent<BoxVolume>();
+        BoxVolume volume = child.AddComponent<BoxVolume>();
         volume.Center = new Vector3(0f, 1f, 0f);
 
         Assert.Equal(new Bounds(new Vector3(12f, 2f, 0f), new Vector3(2f)), volume.Bounds);
@@ -143,9 +143,9 @@ public sealed class PhysicsTests
     public void TriggerReportsEachEntryOnceToBothSides()
     {
         BoxVolume goal = AddVolume("Goal", Vector3.Zero, new Vector3(2f), trigger: true);
-        var goalLog = goal.Node.AddComponent<TriggerLog>();
+        TriggerLog goalLog = goal.Node.AddComponent<TriggerLog>();
         BoxVolume runner = AddVolume("Runner", new Vector3(5f, 0f, 0f), Vector3.One);
-        var runnerLog = runner.Node.AddComponent<TriggerLog>();
+        TriggerLog runnerLog = runner.Node.AddComponent<TriggerLog>();
         AddVolume("Wall", new Vector3(5f, 0f, 0f), Vector3.One);
 
         context.Tick(FrameTime.FixedStep);
@@ -175,7 +175,7 @@ public sealed class PhysicsTests
     {
         AddVolume("Goal", Vector3.Zero, new Vector3(2f), trigger: true);
         BoxVolume runner = AddVolume("Runner", Vector3.Zero, Vector3.One);
-        var log = runner.Node.AddComponent<TriggerLog>();
+        TriggerLog log = runner.Node.AddComponent<TriggerLog>();
 
         context.Tick(FrameTime.FixedStep / 2f);
         Assert.Empty(log.Entered);

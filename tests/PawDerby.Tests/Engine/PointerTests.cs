@@ -80,7 +80,7 @@ public sealed class PointerTests
         box.Destroy();
         var button = new Node("Button") { Layer = ClickLayer };
         button.AddComponent<BoxVolume>().Size = new Vector3(4f);
-        var clicks = button.AddComponent<ClickOnly>();
+        ClickOnly clicks = button.AddComponent<ClickOnly>();
 
         Frame(OnBox, true);
         Frame(OffBox, true);
@@ -106,7 +106,7 @@ public sealed class PointerTests
     {
         var panel = new Node("Panel");
         var button = new Node("Button", panel);
-        var buttonEvents = panel.AddComponent<Recorder>();
+        Recorder buttonEvents = panel.AddComponent<Recorder>();
         var blocker = new Node("Blocker");
         var tester = new FakeHitTester(p => p.Y > 470f ? button : null);
         context.Pointer.AddHitTester(tester);
@@ -128,9 +128,9 @@ public sealed class PointerTests
     {
         box.Destroy();
         var root = new Node("Dog");
-        var rootEvents = root.AddComponent<Recorder>();
+        Recorder rootEvents = root.AddComponent<Recorder>();
         var holder = new Node("Holder", root);
-        var clickOnly = holder.AddComponent<ClickOnly>();
+        ClickOnly clickOnly = holder.AddComponent<ClickOnly>();
         var volumeNode = new Node("Volume", holder) { Layer = ClickLayer };
         volumeNode.AddComponent<BoxVolume>().Size = new Vector3(4f);
 
@@ -148,8 +148,8 @@ public sealed class PointerTests
     {
         var near = new Node("Near") { Layer = 9, LocalPosition = new Vector3(0f, 0f, -5f) };
         near.AddComponent<BoxVolume>();
-        var nearEvents = near.AddComponent<Recorder>();
-        var top = new Node("Top camera") { LocalPosition = new Vector3(0f, 0f, -20f) }.AddComponent<Camera>();
+        Recorder nearEvents = near.AddComponent<Recorder>();
+        Camera top = new Node("Top camera") { LocalPosition = new Vector3(0f, 0f, -20f) }.AddComponent<Camera>();
         top.Depth = 1f;
         top.EventMask = LayerMask.Of(ClickLayer);
         context.Pointer.AddEventCamera(top);
@@ -173,7 +173,7 @@ public sealed class PointerTests
     {
         var thrower = new Node("Thrower") { Layer = ClickLayer, LocalPosition = new Vector3(0f, 0f, -10f) };
         thrower.AddComponent<BoxVolume>();
-        var events = thrower.AddComponent<Recorder>();
+        Recorder events = thrower.AddComponent<Recorder>();
         events.ThrowOn = "down";
 
         Frame(OnBox, true);

@@ -49,9 +49,12 @@ public sealed class SteadySaveTests : IDisposable
         var store = new PreferenceStore(FilePath, clock);
         var ints = new Dictionary<string, int>(StringComparer.Ordinal) { ["IsMuteBGM"] = 1, ["Neg"] = -42, ["IsLoadBackupData"] = 0 };
         var strings = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var (key, value) in ints)
+        foreach ((string? key, int value) in ints)
+        {
             store.SetInt(key, value);
-        for (var i = 0; i < Awkward.Length; i++)
+        }
+
+        for (int i = 0; i < Awkward.Length; i++)
         {
             strings["Key " + Awkward[i]] = Awkward[i];
             store.SetString("Key " + Awkward[i], Awkward[i]);
@@ -127,7 +130,7 @@ public sealed class SteadySaveTests : IDisposable
         BigAmount[] monies = [12345, BigAmount.Parse("98765432109876543210"), BigAmount.Parse("1" + new string('0', 300))];
         var record = new StringBuilder();
         long allocated = 0;
-        for (var round = 0; round < 20; round++)
+        for (int round = 0; round < 20; round++)
         {
             data.CloseAppTime = Now.AddSeconds(5 * round);
             data.SceneDatas[1].Level = round;
@@ -142,7 +145,9 @@ public sealed class SteadySaveTests : IDisposable
             store.WaitForWrites();
             // The first rounds grow the buffers to the record's size.
             if (round >= 3)
+            {
                 allocated += bytes;
+            }
         }
 
         Assert.Equal(0, allocated);

@@ -146,7 +146,7 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.Equal(recovered, Entries(File.ReadAllText(FilePath)));
         Assert.Null(new PreferenceStore(FilePath, clock).Repair);
-        var error = Assert.Single(logs.Lines);
+        (LogLevel Level, string Message) error = Assert.Single(logs.Lines);
         Assert.Equal(LogLevel.Error, error.Level);
         Assert.Contains(FilePath, error.Message);
         Assert.Contains(aside, error.Message);
@@ -289,7 +289,7 @@ public sealed class StorageTests : IDisposable
 
     private static string[] Entries(string json)
     {
-        var file = System.Text.Json.JsonSerializer.Deserialize<PreferenceFile>(json)!;
+        PreferenceFile file = System.Text.Json.JsonSerializer.Deserialize<PreferenceFile>(json)!;
         return (file.Ints ?? []).Select(e => $"#{e.Key}={e.Value}")
             .Concat((file.Strings ?? []).Select(e => $"{e.Key}={e.Value}"))
             .Order(StringComparer.Ordinal)

@@ -13,7 +13,7 @@ public class TrailViewTests
 
     private TrailView NewTrail()
     {
-        var trail = new Node("Runner").AddComponent<TrailView>();
+        TrailView trail = new Node("Runner").AddComponent<TrailView>();
         trail.MinDistance = 0.5f;
         trail.Lifetime = 1f;
         return trail;
@@ -22,7 +22,7 @@ public class TrailViewTests
     [Fact]
     public void Points_are_read_back_newest_first_and_the_oldest_are_overwritten_when_full()
     {
-        var trail = NewTrail();
+        TrailView trail = NewTrail();
         int total = TrailView.Capacity + 5;
         for (int i = 0; i < total; i++)
         {
@@ -42,7 +42,7 @@ public class TrailViewTests
     [InlineData(3f, 2)]
     public void A_point_is_kept_only_once_the_node_has_moved_far_enough(float moved, int expected)
     {
-        var trail = NewTrail();
+        TrailView trail = NewTrail();
         trail.Record(Vector3.Zero, 0);
         trail.Record(new Vector3(0f, 0f, moved), 0.1);
 
@@ -52,7 +52,7 @@ public class TrailViewTests
     [Fact]
     public void Points_older_than_the_lifetime_leave_the_trail_and_a_trail_that_stops_emitting_only_shrinks()
     {
-        var trail = NewTrail();
+        TrailView trail = NewTrail();
         for (int i = 0; i < 5; i++)
         {
             trail.Record(new Vector3(i, 0f, 0f), i * 0.5);
@@ -70,7 +70,7 @@ public class TrailViewTests
     [Fact]
     public void Record_samples_the_node_at_the_frame_clock_and_clear_forgets_everything()
     {
-        var trail = NewTrail();
+        TrailView trail = NewTrail();
         engine.Step(0.25f);
         trail.Node.LocalPosition = new Vector3(1f, 2f, 3f);
         trail.Record();

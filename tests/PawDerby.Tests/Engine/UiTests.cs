@@ -61,13 +61,13 @@ public sealed class UiTests
         context.Screen.Resize(width, height);
         context.Ui.FixAspect(aspect);
 
-        var top = new Node("Top", canvas.Node).AddComponent<UiRect>();
+        UiRect top = new Node("Top", canvas.Node).AddComponent<UiRect>();
         top.Place(new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(400f, 100f), new Vector2(0.5f, 1f));
-        var panel = new Node("Panel", canvas.Node).AddComponent<UiRect>();
+        UiRect panel = new Node("Panel", canvas.Node).AddComponent<UiRect>();
         panel.Stretch(left: 20f, bottom: 30f, right: 40f, top: 50f);
-        var parent = new Node("Scaled", canvas.Node) { LocalScale = new Vector3(2f) }.AddComponent<UiRect>();
+        UiRect parent = new Node("Scaled", canvas.Node) { LocalScale = new Vector3(2f) }.AddComponent<UiRect>();
         parent.SizeDelta = new Vector2(100f, 100f);
-        var child = new Node("Child", parent.Node).AddComponent<UiRect>();
+        UiRect child = new Node("Child", parent.Node).AddComponent<UiRect>();
         child.Stretch();
 
         Assert.Equal(topBar, top.ScreenRect);
@@ -95,9 +95,9 @@ public sealed class UiTests
     public void HitTestFindsTheTopmostRaycastTargetOnTheTopmostShownCanvas()
     {
         Vector2 centre = new(270f, 480f);
-        var back = Element<UiImage>("Back", canvas.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(400f, 400f));
-        var front = Element<UiImage>("Front", canvas.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 200f));
-        var label = Element<UiText>("Label", front.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 200f));
+        UiImage back = Element<UiImage>("Back", canvas.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(400f, 400f));
+        UiImage front = Element<UiImage>("Front", canvas.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 200f));
+        UiText label = Element<UiText>("Label", front.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 200f));
 
         Assert.Same(front.Node, context.Pointer.HitTest(centre));
         Assert.Same(back.Node, context.Ui.HitTest(centre + new Vector2(80f, 0f)));
@@ -110,14 +110,14 @@ public sealed class UiTests
         Assert.Same(back.Node, context.Ui.HitTest(centre));
 
         front.RaycastTarget = true;
-        var group = front.Node.AddComponent<UiGroupAlpha>();
+        UiGroupAlpha group = front.Node.AddComponent<UiGroupAlpha>();
         group.BlocksRaycasts = false;
         Assert.Same(back.Node, context.Ui.HitTest(centre));
         front.Node.SetActive(false);
         Assert.Same(back.Node, context.Ui.HitTest(centre));
 
         // A second canvas drawn above wins while shown; the disabled layer is never hit.
-        var popupLayer = new Node("Popups").AddComponent<UiCanvas>();
+        UiCanvas popupLayer = new Node("Popups").AddComponent<UiCanvas>();
         popupLayer.SortOrder = 5;
         var dimmer = new Node("Dimmer", popupLayer.Node);
         dimmer.AddComponent<UiRect>().Stretch();
@@ -134,9 +134,9 @@ public sealed class UiTests
     [Fact]
     public void ClippedChildrenAreOnlyHitInsideTheirParent()
     {
-        var viewport = Element<UiImage>("Viewport", canvas.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 200f));
+        UiImage viewport = Element<UiImage>("Viewport", canvas.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 200f));
         viewport.Node.GetComponent<UiRect>()!.ClipChildren = true;
-        var row = Element<UiImage>("Row", viewport.Node, new Vector2(0.5f), new Vector2(0f, 150f), new Vector2(200f, 100f));
+        UiImage row = Element<UiImage>("Row", viewport.Node, new Vector2(0.5f), new Vector2(0f, 150f), new Vector2(200f, 100f));
 
         Assert.Same(row.Node, context.Ui.HitTest(new Vector2(270f, 530f)));
         Assert.Null(context.Ui.HitTest(new Vector2(270f, 560f)));
@@ -152,9 +152,9 @@ public sealed class UiTests
     {
         Vector2 on = new(270f, 480f);
         Vector2 off = new(270f, 100f);
-        var image = Element<UiImage>("Buy", canvas.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 150f));
-        var button = image.Node.AddComponent<UiButton>();
-        var rect = image.Node.GetComponent<UiRect>()!;
+        UiImage image = Element<UiImage>("Buy", canvas.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 150f));
+        UiButton button = image.Node.AddComponent<UiButton>();
+        UiRect rect = image.Node.GetComponent<UiRect>()!;
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
 
@@ -194,8 +194,8 @@ public sealed class UiTests
     public void ButtonThatKeepsItsPressedLookEndsItOnClickOrOneFrameAfterARelease()
     {
         Vector2 on = new(270f, 480f);
-        var image = Element<UiImage>("Row", canvas.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 150f));
-        var button = image.Node.AddComponent<KeepsPressUntilClick>();
+        UiImage image = Element<UiImage>("Row", canvas.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 150f));
+        KeepsPressUntilClick button = image.Node.AddComponent<KeepsPressUntilClick>();
 
         Pointer(on, true);
         Pointer(new Vector2(270f, 100f), true);
@@ -219,11 +219,11 @@ public sealed class UiTests
     [InlineData(0f, 5f, 0f)]
     public void BarShowsTheShareOfItsMaximum(float max, float value, float share)
     {
-        var bar = new Node("Bar", canvas.Node).AddComponent<UiBar>();
-        var stretched = Element<UiImage>("Fill", bar.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(10f, 10f));
-        var radial = Element<UiImage>("Ring", bar.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(10f, 10f));
+        UiBar bar = new Node("Bar", canvas.Node).AddComponent<UiBar>();
+        UiImage stretched = Element<UiImage>("Fill", bar.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(10f, 10f));
+        UiImage radial = Element<UiImage>("Ring", bar.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(10f, 10f));
         radial.FillMethod = UiFillMethod.Radial;
-        var ring = bar.Node.AddComponent<UiBar>();
+        UiBar ring = bar.Node.AddComponent<UiBar>();
         ring.Fill = radial;
         bar.Fill = stretched;
 
@@ -242,7 +242,7 @@ public sealed class UiTests
     [Fact]
     public void LoweringTheBarMaximumClampsItsValue()
     {
-        var bar = new Node("Bar", canvas.Node).AddComponent<UiBar>();
+        UiBar bar = new Node("Bar", canvas.Node).AddComponent<UiBar>();
         bar.MaxValue = 10f;
         bar.Value = 7f;
         bar.MaxValue = 4f;
@@ -253,9 +253,9 @@ public sealed class UiTests
     /// <summary>A 600-tall viewport (300 window pixels, centred) over twenty 100-tall rows: 1400 to scroll.</summary>
     private UiScrollList ScrollList()
     {
-        var viewport = Element<UiImage>("List", canvas.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(800f, 600f));
-        var list = viewport.Node.AddComponent<UiScrollList>();
-        var content = new Node("Content", viewport.Node).AddComponent<UiRect>();
+        UiImage viewport = Element<UiImage>("List", canvas.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(800f, 600f));
+        UiScrollList list = viewport.Node.AddComponent<UiScrollList>();
+        UiRect content = new Node("Content", viewport.Node).AddComponent<UiRect>();
         for (int i = 0; i < 20; i++)
         {
             new Node("Row" + i, content.Node).AddComponent<UiRect>().Node.AddComponent<UiImage>();
@@ -333,7 +333,7 @@ public sealed class UiTests
     [Fact]
     public void GridCellsAreCentredAcrossAndRowsGrowTheContent()
     {
-        var content = new Node("Content", canvas.Node).AddComponent<UiRect>();
+        UiRect content = new Node("Content", canvas.Node).AddComponent<UiRect>();
         for (int i = 0; i < 5; i++)
         {
             new Node("Cell" + i, content.Node).AddComponent<UiRect>();

@@ -13,6 +13,7 @@ using PawDerby.Game.Yard;
 using PawDerby.Tests.Support;
 using PawDerby.Tests.Tutorial;
 using Xunit;
+using PawDerby.Engine.Platform;
 
 namespace PawDerby.Tests.Screens;
 
@@ -85,7 +86,7 @@ public sealed class HudReadoutTests
         UiRect[] row = TopRow(hud);
         float[] clear = [.. row.Select(r => r.AnchoredPosition.Y)];
 
-        var screen = hud.World.Context.Screen;
+        ScreenInfo screen = hud.World.Context.Screen;
         screen.SafeArea = new Vector4(0f, 0f, screen.Width, screen.Height - 80);
         DpiSystem.Instance.Init();
         float[] notched = [.. row.Select(r => r.AnchoredPosition.Y)];

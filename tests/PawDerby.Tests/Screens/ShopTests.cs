@@ -258,7 +258,11 @@ public sealed class ShopTests
         PopupShop shop = HudWorld.Screen<PopupShop>();
         hud.World.StepUntil(() => shop.RowsMade.IsCompleted, 60);
         hud.World.Step(2);
-        if (shop.ElementShops.Count == 0) throw new InvalidOperationException(string.Join("\n", hud.World.Logs.Lines.Select(l => l.Message)));
+        if (shop.ElementShops.Count == 0)
+        {
+            throw new InvalidOperationException(string.Join("\n", hud.World.Logs.Lines.Select(l => l.Message)));
+        }
+
         return shop;
     }
 

@@ -40,7 +40,7 @@ public sealed class AnalyticsTests
     [InlineData("Dog12", new[] { "engine NewDog_13", "engine LevelUp_2" })]
     public void A_merge_into_a_new_kind_that_raises_the_level_reports_both_and_the_app_service_hears_only_up_to_level_12(string kind, string[] expected)
     {
-        using var hud = TwoOf(kind);
+        using HudWorld hud = TwoOf(kind);
 
         Merge(hud);
 
@@ -53,7 +53,7 @@ public sealed class AnalyticsTests
     [Fact]
     public void Doubling_the_level_reward_reports_the_watch_and_the_finished_offer()
     {
-        using var hud = TwoOf("Dog03");
+        using HudWorld hud = TwoOf("Dog03");
         Merge(hud);
         hud.CloseNewDog();
         hud.World.StepUntil(() => UIStation.IsOpen(eUI.LevelUp) && !HudWorld.Screen<PopupLevelUp>().IsPlaying, 300);
@@ -94,7 +94,7 @@ public sealed class AnalyticsTests
     [Fact]
     public void With_the_cheat_switch_on_the_game_writes_nothing_and_sets_no_user()
     {
-        using var hud = TwoOf("Dog03");
+        using HudWorld hud = TwoOf("Dog03");
         DebugMode.Instance.CanCheat = true;
 
         Merge(hud);

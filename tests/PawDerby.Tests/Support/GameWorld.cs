@@ -1,6 +1,7 @@
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Randomness;
 using PawDerby.Engine.Runtime;
+using PawDerby.Engine.Storage;
 using PawDerby.Engine.Timing;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
@@ -38,7 +39,7 @@ public sealed class GameWorld : IDisposable
     /// <summary>The game scene's record as stored now, read back as the next start would read it.</summary>
     public SceneData StoredScene()
     {
-        var prefs = Context.Prefs;
+        PreferenceStore prefs = Context.Prefs;
         string key = prefs.GetInt(PrefsSystem.KEY_IsLoadBackupData) != 0 ? RootMaster.SaveKey2 : RootMaster.SaveKey1;
         return SaveJsonReader.Read(prefs.GetString(key), Clock.Now).SceneDatas[GameScenes.Game];
     }

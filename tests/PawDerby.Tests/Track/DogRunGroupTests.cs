@@ -137,7 +137,7 @@ public sealed class DogRunGroupTests : IDisposable
     [InlineData(16.5f, 1f, -10f, false)]
     public void The_drop_area_is_the_start_area_and_lights_only_with_room_left(float x, float y, float z, bool over)
     {
-        var check = TrackWorld.CheckVolume(new Vector3(x, y, z));
+        BoxVolume check = TrackWorld.CheckVolume(new Vector3(x, y, z));
         track.Group.OnLevelChange(1);
         track.World.Step();
 
@@ -154,8 +154,8 @@ public sealed class DogRunGroupTests : IDisposable
     public void The_drop_area_and_the_sell_bucket_never_answer_for_each_other()
     {
         SellGroup sell = SellBucket.Build();
-        var overBucket = TrackWorld.CheckVolume(sell.SellSpriteRoot.Position);
-        var overDropArea = TrackWorld.CheckVolume(new Vector3(16.5f, 1f, 2f));
+        BoxVolume overBucket = TrackWorld.CheckVolume(sell.SellSpriteRoot.Position);
+        BoxVolume overDropArea = TrackWorld.CheckVolume(new Vector3(16.5f, 1f, 2f));
         track.World.Step();
 
         Assert.False(track.Group.IsOnPlace(overBucket));

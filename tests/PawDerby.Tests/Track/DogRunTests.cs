@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawDerby.Engine.Graphics;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Storage;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
 using PawDerby.Game.Economy;
@@ -238,7 +239,7 @@ public sealed class DogRunTests : IDisposable
         PlayerDataSystem.Instance.SetPlaceStataRun(3, "Dog02", pose, doSave: true);
         Quaternion turned = run.Root.Rotation;
 
-        var prefs = track.World.Context.Prefs;
+        PreferenceStore prefs = track.World.Context.Prefs;
         using var after = new TrackWorld();
         after.World.Context.Prefs = prefs;
         after.Group.OnLevelChange(10);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PawDerby.Engine.Scenes;
 using PawDerby.Game.Core;
 using PawDerby.Game.Data;
@@ -67,7 +68,7 @@ public sealed class ClonerTests
     public void A_new_player_starts_the_cloner_resting_for_the_tutorial()
     {
         using var world = new GameWorld();
-        var cloner = new Node("DogCloner").AddComponent<DogCloner>();
+        DogCloner cloner = new Node("DogCloner").AddComponent<DogCloner>();
         cloner.Init();
         Assert.Equal(eDogClonerState.Tutorial, cloner.State);
     }
@@ -142,7 +143,7 @@ public sealed class ClonerTests
 
         bonus.Track.World.Step((int)(BonusObject.ShowSeconds / GameWorld.FrameTime) + 2);
         Assert.False(bonus.Bonus.IsShown);
-        var left = bonus.Bonus.LastPos;
+        Vector3 left = bonus.Bonus.LastPos;
 
         bonus.Bonus.Show();
         Assert.Equal(left, bonus.Bonus.Root.Position);

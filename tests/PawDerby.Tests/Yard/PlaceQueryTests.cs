@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawDerby.Engine.Physics;
 using PawDerby.Engine.Scenes;
+using PawDerby.Engine.Storage;
 using PawDerby.Game.Yard;
 using Xunit;
 
@@ -19,7 +20,7 @@ public sealed class PlaceQueryTests
     public void The_hit_test_uses_a_box_half_as_large_as_the_check_volume(float x, float z, int expected)
     {
         using var yard = new YardWorld();
-        var check = new Node("Check").AddComponent<BoxVolume>();
+        BoxVolume check = new Node("Check").AddComponent<BoxVolume>();
         check.Size = new Vector3(4f);
         check.Node.Position = new Vector3(x, 0f, z);
 
@@ -75,7 +76,7 @@ public sealed class PlaceQueryTests
     public async Task The_cheapest_dog_of_the_buy_button_follows_the_clone_table_row_of_the_best_level_and_is_recorded_for_the_purchase_to_store()
     {
         using var yard = new YardWorld(data => data.SetMaxDog("Dog05"));
-        var prefs = yard.World.Context.Prefs;
+        PreferenceStore prefs = yard.World.Context.Prefs;
         string stored = prefs.GetString(Game.Data.RootMaster.SaveKey1) + prefs.GetString(Game.Data.RootMaster.SaveKey2);
 
         await yard.Place(2).BuyLvMinDog();

@@ -25,7 +25,7 @@ public sealed class YardWorld : IDisposable, IMoneyObserver, IExpObserver
     public YardWorld(Action<PlayerDataSystem>? prepare = null, IReadOnlyDictionary<string, string>? prefs = null, IRandomSource? random = null)
     {
         World = random is null ? new GameWorld() : new GameWorld(random);
-        foreach (var (key, value) in prefs ?? new Dictionary<string, string>())
+        foreach ((string? key, string? value) in prefs ?? new Dictionary<string, string>())
         {
             World.Context.Prefs.SetString(key, value);
         }

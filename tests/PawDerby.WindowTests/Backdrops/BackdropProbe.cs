@@ -1,3 +1,4 @@
+using System.Numerics;
 using PawDerby.Desktop.Rendering.Backdrops;
 
 namespace PawDerby.WindowTests.Backdrops;
@@ -15,10 +16,12 @@ public static class BackdropProbe
         {
             for (int x = x0; x < x1; x++)
             {
-                var step = canvas[x + 1, y] - canvas[x, y];
+                Vector3 step = canvas[x + 1, y] - canvas[x, y];
                 total++;
                 if (MathF.Abs(step.X) + MathF.Abs(step.Y) + MathF.Abs(step.Z) > 0.12f)
+                {
                     sharp++;
+                }
             }
         }
         return sharp / (double)total;
@@ -33,7 +36,7 @@ public static class BackdropProbe
         {
             for (int x = 0; x < a.Width; x += 3)
             {
-                var d = a[x, y] - b[x, y];
+                Vector3 d = a[x, y] - b[x, y];
                 sum += (MathF.Abs(d.X) + MathF.Abs(d.Y) + MathF.Abs(d.Z)) / 3f;
                 count++;
             }

@@ -15,7 +15,7 @@ public static class ContactSheet
         int rows = (pictures.Count + columns - 1) / columns;
         int width = (columns * (cellWidth + Gap)) + Gap;
         int height = (rows * (cellHeight + Gap)) + Gap;
-        var rgba = new byte[width * height * 4];
+        byte[] rgba = new byte[width * height * 4];
         Array.Fill(rgba, (byte)255);
         for (int i = 0; i < pictures.Count; i++)
         {
@@ -32,7 +32,9 @@ public static class ContactSheet
                         for (int sy = 0; sy < shrink; sy++)
                         {
                             for (int sx = 0; sx < shrink; sx++)
+                            {
                                 sum += source[(((((y * shrink) + sy) * pictures[i].Width) + (x * shrink) + sx) * 4) + channel];
+                            }
                         }
                         rgba[((((top + y) * width) + left + x) * 4) + channel] = (byte)(sum / (shrink * shrink));
                     }

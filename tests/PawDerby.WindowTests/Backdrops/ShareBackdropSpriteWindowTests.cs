@@ -1,3 +1,4 @@
+using System.Numerics;
 using PawDerby.Desktop.Rendering.Backdrops;
 using PawDerby.Desktop.Rendering.Ui;
 using PawDerby.Engine.Assets;
@@ -31,14 +32,17 @@ public sealed class ShareBackdropSpriteWindowTests(RenderWindowFixture window)
 
         Task<Sprite?> lookup = AtlasStation.GetSprite(eBundle.ShareBackSpriteAtlas, "Photo07");
         for (int frame = 0; frame < 10 && !lookup.IsCompleted; frame++)
+        {
             context.Tick(0.02f);
+        }
+
         Assert.Equal("Photo07", lookup.Result?.Name);
         Assert.Equal(0, backdrops.Painted);
 
-        var canvas = new Node("Share").AddComponent<UiCanvas>();
+        UiCanvas canvas = new Node("Share").AddComponent<UiCanvas>();
         var back = new Node("Back", canvas.Node);
         back.AddComponent<UiRect>().Stretch();
-        var image = back.AddComponent<UiImage>();
+        UiImage image = back.AddComponent<UiImage>();
         image.Color = EngineColor.White;
         image.Sprite = "Photo07";
         Image drawn = Draw(ui);
@@ -49,7 +53,7 @@ public sealed class ShareBackdropSpriteWindowTests(RenderWindowFixture window)
             foreach ((int x, int y) in new[] { (270, 30), (270, 620), (40, 400) })
             {
                 Color actual = Raylib.GetImageColor(drawn, x, y);
-                var expected = painted[x, y] * 255f;
+                Vector3 expected = painted[x, y] * 255f;
                 float off = MathF.Abs(expected.X - actual.R) + MathF.Abs(expected.Y - actual.G) + MathF.Abs(expected.Z - actual.B);
                 Assert.True(off < 20f, $"At ({x},{y}) the drawn photo is ({actual.R},{actual.G},{actual.B}), painted {expected}.");
             }

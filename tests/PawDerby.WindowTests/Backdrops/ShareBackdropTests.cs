@@ -29,7 +29,10 @@ public sealed class ShareBackdropTests
         var moods = Enumerable.Range(1, ShareBackdrops.Count).Select(ShareBackdrops.MoodOf).ToList();
 
         for (int i = 1; i < moods.Count; i++)
+        {
             Assert.True(moods[i] != moods[i - 1], $"Photo{i:00} and Photo{i + 1:00} are both {moods[i]}.");
+        }
+
         Assert.All(moods.Skip(ShareBackdrops.FirstDream - 1), mood => Assert.Contains(mood, Dreams));
         Assert.DoesNotContain(moods.Take(ShareBackdrops.FirstDream - 1), Dreams.Contains);
         Assert.Equal(Enum.GetValues<BackdropMood>().Order(), moods.Distinct().Order());

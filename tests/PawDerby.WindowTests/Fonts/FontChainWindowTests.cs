@@ -19,12 +19,12 @@ public sealed class FontChainWindowTests(RenderWindowFixture window)
         var faults = new List<string>();
         try
         {
-            foreach (var (language, column) in LocalizedTexts.Languages)
+            foreach ((eLanguage language, string? column) in LocalizedTexts.Languages)
             {
                 LocalizationTable.Language = language;
                 using var fonts = new FontChain(LocalizedTexts.ContentFolder);
                 int first = FontTable.FaceFor(LocalizationTable.DefaultFont);
-                foreach (var (key, text) in LocalizedTexts.In(column))
+                foreach ((string? key, string? text) in LocalizedTexts.In(column))
                 {
                     foreach (int face in new[] { first, FontTable.Rounded })
                     {

@@ -15,9 +15,9 @@ public sealed class FontCoverageTests
             .Select(path => OpenTypeFile.Read(path).Characters)
             .ToList();
         var missing = new List<string>();
-        foreach (var (_, column) in LocalizedTexts.Languages)
+        foreach ((PawDerby.Game.Data.eLanguage _, string? column) in LocalizedTexts.Languages)
         {
-            foreach (var (key, text) in LocalizedTexts.In(column))
+            foreach ((string? key, string? text) in LocalizedTexts.In(column))
             {
                 missing.AddRange(LocalizedTexts.Visible(text)
                     .Where(c => !maps.Exists(map => map.Contains(c)))

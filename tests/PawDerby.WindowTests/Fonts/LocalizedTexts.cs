@@ -18,7 +18,9 @@ public static class LocalizedTexts
         foreach (JsonProperty row in table.RootElement.EnumerateObject())
         {
             if (row.Value.ValueKind == JsonValueKind.Object && row.Value.TryGetProperty(column, out JsonElement cell) && cell.ValueKind == JsonValueKind.String)
+            {
                 yield return (row.Name, cell.GetString() ?? string.Empty);
+            }
         }
     }
 
@@ -28,7 +30,9 @@ public static class LocalizedTexts
         foreach (Rune rune in text.EnumerateRunes())
         {
             if (!Rune.IsWhiteSpace(rune) && !Rune.IsControl(rune))
+            {
                 yield return rune.Value;
+            }
         }
     }
 }

@@ -33,7 +33,7 @@ public sealed class DesktopWindowTests
     {
         using var game = GameProcess.Start(Seed);
         game.WaitForFirstGameFrame();
-        var before = game.Geometry();
+        (int X, int Y, int Width, int Height) before = game.Geometry();
         (int screenWidth, int screenHeight) = GameProcess.DisplaySize();
 
         game.WaitForLogAfter(() => game.HoldKeys("F11"), "Fullscreen");

@@ -22,10 +22,12 @@ public sealed partial class FrameBudgetWindowTests
         game.WaitForLog("GameSystem: the game scene is running");
 
         // The first line holds the start-up; the second is the yard at work.
-        var limit = DateTime.UtcNow + TimeSpan.FromSeconds(90);
+        DateTime limit = DateTime.UtcNow + TimeSpan.FromSeconds(90);
         MatchCollection lines = StatsLine().Matches(string.Empty);
         while (DateTime.UtcNow < limit && (lines = StatsLine().Matches(game.ReadLog())).Count < 2 && !game.HasExited)
+        {
             Thread.Sleep(250);
+        }
 
         Assert.True(lines.Count >= 2, $"two frame-stats lines in the log; it said:\n{game.ReadLog()}");
         Match steady = lines[^1];

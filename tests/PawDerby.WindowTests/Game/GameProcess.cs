@@ -49,9 +49,12 @@ public sealed class GameProcess : IDisposable
         start.Environment["PAWDERBY_REMINDERS"] = "0";
         // Pictures do not depend on how fast the machine running the tests is.
         start.Environment["PAWDERBY_QUALITY"] = "low";
-        foreach (var (key, value) in environment ?? new Dictionary<string, string>())
+        foreach ((string? key, string? value) in environment ?? new Dictionary<string, string>())
+        {
             start.Environment[key] = value;
-        var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start");
+        }
+
+        Process process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start");
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
@@ -67,7 +70,10 @@ public sealed class GameProcess : IDisposable
     {
         int from = after is null ? 0 : ReadLog().LastIndexOf(after, StringComparison.Ordinal);
         if (from < 0)
+        {
             throw new InvalidOperationException($"The log never said \"{after}\" before \"{text}\"");
+        }
+
         WaitForLogFrom(from, [text], timeout);
     }
 
@@ -95,27 +101,35 @@ public sealed class GameProcess : IDisposable
     /// </summary>
     public string WaitForScreen(string path, Func<string, bool> shows, string what, TimeSpan? timeout = null)
     {
-        var limit = DateTime.UtcNow + (timeout ?? TimeSpan.FromSeconds(30));
+        DateTime limit = DateTime.UtcNow + (timeout ?? TimeSpan.FromSeconds(30));
         while (true)
         {
             Screenshot(path);
             if (shows(path))
+            {
                 return path;
+            }
+
             if (process.HasExited || DateTime.UtcNow > limit)
+            {
                 throw new TimeoutException($"The window never showed {what}; the last screenshot is {path}");
+            }
         }
     }
 
     /// <summary>Finds the game's window on the display.</summary>
     public ulong FindWindow()
     {
-        var limit = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        DateTime limit = DateTime.UtcNow + TimeSpan.FromSeconds(30);
         while (DateTime.UtcNow < limit)
         {
             string found = Tool("xdotool", "search", "--name", "^Paw Derby$").Trim();
             string first = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? string.Empty;
             if (ulong.TryParse(first, NumberStyles.Integer, CultureInfo.InvariantCulture, out ulong id))
+            {
                 return Window = id;
+            }
+
             Thread.Sleep(200);
         }
         throw new TimeoutException("The game's window never appeared");
@@ -126,7 +140,9 @@ public sealed class GameProcess : IDisposable
     {
         Tool("import", "-window", Window.ToString(CultureInfo.InvariantCulture), path);
         if (!File.Exists(path))
+        {
             throw new InvalidOperationException($"No screenshot was written to {path}");
+        }
     }
 
     /// <summary>
@@ -205,10 +221,15 @@ public sealed class GameProcess : IDisposable
     {
         string window = Window.ToString(CultureInfo.InvariantCulture);
         foreach (string key in keys)
+        {
             Tool("xdotool", "keydown", "--window", window, key);
+        }
+
         Thread.Sleep(300);
         foreach (string key in keys.Reverse())
+        {
             Tool("xdotool", "keyup", "--window", window, key);
+        }
     }
 
     /// <summary>Minimises the window, which takes a window manager on the display.</summary>
@@ -231,8 +252,8 @@ public sealed class GameProcess : IDisposable
     /// <summary>Waits until the display has the window at the place and size, and returns where it is in the end.</summary>
     public (int X, int Y, int Width, int Height) WaitForGeometry((int X, int Y, int Width, int Height) expected)
     {
-        var limit = DateTime.UtcNow + TimeSpan.FromSeconds(20);
-        var now = Geometry();
+        DateTime limit = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        (int X, int Y, int Width, int Height) now = Geometry();
         while (now != expected && DateTime.UtcNow < limit)
         {
             Thread.Sleep(100);
@@ -275,7 +296,7 @@ public sealed class GameProcess : IDisposable
 
     private string WaitForLogFrom(int from, string[] texts, TimeSpan? timeout)
     {
-        var limit = DateTime.UtcNow + (timeout ?? TimeSpan.FromSeconds(60));
+        DateTime limit = DateTime.UtcNow + (timeout ?? TimeSpan.FromSeconds(60));
         while (DateTime.UtcNow < limit)
         {
             string log = ReadLog();
@@ -286,9 +307,15 @@ public sealed class GameProcess : IDisposable
                 .Select(found => found.Text)
                 .FirstOrDefault();
             if (first is not null)
+            {
                 return first;
+            }
+
             if (process.HasExited)
+            {
                 break;
+            }
+
             Thread.Sleep(100);
         }
         string when = from > 0 ? " after the step" : string.Empty;
@@ -306,8 +333,11 @@ public sealed class GameProcess : IDisposable
     {
         var start = new ProcessStartInfo(name) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string argument in arguments)
+        {
             start.ArgumentList.Add(argument);
-        using var tool = Process.Start(start) ?? throw new InvalidOperationException($"{name} did not start");
+        }
+
+        using Process tool = Process.Start(start) ?? throw new InvalidOperationException($"{name} did not start");
         Task<string> output = tool.StandardOutput.ReadToEndAsync();
         _ = tool.StandardError.ReadToEndAsync();
         // An X tool that hangs must fail the test, not stall the whole run.

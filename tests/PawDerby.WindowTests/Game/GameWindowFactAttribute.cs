@@ -29,7 +29,10 @@ internal static class GameWindowRequirements
     public static string? Missing()
     {
         if (DisplayServer.UnavailableReason is { } reason)
+        {
             return reason;
+        }
+
         string? missing = Tools.FirstOrDefault(tool => !OnPath(tool));
         return missing is null ? null : $"{missing} is not installed (apt-get install xdotool imagemagick).";
     }

@@ -38,7 +38,10 @@ public sealed class HostNameContractTests
             // Loads resume on the game's frames, so the frames are run until each one is done.
             Task<TemplateAsset> load = catalogue.LoadAsync<TemplateAsset>(address);
             for (int i = 0; i < 600 && !load.IsCompleted; i++)
+            {
                 EngineContext.Current.Tick(1f / 60f);
+            }
+
             TemplateAsset template = await load;
             built.Add(template.Instantiate(null));
         }
@@ -119,13 +122,17 @@ public sealed class HostNameContractTests
         foreach (Scene scene in scenes.LoadedScenes.Append(scenes.Survivors))
         {
             foreach (Node root in scene.RootNodes)
+            {
                 root.GetComponentsInChildren(found, includeInactive: true);
+            }
         }
 
         foreach (T item in found.Where(i => applies?.Invoke(i) ?? true))
         {
             if (!known(name(item)))
+            {
                 missing.Add($"{kind} \"{name(item)}\" of {item.Node.Name}");
+            }
         }
     }
 }

@@ -99,11 +99,19 @@ public sealed class HudWindowTests
         // The yard is drawn where it stands: grass between the places, a pad or a dog on each place.
         Assert.True(ScreenshotProbe.Share(shot, Around(gap, 1.5f * unit), ScreenshotProbe.IsGrass) > 0.6, $"{shape}: no grass between the places at {gap}");
         foreach (Vector2 at in dogs.Concat(pads))
+        {
             Assert.True(ScreenshotProbe.Share(shot, Around(at, 1.5f * unit), ScreenshotProbe.IsGrass) < 0.2, $"{shape}: nothing drawn on the place at {at}");
+        }
+
         foreach (Vector2 at in padBodies)
+        {
             Assert.True(ScreenshotProbe.Share(shot, Around(at, 0.8f * unit), ScreenshotProbe.IsPadCream) > 0.8, $"{shape}: no bare pad at {at}");
+        }
+
         foreach (Vector2 at in dogBodies)
+        {
             Assert.True(ScreenshotProbe.Share(shot, Around(at, 0.8f * unit), ScreenshotProbe.IsPadCream) < 0.5, $"{shape}: no dog drawn on its place at {at}");
+        }
 
         // Every HUD element lies inside the window: the top row and the bottom row are drawn there.
         Assert.True(ScreenshotProbe.Share(shot, ScreenshotProbe.IsGrass) > 0.2, "the yard is in view behind the HUD");

@@ -76,10 +76,15 @@ public sealed class LocalizedPopupWindowTests
         {
             // A press either puts a dog on a free place or, with none left, brings the notice.
             if (game.WaitForAnyLogAfter(() => game.Press(x, y), HudWindowTests.BoughtDog, "PopupNoSpace: scaled in") == HudWindowTests.BoughtDog)
+            {
                 continue;
+            }
+
             string shot = Photograph(game, language, "nospace");
             if (ScreenshotProbe.Share(shot, ScreenshotProbe.IsGrass) < grass * 0.5)
+            {
                 full = shot;
+            }
         }
 
         Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));

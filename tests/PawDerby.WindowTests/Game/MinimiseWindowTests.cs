@@ -49,12 +49,15 @@ public sealed class MinimiseWindowTests
 
     private static PlayerData WaitForSave(string dataFolder, Func<PlayerData, bool> done, string what)
     {
-        var limit = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        DateTime limit = DateTime.UtcNow + TimeSpan.FromSeconds(20);
         while (true)
         {
             PlayerData record = SaveSeeder.ReadRecord(dataFolder);
             if (done(record))
+            {
                 return record;
+            }
+
             Assert.True(DateTime.UtcNow < limit, $"Not seen in time: {what}");
             Thread.Sleep(250);
         }

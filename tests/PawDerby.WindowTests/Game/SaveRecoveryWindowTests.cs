@@ -1,3 +1,4 @@
+using PawDerby.Game.Data;
 using Xunit;
 
 namespace PawDerby.WindowTests.Game;
@@ -25,7 +26,7 @@ public sealed class SaveRecoveryWindowTests
         Assert.Contains("Load Root Backup", game.ReadLog());
         Assert.Single(Directory.GetFiles(game.DataFolder, "GameSave*-unreadable-*.txt"));
         Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
-        var scene = SaveSeeder.Read(game.DataFolder);
+        SceneData scene = SaveSeeder.Read(game.DataFolder);
         Assert.Equal("Dog07", scene.PlaceState[0].DogID);
         Assert.Equal("Dog07", scene.MaxDog);
     }

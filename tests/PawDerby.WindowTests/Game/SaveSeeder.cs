@@ -21,7 +21,7 @@ public static class SaveSeeder
     {
         Use(dataFolder, () =>
         {
-            var now = DateTime.Now;
+            DateTime now = DateTime.Now;
             var data = new PlayerData(now) { FeatureTip = TutorialSystem.EveryTipDone, CloseAppTime = now };
             var scene = new SceneData(now) { LeaveStageTime = now };
             data.SceneDatas[Stage] = scene;
@@ -51,7 +51,9 @@ public static class SaveSeeder
     {
         scene.PlaceState[place] = new PlaceSaveState { DogID = kind };
         if (!scene.DogHave.Contains(kind))
+        {
             scene.DogHave.Add(kind);
+        }
     }
 
     private static void Use(string dataFolder, Action action)

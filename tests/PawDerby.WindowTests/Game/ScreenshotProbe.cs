@@ -25,7 +25,9 @@ public static class ScreenshotProbe
                 {
                     total++;
                     if (matches(Raylib.GetImageColor(image, x, y)))
+                    {
                         hits++;
+                    }
                 }
             }
             return total == 0 ? 0 : hits / (double)total;
@@ -57,7 +59,9 @@ public static class ScreenshotProbe
                     Color p = Raylib.GetImageColor(a, x, y);
                     Color q = Raylib.GetImageColor(b, x, y);
                     if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60)
+                    {
                         changed++;
+                    }
                 }
             }
             return total == 0 ? 0 : changed / (double)total;
@@ -88,14 +92,22 @@ public static class ScreenshotProbe
             for (int y = image.Height / 2; y < image.Height; y++)
             {
                 if (RunShare(middle - band, middle + band, x => Raylib.GetImageColor(image, x, y), matches) <= 0.4)
+                {
                     continue;
+                }
+
                 run = run is { } r && y - r.Bottom <= gap ? (r.Top, y) : (y, y);
                 if (best is not { } b || run.Value.Bottom - run.Value.Top > b.Bottom - b.Top)
+                {
                     best = run;
+                }
             }
 
             if (best is not { } rows)
+            {
                 return null;
+            }
+
             int left = -1, right = -1;
             for (int x = 0; x < image.Width; x++)
             {
@@ -123,10 +135,16 @@ public static class ScreenshotProbe
             int y = image.Height / 2;
             int left = 0;
             while (left < image.Width - 1 && IsLetterbox(Raylib.GetImageColor(image, left, y)))
+            {
                 left++;
+            }
+
             int right = image.Width - 1;
             while (right > left && IsLetterbox(Raylib.GetImageColor(image, right, y)))
+            {
                 right--;
+            }
+
             return (left, right + 1);
         }
         finally
@@ -142,7 +160,9 @@ public static class ScreenshotProbe
         for (int i = from; i <= to; i++)
         {
             if (matches(pixel(i)))
+            {
                 hits++;
+            }
         }
         return hits / (double)(to - from + 1);
     }

@@ -18,7 +18,7 @@ public sealed class WindowPlacementTests
     {
         var stored = new WindowPlacement(x, y, width, height);
 
-        var fitting = WindowPlacement.Fitting(stored, 1920, 1080);
+        (WindowPlacement Placement, bool KeepsPlace)? fitting = WindowPlacement.Fitting(stored, 1920, 1080);
 
         Assert.Equal(kept, fitting is not null);
         Assert.Equal(keepsPlace, fitting?.KeepsPlace ?? false);

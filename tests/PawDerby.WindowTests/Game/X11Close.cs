@@ -12,13 +12,16 @@ public static partial class X11Close
     {
         IntPtr display = XOpenDisplay(null);
         if (display == IntPtr.Zero)
+        {
             throw new InvalidOperationException("Cannot open the X display");
+        }
+
         try
         {
             ulong protocols = XInternAtom(display, "WM_PROTOCOLS", 0);
             ulong delete = XInternAtom(display, "WM_DELETE_WINDOW", 0);
             // XClientMessageEvent on a 64-bit system, laid out by hand.
-            var message = new byte[XEventSize];
+            byte[] message = new byte[XEventSize];
             BitConverter.TryWriteBytes(message.AsSpan(0), ClientMessage);
             BitConverter.TryWriteBytes(message.AsSpan(16), 1);
             BitConverter.TryWriteBytes(message.AsSpan(24), display.ToInt64());

@@ -1,3 +1,4 @@
+using PawDerby.Game.Data;
 using Xunit;
 
 namespace PawDerby.WindowTests.Game;
@@ -21,14 +22,14 @@ public sealed class YardWindowTests
         game.WaitForFirstGameFrame();
 
         // The merge makes a kind never owned before, which the new-dog popup celebrates.
-        var (fromX, fromY) = ToWindow(-6f, -8f);
-        var (toX, toY) = ToWindow(6f, -8f);
+        (int fromX, int fromY) = ToWindow(-6f, -8f);
+        (int toX, int toY) = ToWindow(6f, -8f);
         game.WaitForLogAfter(() => game.Drag(fromX, fromY, toX, toY), "PopupNewDog: Dog04 is shown");
         string shot = Path.Combine(game.DataFolder, "merge.png");
         game.Screenshot(shot);
         Assert.True(game.CloseAndWait(TimeSpan.FromSeconds(30)));
 
-        var scene = SaveSeeder.Read(game.DataFolder);
+        SceneData scene = SaveSeeder.Read(game.DataFolder);
         Assert.Equal("Dog04", scene.PlaceState[1].DogID);
         Assert.True(string.IsNullOrEmpty(scene.PlaceState[0].DogID));
         Assert.Contains("Dog04", scene.DogHave);
@@ -45,7 +46,10 @@ public sealed class YardWindowTests
         {
             scene.Level = level;
             for (int place = 0; place < places; place++)
+            {
                 SaveSeeder.PutDog(scene, place, $"Dog{(place * 37 % 40) + 1:00}");
+            }
+
             scene.MaxDog = "Dog40";
         }));
         game.WaitForFirstGameFrame();

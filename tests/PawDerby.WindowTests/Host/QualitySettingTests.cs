@@ -20,7 +20,9 @@ public sealed class QualitySettingTests
     {
         var prefs = PreferenceStore.InMemory(new ManualWallClock(new DateTime(2025, 1, 1)));
         if (kept is not null)
+        {
             prefs.SetString(QualitySetting.Key, kept);
+        }
 
         Assert.Equal((level, chosen), QualitySetting.Read(prefs, variable));
     }

@@ -33,7 +33,7 @@ public sealed class DesktopLinksTests
         }
         else
         {
-            var (program, arguments) = Assert.Single(starter.Started);
+            (string? program, IReadOnlyList<string>? arguments) = Assert.Single(starter.Started);
             Assert.Equal(Opener, program);
             Assert.Equal([handedOn], arguments);
         }

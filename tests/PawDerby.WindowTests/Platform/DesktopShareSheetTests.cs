@@ -34,7 +34,7 @@ public sealed class DesktopShareSheetTests : IDisposable
         string expected = Path.Combine(Pictures, "Paw Derby 2026-12-25 07-31-05.png");
         Assert.Equal(ShareResult.SharedTo(expected), result);
         Assert.Equal(File.ReadAllBytes(picture), File.ReadAllBytes(expected));
-        var (program, arguments) = Assert.Single(starter.Started);
+        (string? program, IReadOnlyList<string>? arguments) = Assert.Single(starter.Started);
         Assert.Equal(Opener, program);
         Assert.Equal([expected], arguments);
     }

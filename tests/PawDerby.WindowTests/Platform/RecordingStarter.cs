@@ -12,6 +12,8 @@ public sealed class RecordingStarter(bool fails = false) : IProcessStarter
     {
         Started.Add((program, arguments.ToArray()));
         if (fails)
+        {
             throw new Win32Exception(2, "No such file or directory");
+        }
     }
 }

@@ -27,7 +27,7 @@ public static class BackdropLayers
         Vector2 p = Place(canvas, at);
         canvas.Glow(p, radius * 4f, colour, 0.35f);
         canvas.Disc(p, radius, colour, 1f, 1.5f);
-        var crater = colour * 0.9f;
+        Vector3 crater = colour * 0.9f;
         canvas.Disc(p + new Vector2(-radius * 0.3f, -radius * 0.2f), radius * 0.22f, crater, 0.6f, 2f);
         canvas.Disc(p + new Vector2(radius * 0.35f, radius * 0.3f), radius * 0.16f, crater, 0.5f, 2f);
         canvas.Disc(p + new Vector2(radius * 0.05f, radius * 0.45f), radius * 0.1f, crater, 0.5f, 2f);
@@ -50,7 +50,7 @@ public static class BackdropLayers
                 {
                     float across = (k / (float)(puffs - 1)) - 0.5f;
                     float r = size * (1f - (1.1f * across * across)) * (0.8f + (0.35f * ParticleHash.Unit(seed, (i * 8) + k, 4)));
-                    var puff = centre + new Vector2(across * size * 2.8f, (size * 0.35f) - r);
+                    Vector2 puff = centre + new Vector2(across * size * 2.8f, (size * 0.35f) - r);
                     if (pass == 0)
                     {
                         canvas.Disc(puff + new Vector2(0f, size * 0.12f), r, shade, alpha, 2.5f);
@@ -264,8 +264,8 @@ public static class BackdropLayers
             }
 
             float angle = ParticleHash.Unit(seed, i, 21) * MathF.Tau;
-            var along = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * size;
-            var across = new Vector2(-along.Y, along.X) * 0.45f;
+            Vector2 along = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * size;
+            Vector2 across = new Vector2(-along.Y, along.X) * 0.45f;
             Vector3 colour = colours[i % colours.Length];
             canvas.Triangle(p - along, p + along, p + across, colour);
             canvas.Triangle(p - along, p + along, p - across, colour * 0.9f);

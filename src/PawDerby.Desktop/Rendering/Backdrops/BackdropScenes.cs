@@ -133,12 +133,12 @@ public static class BackdropScenes
 
     private static void Snowman(PixelCanvas canvas, Vector2 foot, float height)
     {
-        var shade = Hex(0xC9D8EA);
+        Vector3 shade = Hex(0xC9D8EA);
         canvas.Disc(foot + new Vector2(0f, -height * 0.2f), height * 0.22f, shade, 1f, 1.5f);
         canvas.Disc(foot + new Vector2(-height * 0.02f, -height * 0.21f), height * 0.2f, White, 1f, 1.5f);
         canvas.Disc(foot + new Vector2(0f, -height * 0.53f), height * 0.16f, shade, 1f, 1.5f);
         canvas.Disc(foot + new Vector2(-height * 0.015f, -height * 0.54f), height * 0.145f, White, 1f, 1.5f);
-        var head = foot + new Vector2(0f, -height * 0.8f);
+        Vector2 head = foot + new Vector2(0f, -height * 0.8f);
         canvas.Disc(head, height * 0.12f, shade, 1f, 1.5f);
         canvas.Disc(head + new Vector2(-height * 0.01f, -height * 0.005f), height * 0.11f, White, 1f, 1.5f);
         canvas.Disc(head + new Vector2(-height * 0.04f, -height * 0.025f), height * 0.014f, Ink);
@@ -157,7 +157,7 @@ public static class BackdropScenes
         for (int i = 0; i < count; i++)
         {
             float side = i % 2 == 0 ? 0.02f + (0.26f * Effects.ParticleHash.Unit(s.Seed, i, 30)) : 0.72f + (0.26f * Effects.ParticleHash.Unit(s.Seed, i, 30));
-            var p = Place(s.Canvas, new Vector2(side, 0.5f + (0.42f * Effects.ParticleHash.Unit(s.Seed, i, 31))));
+            Vector2 p = Place(s.Canvas, new Vector2(side, 0.5f + (0.42f * Effects.ParticleHash.Unit(s.Seed, i, 31))));
             s.Canvas.Glow(p, 9f, colour, 0.8f);
             s.Canvas.Disc(p, 1.6f, Vector3.One, 1f, 1f);
         }

@@ -47,7 +47,7 @@ internal static class DreamScenes
     {
         for (int i = 0; i < count; i++)
         {
-            var p = Place(canvas, new Vector2(0.04f + (0.92f * ParticleHash.Unit(seed, i, 51)), 0.16f + ((bottom - 0.16f) * ParticleHash.Unit(seed, i, 52))));
+            Vector2 p = Place(canvas, new Vector2(0.04f + (0.92f * ParticleHash.Unit(seed, i, 51)), 0.16f + ((bottom - 0.16f) * ParticleHash.Unit(seed, i, 52))));
             if (!InDogArea(canvas, p.X, p.Y))
             {
                 Sparkle(canvas, p, canvas.Width * (0.012f + (0.018f * ParticleHash.Unit(seed, i, 53))), colours[i % colours.Length]);

@@ -110,7 +110,7 @@ public sealed class PixelCanvas
     public void Ground(Func<float, float> edgeAt, Vector3 top, Vector3 bottom, float depth)
     {
         // Row by row, as the pixels lie in memory; a column at a time would miss the cache on every pixel.
-        var edges = new float[Width];
+        float[] edges = new float[Width];
         float highest = Height;
         for (int x = 0; x < Width; x++)
         {
@@ -206,7 +206,7 @@ public sealed class PixelCanvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public byte[] ToRgba()
     {
-        var bytes = new byte[pixels.Length * 4];
+        byte[] bytes = new byte[pixels.Length * 4];
         for (int i = 0; i < pixels.Length; i++)
         {
             Vector3 c = Vector3.Clamp(pixels[i], Vector3.Zero, Vector3.One) * 255f;

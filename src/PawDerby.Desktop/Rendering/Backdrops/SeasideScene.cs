@@ -69,8 +69,8 @@ internal static class SeasideScene
         for (int k = 0; k < 7; k++)
         {
             float angle = MathF.PI * (1.05f + (k * 0.15f));
-            var reach = new Vector2(MathF.Cos(angle) * lean, MathF.Sin(angle) + 0.35f) * height * 0.42f;
-            var side = Vector2.Normalize(new Vector2(-reach.Y, reach.X)) * height * 0.05f;
+            Vector2 reach = new Vector2(MathF.Cos(angle) * lean, MathF.Sin(angle) + 0.35f) * height * 0.42f;
+            Vector2 side = Vector2.Normalize(new Vector2(-reach.Y, reach.X)) * height * 0.05f;
             canvas.Triangle(top + side, top - side, top + reach, k % 2 == 0 ? Leaf : Hex(0x2F8A4A));
         }
 
@@ -84,7 +84,7 @@ internal static class SeasideScene
             float angle = (k * MathF.Tau / 5f) - (MathF.PI / 2f);
             float next = angle + (MathF.Tau / 10f);
             float before = angle - (MathF.Tau / 10f);
-            var tip = at + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * size);
+            Vector2 tip = at + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * size);
             canvas.Triangle(at + (new Vector2(MathF.Cos(before), MathF.Sin(before)) * size * 0.4f), at + (new Vector2(MathF.Cos(next), MathF.Sin(next)) * size * 0.4f), tip, colour);
         }
 

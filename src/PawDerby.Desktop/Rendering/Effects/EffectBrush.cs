@@ -39,21 +39,32 @@ public sealed class EffectBrush(ModelRenderer renderer)
     public void Puff(Vector3 position, float radius, Vector4 colour)
     {
         if (radius <= 0f)
+        {
             return;
-        var solid = colour.W >= 0.99f;
+        }
+
+        bool solid = colour.W >= 0.99f;
         if (solid)
+        {
             Rlgl.EnableDepthMask();
+        }
+
         renderer.DrawShape(Primitive.Sphere, Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(position) * Space, colour, 0.4f, 0.1f);
         if (solid)
+        {
             Rlgl.DisableDepthMask();
+        }
     }
 
     /// <summary>A five-pointed star facing the camera, turned by a spin in its own plane.</summary>
     public void Star(Vector3 position, float radius, float spin, Vector4 colour)
     {
         if (radius <= 0f)
+        {
             return;
-        var (sin, cos) = MathF.SinCos(spin);
+        }
+
+        (float sin, float cos) = MathF.SinCos(spin);
         Vector3 x = ((right * cos) + (up * sin)) * radius;
         Vector3 y = ((up * cos) - (right * sin)) * radius;
         renderer.DrawShape(Primitive.Star, Rows(x, y, forward * radius, position) * Space, colour, 0.55f, 0.6f);
@@ -63,7 +74,10 @@ public sealed class EffectBrush(ModelRenderer renderer)
     public void Glow(Vector3 position, float radius, Vector4 colour)
     {
         if (radius <= 0f)
+        {
             return;
+        }
+
         renderer.DrawSoftQuad(Rows(right * radius, -forward, up * radius, position - (forward * 0.5f)) * Space, colour);
     }
 
@@ -71,7 +85,10 @@ public sealed class EffectBrush(ModelRenderer renderer)
     public void GroundGlow(Vector3 position, float radius, Vector4 colour)
     {
         if (radius <= 0f)
+        {
             return;
+        }
+
         renderer.DrawSoftQuad(Matrix4x4.CreateScale(radius, 1f, radius) * Matrix4x4.CreateTranslation(position) * Space, colour);
     }
 
@@ -82,15 +99,20 @@ public sealed class EffectBrush(ModelRenderer renderer)
     public void Shade(Vector3 position, float radius, float alpha)
     {
         if (radius > 0f && alpha > 0f)
+        {
             renderer.DrawShadow(position, radius, alpha);
+        }
     }
 
     /// <summary>A lit hoop lying level; its tube is squashed to the given height.</summary>
     public void Ring(Vector3 position, float radius, float height, Vector4 colour)
     {
         if (radius <= 0f)
+        {
             return;
-        var transform = Matrix4x4.CreateScale(radius, height / 0.22f, radius) * Matrix4x4.CreateTranslation(position) * Space;
+        }
+
+        Matrix4x4 transform = Matrix4x4.CreateScale(radius, height / 0.22f, radius) * Matrix4x4.CreateTranslation(position) * Space;
         renderer.DrawShape(Primitive.Torus, transform, colour, 0.6f, 0.5f);
     }
 
@@ -98,14 +120,14 @@ public sealed class EffectBrush(ModelRenderer renderer)
     public void Coin(Vector3 position, float size, float turn, float alpha)
     {
         var style = new DrawStyle(Vector4.One, alpha, Shadow: false) { PixelsPerUnit = PixelsPerUnit };
-        var world = Matrix4x4.CreateTranslation(0f, -1f, 0f) * Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(turn) * Matrix4x4.CreateTranslation(position) * Space;
+        Matrix4x4 world = Matrix4x4.CreateTranslation(0f, -1f, 0f) * Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(turn) * Matrix4x4.CreateTranslation(position) * Space;
         renderer.Draw(ModelNames.Coin, world, AnimationState.Still, 0f, 0f, style);
     }
 
     /// <summary>A small rounded paper chip tumbling about an axis.</summary>
     public void Chip(Vector3 position, float size, Vector3 axis, float angle, Vector4 colour)
     {
-        var world = Matrix4x4.CreateTranslation(0f, -0.1f, 0f) * Matrix4x4.CreateScale(size, size, size * 1.5f)
+        Matrix4x4 world = Matrix4x4.CreateTranslation(0f, -0.1f, 0f) * Matrix4x4.CreateScale(size, size, size * 1.5f)
             * Matrix4x4.CreateFromAxisAngle(Vector3.Normalize(axis), angle) * Matrix4x4.CreateTranslation(position) * Space;
         renderer.DrawShape(Primitive.Slab, world, colour, 0.3f, 0.3f);
     }

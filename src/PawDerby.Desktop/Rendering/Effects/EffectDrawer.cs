@@ -46,20 +46,29 @@ public sealed class EffectDrawer(ModelRenderer renderer)
         effects.Clear();
         context.Scenes.FindObjectsOfType(effects);
         if (effects.Count == 0)
+        {
             return;
+        }
+
         var forward = Vector3.Normalize(camera.Target - camera.Position);
         brush.Face(forward, camera.Up);
         // Particles fade through each other; they are hidden by models but never hide one another.
         Rlgl.DisableDepthMask();
-        for (var i = 0; i < effects.Count; i++)
+        for (int i = 0; i < effects.Count; i++)
         {
-            var view = effects[i];
+            EffectView view = effects[i];
             if (!view.IsActiveAndEnabled || (cullingMask & (1 << view.Node.Layer)) == 0 || InterfaceSpace.Contains(view.Node))
+            {
                 continue;
-            var elapsed = view.Elapsed;
+            }
+
+            float elapsed = view.Elapsed;
             if (elapsed < 0f)
+            {
                 continue;
-            var scale = view.Node.LossyScale;
+            }
+
+            Vector3 scale = view.Node.LossyScale;
             brush.PixelsPerUnit = pixelsAtUnitDepth / MathF.Max(0.1f, Vector3.Dot(view.Node.Position - camera.Position, forward));
             Draw(view, elapsed, view.Node.Position, MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))), 1f);
         }
@@ -73,9 +82,12 @@ public sealed class EffectDrawer(ModelRenderer renderer)
     /// </summary>
     public void Draw(EffectView view, in Matrix4x4 space, float alpha)
     {
-        var elapsed = view.Elapsed;
-        if (elapsed < 0f || !Matrix4x4.Invert(space, out var inverse))
+        float elapsed = view.Elapsed;
+        if (elapsed < 0f || !Matrix4x4.Invert(space, out Matrix4x4 inverse))
+        {
             return;
+        }
+
         brush.Space = space;
         brush.PixelsPerUnit = 1f;
         brush.Face(Vector3.TransformNormal(Vector3.UnitZ, inverse), Vector3.TransformNormal(Vector3.UnitY, inverse));
@@ -88,7 +100,7 @@ public sealed class EffectDrawer(ModelRenderer renderer)
 
     private void Draw(EffectView view, float elapsed, Vector3 position, float scale, float alpha)
     {
-        var colour = view.Color;
+        Engine.Graphics.Color colour = view.Color;
         var frame = new EffectFrame(
             position,
             scale,
@@ -97,14 +109,18 @@ public sealed class EffectDrawer(ModelRenderer renderer)
             SeedOf(view),
             new Vector4(colour.R, colour.G, colour.B, colour.A * alpha));
         if (Shapes.TryGetValue(view.Effect, out Shape? shape))
+        {
             shape(brush, frame);
+        }
         else if (unknown.Add(view.Effect))
+        {
             Log.Warning($"There is no effect named \"{view.Effect}\"; it draws nothing");
+        }
     }
 
     private static uint SeedOf(EffectView view)
     {
-        var started = BitConverter.DoubleToUInt64Bits(view.StartedAt);
+        ulong started = BitConverter.DoubleToUInt64Bits(view.StartedAt);
         return ParticleHash.Mix((uint)RuntimeHelpers.GetHashCode(view) ^ ParticleHash.Mix((uint)started ^ (uint)(started >> 32)));
     }
 }

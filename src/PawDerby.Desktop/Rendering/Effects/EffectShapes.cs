@@ -47,7 +47,10 @@ public static class EffectShapes
             float start = 0.35f * f.Random(i, 0);
             float life = Math.Clamp((f.Progress - start) / (1f - start), 0f, 1f);
             if (life <= 0f || life >= 1f)
+            {
                 continue;
+            }
+
             Vector3 direction = Vector3.Normalize(new Vector3(f.SignedRandom(i, 1), 0.35f + f.Random(i, 2), f.SignedRandom(i, 3)));
             Vector3 at = f.Position + (direction * f.Scale * reach * (0.8f + (2.4f * OutCubic(life))));
             float size = f.Scale * 1f * (0.6f + (0.6f * f.Random(i, 4))) * Pop(life);
@@ -100,9 +103,12 @@ public static class EffectShapes
             float delay = 0.3f * (i / (float)Count);
             float life = Math.Clamp((f.Progress - delay) / (1f - delay), 0f, 1f);
             if (life <= 0f)
+            {
                 continue;
+            }
+
             float angle = MathF.Tau * f.Random(i, 0);
-            var outwards = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * (0.6f + f.Random(i, 1));
+            Vector3 outwards = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * (0.6f + f.Random(i, 1));
             float height = (5.5f + (2f * f.Random(i, 2))) * life * (1.6f - (1.4f * life));
             Vector3 at = f.Position + (outwards * f.Scale * 2.5f * life) + new Vector3(0f, f.Scale * height, 0f);
             brush.Coin(at, f.Scale * 0.9f, (life * 12f) + angle, Fade(life, 0.75f, 1f) * f.Tint.W);
@@ -143,7 +149,10 @@ public static class EffectShapes
             float delay = 0.4f * (i / (float)Stars);
             float life = Math.Clamp((t - delay) / (1f - delay), 0f, 1f);
             if (life <= 0f || life >= 1f)
+            {
                 continue;
+            }
+
             float angle = (MathF.Tau * i / Stars * 3f) + (life * 3f);
             float radius = f.Scale * (1.2f + (1.3f * f.Random(i, 0)));
             Vector3 at = f.Position + new Vector3(MathF.Cos(angle) * radius, f.Scale * 7f * OutCubic(life), MathF.Sin(angle) * radius);

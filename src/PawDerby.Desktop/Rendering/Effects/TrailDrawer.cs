@@ -20,14 +20,17 @@ public sealed class TrailDrawer
     {
         trails.Clear();
         context.Scenes.FindObjectsOfType(trails);
-        var now = context.Time.Time;
+        double now = context.Time.Time;
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        for (var i = 0; i < trails.Count; i++)
+        for (int i = 0; i < trails.Count; i++)
         {
-            var trail = trails[i];
+            TrailView trail = trails[i];
             if (!trail.IsActiveAndEnabled || (cullingMask & (1 << trail.Node.Layer)) == 0)
+            {
                 continue;
+            }
+
             trail.Record();
             Draw(trail, now, camera.Position);
         }
@@ -41,10 +44,13 @@ public sealed class TrailDrawer
 
     private void Draw(TrailView trail, double now, Vector3 eye)
     {
-        var living = trail.LivingCount(now);
+        int living = trail.LivingCount(now);
         if (living == 0 || trail.Lifetime <= 0f)
+        {
             return;
-        var count = 0;
+        }
+
+        int count = 0;
         if (trail.Emitting)
         {
             // The node itself leads the ribbon, so it never lags behind a recorded point.
@@ -52,15 +58,18 @@ public sealed class TrailDrawer
             life[0] = 1f;
             count = 1;
         }
-        for (var i = 0; i < living; i++)
+        for (int i = 0; i < living; i++)
         {
             points[count] = trail.PositionAt(i);
             life[count] = 1f - (float)((now - trail.TimeAt(i)) / trail.Lifetime);
             count++;
         }
         if (count < 2)
+        {
             return;
-        var colour = trail.Color;
+        }
+
+        Engine.Graphics.Color colour = trail.Color;
         var rgb = new Vector3(colour.R, colour.G, colour.B);
         Ribbon(count, eye, trail.Width, rgb, colour.A * 0.7f);
         Ribbon(count, eye, trail.Width * 0.5f, Vector3.Lerp(rgb, Vector3.One, 0.35f), colour.A);
@@ -70,12 +79,12 @@ public sealed class TrailDrawer
     {
         DrawCounter.Shapes(2 * (count - 1));
         Rlgl.Begin(DrawMode.Triangles);
-        var (leftA, rightA) = Edge(0, count, eye, width);
-        for (var i = 1; i < count; i++)
+        (Vector3 leftA, Vector3 rightA) = Edge(0, count, eye, width);
+        for (int i = 1; i < count; i++)
         {
-            var (leftB, rightB) = Edge(i, count, eye, width);
-            var a = Palette.ToRaylib(rgb, alpha * life[i - 1]);
-            var b = Palette.ToRaylib(rgb, alpha * life[i]);
+            (Vector3 leftB, Vector3 rightB) = Edge(i, count, eye, width);
+            Raylib_cs.Color a = Palette.ToRaylib(rgb, alpha * life[i - 1]);
+            Raylib_cs.Color b = Palette.ToRaylib(rgb, alpha * life[i]);
             Vertex(leftA, a);
             Vertex(rightA, a);
             Vertex(rightB, b);
@@ -90,17 +99,17 @@ public sealed class TrailDrawer
     /// <summary>The two edge points at a point: across the path and across the line of sight.</summary>
     private (Vector3 Left, Vector3 Right) Edge(int i, int count, Vector3 eye, float width)
     {
-        var along = points[Math.Min(i + 1, count - 1)] - points[Math.Max(i - 1, 0)];
+        Vector3 along = points[Math.Min(i + 1, count - 1)] - points[Math.Max(i - 1, 0)];
         var across = Vector3.Cross(along, eye - points[i]);
-        var length = across.Length();
+        float length = across.Length();
         across = length > 1e-5f ? across / length : Vector3.UnitX;
-        var half = across * (width * 0.5f * (0.35f + (0.65f * life[i])));
+        Vector3 half = across * (width * 0.5f * (0.35f + (0.65f * life[i])));
         return (points[i] - half, points[i] + half);
     }
 
     private static void Vertex(Vector3 game, Raylib_cs.Color colour)
     {
-        var at = CoordinateMapping.ToRaylib(game);
+        Vector3 at = CoordinateMapping.ToRaylib(game);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
         Rlgl.Vertex3f(at.X, at.Y, at.Z);
     }

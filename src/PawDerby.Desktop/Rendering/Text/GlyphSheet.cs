@@ -134,7 +134,7 @@ public sealed unsafe class GlyphSheet : IDisposable
 
         int width = image.Width + (2 * grow);
         int height = image.Height + (2 * grow);
-        var grown = new byte[width * height];
+        byte[] grown = new byte[width * height];
         float radius = face.Embolden;
         for (int y = 0; y < image.Height; y++)
         {
@@ -171,7 +171,7 @@ public sealed unsafe class GlyphSheet : IDisposable
     private static byte[] Padded(byte[] coverage, int width, int height)
     {
         int outer = width + (2 * Padding);
-        var pixels = new byte[outer * (height + (2 * Padding)) * 2];
+        byte[] pixels = new byte[outer * (height + (2 * Padding)) * 2];
         for (int i = 0; i < pixels.Length; i += 2)
         {
             pixels[i] = 255;

@@ -31,16 +31,19 @@ public sealed class WorldTextDrawer(FontChain fonts)
         texts.Clear();
         context.Scenes.FindObjectsOfType(texts);
         var forward = Vector3.Normalize(camera.Target - camera.Position);
-        var pixelsPerUnitAtOne = height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
-        var count = Collect(camera.Position, forward, cullingMask);
-        var view = camera.ToRaylib();
-        for (var i = 0; i < count; i++)
+        float pixelsPerUnitAtOne = height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        int count = Collect(camera.Position, forward, cullingMask);
+        Camera3D view = camera.ToRaylib();
+        for (int i = 0; i < count; i++)
         {
-            var text = order[i];
-            var at = Raylib.GetWorldToScreenEx(CoordinateMapping.ToRaylib(text.Node.Position), view, width, height);
-            var size = text.Size * MathF.Abs(text.Node.LossyScale.Y) * pixelsPerUnitAtOne / depths[i];
+            TextView text = order[i];
+            Vector2 at = Raylib.GetWorldToScreenEx(CoordinateMapping.ToRaylib(text.Node.Position), view, width, height);
+            float size = text.Size * MathF.Abs(text.Node.LossyScale.Y) * pixelsPerUnitAtOne / depths[i];
             if (size >= 1f)
+            {
                 Draw(text, at, size);
+            }
+
             order[i] = null!;
         }
         texts.Clear();
@@ -49,21 +52,27 @@ public sealed class WorldTextDrawer(FontChain fonts)
     /// <summary>The visible texts in front of the camera, ordered far to near.</summary>
     private int Collect(Vector3 eye, Vector3 forward, int cullingMask)
     {
-        var count = 0;
-        for (var i = 0; i < texts.Count; i++)
+        int count = 0;
+        for (int i = 0; i < texts.Count; i++)
         {
-            var text = texts[i];
+            TextView text = texts[i];
             if (!text.IsActiveAndEnabled || (cullingMask & (1 << text.Node.Layer)) == 0 || text.Text.Length == 0 || text.Alpha * text.Color.A <= 0f)
+            {
                 continue;
-            var depth = Vector3.Dot(text.Node.Position - eye, forward);
+            }
+
+            float depth = Vector3.Dot(text.Node.Position - eye, forward);
             if (depth <= 0.01f)
+            {
                 continue;
+            }
+
             if (count == order.Length)
             {
                 Array.Resize(ref order, count * 2);
                 Array.Resize(ref depths, count * 2);
             }
-            var slot = count++;
+            int slot = count++;
             while (slot > 0 && depths[slot - 1] < depth)
             {
                 order[slot] = order[slot - 1];
@@ -78,19 +87,22 @@ public sealed class WorldTextDrawer(FontChain fonts)
 
     private void Draw(TextView text, Vector2 centre, float size)
     {
-        var alpha = Math.Clamp(text.Alpha, 0f, 1f);
-        var lineWidth = Measure(text.Text, size);
+        float alpha = Math.Clamp(text.Alpha, 0f, 1f);
+        float lineWidth = Measure(text.Text, size);
         if (text.Plate is { } plate)
-            DrawPlate(centre, lineWidth, size, plate, alpha);
-        var origin = new Vector2(centre.X - (lineWidth / 2f), centre.Y - (size * 0.52f));
-        var outline = MathF.Max(1.5f, size * 0.09f);
-        // Twelve overlapping copies make the outline; each is fainter so a fading text fades evenly.
-        var outlineAlpha = alpha * text.Outline.A;
-        var passAlpha = 1f - MathF.Pow(1f - Math.Min(outlineAlpha, 0.999f), 0.25f);
-        var outlineColour = ToRaylib(text.Outline, passAlpha);
-        for (var step = 0; step < OutlineSteps; step++)
         {
-            var (sin, cos) = MathF.SinCos(MathF.Tau * step / OutlineSteps);
+            DrawPlate(centre, lineWidth, size, plate, alpha);
+        }
+
+        var origin = new Vector2(centre.X - (lineWidth / 2f), centre.Y - (size * 0.52f));
+        float outline = MathF.Max(1.5f, size * 0.09f);
+        // Twelve overlapping copies make the outline; each is fainter so a fading text fades evenly.
+        float outlineAlpha = alpha * text.Outline.A;
+        float passAlpha = 1f - MathF.Pow(1f - Math.Min(outlineAlpha, 0.999f), 0.25f);
+        Raylib_cs.Color outlineColour = ToRaylib(text.Outline, passAlpha);
+        for (int step = 0; step < OutlineSteps; step++)
+        {
+            (float sin, float cos) = MathF.SinCos(MathF.Tau * step / OutlineSteps);
             DrawLine(text.Text, origin + new Vector2(cos * outline, (sin * outline) + (outline * 0.35f)), size, outlineColour, outline, passAlpha, true);
         }
         DrawLine(text.Text, origin, size, ToRaylib(text.Color, alpha * text.Color.A), outline, alpha, false);
@@ -98,10 +110,10 @@ public sealed class WorldTextDrawer(FontChain fonts)
 
     private static void DrawPlate(Vector2 centre, float lineWidth, float size, Engine.Graphics.Color plate, float alpha)
     {
-        var plateHeight = size * 1.3f;
-        var plateWidth = MathF.Max(plateHeight, lineWidth + (size * 0.75f));
+        float plateHeight = size * 1.3f;
+        float plateWidth = MathF.Max(plateHeight, lineWidth + (size * 0.75f));
         var rect = new Rectangle(centre.X - (plateWidth / 2f), centre.Y - (plateHeight / 2f), plateWidth, plateHeight);
-        var a = alpha * plate.A;
+        float a = alpha * plate.A;
         DrawCounter.Shapes((3 * UiShapes.RoundedTriangles(16)) + UiShapes.RoundedTriangles(12));
         var rgb = new Vector3(plate.R, plate.G, plate.B);
         Raylib.DrawRectangleRounded(rect with { Y = rect.Y + (size * 0.14f) }, 1f, 16, Palette.ToRaylib(Vector3.Zero, 0.22f * a));
@@ -113,9 +125,9 @@ public sealed class WorldTextDrawer(FontChain fonts)
 
     private float Measure(string text, float size)
     {
-        var width = 0f;
-        var any = false;
-        for (var i = 0; i < text.Length;)
+        float width = 0f;
+        bool any = false;
+        for (int i = 0; i < text.Length;)
         {
             width += Advance(Next(text, ref i), size);
             any = true;
@@ -125,14 +137,19 @@ public sealed class WorldTextDrawer(FontChain fonts)
 
     private void DrawLine(string text, Vector2 origin, float size, Raylib_cs.Color colour, float outline, float alpha, bool outlinePass)
     {
-        var x = origin.X;
-        for (var i = 0; i < text.Length;)
+        float x = origin.X;
+        for (int i = 0; i < text.Length;)
         {
-            var codepoint = Next(text, ref i);
+            int codepoint = Next(text, ref i);
             if (codepoint == Icon)
+            {
                 DrawCoin(new Vector2(x + (size * 0.47f), origin.Y + (size * 0.52f)), size * 0.42f, outlinePass ? colour : default, outline, alpha, outlinePass);
+            }
             else
+            {
                 fonts.Draw(fonts.Resolve(FontTable.Rounded, codepoint), new Vector2(x, origin.Y), size, colour);
+            }
+
             x += Advance(codepoint, size);
         }
     }
@@ -154,7 +171,10 @@ public sealed class WorldTextDrawer(FontChain fonts)
     private float Advance(int codepoint, float size)
     {
         if (codepoint == Icon)
+        {
             return size * (0.94f + Spacing);
+        }
+
         return fonts.Advance(fonts.Resolve(FontTable.Rounded, codepoint), size) + (Spacing * size);
     }
 
@@ -163,7 +183,7 @@ public sealed class WorldTextDrawer(FontChain fonts)
     {
         if (text[i] == '<' && string.CompareOrdinal(text, i, SpriteTag, 0, SpriteTag.Length) == 0)
         {
-            var end = text.IndexOf('>', i + SpriteTag.Length);
+            int end = text.IndexOf('>', i + SpriteTag.Length);
             if (end > 0)
             {
                 i = end + 1;
@@ -172,7 +192,7 @@ public sealed class WorldTextDrawer(FontChain fonts)
         }
         if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
         {
-            var pair = char.ConvertToUtf32(text[i], text[i + 1]);
+            int pair = char.ConvertToUtf32(text[i], text[i + 1]);
             i += 2;
             return pair;
         }

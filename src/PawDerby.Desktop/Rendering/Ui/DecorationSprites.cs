@@ -19,7 +19,7 @@ public sealed class DecorationSprites : IDisposable
     public DecorationSprites(IconRenderer icons, UiRenderer ui, AssetCatalogue catalogue)
     {
         var names = new List<string>(TrackModels.Decorations.Count);
-        var pictureModels = icons.Library.DecorationPictureModels;
+        IReadOnlyDictionary<string, string> pictureModels = icons.Library.DecorationPictureModels;
         foreach (string name in TrackModels.Decorations)
         {
             string model = pictureModels.TryGetValue(name, out string? stand) ? stand : name;
