@@ -31,6 +31,7 @@ public sealed class RewardPopupWindowTests
         });
         BigAmount before = SeededSave.StoredMoney(game.DataFolder);
         game.WaitForFirstGameFrame();
+        game.WaitForLog(OfflineShown);
         CollectShowsAndCloses(game, "offline", OfflineCollectY);
 
         SceneData saved = SaveSeeder.Read(game.DataFolder);
