@@ -28,7 +28,7 @@ public sealed class UiToolkitWindowTests(RenderWindowFixture window)
     private const string Japanese = "コーギーが仲間になった！";
 
     [WindowFact]
-    public void SampleHudAndPopupAreDrawnWithIconsFillsAndAllThreeScripts()
+    public void Sample_hud_and_popup_are_drawn_with_icons_fills_and_all_three_scripts()
     {
         _ = window.Renderer;
         var context = EngineContext.Create(new ManualWallClock(new DateTime(2024, 1, 1)), new SeededRandom(1));

@@ -21,7 +21,7 @@ public class BigAmountTests
     }
 
     [Fact]
-    public void FractionsAreKeptReducedWithPositiveDenominator()
+    public void Fractions_are_kept_reduced_with_positive_denominator()
     {
         var half = BigAmount.FromFraction(-3, -6);
         Assert.Equal(BigInteger.One, half.Numerator);
@@ -36,7 +36,7 @@ public class BigAmountTests
     }
 
     [Fact]
-    public void ArithmeticIsExact()
+    public void Arithmetic_is_exact()
     {
         Assert.Equal(Frac(1, 2), Frac(1, 3) + Frac(1, 6));
         Assert.Equal(BigAmount.Parse("0.3"), BigAmount.Parse("0.1") + BigAmount.Parse("0.2"));
@@ -53,7 +53,7 @@ public class BigAmountTests
     }
 
     [Fact]
-    public void OperandsStayUnchanged()
+    public void Operands_stay_unchanged()
     {
         BigAmount a = Frac(1, 3);
         var b = (BigAmount)7;
@@ -66,7 +66,7 @@ public class BigAmountTests
     }
 
     [Fact]
-    public void DivisionByZeroFails()
+    public void Division_by_zero_fails()
     {
         Assert.Throws<DivideByZeroException>(() => (BigAmount)1 / BigAmount.Zero);
         Assert.Throws<DivideByZeroException>(() => BigAmount.FromFraction(1, 0));
@@ -80,7 +80,7 @@ public class BigAmountTests
     [InlineData("-1", "0.5", -1)]
     [InlineData("-0.5", "-0.25", -1)]
     [InlineData("999999999999999999999", "1000000000000000000000", -1)]
-    public void ComparesNumerically(string left, string right, int expected)
+    public void Compares_numerically(string left, string right, int expected)
     {
         var a = BigAmount.Parse(left);
         var b = BigAmount.Parse(right);
@@ -110,7 +110,7 @@ public class BigAmountTests
 
     [Theory]
     [MemberData(nameof(EqualityCases))]
-    public void EqualityHoldsExactlyForEqualValuesHoweverTheyAreHeld(string name, BigAmount left, BigAmount right, bool equal)
+    public void Equality_holds_exactly_for_equal_values_however_they_are_held(string name, BigAmount left, BigAmount right, bool equal)
     {
         Assert.True(equal == left.Equals(right), name);
         Assert.True(equal == (left == right), name);
@@ -122,7 +122,7 @@ public class BigAmountTests
     }
 
     [Fact]
-    public void ComparesAFractionAgainstAWholeAmount()
+    public void Compares_a_fraction_against_a_whole_amount()
     {
         Assert.True(Frac(7, 3) > 2);
         Assert.True(Frac(7, 3) < 3);
@@ -138,7 +138,7 @@ public class BigAmountTests
     [InlineData("0.5", "0", "1")]
     [InlineData("12345.99", "12345", "12346")]
     [InlineData("-1.5", "-2", "-1")]
-    public void FloorAndRound(string value, string floor, string round)
+    public void Floor_and_round(string value, string floor, string round)
     {
         var amount = BigAmount.Parse(value);
         Assert.Equal(BigAmount.Parse(floor), amount.Floor());
@@ -155,13 +155,13 @@ public class BigAmountTests
     [InlineData(5, 4, "1.25")]
     [InlineData(1, 8, "0.125")]
     [InlineData(1001, 1000, "1.001")]
-    public void TextOfWholeAndFiniteFractions(int numerator, int denominator, string expected)
+    public void Text_of_whole_and_finite_fractions(int numerator, int denominator, string expected)
     {
         Assert.Equal(expected, BigAmount.FromFraction(numerator, denominator).ToString());
     }
 
     [Fact]
-    public void TextTruncatesAfterOneHundredFractionDigits()
+    public void Text_truncates_after_one_hundred_fraction_digits()
     {
         Assert.Equal("0." + new string('3', 100), Frac(1, 3).ToString());
         // Truncated, not rounded: the last digit stays 6.
@@ -178,7 +178,7 @@ public class BigAmountTests
     [InlineData("0.5")]
     [InlineData("-0.001")]
     [InlineData("123456789012345678901234567890.0987654321")]
-    public void TextRoundTrips(string text)
+    public void Text_round_trips(string text)
     {
         var amount = BigAmount.Parse(text);
         Assert.Equal(text, amount.ToString());
@@ -186,7 +186,7 @@ public class BigAmountTests
     }
 
     [Fact]
-    public void TextOfAHugeFractionRoundTripsToItsTruncation()
+    public void Text_of_a_huge_fraction_round_trips_to_its_truncation()
     {
         BigAmount amount = BigAmount.Parse("1" + new string('0', 300)) / 7;
         var reread = BigAmount.Parse(amount.ToString());
@@ -203,7 +203,7 @@ public class BigAmountTests
     [InlineData("3.000", "3")]
     [InlineData("-0", "0")]
     [InlineData(".5", "0.5")]
-    public void ParsesDecimalText(string text, string expected)
+    public void Parses_decimal_text(string text, string expected)
     {
         Assert.Equal(expected, BigAmount.Parse(text).ToString());
     }
@@ -219,14 +219,14 @@ public class BigAmountTests
     [InlineData(" 1")]
     [InlineData("1 ")]
     [InlineData("--1")]
-    public void RejectsMalformedText(string text)
+    public void Rejects_malformed_text(string text)
     {
         Assert.False(BigAmount.TryParse(text, out _));
         Assert.Throws<FormatException>(() => BigAmount.Parse(text));
     }
 
     [Fact]
-    public void RejectsNullText()
+    public void Rejects_null_text()
     {
         Assert.False(BigAmount.TryParse(null, out BigAmount value));
         Assert.Equal(BigAmount.Zero, value);
@@ -248,13 +248,13 @@ public class BigAmountTests
     [InlineData(-4.25e18f, "-4250000000000000000")]
     [InlineData(1.5e-12f, "0.0000000000015")]
     [InlineData(1.5e-13f, "0.00000000000015")]
-    public void FloatEntersAsItsSevenDigitDecimal(float value, string expected)
+    public void Float_enters_as_its_seven_digit_decimal(float value, string expected)
     {
         Assert.Equal(BigAmount.Parse(expected), (BigAmount)value);
     }
 
     [Fact]
-    public void FloatPowerEntersAsItsShortDecimal()
+    public void Float_power_enters_as_its_short_decimal()
     {
         float factor = 1f;
         for (int i = 0; i < 10; i++)
@@ -266,7 +266,7 @@ public class BigAmountTests
     }
 
     [Fact]
-    public void NegativeZeroFloatIsZero()
+    public void Negative_zero_float_is_zero()
     {
         Assert.Equal(BigAmount.Zero, (BigAmount)(-0f));
     }
@@ -275,7 +275,7 @@ public class BigAmountTests
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
     [InlineData(float.NegativeInfinity)]
-    public void NonFiniteFloatFails(float value)
+    public void Non_finite_float_fails(float value)
     {
         Assert.Throws<OverflowException>(() => (BigAmount)value);
     }
@@ -293,7 +293,7 @@ public class BigAmountTests
 
     [Theory]
     [MemberData(nameof(WideOperands))]
-    public void WideFractionsStayExact(string an, string ad, string bn, string bd)
+    public void Wide_fractions_stay_exact(string an, string ad, string bn, string bd)
     {
         BigInteger n1 = BigInteger.Parse(an), d1 = BigInteger.Parse(ad), n2 = BigInteger.Parse(bn), d2 = BigInteger.Parse(bd);
         var a = BigAmount.FromFraction(n1, d1);
@@ -316,7 +316,7 @@ public class BigAmountTests
     [InlineData("4000000000", "-7")]
     [InlineData("1000000000000000000000", "1000000000000000000000")]
     [InlineData("18446744073709551616", "-3")]
-    public void WholeAmountsAcrossTheLongRangeStayExact(string left, string right)
+    public void Whole_amounts_across_the_long_range_stay_exact(string left, string right)
     {
         BigInteger l = BigInteger.Parse(left), r = BigInteger.Parse(right);
         var a = BigAmount.Parse(left);

@@ -22,7 +22,7 @@ public class CommonColorTests
     [Theory]
     [InlineData("FFF")]
     [InlineData("")]
-    public void ShortTextFails(string hex)
+    public void Short_text_fails(string hex)
     {
         Assert.ThrowsAny<ArgumentException>(() => Common.HexToColor(hex));
     }
@@ -31,13 +31,13 @@ public class CommonColorTests
     [InlineData("GG0000")]
     [InlineData("12 456")]
     [InlineData("+12345")]
-    public void NonHexDigitsFail(string hex)
+    public void Non_hex_digits_fail(string hex)
     {
         Assert.Throws<FormatException>(() => Common.HexToColor(hex));
     }
 
     [Fact]
-    public void SetColorAlphaKeepsTheRest()
+    public void Set_color_alpha_keeps_the_rest()
     {
         Assert.Equal(new Color(0.1f, 0.2f, 0.3f, 0.5f), Common.SetColorAlpha(new Color(0.1f, 0.2f, 0.3f, 1f), 0.5f));
     }

@@ -30,7 +30,7 @@ public class CommonMathTests
     [InlineData(5, 0, 10, true, true)]
     [InlineData(-1, 0, 10, false, false)]
     [InlineData(11, 0, 10, false, false)]
-    public void RangeTests(int num, int min, int max, bool inclusive, bool exclusive)
+    public void Range_tests(int num, int min, int max, bool inclusive, bool exclusive)
     {
         Assert.Equal(inclusive, Common.InRangeEqual(num, min, max));
         Assert.Equal(exclusive, Common.InRangeNoEqual(num, min, max));
@@ -47,13 +47,13 @@ public class CommonMathTests
     [InlineData(0b1011, 0b0110, false)]
     [InlineData(0, 1, false)]
     [InlineData(-1, int.MinValue, true)]
-    public void FlagsNeedEveryBitOfTheValue(int flags, int value, bool expected)
+    public void Flags_need_every_bit_of_the_value(int flags, int value, bool expected)
     {
         Assert.Equal(expected, Common.IsFlagTrue(flags, value));
     }
 
     [Fact]
-    public void DistanceIgnoresDepth()
+    public void Distance_ignores_depth()
     {
         Assert.Equal(5f, Common.Distance(new Vector3(0, 0, 5), new Vector3(3, 4, -5)));
         Assert.Equal(0f, Common.Distance(new Vector3(1, 2, 0), new Vector3(1, 2, 100)));
@@ -74,7 +74,7 @@ public class CommonMathTests
     }
 
     [Fact]
-    public void SwapsReturnTheSameContainer()
+    public void Swaps_return_the_same_container()
     {
         var list = new List<int> { 1, 2, 3 };
         Assert.Same(list, Common.SwapList(list, 0, 2));
@@ -91,7 +91,7 @@ public class CommonMathTests
     }
 
     [Fact]
-    public void CubicCurveHitsEndsAndWeightedMiddle()
+    public void Cubic_curve_hits_ends_and_weighted_middle()
     {
         var p0 = new Vector3(0, 0, 0);
         var p1 = new Vector3(0, 8, 0);
@@ -105,7 +105,7 @@ public class CommonMathTests
     }
 
     [Fact]
-    public void QuadraticCurveUsesTheMiddlePointAsControl()
+    public void Quadratic_curve_uses_the_middle_point_as_control()
     {
         var p0 = new Vector3(0, 0, 0);
         var p1 = new Vector3(4, 8, 0);
@@ -115,7 +115,7 @@ public class CommonMathTests
     }
 
     [Fact]
-    public void BezierListLeavesOutTheStartAndEndsOnTheEnd()
+    public void Bezier_list_leaves_out_the_start_and_ends_on_the_end()
     {
         var start = new Vector3(0, 0, 0);
         var control = new Vector3(5, 10, 0);
@@ -133,13 +133,13 @@ public class CommonMathTests
     [Theory]
     [InlineData(0)]
     [InlineData(-3)]
-    public void BezierListWithoutSegmentsIsEmpty(int segmentNum)
+    public void Bezier_list_without_segments_is_empty(int segmentNum)
     {
         Assert.Empty(Common.GetBeizerList(Vector3.Zero, Vector3.One, Vector3.UnitX, segmentNum));
     }
 
     [Fact]
-    public void LayerMasksFollowTheirLayers()
+    public void Layer_masks_follow_their_layers()
     {
         Assert.Equal(8, Common.LAYER_ClickObject);
         Assert.Equal(1 << 8, Common.LAYERMASK_ClickObject);

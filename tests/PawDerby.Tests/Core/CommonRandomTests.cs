@@ -49,7 +49,7 @@ public class CommonRandomTests
     [InlineData(0.125f, 0.13f)]
     [InlineData(-0.125f, -0.13f)]
     [InlineData(2f, 2f)]
-    public void RandomValueIsRoundedToTwoDecimalsHalvesAwayFromZero(float drawn, float expected)
+    public void Random_value_is_rounded_to_two_decimals_halves_away_from_zero(float drawn, float expected)
     {
         ScriptedRandom random = new ScriptedRandom().WithFloat(drawn);
         Assert.Equal(expected, Common.GetRandom(-5f, 5f, 2, random));
@@ -57,7 +57,7 @@ public class CommonRandomTests
     }
 
     [Fact]
-    public void RandomValueStaysInsideTheRangeWithARealSource()
+    public void Random_value_stays_inside_the_range_with_a_real_source()
     {
         var random = new SeededRandom(7);
         for (int i = 0; i < 1000; i++)
@@ -81,7 +81,7 @@ public class CommonRandomTests
     }
 
     [Fact]
-    public void RandomElementOfNothingIsTheDefault()
+    public void Random_element_of_nothing_is_the_default()
     {
         var random = new ScriptedRandom();
         Assert.Null(Common.GetRandomElement(new List<string>(), random));

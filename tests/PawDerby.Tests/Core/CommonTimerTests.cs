@@ -14,7 +14,7 @@ public class CommonTimerTests
     [Theory]
     [InlineData(0.1f)]
     [InlineData(0.25f)]
-    public void FiresOnceWhenTheTimeHasPassed(float step)
+    public void Fires_once_when_the_time_has_passed(float step)
     {
         var calls = new List<double>();
         Common.Timer(1f, () => calls.Add(engine.Time.Time));
@@ -29,7 +29,7 @@ public class CommonTimerTests
     }
 
     [Fact]
-    public void FollowsGameTimeNotRealTime()
+    public void Follows_game_time_not_real_time()
     {
         bool fired = false;
         engine.Time.TimeScale = 0.5f;
@@ -42,7 +42,7 @@ public class CommonTimerTests
     }
 
     [Fact]
-    public void DisposingFirstCancels()
+    public void Disposing_first_cancels()
     {
         bool fired = false;
         IDisposable handle = Common.Timer(0.5f, () => fired = true);
@@ -56,7 +56,7 @@ public class CommonTimerTests
     }
 
     [Fact]
-    public void DisposingAfterFiringIsHarmless()
+    public void Disposing_after_firing_is_harmless()
     {
         int calls = 0;
         IDisposable handle = Common.Timer(0.5f, () => calls++);

@@ -62,7 +62,7 @@ public class MoneyTextTests
     [InlineData("1e876", "1.000AAAA", "1AAAA")]
     [InlineData("1e954", "1.000aaaaa", "1aaaaa")]
     [InlineData("1e1110", "1.000AAaaa", "1AAaaa")]
-    public void ShortMoneyText(string amount, string fourDigits, string threeDigits)
+    public void Short_money_text(string amount, string fourDigits, string threeDigits)
     {
         BigAmount value = Amount(amount);
         Assert.Equal(fourDigits, Common.BigNumberString(value));
@@ -76,7 +76,7 @@ public class MoneyTextTests
     [InlineData("1.2e300", "1.200qqq", "1.2qqq")]
     [InlineData("4.56e301", "45.60qqq", "45.6qqq")]
     [InlineData("7.891e302", "789.1qqq", "789qqq")]
-    public void FractionsAreDroppedBeforeFormatting(string amount, string fourDigits, string threeDigits)
+    public void Fractions_are_dropped_before_formatting(string amount, string fourDigits, string threeDigits)
     {
         BigAmount value = Amount(amount) + BigAmount.FromFraction(1, 3);
         Assert.Equal(fourDigits, Common.BigNumberString(value));
@@ -88,7 +88,7 @@ public class MoneyTextTests
     [InlineData("", "1e18", "/s", "1.000aa/s")]
     [InlineData("", "7", "", "7")]
     [InlineData("<sprite=0>", "1e1110", "", "<sprite=0>1.000AAaaa")]
-    public void LabelShowsTheFigureAndKeepsItsTextWhileItReadsTheSame(string prefix, string amount, string suffix, string expected)
+    public void Label_shows_the_figure_and_keeps_its_text_while_it_reads_the_same(string prefix, string amount, string suffix, string expected)
     {
         BigAmount value = Amount(amount);
         Assert.Equal(expected, Common.BigNumberText(prefix, value, suffix));

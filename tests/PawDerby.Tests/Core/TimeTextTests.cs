@@ -20,7 +20,7 @@ public class TimeTextTests
     [InlineData(4210, "1:10:10")]
     [InlineData(36000, "10:00:00")]
     [InlineData(90061, "25:01:01")]
-    public void MinutesAndSecondsWithHoursInFront(int totalSecond, string expected)
+    public void Minutes_and_seconds_with_hours_in_front(int totalSecond, string expected)
     {
         Assert.Equal(expected, Common.TimeString(totalSecond));
     }
@@ -41,7 +41,7 @@ public class TimeTextTests
     [InlineData(35999, "09h:59m")]
     [InlineData(36000, "10h:00m")]
     [InlineData(90061, "25h:01m")]
-    public void LargestTwoUnitsWithLetters(int totalSecond, string expected)
+    public void Largest_two_units_with_letters(int totalSecond, string expected)
     {
         Assert.Equal(expected, Common.TimeStringHMS(totalSecond));
     }

@@ -32,7 +32,7 @@ public sealed class DamagedSaveFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void TheGameStartsFromWhatCanBeReadAndKeepsTheRestAside(string fixture, string money, string? notice, string[] kept)
+    public void The_game_starts_from_what_can_be_read_and_keeps_the_rest_aside(string fixture, string money, string? notice, string[] kept)
     {
         byte[] original = SaveFixtures.PreferenceFile(fixture);
         File.WriteAllBytes(world.PrefsPath, original);

@@ -52,7 +52,7 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
-    public void PriceCreatesTheMissingPurchaseEntryWithoutSaving()
+    public void Price_creates_the_missing_purchase_entry_without_saving()
     {
         system.GetNewCost("Dog002", Dogs, Shop);
 
@@ -68,7 +68,7 @@ public sealed class PlayerDataTests : IDisposable
     [InlineData("Dog009", true, true)]
     [InlineData("Dog010", true, true)]
     [InlineData("NoSuchDog", true, true)]
-    public void ShopRowsAreLockedUntilTheirUnlockingDogIsOwned(string id, bool ownsDog001, bool locked)
+    public void Shop_rows_are_locked_until_their_unlocking_dog_is_owned(string id, bool ownsDog001, bool locked)
     {
         if (ownsDog001)
         {
@@ -79,7 +79,7 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
-    public void OwnedDogsKeepOrderWithoutDuplicates()
+    public void Owned_dogs_keep_order_without_duplicates()
     {
         system.AddDogHave("Dog002");
         system.AddDogHave("Dog001");
@@ -94,7 +94,7 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
-    public void StageRecordIsMadeOnFirstUseWithItsDefaults()
+    public void Stage_record_is_made_on_first_use_with_its_defaults()
     {
         world.Clock.Advance(TimeSpan.FromMinutes(5));
         SceneData scene = system.SceneData(3);
@@ -107,7 +107,7 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
-    public void AmountsAreStoredAsTheirText()
+    public void Amounts_are_stored_as_their_text()
     {
         system.SetMoney(BigAmount.Parse("12345678901234567890.5"));
         system.SetMoneyPer(BigAmount.FromFraction(1, 4));
@@ -118,7 +118,7 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
-    public void PlaceRecordsFollowWhatThePlaceHolds()
+    public void Place_records_follow_what_the_place_holds()
     {
         var pose = new DogRunSaveState { Pos = new Vector3(1f, 2f, 3f), NowPathIndexdex = 4 };
         system.SetPlaceStataRun(0, "Dog001", pose, doSave: false);
@@ -143,7 +143,7 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
-    public void ObserversAreToldFromTheLastRegisteredToTheFirst()
+    public void Observers_are_told_from_the_last_registered_to_the_first()
     {
         var calls = new List<string>();
         var a = new Observer("A", calls);
@@ -167,7 +167,7 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
-    public void ProgressSurvivesARestartThroughSave()
+    public void Progress_survives_a_restart_through_save()
     {
         system.SetLevel(5);
         system.SetExp(17);
@@ -184,7 +184,7 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
-    public void NothingIsSavedAfterAllPreferencesWereDeleted()
+    public void Nothing_is_saved_after_all_preferences_were_deleted()
     {
         system.SetLevel(3);
         system.Save();

@@ -12,7 +12,7 @@ public sealed class PrefsTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void NothingStoredReadsTheDefaults()
+    public void Nothing_stored_reads_the_defaults()
     {
         Assert.False(PrefsSystem.IsMuteBGM);
         Assert.False(PrefsSystem.IsMuteSound);
@@ -25,7 +25,7 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
-    public void SettingsAreWrittenToDiskAtOnceWithTheirStoredForms()
+    public void Settings_are_written_to_disk_at_once_with_their_stored_forms()
     {
         PrefsSystem.IsMuteBGM = true;
         PrefsSystem.IsMuteSound = true;
@@ -52,7 +52,7 @@ public sealed class PrefsTests : IDisposable
     [InlineData(5, true)]
     [InlineData(-1, true)]
     [InlineData(0, false)]
-    public void AnyNonZeroIntegerReadsAsTrue(int stored, bool expected)
+    public void Any_non_zero_integer_reads_as_true(int stored, bool expected)
     {
         world.Engine.Prefs.SetInt("IsRate", stored);
         Assert.Equal(expected, PrefsSystem.IsRate);
@@ -63,7 +63,7 @@ public sealed class PrefsTests : IDisposable
     [InlineData("2")]
     [InlineData("jp")]
     [InlineData("")]
-    public void UnknownLanguageTextReadsAsTheDefault(string stored)
+    public void Unknown_language_text_reads_as_the_default(string stored)
     {
         world.Engine.Prefs.SetString("NowLanguage", stored);
         Assert.Equal(eLanguage.ZH_TW, PrefsSystem.NowLanguage);
@@ -86,7 +86,7 @@ public sealed class PrefsTests : IDisposable
     [InlineData("ja_JP:en_US", eLanguage.JP)]
     [InlineData("C", eLanguage.EN)]
     [InlineData("", eLanguage.EN)]
-    public void SwitchLanguageFollowsTheSystemLanguage(string system, eLanguage expected)
+    public void Switch_language_follows_the_system_language(string system, eLanguage expected)
     {
         PrefsSystem.NowLanguage = eLanguage.JP == expected ? eLanguage.EN : eLanguage.JP;
         world.Engine.App.SystemLanguage = system;
@@ -97,7 +97,7 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
-    public void DeleteAllRestoresDefaultsKeepsTheSaveSlotsAndStopsSaving()
+    public void Delete_all_restores_defaults_keeps_the_save_slots_and_stops_saving()
     {
         PrefsSystem.IsMuteSound = true;
         PrefsSystem.IsLoadBackupData = true;

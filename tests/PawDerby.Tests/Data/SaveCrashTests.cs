@@ -30,7 +30,7 @@ public sealed class SaveCrashTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void KilledWhileSavingAlwaysLeavesTheLastCompletedSave()
+    public void Killed_while_saving_always_leaves_the_last_completed_save()
     {
         string child = ChildPath;
         Assert.True(File.Exists(child), child);
@@ -59,7 +59,7 @@ public sealed class SaveCrashTests : IDisposable
     }
 
     [Fact]
-    public void KilledRightAfterPurchasesTheSaveHoldsEveryBoughtDogAndItsPrice()
+    public void Killed_right_after_purchases_the_save_holds_every_bought_dog_and_its_price()
     {
         var random = new Random(77);
         for (int run = 0; run < PurchaseKills; run++)
@@ -82,7 +82,7 @@ public sealed class SaveCrashTests : IDisposable
     [InlineData("TERM")]
     [InlineData("INT")]
     [InlineData("HUP")]
-    public void ASignalEndsTheGameWithItsMoneySaved(string signal)
+    public void A_signal_ends_the_game_with_its_money_saved(string signal)
     {
         string folder = Path.Combine(world.Folder, "earner" + signal);
         Directory.CreateDirectory(folder);

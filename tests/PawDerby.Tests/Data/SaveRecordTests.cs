@@ -28,7 +28,7 @@ public class SaveRecordTests
         "\"DogBuyStates\":{\"Dog001\":{\"MoneyTimes\":3,\"HaveDiscount\":false},\"Dog002\":{\"MoneyTimes\":0,\"HaveDiscount\":true}},\"FeatureDeco\":5}}}";
 
     [Fact]
-    public void HandWrittenDocumentReadsIntoTheRecordAndWritesBackUnchanged()
+    public void Hand_written_document_reads_into_the_record_and_writes_back_unchanged()
     {
         PlayerData data = SaveJsonReader.Read(HandWritten, Now, Taipei);
 
@@ -65,7 +65,7 @@ public class SaveRecordTests
     }
 
     [Fact]
-    public void FreshRecordWritesItsDefaults()
+    public void Fresh_record_writes_its_defaults()
     {
         var data = new PlayerData(Now);
         data.SceneDatas[1] = new SceneData(Now);
@@ -81,7 +81,7 @@ public class SaveRecordTests
     }
 
     [Fact]
-    public void WrittenReadAndWrittenAgainGivesTheSameText()
+    public void Written_read_and_written_again_gives_the_same_text()
     {
         foreach (TimeZoneInfo? zone in new[] { TimeZoneInfo.Local, Taipei, NewYork, TimeZoneInfo.Utc })
         {
@@ -92,7 +92,7 @@ public class SaveRecordTests
     }
 
     [Fact]
-    public void MembersInAnyOrderMissingOnesKeepDefaultsExtraOnesAreIgnored()
+    public void Members_in_any_order_missing_ones_keep_defaults_extra_ones_are_ignored()
     {
         const string text =
             "{\"Unknown\":[1,2,{\"a\":null}],\"SceneDatas\":{\"1\":{\"Exp\":9,\"Money\":\"55\",\"PlaceState\":{\"7\":{\"IsRun\":true}}," +
@@ -117,7 +117,7 @@ public class SaveRecordTests
     }
 
     [Fact]
-    public void DateWrittenInOneZoneIsTheSameInstantReadInAnother()
+    public void Date_written_in_one_zone_is_the_same_instant_read_in_another()
     {
         var data = new PlayerData(new DateTime(2024, 1, 31, 23, 30, 0).AddTicks(10));
         string text = SaveJsonWriter.Write(data, Taipei);
@@ -129,7 +129,7 @@ public class SaveRecordTests
     }
 
     [Fact]
-    public void DatesReadIntoTheSystemZoneAreLocalTimes()
+    public void Dates_read_into_the_system_zone_are_local_times()
     {
         var instant = new DateTime(2023, 7, 1, 6, 0, 0, DateTimeKind.Utc);
         PlayerData read = SaveJsonReader.Read("{\"CloseAppTime\":\"2023-07-01T06:00:00Z\"}", Now);
@@ -149,7 +149,7 @@ public class SaveRecordTests
     [InlineData(1e20f, "1E+20")]
     [InlineData(1.4E-45f, "1E-45")]
     [InlineData(3.4028235E+38f, "3.4028235E+38")]
-    public void VectorFloatsAreShortestRoundTripTexts(float value, string expected)
+    public void Vector_floats_are_shortest_round_trip_texts(float value, string expected)
     {
         var data = new PlayerData(Now);
         data.SceneDatas[1] = new SceneData(Now);
@@ -161,7 +161,7 @@ public class SaveRecordTests
     }
 
     [Fact]
-    public void TextsAreEscapedAndReadBack()
+    public void Texts_are_escaped_and_read_back()
     {
         var data = new PlayerData(Now) { AppVersion = "a\"b\\c\nd\u0001é狗" };
         string text = SaveJsonWriter.Write(data, Taipei);

@@ -29,7 +29,7 @@ public sealed class SaveStorageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Strategies))]
-    public void FirstStartGivesAFreshRecordAtTheLoadTime(bool editor)
+    public void First_start_gives_a_fresh_record_at_the_load_time(bool editor)
     {
         PlayerData data = Master(editor).Load();
 
@@ -40,7 +40,7 @@ public sealed class SaveStorageTests : IDisposable
     }
 
     [Fact]
-    public void TheStrategyFollowsTheDevelopmentFlag()
+    public void The_strategy_follows_the_development_flag()
     {
         Assert.IsType<RootMaster>(Master(editor: false));
         EditorMaster files = Assert.IsType<EditorMaster>(Master(editor: true));
@@ -49,7 +49,7 @@ public sealed class SaveStorageTests : IDisposable
     }
 
     [Fact]
-    public void DeviceSaveWritesBothKeysFlipsTheFlagAndTheNextLoadReadsTheKeyWrittenSecond()
+    public void Device_save_writes_both_keys_flips_the_flag_and_the_next_load_reads_the_key_written_second()
     {
         Master(editor: false).Save(Saved("777"));
         world.Restart();
@@ -70,7 +70,7 @@ public sealed class SaveStorageTests : IDisposable
     }
 
     [Fact]
-    public void DevelopmentSaveWritesBothFilesAndFlipsTheFlag()
+    public void Development_save_writes_both_files_and_flips_the_flag()
     {
         var master = (EditorMaster)Master(editor: true);
         master.Save(Saved("31"));
@@ -85,7 +85,7 @@ public sealed class SaveStorageTests : IDisposable
     [InlineData(false, "{\"AppVersion\":")]
     [InlineData(false, "")]
     [InlineData(true, "not json at all")]
-    public void BrokenPrimarySlotLoadsTheBackupWithBothLogLines(bool editor, string broken)
+    public void Broken_primary_slot_loads_the_backup_with_both_log_lines(bool editor, string broken)
     {
         SLMaster master = Master(editor);
         master.Save(Saved("4242"));
@@ -105,7 +105,7 @@ public sealed class SaveStorageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Strategies))]
-    public void BothSlotsBrokenKeepsBothTextsAsideAndStartsFresh(bool editor)
+    public void Both_slots_broken_keeps_both_texts_aside_and_starts_fresh(bool editor)
     {
         WriteSlot(editor, 1, "{\"broken\":1");
         WriteSlot(editor, 2, "[\"also broken\"");
@@ -127,7 +127,7 @@ public sealed class SaveStorageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Strategies))]
-    public void DeleteSaveRemovesBothSlotsAndBlocksLaterSaves(bool editor)
+    public void Delete_save_removes_both_slots_and_blocks_later_saves(bool editor)
     {
         world.Engine.App.IsEditor = editor;
         PlayerDataSystem system = PlayerDataSystem.Instance;

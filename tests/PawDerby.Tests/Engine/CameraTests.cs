@@ -42,7 +42,7 @@ public sealed class CameraTests
     // A camera above the yard tilted down, optionally letterboxed into the middle of the screen.
     [Theory]
     [MemberData(nameof(Setups))]
-    public void ScreenRayPassesBackThroughTheProjectedPoint(bool orthographic, bool letterboxed)
+    public void Screen_ray_passes_back_through_the_projected_point(bool orthographic, bool letterboxed)
     {
         ViewportRect? rect = letterboxed ? new ViewportRect(0.1f, 0.2f, 0.8f, 0.6f) : null;
         Camera camera = MakeCamera(orthographic, new Vector3(3f, 60f, -40f), new Vector3(50f, 10f, 0f), rect);
@@ -61,7 +61,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void ScreenOriginIsBottomLeftWithYUp()
+    public void Screen_origin_is_bottom_left_with_y_up()
     {
         Camera camera = MakeCamera(false, Vector3.Zero, Vector3.Zero);
         float top = MathF.Tan(20f * MathF.PI / 180f) * 10f;
@@ -78,7 +78,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void OrthographicRaysRunAlongTheViewFromTheNearPlane()
+    public void Orthographic_rays_run_along_the_view_from_the_near_plane()
     {
         Camera camera = MakeCamera(true, new Vector3(0f, 50f, 0f), new Vector3(90f, 0f, 0f));
 
@@ -94,7 +94,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void MatricesAgreeWithTheProjection()
+    public void Matrices_agree_with_the_projection()
     {
         Camera camera = MakeCamera(false, new Vector3(2f, 30f, -20f), new Vector3(35f, -15f, 0f));
         Vector3 point = new(4f, 1f, 12f);
@@ -117,7 +117,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void RayLengthReachesTheFarPlane()
+    public void Ray_length_reaches_the_far_plane()
     {
         Camera camera = MakeCamera(false, Vector3.Zero, Vector3.Zero);
         Ray ray = camera.ScreenPointToRay(new Vector2(0f, 0f));

@@ -30,7 +30,7 @@ public sealed class FrameComponentTests
 
     [Theory]
     [MemberData(nameof(WaysToStop))]
-    public void AStoppedComponentIsNeitherCalledNorFound(string way)
+    public void A_stopped_component_is_neither_called_nor_found(string way)
     {
         var parent = new Node("Parent");
         var hidden = new Node("Hidden");
@@ -49,7 +49,7 @@ public sealed class FrameComponentTests
     }
 
     [Fact]
-    public void AReenabledComponentIsCalledAgain()
+    public void A_reenabled_component_is_called_again()
     {
         Recorder recorder = Add("R", new Node("Node"));
         recorder.Enabled = false;
@@ -64,7 +64,7 @@ public sealed class FrameComponentTests
 
     // Enabled in an order unlike the tree's, then moved about: calls follow the tree.
     [Fact]
-    public void CallsAndLookupsFollowTheTreeWhateverTheOrderOfEnabling()
+    public void Calls_and_lookups_follow_the_tree_whatever_the_order_of_enabling()
     {
         var first = new Node("First");
         var second = new Node("Second");
@@ -93,7 +93,7 @@ public sealed class FrameComponentTests
     }
 
     [Fact]
-    public void ViewsAreFoundInTreeOrder()
+    public void Views_are_found_in_tree_order()
     {
         var root = new Node("Root");
         var late = new Node("Late", root);
@@ -111,7 +111,7 @@ public sealed class FrameComponentTests
     // The frame's list is taken when it starts: what is destroyed or disabled in it is skipped,
     // what is enabled in it waits for the next frame.
     [Fact]
-    public void ChangesDuringAFrameTakeEffectAsTheWalkDid()
+    public void Changes_during_a_frame_take_effect_as_the_walk_did()
     {
         Recorder? spawned = null;
         Recorder doomed = null!;

@@ -33,7 +33,7 @@ public sealed class LifetimeTests
 
     [Theory]
     [MemberData(nameof(EndsAndWaits))]
-    public void AnEndedOwnersPendingWaitNeverResumes(string end, string wait)
+    public void An_ended_owners_pending_wait_never_resumes(string end, string wait)
     {
         var parent = new Node("Parent");
         Owner ended = new Node("Ended", parent).AddComponent<Owner>();
@@ -71,7 +71,7 @@ public sealed class LifetimeTests
     }
 
     [Fact]
-    public void EachEnablingIsANewLifetimeAndWorkStartedWhileDisabledStopsAtOnce()
+    public void Each_enabling_is_a_new_lifetime_and_work_started_while_disabled_stops_at_once()
     {
         Owner owner = new Node("Owner").AddComponent<Owner>();
         owner.Enabled = false;
@@ -89,7 +89,7 @@ public sealed class LifetimeTests
     }
 
     [Fact]
-    public void BeginningAPeriodEndsTheWorkOfThePeriodBeforeAndTheOuterTokenEndsTheCurrentOne()
+    public void Beginning_a_period_ends_the_work_of_the_period_before_and_the_outer_token_ends_the_current_one()
     {
         Owner owner = new Node("Owner").AddComponent<Owner>();
         var tap = new Lifetime();
@@ -117,7 +117,7 @@ public sealed class LifetimeTests
 
     [Theory]
     [MemberData(nameof(StartedWork))]
-    public void WorkStartedWithoutAwaitingLogsFailuresButNotItsOwnersEnd(string outcome, string? logged)
+    public void Work_started_without_awaiting_logs_failures_but_not_its_owners_end(string outcome, string? logged)
     {
         using var log = new LogCapture();
         Owner owner = new Node("Owner").AddComponent<Owner>();

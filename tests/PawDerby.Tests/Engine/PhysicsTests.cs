@@ -31,7 +31,7 @@ public sealed class PhysicsTests
     [InlineData(-1.6f, "Left")]
     [InlineData(0f, null)]
     [InlineData(0.4f, null)]
-    public void CheckVolumeHitsThePlaceItIsWellInside(float x, string? expected)
+    public void Check_volume_hits_the_place_it_is_well_inside(float x, string? expected)
     {
         AddVolume("Left", new Vector3(-3f, 0f, 0f), new Vector3(3f), PlaceLayer);
         AddVolume("Right", new Vector3(3f, 0f, 0f), new Vector3(3f), PlaceLayer);
@@ -45,7 +45,7 @@ public sealed class PhysicsTests
     }
 
     [Fact]
-    public void LayerMaskSelectsVolumes()
+    public void Layer_mask_selects_volumes()
     {
         AddVolume("Eight", Vector3.Zero, Vector3.One, 8);
         AddVolume("Nine", Vector3.Zero, Vector3.One, 9);
@@ -70,7 +70,7 @@ public sealed class PhysicsTests
     [InlineData(2.2f, 0f, 2.2f, 0f, 45f, 0f, 0f, 0f, 0f, false)]
     [InlineData(0f, 2.9f, 0f, 45f, 0f, 0f, 0f, 0f, 45f, false)]
     [InlineData(0f, 2.7f, 0f, 45f, 0f, 0f, 0f, 0f, 45f, true)]
-    public void OrientedBoxesOverlapOnlyWhenNoAxisSeparatesThem(
+    public void Oriented_boxes_overlap_only_when_no_axis_separates_them(
         float x, float y, float z, float queryX, float queryY, float queryZ, float volumeX, float volumeY, float volumeZ, bool overlaps)
     {
         AddVolume("Volume", Vector3.Zero, new Vector3(2f), euler: new Vector3(volumeX, volumeY, volumeZ));
@@ -82,7 +82,7 @@ public sealed class PhysicsTests
     }
 
     [Fact]
-    public void VolumeFollowsItsNodeAndLeavesQueriesWhenInactive()
+    public void Volume_follows_its_node_and_leaves_queries_when_inactive()
     {
         var parent = new Node("Parent") { LocalPosition = new Vector3(10f, 0f, 0f), LocalScale = new Vector3(2f) };
         var child = new Node("Child", parent) { LocalPosition = new Vector3(1f, 0f, 0f) };
@@ -110,7 +110,7 @@ public sealed class PhysicsTests
     }
 
     [Fact]
-    public void RaycastFindsTheNearestVolumeOnTheMask()
+    public void Raycast_finds_the_nearest_volume_on_the_mask()
     {
         AddVolume("Far", new Vector3(0f, 0f, 10f), new Vector3(2f), 8);
         AddVolume("Near", new Vector3(0f, 0f, 5f), new Vector3(2f), 9);
@@ -130,7 +130,7 @@ public sealed class PhysicsTests
     }
 
     [Fact]
-    public void RaycastMeetsARotatedVolumeOnItsTurnedFace()
+    public void Raycast_meets_a_rotated_volume_on_its_turned_face()
     {
         AddVolume("Diamond", new Vector3(0f, 0f, 10f), new Vector3(2f), euler: new Vector3(0f, 45f, 0f));
 
@@ -140,7 +140,7 @@ public sealed class PhysicsTests
     }
 
     [Fact]
-    public void TriggerReportsEachEntryOnceToBothSides()
+    public void Trigger_reports_each_entry_once_to_both_sides()
     {
         BoxVolume goal = AddVolume("Goal", Vector3.Zero, new Vector3(2f), trigger: true);
         TriggerLog goalLog = goal.Node.AddComponent<TriggerLog>();
@@ -171,7 +171,7 @@ public sealed class PhysicsTests
     }
 
     [Fact]
-    public void TriggerIsCheckedOnFixedStepsOnly()
+    public void Trigger_is_checked_on_fixed_steps_only()
     {
         AddVolume("Goal", Vector3.Zero, new Vector3(2f), trigger: true);
         BoxVolume runner = AddVolume("Runner", Vector3.Zero, Vector3.One);

@@ -43,7 +43,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void TapWithinTheThresholdClicks()
+    public void Tap_within_the_threshold_clicks()
     {
         Frame(OnBox, true);
         Frame(OnBox + new Vector2(6f, 8f), true);
@@ -55,7 +55,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void MovingPastTheThresholdDragsAndReleaseOffTheObjectStillReachesIt()
+    public void Moving_past_the_threshold_drags_and_release_off_the_object_still_reaches_it()
     {
         Frame(OnBox, true);
         Frame(OnBox + new Vector2(0f, 10f), true);
@@ -75,7 +75,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void ReleaseOffTheObjectWithoutDragHandlersIsNoClick()
+    public void Release_off_the_object_without_drag_handlers_is_no_click()
     {
         box.Destroy();
         var button = new Node("Button") { Layer = ClickLayer };
@@ -92,7 +92,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void PressAndReleaseInsideOneFrameIsATap()
+    public void Press_and_release_inside_one_frame_is_a_tap()
     {
         context.Pointer.Input.PressedThisFrame = true;
         Frame(OnBox, false);
@@ -102,7 +102,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void InterfaceElementsAreHitBeforeTheScene()
+    public void Interface_elements_are_hit_before_the_scene()
     {
         var panel = new Node("Panel");
         var button = new Node("Button", panel);
@@ -124,7 +124,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void EachEventGoesToTheNearestHandlerUpTheHierarchy()
+    public void Each_event_goes_to_the_nearest_handler_up_the_hierarchy()
     {
         box.Destroy();
         var root = new Node("Dog");
@@ -144,7 +144,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void CamerasPickInDepthOrderThroughTheirMasks()
+    public void Cameras_pick_in_depth_order_through_their_masks()
     {
         var near = new Node("Near") { Layer = 9, LocalPosition = new Vector3(0f, 0f, -5f) };
         near.AddComponent<BoxVolume>();
@@ -169,7 +169,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void HandlerThatThrowsDoesNotStopTheSequence()
+    public void Handler_that_throws_does_not_stop_the_sequence()
     {
         var thrower = new Node("Thrower") { Layer = ClickLayer, LocalPosition = new Vector3(0f, 0f, -10f) };
         thrower.AddComponent<BoxVolume>();

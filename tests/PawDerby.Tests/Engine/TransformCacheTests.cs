@@ -33,7 +33,7 @@ public sealed class TransformCacheTests
     // A three-level chain; the leaf's kept world transform must equal the product of the locals.
     [Theory]
     [MemberData(nameof(ParentMoves))]
-    public void MovingAnyAncestorMovesTheLeaf(string move)
+    public void Moving_any_ancestor_moves_the_leaf(string move)
     {
         var top = new Node("Top") { LocalPosition = new Vector3(1f, 2f, 3f), LocalEulerAngles = new Vector3(0f, 30f, 0f) };
         var middle = new Node("Middle", top) { LocalPosition = new Vector3(0f, 1f, 4f), LocalScale = new Vector3(2f, 1f, 1f) };
@@ -49,7 +49,7 @@ public sealed class TransformCacheTests
     }
 
     [Fact]
-    public void ARotatedScaledParentCarriesItsChild()
+    public void A_rotated_scaled_parent_carries_its_child()
     {
         var parent = new Node("Parent") { LocalScale = new Vector3(2f) };
         var child = new Node("Child", parent) { LocalPosition = new Vector3(1f, 0f, 0f) };
@@ -76,7 +76,7 @@ public sealed class TransformCacheTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AReparentedNodeFollowsItsNewParentOnly(bool worldPositionStays)
+    public void A_reparented_node_follows_its_new_parent_only(bool worldPositionStays)
     {
         var oldParent = new Node("Old") { LocalPosition = new Vector3(10f, 0f, 0f) };
         var newParent = new Node("New") { LocalPosition = new Vector3(0f, 0f, 5f), LocalEulerAngles = new Vector3(0f, 90f, 0f), LocalScale = new Vector3(2f) };
@@ -108,7 +108,7 @@ public sealed class TransformCacheTests
 
     // Moves made while a parent is inactive still reach its children when it comes back.
     [Fact]
-    public void MovesWhileInactiveAreSeenAfterActivation()
+    public void Moves_while_inactive_are_seen_after_activation()
     {
         var parent = new Node("Parent");
         var child = new Node("Child", parent) { LocalPosition = new Vector3(0f, 0f, 1f) };

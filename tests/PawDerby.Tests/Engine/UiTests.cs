@@ -55,7 +55,7 @@ public sealed class UiTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void RectanglesFollowTheirAnchorsAtEveryWindowSizeAndInsideTheLetterbox(
+    public void Rectangles_follow_their_anchors_at_every_window_size_and_inside_the_letterbox(
         int width, int height, float aspect, UiScreenRect topBar, UiScreenRect stretched, UiScreenRect scaledAtCentre)
     {
         context.Screen.Resize(width, height);
@@ -77,7 +77,7 @@ public sealed class UiTests
     }
 
     [Fact]
-    public void ScalerBlendsWidthAndHeightAndTheCanvasPointsRoundTrip()
+    public void Scaler_blends_width_and_height_and_the_canvas_points_round_trip()
     {
         context.Screen.Resize(1080, 960);
         canvas.MatchWidthOrHeight = 0f;
@@ -92,7 +92,7 @@ public sealed class UiTests
     }
 
     [Fact]
-    public void HitTestFindsTheTopmostRaycastTargetOnTheTopmostShownCanvas()
+    public void Hit_test_finds_the_topmost_raycast_target_on_the_topmost_shown_canvas()
     {
         Vector2 centre = new(270f, 480f);
         UiImage back = Element<UiImage>("Back", canvas.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(400f, 400f));
@@ -132,7 +132,7 @@ public sealed class UiTests
     }
 
     [Fact]
-    public void ClippedChildrenAreOnlyHitInsideTheirParent()
+    public void Clipped_children_are_only_hit_inside_their_parent()
     {
         UiImage viewport = Element<UiImage>("Viewport", canvas.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 200f));
         viewport.Node.GetComponent<UiRect>()!.ClipChildren = true;
@@ -148,7 +148,7 @@ public sealed class UiTests
     }
 
     [Fact]
-    public void ButtonClicksOnReleaseOverItAndNotWhenDraggedAway()
+    public void Button_clicks_on_release_over_it_and_not_when_dragged_away()
     {
         Vector2 on = new(270f, 480f);
         Vector2 off = new(270f, 100f);
@@ -191,7 +191,7 @@ public sealed class UiTests
     }
 
     [Fact]
-    public void ButtonThatKeepsItsPressedLookEndsItOnClickOrOneFrameAfterARelease()
+    public void Button_that_keeps_its_pressed_look_ends_it_on_click_or_one_frame_after_a_release()
     {
         Vector2 on = new(270f, 480f);
         UiImage image = Element<UiImage>("Row", canvas.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 150f));
@@ -217,7 +217,7 @@ public sealed class UiTests
     [InlineData(10f, 15f, 1f)]
     [InlineData(10f, -3f, 0f)]
     [InlineData(0f, 5f, 0f)]
-    public void BarShowsTheShareOfItsMaximum(float max, float value, float share)
+    public void Bar_shows_the_share_of_its_maximum(float max, float value, float share)
     {
         UiBar bar = new Node("Bar", canvas.Node).AddComponent<UiBar>();
         UiImage stretched = Element<UiImage>("Fill", bar.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(10f, 10f));
@@ -240,7 +240,7 @@ public sealed class UiTests
     }
 
     [Fact]
-    public void LoweringTheBarMaximumClampsItsValue()
+    public void Lowering_the_bar_maximum_clamps_its_value()
     {
         UiBar bar = new Node("Bar", canvas.Node).AddComponent<UiBar>();
         bar.MaxValue = 10f;
@@ -268,7 +268,7 @@ public sealed class UiTests
     }
 
     [Fact]
-    public void FlungListGlidesSlowsDownAndComesToRestInsideItsBounds()
+    public void Flung_list_glides_slows_down_and_comes_to_rest_inside_its_bounds()
     {
         UiScrollList list = ScrollList();
         for (int y = 340; y <= 620; y += 40)
@@ -298,7 +298,7 @@ public sealed class UiTests
     }
 
     [Fact]
-    public void PullingPastTheTopResistsAndSpringsBack()
+    public void Pulling_past_the_top_resists_and_springs_back()
     {
         UiScrollList list = ScrollList();
         Pointer(new Vector2(270f, 600f), true);
@@ -319,7 +319,7 @@ public sealed class UiTests
     }
 
     [Fact]
-    public void WheelScrollsTheListUnderThePointerWithinItsBounds()
+    public void Wheel_scrolls_the_list_under_the_pointer_within_its_bounds()
     {
         UiScrollList list = ScrollList();
         Assert.True(context.Ui.Scroll(new Vector2(270f, 480f), -3f));
@@ -331,7 +331,7 @@ public sealed class UiTests
     }
 
     [Fact]
-    public void GridCellsAreCentredAcrossAndRowsGrowTheContent()
+    public void Grid_cells_are_centred_across_and_rows_grow_the_content()
     {
         UiRect content = new Node("Content", canvas.Node).AddComponent<UiRect>();
         for (int i = 0; i < 5; i++)
@@ -349,7 +349,7 @@ public sealed class UiTests
     }
 
     [Fact]
-    public void RichTextSplitsIntoColouredSizedRunsWithTheMoneyIcon()
+    public void Rich_text_splits_into_coloured_sized_runs_with_the_money_icon()
     {
         var runs = new List<UiTextRun>();
         new UiRichText().Parse("<sprite=0>1.23aa <color=#FF0000>red<size=20>small</size></color>\n<b>x</b><color=bad>", true, 40f, Color.White, runs);
@@ -368,7 +368,7 @@ public sealed class UiTests
     }
 
     [Fact]
-    public void LabelBufferGrowsKeepsItsTextAndGivesWayToAStringSetLater()
+    public void Label_buffer_grows_keeps_its_text_and_gives_way_to_a_string_set_later()
     {
         var label = new UiText();
         Assert.Equal(string.Empty, label.Text);

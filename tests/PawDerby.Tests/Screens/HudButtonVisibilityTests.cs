@@ -21,7 +21,7 @@ public sealed class HudButtonVisibilityTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void ButtonsShowByTheTipsDoneAtStart(eFeatureTip tips, bool option, bool shop, bool speedUp, bool album, bool normal)
+    public void Buttons_show_by_the_tips_done_at_start(eFeatureTip tips, bool option, bool shop, bool speedUp, bool album, bool normal)
     {
         using var hud = new HudWorld(tips: tips);
         CanvasMain main = hud.Hud;
@@ -35,7 +35,7 @@ public sealed class HudButtonVisibilityTests
     }
 
     [Fact]
-    public void FinishingTheTutorialShowsTheAlbumAndSwitchesToNormalBuying()
+    public void Finishing_the_tutorial_shows_the_album_and_switches_to_normal_buying()
     {
         using var hud = new HudWorld(tips: eFeatureTip.ClickBuy1st | eFeatureTip.ClickBuy2nd | eFeatureTip.DragToMerge1 | eFeatureTip.DragToTrack1 | eFeatureTip.NewBox | eFeatureTip.OpenBox | eFeatureTip.DragToMerge2);
         Assert.False(hud.Hud.CanvasBottomRight!.AlbumPanel!.Node.ActiveSelf);

@@ -28,7 +28,7 @@ public sealed class HudBuyTests
     }
 
     [Fact]
-    public void EachBuyPaysTheShownPriceAndRaisesTheNext()
+    public void Each_buy_pays_the_shown_price_and_raises_the_next()
     {
         using var hud = new HudWorld(money: "100000", tips: TutorialSystem.LessonsDone);
         var paid = new List<BigAmount>();
@@ -50,7 +50,7 @@ public sealed class HudBuyTests
     }
 
     [Fact]
-    public void MoneyEqualToThePriceEnablesTheButtonAndBuysDownToZero()
+    public void Money_equal_to_the_price_enables_the_button_and_buys_down_to_zero()
     {
         using var hud = new HudWorld(money: "100", tips: TutorialSystem.LessonsDone);
         Assert.True(hud.Bottom.ButtonBuyLvMin!.Interactable);
@@ -63,7 +63,7 @@ public sealed class HudBuyTests
     }
 
     [Fact]
-    public void TooLittleMoneyBuysNothing()
+    public void Too_little_money_buys_nothing()
     {
         using var hud = new HudWorld(money: "99", tips: TutorialSystem.LessonsDone);
         Assert.False(hud.Bottom.ButtonBuyLvMin!.Interactable);
@@ -76,7 +76,7 @@ public sealed class HudBuyTests
     }
 
     [Fact]
-    public void AFullYardLinesUpTheNoSpaceNoticeAndSpendsNothing()
+    public void A_full_yard_lines_up_the_no_space_notice_and_spends_nothing()
     {
         using var hud = new HudWorld(money: "100", tips: TutorialSystem.LessonsDone, prepare: FillYard);
         Assert.True(hud.Yard.IsFull());
@@ -89,7 +89,7 @@ public sealed class HudBuyTests
     }
 
     [Fact]
-    public void ButtonsIgnoreTouchesWhileADogIsDragged()
+    public void Buttons_ignore_touches_while_a_dog_is_dragged()
     {
         using var hud = new HudWorld(money: "1000", tips: TutorialSystem.LessonsDone | eFeatureTip.DogLv4 | eFeatureTip.DogLv6);
         GameSystem.Instance.IsDragDog = true;
@@ -111,7 +111,7 @@ public sealed class HudBuyTests
     }
 
     [Fact]
-    public void TheTutorialBuysTwiceOntoItsPlacesThenIgnoresTaps()
+    public void The_tutorial_buys_twice_onto_its_places_then_ignores_taps()
     {
         using var hud = new HudWorld(money: "1000");
         Assert.IsType<MainBtmTutorialState>(hud.Bottom.CanvasBottomState);
@@ -132,7 +132,7 @@ public sealed class HudBuyTests
     }
 
     [Fact]
-    public void TheTutorialMarksItsBuyTipEvenWithoutMoney()
+    public void The_tutorial_marks_its_buy_tip_even_without_money()
     {
         using var hud = new HudWorld(money: "0");
 
@@ -145,7 +145,7 @@ public sealed class HudBuyTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ABuyWhoseDogComesLateStoresDogCountAndPaymentInOneWrite(bool tutorial)
+    public void A_buy_whose_dog_comes_late_stores_dog_count_and_payment_in_one_write(bool tutorial)
     {
         using var hud = new HudWorld(money: "1000", tips: tutorial ? eFeatureTip.None : TutorialSystem.LessonsDone, templates: DogTemplateNotPreloaded);
         Assert.Equal(0, PoolSystem.Instance.IdleCount(Dog.TemplateName));
@@ -169,7 +169,7 @@ public sealed class HudBuyTests
     }
 
     [Fact]
-    public void TapsWhileABuyWaitsForItsDogBuyNothingMore()
+    public void Taps_while_a_buy_waits_for_its_dog_buy_nothing_more()
     {
         using var hud = new HudWorld(money: "150", tips: TutorialSystem.LessonsDone, templates: DogTemplateNotPreloaded);
 

@@ -13,7 +13,7 @@ public sealed class HudTipBitSetTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void LoadingTheSaveDropsTheDoneTipsAndResumesAtTheFirstPending()
+    public void Loading_the_save_drops_the_done_tips_and_resumes_at_the_first_pending()
     {
         TutorialSystem tutorial = Load(eFeatureTip.ClickBuy1st | eFeatureTip.ClickBuy2nd | eFeatureTip.DragToMerge1 | eFeatureTip.OpenShop);
 
@@ -28,11 +28,11 @@ public sealed class HudTipBitSetTests : IDisposable
     [InlineData(eFeatureTip.DogLv4, eFeatureTip.DogLv4 | eFeatureTip.DogLv5, false)]
     [InlineData(eFeatureTip.DogLv4 | eFeatureTip.DogLv5, eFeatureTip.DogLv4 | eFeatureTip.DogLv5, true)]
     [InlineData(eFeatureTip.DogLv5, eFeatureTip.DogLv4, false)]
-    public void HadTipNeedsEveryBit(eFeatureTip done, eFeatureTip asked, bool expected) =>
+    public void Had_tip_needs_every_bit(eFeatureTip done, eFeatureTip asked, bool expected) =>
         Assert.Equal(expected, Load(done).HadTip(asked));
 
     [Fact]
-    public void TouchingATipSavesTheWholeSetAndRemovesItFromTheLists()
+    public void Touching_a_tip_saves_the_whole_set_and_removes_it_from_the_lists()
     {
         TutorialSystem tutorial = Load(eFeatureTip.ClickBuy1st);
 
@@ -55,7 +55,7 @@ public sealed class HudTipBitSetTests : IDisposable
 
     [Theory]
     [MemberData(nameof(NamedSets))]
-    public void ANamedSetLeavesNoLessonPendingAndOnlyTheTipsItDoesNotName(eFeatureTip done, eFeatureTip[] toCome)
+    public void A_named_set_leaves_no_lesson_pending_and_only_the_tips_it_does_not_name(eFeatureTip done, eFeatureTip[] toCome)
     {
         TutorialSystem tutorial = Load(done);
 
@@ -65,7 +65,7 @@ public sealed class HudTipBitSetTests : IDisposable
     }
 
     [Fact]
-    public void TouchingADoneTipAgainChangesNothing()
+    public void Touching_a_done_tip_again_changes_nothing()
     {
         TutorialSystem tutorial = Load(eFeatureTip.ClickBuy1st);
         int lines = world.Log.Sink.Lines.Count;
@@ -77,7 +77,7 @@ public sealed class HudTipBitSetTests : IDisposable
     }
 
     [Fact]
-    public void TouchCurrTipMarksOnlyTheCurrentTip()
+    public void Touch_curr_tip_marks_only_the_current_tip()
     {
         TutorialSystem tutorial = Load(eFeatureTip.ClickBuy1st | eFeatureTip.ClickBuy2nd | eFeatureTip.DragToMerge1 | eFeatureTip.DragToTrack1);
         Assert.Equal(eFeatureTip.NewBox, tutorial.CurrentTip);
@@ -92,7 +92,7 @@ public sealed class HudTipBitSetTests : IDisposable
     }
 
     [Fact]
-    public void ActionsRunInTheOrderAddedAndOnlyForPendingTips()
+    public void Actions_run_in_the_order_added_and_only_for_pending_tips()
     {
         TutorialSystem tutorial = Load(eFeatureTip.ClickBuy1st);
         var ran = new List<string>();
@@ -110,7 +110,7 @@ public sealed class HudTipBitSetTests : IDisposable
     }
 
     [Fact]
-    public void MarkingTheFirstBuyPresentsTheNextTip()
+    public void Marking_the_first_buy_presents_the_next_tip()
     {
         TutorialSystem tutorial = Load(eFeatureTip.None);
         int presented = 0;

@@ -29,7 +29,7 @@ public sealed class DesktopWindowTests
     private const string OptionsShown = "PopupOption: scaled in";
 
     [GameWindowFact]
-    public void F11AndAltEnterGoFullscreenAndBackWithTheGameKeptPortraitAndClicksLanding()
+    public void F11_and_alt_enter_go_fullscreen_and_back_with_the_game_kept_portrait_and_clicks_landing()
     {
         using var game = GameProcess.Start(Seed);
         game.WaitForFirstGameFrame();
@@ -58,7 +58,7 @@ public sealed class DesktopWindowTests
     }
 
     [GameWindowFact]
-    public void ASecondStartOpensWhereAndAsBigAsTheFirstWindowWasLeft()
+    public void A_second_start_opens_where_and_as_big_as_the_first_window_was_left()
     {
         string prefs;
         using (var first = GameProcess.Start(Seed))
@@ -80,7 +80,7 @@ public sealed class DesktopWindowTests
     }
 
     [GameWindowFact]
-    public void PickingJapaneseChangesTheOpenOptionsAtOnceAndStaysForTheNextStart()
+    public void Picking_japanese_changes_the_open_options_at_once_and_stays_for_the_next_start()
     {
         string prefs;
         string english = Path.Combine(AppContext.BaseDirectory, "language_en.png");

@@ -14,7 +14,7 @@ public sealed partial class FrameBudgetWindowTests
     private const int TriangleBudget = 60_000;
 
     [GameWindowFact]
-    public void TheFullLoadFrameStaysWithinTheDrawAndTriangleBudget()
+    public void The_full_load_frame_stays_within_the_draw_and_triangle_budget()
     {
         using var game = GameProcess.Start(
             folder => SteadySave.Write(folder, DateTime.Now),

@@ -24,7 +24,7 @@ public sealed class HudBusyWindowTests
 
     [GameWindowTheory]
     [MemberData(nameof(Shapes))]
-    public void TenRunnersAndADogHeldOverTheBucket(string shape, int width, int height, float referenceHeight)
+    public void Ten_runners_and_a_dog_held_over_the_bucket(string shape, int width, int height, float referenceHeight)
     {
         Vector2 dogAt = default;
         Vector2 bucketAt = default;

@@ -26,7 +26,7 @@ public sealed class HudWindowTests
     private const float BuyHalfHeight = 85f;
 
     [GameWindowFact]
-    public void BuyingWithTheMouseFillsTheYardAtRisingPricesThenSaysItIsFull()
+    public void Buying_with_the_mouse_fills_the_yard_at_rising_prices_then_says_it_is_full()
     {
         using var game = GameProcess.Start(folder => Seed(folder, "1000"));
         game.WaitForFirstGameFrame();
@@ -58,7 +58,7 @@ public sealed class HudWindowTests
     }
 
     [GameWindowFact]
-    public void TheHudFitsEveryWindowShape()
+    public void The_hud_fits_every_window_shape()
     {
         Photograph("4x3", 720, 960);
         Photograph("16x9", 540, 960);

@@ -6,7 +6,7 @@ namespace PawDerby.WindowTests.Game;
 public sealed class StartupWindowTests
 {
     [GameWindowFact]
-    public void StartsIntoTheGameSceneAndSavesWhenTheWindowCloses()
+    public void Starts_into_the_game_scene_and_saves_when_the_window_closes()
     {
         using var game = GameProcess.Start();
         game.WaitForFirstGameFrame();
@@ -25,7 +25,7 @@ public sealed class StartupWindowTests
     }
 
     [GameWindowFact]
-    public void AMissingContentFolderIsExplainedOnTheLoadingScreen()
+    public void A_missing_content_folder_is_explained_on_the_loading_screen()
     {
         string missing = Path.Combine(Path.GetTempPath(), "pawderby-no-content-" + Guid.NewGuid().ToString("N"));
         using var game = GameProcess.Start(environment: new Dictionary<string, string> { ["PAWDERBY_CONTENT_DIR"] = missing });
@@ -39,7 +39,7 @@ public sealed class StartupWindowTests
     }
 
     [GameWindowFact]
-    public void ABrokenTableIsNamedOnTheLoadingScreen()
+    public void A_broken_table_is_named_on_the_loading_screen()
     {
         string content = ContentCopy.Make("broken");
         File.WriteAllText(Path.Combine(content, "tables", "DogTable.json"), "{ \"Dog01\": { \"Level\": ");
