@@ -94,6 +94,21 @@ public sealed class PoolSystem : SingletonMono<PoolSystem>
         instance.SetActive(false);
     }
 
+    /// <summary>
+    /// Gives back the instances a screen holds in its slots; an empty slot holds nothing to give
+    /// back, so it is skipped instead of being reported as a missing instance.
+    /// </summary>
+    public void RecoverHeld(params ReadOnlySpan<Node?> held)
+    {
+        foreach (Node? instance in held)
+        {
+            if (instance is not null)
+            {
+                Recover(instance);
+            }
+        }
+    }
+
     private bool TryTakeIdle(string objName, Node? parent, [NotNullWhen(true)] out Node? instance)
     {
         if (!pools.TryGetValue(objName, out List<Node>? idle))

@@ -318,8 +318,7 @@ public sealed class PopupAdsUpgrade : GUIBase
 
     private void RecoverModels()
     {
-        PoolSystem.Instance.Recover(CurrentModel);
-        PoolSystem.Instance.Recover(NextModel);
+        PoolSystem.Instance.RecoverHeld(CurrentModel, NextModel);
         (CurrentModel, NextModel) = (null, null);
     }
 

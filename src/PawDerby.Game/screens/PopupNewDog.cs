@@ -240,9 +240,7 @@ public sealed class PopupNewDog : GUIBase
 
     private void RecoverModels()
     {
-        PoolSystem.Instance.Recover(NewDogModel);
-        PoolSystem.Instance.Recover(LeftModel);
-        PoolSystem.Instance.Recover(RightModel);
+        PoolSystem.Instance.RecoverHeld(NewDogModel, LeftModel, RightModel);
         (NewDogModel, LeftModel, RightModel) = (null, null, null);
     }
 
