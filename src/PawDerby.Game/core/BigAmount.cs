@@ -58,6 +58,9 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
 
     public bool IsWhole => IsSmall || denominator.IsOne;
 
+    /// <summary>-1, 0 or 1, read without making the numerator a big integer.</summary>
+    public int Sign => IsSmall ? Math.Sign(small) : numerator.Sign;
+
     /// <summary>True for a whole amount within a long, whose sums with another such amount make no arrays.</summary>
     public bool FitsInLong => IsSmall;
 
@@ -85,6 +88,8 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
     }
 
     public static implicit operator BigAmount(int value) => new(value);
+
+    public static implicit operator BigAmount(long value) => new(value);
 
     /// <summary>
     /// Takes the float's value as its 7-significant-digit decimal text shows it, so that

@@ -39,7 +39,7 @@ public sealed class ProgressSaver : IMoneyObserver
         rounds = null;
     }
 
-    public void OnMoneyChange(BigAmount money) => changed = true;
+    public void OnMoneyChange(MoneyTally money) => changed = true;
 
     /// <summary>The save on leaving: every place, the close and leave times and the version, stored before it returns.</summary>
     /// <returns>True when the progress reached storage.</returns>

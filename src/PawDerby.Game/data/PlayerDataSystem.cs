@@ -2,6 +2,7 @@ using System.Numerics;
 using PawDerby.Engine.Logging;
 using PawDerby.Engine.Runtime;
 using PawDerby.Game.Core;
+using PawDerby.Game.Economy;
 using PawDerby.Game.Services;
 using PawDerby.Game.Track;
 using PawDerby.Game.Tutorial;
@@ -127,6 +128,8 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
     public BigAmount GetMoney() => BigAmount.Parse(NowSceneData.Money ?? "0");
 
     public void SetMoney(BigAmount money) => NowSceneData.SetMoneyAmount(money);
+
+    public void SetMoney(MoneyTally money) => NowSceneData.SetMoneyAmount(money);
 
     public BigAmount GetMoneyPer() => BigAmount.Parse(NowSceneData.MoneyPer ?? "0");
 

@@ -1,4 +1,5 @@
 using PawDerby.Game.Core;
+using PawDerby.Game.Economy;
 using PawDerby.Game.Track;
 
 namespace PawDerby.Game.Data;
@@ -17,17 +18,29 @@ public sealed class SceneData
     // Amounts change many times a second between saves; their texts are made when next read.
     private string? money = "2000";
     private string? moneyPer = "0";
-    private BigAmount? pendingMoney;
+
+    // Money set since its text was last made; the tally is kept, as the money changes on every lap.
+    private MoneyTally? pendingMoney;
+    private bool moneyPending;
     private BigAmount? pendingMoneyPer;
 
     /// <summary>Money as amount text.</summary>
     public string? Money
     {
-        get => Text(ref money, ref pendingMoney);
+        get
+        {
+            if (moneyPending)
+            {
+                money = pendingMoney!.ToString();
+                moneyPending = false;
+            }
+
+            return money;
+        }
         set
         {
             money = value;
-            pendingMoney = null;
+            moneyPending = false;
         }
     }
 
@@ -64,7 +77,18 @@ public sealed class SceneData
     public eFeatureDeco FeatureDeco { get; set; } = eFeatureDeco.None;
 
     /// <summary>Sets the money; its text is made on the next read of <see cref="Money"/>.</summary>
-    public void SetMoneyAmount(BigAmount amount) => pendingMoney = amount;
+    public void SetMoneyAmount(BigAmount amount)
+    {
+        (pendingMoney ??= new MoneyTally()).Set(amount);
+        moneyPending = true;
+    }
+
+    /// <summary>Takes a copy of the money's digits; its text is made on the next read of <see cref="Money"/>.</summary>
+    public void SetMoneyAmount(MoneyTally amount)
+    {
+        (pendingMoney ??= new MoneyTally()).Set(amount);
+        moneyPending = true;
+    }
 
     /// <summary>
     /// Writes the digits of money set since its text was last made, without making the text, so
@@ -74,7 +98,7 @@ public sealed class SceneData
     public bool TryFormatPendingMoney(Span<char> destination, out int charsWritten)
     {
         charsWritten = 0;
-        return pendingMoney is { IsWhole: true } amount && amount.TryFormatWhole(destination, out charsWritten);
+        return moneyPending && pendingMoney!.TryFormatWhole(destination, out charsWritten);
     }
 
     /// <summary>Sets the income per second; its text is made on the next read of <see cref="MoneyPer"/>.</summary>

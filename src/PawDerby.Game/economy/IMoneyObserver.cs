@@ -1,8 +1,7 @@
-using PawDerby.Game.Core;
-
 namespace PawDerby.Game.Economy;
 
 public interface IMoneyObserver
 {
-    void OnMoneyChange(BigAmount money);
+    /// <summary>Told on every change of the money; the tally moves on in place, so keep its <see cref="MoneyTally.Amount"/>, not the tally.</summary>
+    void OnMoneyChange(MoneyTally money);
 }

@@ -41,11 +41,11 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
     private readonly ObserverList<IShowExpObserver> ShowExpObservers = new();
     private readonly Func<bool> countUpStep;
     private readonly Action<float> setShowExp;
-    private readonly CountUpDigits shownDigits = new();
-    private readonly CountUpDigits stepDigits = new();
 
-    private BigAmount money;
-    private BigAmount showMoney;
+    // Both are added to in place, so that a lap's payment and a count-up step make no big integer.
+    private readonly MoneyTally money = new();
+    private readonly MoneyTally showMoney = new();
+
     private BigAmount moneyPer;
     private int exp;
     private float showExp;
@@ -55,14 +55,6 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
     private double countUpStart;
     private int countUpSteps;
     private int countUpDone;
-
-    // Past the range of a long the count-up's steps stay in the digits: the shown money is then
-    // showMoney, plus the steps of count-ups cut short (a whole amount, within a long on laps), plus this many steps
-    // of TweenMoneySpace.
-    private bool countInDigits;
-    private bool digitsCurrent;
-    private BigAmount shownOffset;
-    private int stepsInDigits;
 
     public ValueSystem()
     {
@@ -78,26 +70,26 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
 
     public float WaitSeconds => waitseconds;
 
+    /// <summary>The money as an exact amount, made from the tally when read.</summary>
     public BigAmount Money
     {
-        get => money;
+        get => money.Amount;
         set
         {
-            money = value;
-            PlayerDataSystem.Instance.SetMoney(value);
-            NotifyMoneyChange();
+            money.Set(value);
+            MoneyChanged();
         }
     }
 
+    /// <summary>The money itself, for readers on every payment: compare it with a price, or read its digits.</summary>
+    public MoneyTally MoneyTally => money;
+
     public BigAmount ShowMoney
     {
-        get => stepsInDigits == 0 && shownOffset == BigAmount.Zero ? showMoney : showMoney + shownOffset + (TweenMoneySpace * stepsInDigits);
+        get => showMoney.Amount;
         set
         {
-            showMoney = value;
-            shownOffset = BigAmount.Zero;
-            stepsInDigits = 0;
-            digitsCurrent = false;
+            showMoney.Set(value);
             NotifyShowMoneyChange();
         }
     }
@@ -152,7 +144,7 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
     {
         PlayerDataSystem data = PlayerDataSystem.Instance;
         Money = data.GetMoney();
-        ShowMoney = money;
+        ShowMoney = Money;
         MoneyPer = BigAmount.Zero;
         Level = data.GetLevel();
         Exp = data.GetExp();
@@ -161,13 +153,10 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
 
     public void AddMoney(BigAmount addMoney)
     {
-        Money = money + addMoney;
+        money.Add(addMoney);
+        MoneyChanged();
 
-        // The steps already shown join the offset, so that a gain during a count-up past a long
-        // does not add them to the big amount.
-        shownOffset += TweenMoneySpace * stepsInDigits;
-        stepsInDigits = 0;
-        BigAmount diff = money - showMoney - shownOffset;
+        BigAmount diff = money.Minus(showMoney);
         int steps;
         if (diff >= SpaceCount)
         {
@@ -186,13 +175,21 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
     /// <summary>Subtracts down to 0 at most and shows the result at once; a running count-up goes on.</summary>
     public void MinusMoney(BigAmount minusMoney)
     {
-        Money = money - minusMoney;
-        if (money < BigAmount.Zero)
+        if (money.TrySubtract(minusMoney))
         {
-            Money = BigAmount.Zero;
+            MoneyChanged();
+        }
+        else
+        {
+            // Observers are told the amount below zero before it is set to 0.
+            Money = money.Amount - minusMoney;
+            if (money < BigAmount.Zero)
+            {
+                Money = BigAmount.Zero;
+            }
         }
 
-        ShowMoney = money;
+        ShowMoneyIsMoney();
     }
 
     /// <summary>
@@ -239,7 +236,7 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
     {
         for (int i = 0; i < ShowMoneyObservers.Count; i++)
         {
-            ShowMoneyObservers[i].OnShowMoneyChange(new ShownMoney(showMoney, shownOffset, TweenMoneySpace, stepsInDigits, digitsCurrent ? shownDigits : null));
+            ShowMoneyObservers[i].OnShowMoneyChange(new ShownMoney(showMoney));
         }
     }
 
@@ -332,19 +329,13 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
         countingUp = false;
         if (steps <= 0)
         {
-            ShowMoney = money;
+            ShowMoneyIsMoney();
             return;
         }
 
         countUpStart = EngineContext.Current.Time.Time;
         countUpSteps = steps;
         countUpDone = 1;
-        countInDigits = !money.FitsInLong;
-        if (countInDigits)
-        {
-            stepDigits.Set(TweenMoneySpace);
-        }
-
         StepShownMoney();
         countingUp = true;
         if (countUp is not { IsRunning: true })
@@ -379,27 +370,26 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
         }
 
         countingUp = false;
-        ShowMoney = money;
+        ShowMoneyIsMoney();
         return true;
     }
 
     private void StepShownMoney()
     {
-        if (!countInDigits)
-        {
-            ShowMoney = ShowMoney + TweenMoneySpace;
-            return;
-        }
-
-        // A write of the shown money in between (a purchase) starts the digits again from it.
-        if (!digitsCurrent)
-        {
-            shownDigits.Set(ShowMoney.Floor());
-            digitsCurrent = true;
-        }
-
-        shownDigits.Add(stepDigits);
-        stepsInDigits++;
+        showMoney.Add(TweenMoneySpace);
         NotifyShowMoneyChange();
+    }
+
+    private void ShowMoneyIsMoney()
+    {
+        showMoney.Set(money);
+        NotifyShowMoneyChange();
+    }
+
+    // The stage record takes a copy of the digits; the text is made only when it is read.
+    private void MoneyChanged()
+    {
+        PlayerDataSystem.Instance.SetMoney(money);
+        NotifyMoneyChange();
     }
 }

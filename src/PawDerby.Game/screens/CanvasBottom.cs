@@ -95,7 +95,7 @@ public sealed class CanvasBottom : Component, IMoneyObserver, IDpiObserver
     {
         if (ButtonBuyLvMin is not null)
         {
-            ButtonBuyLvMin.Interactable = ValueSystem.Instance.Money >= MinLvCost;
+            ButtonBuyLvMin.Interactable = ValueSystem.Instance.MoneyTally >= MinLvCost;
         }
     }
 
@@ -115,7 +115,7 @@ public sealed class CanvasBottom : Component, IMoneyObserver, IDpiObserver
         }
     }
 
-    public void OnMoneyChange(BigAmount money) => RefreshAndCheck().Forget();
+    public void OnMoneyChange(MoneyTally money) => RefreshAndCheck().Forget();
 
     public void UpdateDPI(DpiValue dpiValue, bool isSafeSame)
     {
@@ -217,7 +217,7 @@ public sealed class CanvasBottom : Component, IMoneyObserver, IDpiObserver
     /// <param name="place">Puts the dog on its place; the task ends once its place is recorded.</param>
     private async Task Buy(Func<string, int, Task?> place, int placeIndex)
     {
-        if (buying || ValueSystem.Instance.Money < MinLvCost)
+        if (buying || ValueSystem.Instance.MoneyTally < MinLvCost)
         {
             return;
         }

@@ -98,13 +98,13 @@ public sealed class ElementShop : Component, IMoneyObserver
         }
 
         await UpdateCost();
-        OnMoneyChange(ValueSystem.Instance.Money);
+        OnMoneyChange(ValueSystem.Instance.MoneyTally);
     }
 
     /// <summary>Every opening re-reads the picture's look, the price and the offers.</summary>
     public void Show() => ShowAsync().Forget();
 
-    public void OnMoneyChange(BigAmount money)
+    public void OnMoneyChange(MoneyTally money)
     {
         if (ButtonBuy is not null)
         {
@@ -122,7 +122,7 @@ public sealed class ElementShop : Component, IMoneyObserver
         }
 
         Cost = price;
-        OnMoneyChange(ValueSystem.Instance.Money);
+        OnMoneyChange(ValueSystem.Instance.MoneyTally);
     }
 
     /// <summary>The lock, or the offers that the best dog calls for.</summary>
@@ -242,7 +242,7 @@ public sealed class ElementShop : Component, IMoneyObserver
             return;
         }
 
-        if (ValueSystem.Instance.Money < cost)
+        if (ValueSystem.Instance.MoneyTally < cost)
         {
             return;
         }

@@ -83,7 +83,7 @@ public sealed class PopupShop : GUIBase, IMoneyObserver
         ScalePopupIn();
 
         CanvasMain.Instance.CanvasBottom?.ShowTip(false);
-        OnMoneyChange(ValueSystem.Instance.Money);
+        OnMoneyChange(ValueSystem.Instance.MoneyTally);
         ScrollList?.StopMovement();
         for (int i = 0; i < ElementShops.Count; i++)
         {
@@ -98,11 +98,11 @@ public sealed class PopupShop : GUIBase, IMoneyObserver
     }
 
     /// <summary>Only the open shop shows the money: a closed one would turn every lap into a new text for nobody.</summary>
-    public void OnMoneyChange(BigAmount money)
+    public void OnMoneyChange(MoneyTally money)
     {
         if (TextMoney is not null && IsOpen)
         {
-            TextMoney.Text = Common.BigNumberString3Digit(money);
+            TextMoney.Text = Common.BigNumberString3Digit(money.Amount);
         }
     }
 

@@ -33,7 +33,7 @@ public sealed class ValueRecorder : IMoneyObserver, IShowMoneyObserver, IMoneyPe
 
     public List<float> ShowExp { get; } = [];
 
-    public void OnMoneyChange(BigAmount money) => Record(Money, money);
+    public void OnMoneyChange(MoneyTally money) => Record(Money, money.Amount);
 
     public void OnShowMoneyChange(ShownMoney showMoney) => Record(ShowMoney, showMoney.Amount);
 

@@ -123,10 +123,10 @@ public sealed class TrackWorld : IDisposable, IMoneyObserver, IMoneyPerObserver
         return volume;
     }
 
-    public void OnMoneyChange(BigAmount money)
+    public void OnMoneyChange(MoneyTally money)
     {
-        Paid.Add(money - lastMoney);
-        lastMoney = money;
+        Paid.Add(money.Amount - lastMoney);
+        lastMoney = money.Amount;
     }
 
     public void OnMoneyPerChange(BigAmount moneyPer) => MoneyPer.Add(moneyPer);

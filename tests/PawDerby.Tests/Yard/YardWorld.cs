@@ -107,14 +107,14 @@ public sealed class YardWorld : IDisposable, IMoneyObserver, IExpObserver
     /// <summary>Steps until every dog in the yard rests.</summary>
     public void Settle() => World.StepUntil(() => Yard.Places.All(p => p.Dog is null || p.Dog.State == eDogState.Idle) && !GameSystem.Instance.IsDragDog);
 
-    public void OnMoneyChange(BigAmount money)
+    public void OnMoneyChange(MoneyTally money)
     {
         if (money > lastMoney)
         {
-            Money.Add(money - lastMoney);
+            Money.Add(money.Amount - lastMoney);
         }
 
-        lastMoney = money;
+        lastMoney = money.Amount;
     }
 
     public void OnExpChange(int exp)
