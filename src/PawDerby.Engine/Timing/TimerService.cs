@@ -16,10 +16,13 @@ namespace PawDerby.Engine.Timing;
 public sealed class TimerService
 {
     private const double Epsilon = 1e-9;
+    private const int DueCapacity = 16;
 
     private readonly FrameTime time;
     private readonly List<TimerHandle> entries = [];
-    private readonly List<TimerHandle> due = [];
+
+    // Sized for the timers that fall due in one frame, so that the first frame with one due does not grow it.
+    private readonly List<TimerHandle> due = new(DueCapacity);
     private readonly Comparison<TimerHandle> compareDue;
     private long sequence;
 

@@ -50,8 +50,8 @@ public static class SaveJsonWriter
     private static void WriteSceneData(StringBuilder json, SceneData scene, TimeZoneInfo zone)
     {
         json.Append('{');
-        Name(json, "Money", first: true); Money(json, scene);
-        Name(json, "MoneyPer"); Text(json, scene.MoneyPer);
+        Name(json, "Money", first: true); Amount(json, scene, perSecond: false);
+        Name(json, "MoneyPer"); Amount(json, scene, perSecond: true);
         Name(json, "Level"); Int(json, scene.Level);
         Name(json, "Exp"); Int(json, scene.Exp);
         Name(json, "LeaveStageTime"); Date(json, scene.LeaveStageTime, zone);
@@ -123,17 +123,19 @@ public static class SaveJsonWriter
         json.Append(':');
     }
 
-    // Digits never need escaping; an amount too long for the buffer goes as its text.
-    private static void Money(StringBuilder json, SceneData scene)
+    // The money or the income per second. Digits never need escaping; an amount too long for the
+    // buffer, or not whole, goes as its text.
+    private static void Amount(StringBuilder json, SceneData scene, bool perSecond)
     {
         Span<char> digits = stackalloc char[512];
-        if (scene.TryFormatPendingMoney(digits, out int length))
+        bool written = perSecond ? scene.TryFormatPendingMoneyPer(digits, out int length) : scene.TryFormatPendingMoney(digits, out length);
+        if (written)
         {
             json.Append('"').Append(digits[..length]).Append('"');
         }
         else
         {
-            Text(json, scene.Money);
+            Text(json, perSecond ? scene.MoneyPer : scene.Money);
         }
     }
 

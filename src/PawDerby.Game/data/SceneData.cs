@@ -104,6 +104,13 @@ public sealed class SceneData
     /// <summary>Sets the income per second; its text is made on the next read of <see cref="MoneyPer"/>.</summary>
     public void SetMoneyPerAmount(BigAmount amount) => pendingMoneyPer = amount;
 
+    /// <summary>Writes the digits of an income per second set since its text was last made, as <see cref="TryFormatPendingMoney"/> does.</summary>
+    public bool TryFormatPendingMoneyPer(Span<char> destination, out int charsWritten)
+    {
+        charsWritten = 0;
+        return pendingMoneyPer is { IsWhole: true } amount && amount.TryFormatWhole(destination, out charsWritten);
+    }
+
     private static string? Text(ref string? text, ref BigAmount? pending)
     {
         if (pending is { } amount)
