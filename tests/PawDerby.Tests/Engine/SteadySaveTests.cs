@@ -110,15 +110,17 @@ public sealed class SteadySaveTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Amounts))]
-    public void Money_set_as_an_amount_is_written_as_the_text_it_reads_as(string amount)
+    public void Money_and_income_set_as_amounts_are_written_as_the_texts_they_read_as(string amount)
     {
         PlayerData data = SaveFixtures.FullRecord(Now);
         data.SceneDatas[1].SetMoneyAmount(BigAmount.Parse(amount));
+        data.SceneDatas[1].SetMoneyPerAmount(BigAmount.Parse(amount));
         string pending = SaveJsonWriter.Write(data, Taipei);
 
         Assert.Equal(amount, data.SceneDatas[1].Money);
+        Assert.Equal(amount, data.SceneDatas[1].MoneyPer);
         Assert.Equal(SaveJsonWriter.Write(data, Taipei), pending);
-        Assert.Contains($"\"Money\":\"{amount}\"", pending);
+        Assert.Contains($"\"Money\":\"{amount}\",\"MoneyPer\":\"{amount}\"", pending);
     }
 
     [Fact]
