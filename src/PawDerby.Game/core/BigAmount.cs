@@ -61,9 +61,6 @@ public readonly struct BigAmount : IEquatable<BigAmount>, IComparable<BigAmount>
     /// <summary>-1, 0 or 1, read without making the numerator a big integer.</summary>
     public int Sign => IsSmall ? Math.Sign(small) : numerator.Sign;
 
-    /// <summary>True for a whole amount within a long, whose sums with another such amount make no arrays.</summary>
-    public bool FitsInLong => IsSmall;
-
     private bool IsSmall => denominator.IsZero;
 
     public static BigAmount FromFraction(BigInteger numerator, BigInteger denominator)

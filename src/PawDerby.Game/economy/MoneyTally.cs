@@ -16,7 +16,7 @@ public sealed class MoneyTally
     // Room for money of several hundred digits before a buffer has to grow.
     private const int StartCapacity = 512;
 
-    // Differences of up to this many digits fit in a long.
+    // Whole numbers of up to this many digits always fit in a long.
     private const int LongDigits = 18;
 
     // The digits are right-aligned: digits[start..] holds them, so a carry grows to the left.

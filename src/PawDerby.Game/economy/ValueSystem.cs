@@ -144,7 +144,7 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
     {
         PlayerDataSystem data = PlayerDataSystem.Instance;
         Money = data.GetMoney();
-        ShowMoney = Money;
+        ShowMoneyIsMoney();
         MoneyPer = BigAmount.Zero;
         Level = data.GetLevel();
         Exp = data.GetExp();
