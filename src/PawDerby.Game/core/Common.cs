@@ -71,7 +71,10 @@ public static class Common
     /// <summary>Shows whole digits on <paramref name="label"/> as <see cref="ShowBigNumber(UiText, string, BigAmount, string)"/> does.</summary>
     public static void ShowBigNumber(UiText label, string prefix, ReadOnlySpan<char> wholeDigits, string suffix) => ComposeDigits(prefix, wholeDigits, suffix, label);
 
-    private static string? ComposeBigNumber(string prefix, BigAmount amount, string suffix, UiText? label)
+    // Writes a figure's digits in its short form and gives the length written.
+    private delegate int FigureWriter(ReadOnlySpan<char> digits, Span<char> to);
+
+    private static string? ComposeBigNumber(string prefix, BigAmount amount, string suffix, UiText? label, FigureWriter? write = null)
     {
         BigAmount whole = amount.Floor();
 
@@ -93,7 +96,7 @@ public static class Common
                 buffer = pooledDigits;
             }
 
-            return ComposeDigits(prefix, buffer[..count], suffix, label);
+            return ComposeDigits(prefix, buffer[..count], suffix, label, write);
         }
         finally
         {
@@ -104,7 +107,7 @@ public static class Common
         }
     }
 
-    private static string? ComposeDigits(string prefix, ReadOnlySpan<char> digits, string suffix, UiText? label)
+    private static string? ComposeDigits(string prefix, ReadOnlySpan<char> digits, string suffix, UiText? label, FigureWriter? write = null)
     {
         char[]? pooledText = null;
         try
@@ -113,7 +116,7 @@ public static class Common
             int most = prefix.Length + 5 + digits.Length + suffix.Length;
             Span<char> text = most <= TextBuffer ? stackalloc char[TextBuffer] : (pooledText = ArrayPool<char>.Shared.Rent(most));
             prefix.CopyTo(text);
-            int length = prefix.Length + WriteBigNumber(digits, text[prefix.Length..]);
+            int length = prefix.Length + (write ?? FourDigits)(digits, text[prefix.Length..]);
             suffix.CopyTo(text[length..]);
             length += suffix.Length;
             if (label is null)
@@ -134,24 +137,12 @@ public static class Common
     }
 
     /// <summary>Up to three significant digits and a suffix, without a ".0": 12K, 12.3K, 1.2M.</summary>
-    public static string BigNumberString3Digit(BigAmount amount)
-    {
-        string s = amount.Floor().ToString();
-        if (s.Length < 5)
-        {
-            return s;
-        }
+    public static string BigNumberString3Digit(BigAmount amount) => ComposeBigNumber(string.Empty, amount, string.Empty, null, ThreeDigits)!;
 
-        string head = (s.Length % 3) switch
-        {
-            1 => s[1] == '0' ? $"{s[0]}" : $"{s[0]}.{s[1]}",
-            2 => s[2] == '0' ? $"{s[0]}{s[1]}" : $"{s[0]}{s[1]}.{s[2]}",
-            _ => $"{s[0]}{s[1]}{s[2]}",
-        };
-        return head + Suffix(s);
-    }
+    /// <summary>Shows whole digits on <paramref name="label"/> as <see cref="BigNumberString3Digit"/> writes them.</summary>
+    public static void ShowBigNumber3Digit(UiText label, ReadOnlySpan<char> wholeDigits) => ComposeDigits(string.Empty, wholeDigits, string.Empty, label, ThreeDigits);
 
-    private static int WriteBigNumber(ReadOnlySpan<char> s, Span<char> to)
+    private static int FourDigits(ReadOnlySpan<char> s, Span<char> to)
     {
         if (s.Length < 5)
         {
@@ -169,21 +160,43 @@ public static class Common
         to[whole] = '.';
         s[whole..4].CopyTo(to[(whole + 1)..]);
         const int head = 5;
-        string? named = SuffixShape(s.Length, out int letters, out int capitals, out int letter);
-        if (named is not null)
-        {
-            named.CopyTo(to[head..]);
-            return head + named.Length;
-        }
-
-        to.Slice(head, capitals).Fill((char)(Capital_A + letter));
-        to.Slice(head + capitals, letters - capitals).Fill((char)(Lower_A + letter));
-        return head + letters;
+        return head + WriteSuffix(s.Length, to[head..]);
     }
 
-    private static string Suffix(string digits) =>
-        SuffixShape(digits.Length, out int letters, out int capitals, out int letter)
-        ?? new string((char)(Capital_A + letter), capitals) + new string((char)(Lower_A + letter), letters - capitals);
+    private static int ThreeDigits(ReadOnlySpan<char> s, Span<char> to)
+    {
+        if (s.Length < 5)
+        {
+            s.CopyTo(to);
+            return s.Length;
+        }
+
+        // The head's last digit goes when it is a 0: 12K, not 12.0K.
+        int whole = s.Length % 3 == 0 ? 3 : s.Length % 3;
+        s[..whole].CopyTo(to);
+        int head = whole;
+        if (whole < 3 && s[whole] != '0')
+        {
+            to[head++] = '.';
+            to[head++] = s[whole];
+        }
+
+        return head + WriteSuffix(s.Length, to[head..]);
+    }
+
+    private static int WriteSuffix(int digitCount, Span<char> to)
+    {
+        string? named = SuffixShape(digitCount, out int letters, out int capitals, out int letter);
+        if (named is not null)
+        {
+            named.CopyTo(to);
+            return named.Length;
+        }
+
+        to[..capitals].Fill((char)(Capital_A + letter));
+        to[capitals..letters].Fill((char)(Lower_A + letter));
+        return letters;
+    }
 
     // Groups of three digits past the first name K, M, B, T, Q; beyond that come letter runs
     // in blocks by length n, each block holding n + 1 rounds of the alphabet with one more

@@ -102,7 +102,14 @@ public sealed class PopupShop : GUIBase, IMoneyObserver
     {
         if (TextMoney is not null && IsOpen)
         {
-            TextMoney.Text = Common.BigNumberString3Digit(money.Amount);
+            if (money.IsDigits)
+            {
+                Common.ShowBigNumber3Digit(TextMoney, money.Digits);
+            }
+            else
+            {
+                TextMoney.Text = Common.BigNumberString3Digit(money.Amount);
+            }
         }
     }
 

@@ -67,6 +67,10 @@ public class MoneyTextTests
         BigAmount value = Amount(amount);
         Assert.Equal(fourDigits, Common.BigNumberString(value));
         Assert.Equal(threeDigits, Common.BigNumberString3Digit(value));
+
+        var label = new UiText { Text = "something else" };
+        Common.ShowBigNumber3Digit(label, value.ToString());
+        Assert.Equal(threeDigits, label.Text);
     }
 
     [Theory]
