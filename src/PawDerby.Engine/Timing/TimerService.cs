@@ -17,9 +17,13 @@ public sealed class TimerService
 {
     private const double Epsilon = 1e-9;
 
+    // Room for the timers of a full track at once (lap effects, tips, boosts, the money counter),
+    // so that the lists never grow during play when laps happen to come together.
+    private const int ExpectedTimers = 64;
+
     private readonly FrameTime time;
-    private readonly List<TimerHandle> entries = [];
-    private readonly List<TimerHandle> due = [];
+    private readonly List<TimerHandle> entries = new(ExpectedTimers);
+    private readonly List<TimerHandle> due = new(ExpectedTimers);
     private readonly Comparison<TimerHandle> compareDue;
     private long sequence;
 
