@@ -8,6 +8,20 @@ namespace PawDerby.Game.Yard;
 /// </summary>
 public static class DogStateFactory
 {
+    private static readonly eDogState[] Members = Enum.GetValues<eDogState>();
+
+    /// <summary>The state object of every member that needs no target place, indexed by the member; null for the others.</summary>
+    public static IDogState?[] CreatePlaceless(Dog dog)
+    {
+        var states = new IDogState?[(int)Members[^1] + 1];
+        foreach (eDogState member in Members)
+        {
+            states[(int)member] = Create(dog, member);
+        }
+
+        return states;
+    }
+
     public static IDogState? Create(Dog dog, eDogState state) => state switch
     {
         eDogState.Idle => new DogState_Idle(dog),
