@@ -144,8 +144,10 @@ public sealed class ResourceStation : Singleton<ResourceStation>
     /// under T's class name. The document is the preloaded text asset "Table_" plus the name, else
     /// the file of that name in the tables folder.
     /// </summary>
+    /// <remarks>A cached table is handed out before any builder delegate is made, so that a first ask during play allocates nothing.</remarks>
     public Task<T> LoadJson<T>()
-        where T : class, ITableBase, ITableFactory<T> => LoadJson(T.FromJson);
+        where T : class, ITableBase, ITableFactory<T> =>
+        tables.TryGetValue(typeof(T).Name, out object? cached) ? (Task<T>)cached : LoadJson(T.FromJson);
 
     // Each table is kept as its task from the first ask on, so that callers who ask while its
     // document is still loading share the one build, and a built table is handed out without a
