@@ -59,6 +59,9 @@ public sealed class SceneLoaderAsync : Component, IInitialObserver
         try
         {
             EngineContext.Current.App.TargetFrameRate = TargetFrameRate;
+
+            // First, while no load is under way yet: it takes a few milliseconds of this frame.
+            AsyncResumeWarmUp.Prepare(typeof(SceneLoaderAsync).Assembly, typeof(EngineContext).Assembly);
             await Wait.NextFrame(token);
 
             if (!SocialSdk.Instance.IsInitialized)
