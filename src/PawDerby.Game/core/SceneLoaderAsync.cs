@@ -60,7 +60,7 @@ public sealed class SceneLoaderAsync : Component, IInitialObserver
         {
             EngineContext.Current.App.TargetFrameRate = TargetFrameRate;
 
-            // First, while no load is under way yet: it takes a few milliseconds of this frame.
+            // Before any work of the game suspends: a few milliseconds of the loading screen's first frame.
             AsyncResumeWarmUp.Prepare(typeof(SceneLoaderAsync).Assembly, typeof(EngineContext).Assembly);
             await Wait.NextFrame(token);
 
