@@ -21,8 +21,11 @@ public sealed class PhysicsWorld
     private readonly List<BoxVolume> scratch = new(ExpectedVolumes);
     private readonly List<OrientedBox> boxes = new(ExpectedVolumes);
     private readonly List<(BoxVolume Trigger, BoxVolume Other)> entered = new(ExpectedPairs);
-    private HashSet<long> touching = new(ExpectedPairs);
-    private HashSet<long> touchingNext = new(ExpectedPairs);
+
+    // The runtime makes the default comparer of long when it is first asked for, which without it
+    // named here would be the first time two volumes stay overlapped, in the middle of play.
+    private HashSet<long> touching = new(ExpectedPairs, EqualityComparer<long>.Default);
+    private HashSet<long> touchingNext = new(ExpectedPairs, EqualityComparer<long>.Default);
     private int nextId;
 
     public PhysicsWorld(FixedStepper fixedSteps) => fixedSteps.EveryStep(UpdateTriggers);

@@ -6,6 +6,9 @@ namespace PawDerby.Engine.Scenes;
 /// </summary>
 internal abstract class ComponentRegistry
 {
+    /// <summary>Room for the members of a full scene, and for the copies the frame loop takes of them.</summary>
+    public const int StartCapacity = 256;
+
     public abstract bool Accepts(Component component);
 
     public abstract void Add(Component component, TreeOrder order);
@@ -19,7 +22,7 @@ internal abstract class ComponentRegistry
 internal sealed class ComponentRegistry<T> : ComponentRegistry
     where T : class
 {
-    private readonly List<T> members = new(256);
+    private readonly List<T> members = new(StartCapacity);
     private bool ordered = true;
 
     public override bool Accepts(Component component) => component is T;

@@ -253,6 +253,9 @@ public sealed class Node
 
     public int SiblingIndex => parent?.children.IndexOf(this) ?? Scene.RootNodes.IndexOf(this);
 
+    /// <summary>Makes room for this many children, so that a node that pooled instances come and go under never grows its list in play.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     /// <summary>Moves this node to the end of its parent's children, so that it draws last.</summary>
     public void SetAsLastSibling()
     {

@@ -18,7 +18,9 @@ public sealed class SceneManager
     private readonly List<Component> starting = [];
     private readonly List<SceneLoadOperation> pendingLoads = [];
     private readonly List<int> pendingLoadIndices = [];
-    private readonly List<IFrameUpdate> scratchUpdates = [];
+    // Sized as the registry it copies starts, so that the per-frame components of a full scene
+    // fit without the copy growing in the middle of play.
+    private readonly List<IFrameUpdate> scratchUpdates = new(ComponentRegistry.StartCapacity);
     private readonly List<IApplicationEvents> scratchEvents = [];
     private readonly ComponentRegistry[] registries = TrackedKinds.NewRegistries();
     private readonly TreeOrder treeOrder;

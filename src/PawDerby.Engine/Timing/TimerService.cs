@@ -16,13 +16,14 @@ namespace PawDerby.Engine.Timing;
 public sealed class TimerService
 {
     private const double Epsilon = 1e-9;
-    private const int DueCapacity = 16;
+
+    // Room for the timers of a full track at once (lap effects, tips, boosts, the money counter),
+    // so that the lists never grow during play when laps happen to come together.
+    private const int ExpectedTimers = 64;
 
     private readonly FrameTime time;
-    private readonly List<TimerHandle> entries = [];
-
-    // Sized for the timers that fall due in one frame, so that the first frame with one due does not grow it.
-    private readonly List<TimerHandle> due = new(DueCapacity);
+    private readonly List<TimerHandle> entries = new(ExpectedTimers);
+    private readonly List<TimerHandle> due = new(ExpectedTimers);
     private readonly Comparison<TimerHandle> compareDue;
     private long sequence;
 

@@ -14,8 +14,7 @@ namespace PawDerby.Game.Core;
 /// </summary>
 public static class PlayEffectsWarmUp
 {
-    // Coins of a few overlapping lap showers, lap texts and sparks of the runners finishing together.
-    private const int HudCoins = 18;
+    // Lap texts and sparks of the runners finishing together.
     private const int LapEffects = 6;
     private const int Smokes = 2;
 
@@ -25,7 +24,7 @@ public static class PlayEffectsWarmUp
     public static async Task Prepare()
     {
         PoolSystem pool = PoolSystem.Instance;
-        await pool.Prepare(eBundle.Particle, CoinFlight.Template, HudCoins);
+        await pool.Prepare(eBundle.Particle, CoinFlight.Template, CoinShower.CoinsInFlight);
         await pool.Prepare(eBundle.Game, TrackTemplates.MoneyEarn, LapEffects);
         await pool.Prepare(eBundle.Particle, TrackTemplates.ParticleEarn, LapEffects);
         await pool.Prepare(eBundle.Particle, Box.ParticleSmoke, Smokes);

@@ -59,6 +59,9 @@ public sealed class SceneLoaderAsync : Component, IInitialObserver
         try
         {
             EngineContext.Current.App.TargetFrameRate = TargetFrameRate;
+
+            // Before any work of the game suspends: a few milliseconds of the loading screen's first frame.
+            AsyncResumeWarmUp.Prepare(typeof(SceneLoaderAsync).Assembly, typeof(EngineContext).Assembly);
             await Wait.NextFrame(token);
 
             if (!SocialSdk.Instance.IsInitialized)

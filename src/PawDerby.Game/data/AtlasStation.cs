@@ -20,14 +20,14 @@ public sealed class AtlasStation : Singleton<AtlasStation>
     /// </summary>
     public static async Task<string?> DecoSpriteName(eBundle atlas, eFeatureDeco deco)
     {
-        DecoTable decoTable = await ResourceStation.Instance.LoadJson(DecoTable.FromJson);
+        DecoTable decoTable = await ResourceStation.Instance.LoadJson<DecoTable>();
         return (await GetSprite(atlas, decoTable.Asset(deco.ToString()) ?? string.Empty))?.Name;
     }
 
     /// <summary>The name of the picture of the dog kind <paramref name="id"/>, or null when there is none.</summary>
     public static async Task<string?> DogSpriteName(string? id)
     {
-        DogTable dogTable = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+        DogTable dogTable = await ResourceStation.Instance.LoadJson<DogTable>();
         return (await GetSprite(eBundle.DogSpriteAtlas, dogTable.Asset(id) ?? string.Empty))?.Name;
     }
 }

@@ -220,12 +220,12 @@ public sealed class PlayerDataSystem : Singleton<PlayerDataSystem>, iPlayerDataS
         return !shopTable.IsUnlockNone(id);
     }
 
-    public async Task<bool> IsLockDogBuy(string id) => IsLockDogBuy(id, await ResourceStation.Instance.LoadJson(ShopTable.FromJson));
+    public async Task<bool> IsLockDogBuy(string id) => IsLockDogBuy(id, await ResourceStation.Instance.LoadJson<ShopTable>());
 
     public async ValueTask<BigAmount> GetNewCost(string id)
     {
-        DogTable dogTable = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
-        ShopTable shopTable = await ResourceStation.Instance.LoadJson(ShopTable.FromJson);
+        DogTable dogTable = await ResourceStation.Instance.LoadJson<DogTable>();
+        ShopTable shopTable = await ResourceStation.Instance.LoadJson<ShopTable>();
         return GetNewCost(id, dogTable, shopTable);
     }
 

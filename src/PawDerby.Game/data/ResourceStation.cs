@@ -144,8 +144,10 @@ public sealed class ResourceStation : Singleton<ResourceStation>
     /// under T's class name. The document is the preloaded text asset "Table_" plus the name, else
     /// the file of that name in the tables folder.
     /// </summary>
+    /// <remarks>A cached table is handed out before any builder delegate is made, so that a first ask during play allocates nothing.</remarks>
     public Task<T> LoadJson<T>()
-        where T : class, ITableBase, ITableFactory<T> => LoadJson(T.FromJson);
+        where T : class, ITableBase, ITableFactory<T> =>
+        tables.TryGetValue(TableKey<T>.Name, out object? cached) ? (Task<T>)cached : LoadJson(T.FromJson);
 
     // Each table is kept as its task from the first ask on, so that callers who ask while its
     // document is still loading share the one build, and a built table is handed out without a
@@ -153,7 +155,7 @@ public sealed class ResourceStation : Singleton<ResourceStation>
     public Task<T> LoadJson<T>(Func<string, T> create)
         where T : class
     {
-        string name = typeof(T).Name;
+        string name = TableKey<T>.Name;
         if (tables.TryGetValue(name, out object? cached))
         {
             return (Task<T>)cached;
@@ -193,6 +195,13 @@ public sealed class ResourceStation : Singleton<ResourceStation>
             tables.Remove(name);
             throw;
         }
+    }
+
+    // The runtime keeps a type's name in a cache that a garbage collection may drop, and then
+    // builds it again on the next ask: each table's key is read once and kept here instead.
+    private static class TableKey<T>
+    {
+        public static readonly string Name = typeof(T).Name;
     }
 
     private async Task<List<T>> LoadAll<T>(eBundle bundle)

@@ -28,7 +28,6 @@ public abstract class TableBase<T> : ITableBase
 
     // Amount columns are read every lap; each distinct text is parsed once.
     private readonly Dictionary<string, BigAmount> amounts = new(StringComparer.Ordinal);
-    private List<string>? ListID;
 
     protected TableBase()
     {
@@ -56,16 +55,8 @@ public abstract class TableBase<T> : ITableBase
 
     protected Dictionary<string, T> TableData { get; } = [];
 
-    /// <summary>The row ids in document order.</summary>
-    public IReadOnlyList<string> GetListID()
-    {
-        if (ListID is null || ListID.Count == 0)
-        {
-            ListID = [.. documentOrder];
-        }
-
-        return ListID;
-    }
+    /// <summary>The row ids in document order; the list the table was read into, so that no first ask in play copies it.</summary>
+    public IReadOnlyList<string> GetListID() => documentOrder;
 
     /// <summary>The row of <paramref name="key"/>; a missing key is logged and gives a zero-filled record.</summary>
     public T Data(string? key)

@@ -143,7 +143,7 @@ public sealed class OfflineSystem
     {
         try
         {
-            ValueTable ??= await ResourceStation.Instance.LoadJson(ValueTable.FromJson);
+            ValueTable ??= await ResourceStation.Instance.LoadJson<ValueTable>();
             OFFLINE_TIME_MIN = ValueTable.OfflineMin_Min;
             OFFLINE_TIME_LIMIT = ValueTable.OfflineMax_Min;
             CLONE_BOX_NEED_MIN = ValueTable.OfflineCloneBox_Min;

@@ -36,7 +36,7 @@ public sealed class CanvasBottomRight : Component, IDpiObserver
     /// <summary>True when the player has the dog of some decoration kind that the track does not have yet.</summary>
     public async Task<bool> IsNewFurniture()
     {
-        DogTable ??= await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+        DogTable ??= await ResourceStation.Instance.LoadJson<DogTable>();
         PlayerDataSystem data = PlayerDataSystem.Instance;
         int k = 0;
         foreach (eFeatureDeco deco in Enum.GetValues<eFeatureDeco>())

@@ -52,7 +52,7 @@ public sealed class CanvasTopLeft : Component, IDpiObserver, ILevelObserver, ISh
     {
         try
         {
-            ExpTable ??= await ResourceStation.Instance.LoadJson(ExpTable.FromJson);
+            ExpTable ??= await ResourceStation.Instance.LoadJson<ExpTable>();
             await Wait.Seconds(MaxExpDelay, this);
             if (SliderExp is not null)
             {

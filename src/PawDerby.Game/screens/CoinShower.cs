@@ -20,6 +20,9 @@ public sealed class CoinShower : Component
     public const int SaleCoins = 5;
     public const int RewardCoins = 8;
 
+    /// <summary>Coins of a few overlapping lap showers in flight at once; the pool makes this many before play.</summary>
+    public const int CoinsInFlight = 18;
+
     /// <summary>Seconds between two coins of one shower.</summary>
     public const float Spacing = 0.07f;
 
@@ -70,7 +73,13 @@ public sealed class CoinShower : Component
         Pulse?.Pulse();
     }
 
-    protected override void Awake() => active = this;
+    // The coins fly as children of the shower: room for all of them is made now, so that the
+    // first time many are in the air together does not grow the list.
+    protected override void Awake()
+    {
+        active = this;
+        Node.ReserveChildren(Node.Children.Count + CoinsInFlight);
+    }
 
     protected override void OnDestroy()
     {

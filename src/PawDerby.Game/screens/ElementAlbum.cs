@@ -56,7 +56,7 @@ public sealed class ElementAlbum : Component
     public async Task SetData(string id)
     {
         ID = id;
-        DogTable table = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+        DogTable table = await ResourceStation.Instance.LoadJson<DogTable>();
         if (TextLevel is not null)
         {
             TextLevel.Text = "Lv." + table.Level(id).ToString(CultureInfo.InvariantCulture);

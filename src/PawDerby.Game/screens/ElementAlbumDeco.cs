@@ -84,7 +84,7 @@ public sealed class ElementAlbumDeco : Component
     {
         ID_Enum = id;
         ID = id.ToString();
-        DecoTable = await ResourceStation.Instance.LoadJson(DecoTable.FromJson);
+        DecoTable = await ResourceStation.Instance.LoadJson<DecoTable>();
         if (Panel is not null)
         {
             Panel.AnchoredPosition = DecoTable.ElementAnchorPos(ID);

@@ -228,7 +228,7 @@ public sealed class PopupAdsUpgrade : GUIBase
     {
         try
         {
-            DogTable ??= await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+            DogTable ??= await ResourceStation.Instance.LoadJson<DogTable>();
             RecoverModels();
             string? next = DogTable.Next(id);
             Node current = await PopupDogModel.Take(DogTable.Asset(id), CurrentSlot?.Node, GameLayers.Popup);

@@ -163,7 +163,7 @@ public sealed class PopupAlbum : GUIBase
     {
         try
         {
-            DogTable dogs = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+            DogTable dogs = await ResourceStation.Instance.LoadJson<DogTable>();
             DogList = dogs.GetStageDogList(GameSystem.NowStage);
             foreach (string id in DogList)
             {

@@ -168,8 +168,8 @@ public sealed class PopupNewDog : GUIBase
     {
         try
         {
-            DogTable ??= await ResourceStation.Instance.LoadJson(DogTable.FromJson);
-            LocalizationTable ??= await ResourceStation.Instance.LoadJson(LocalizationTable.FromJson);
+            DogTable ??= await ResourceStation.Instance.LoadJson<DogTable>();
+            LocalizationTable ??= await ResourceStation.Instance.LoadJson<LocalizationTable>();
             if (TextDogName is not null)
             {
                 TextLocalization.Show(TextDogName, DogTable.LocalName(id) ?? string.Empty);
@@ -287,7 +287,7 @@ public sealed class PopupNewDog : GUIBase
     {
         try
         {
-            DogTable ??= await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+            DogTable ??= await ResourceStation.Instance.LoadJson<DogTable>();
             int level = DogTable.Level(PlayerDataSystem.Instance.GetMaxDog());
             CanvasMain hud = CanvasMain.Instance;
             if (level >= SHOP_LEVEL)

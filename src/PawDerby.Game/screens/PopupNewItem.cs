@@ -147,7 +147,7 @@ public sealed class PopupNewItem : GUIBase
     {
         try
         {
-            DecoTable ??= await ResourceStation.Instance.LoadJson(DecoTable.FromJson);
+            DecoTable ??= await ResourceStation.Instance.LoadJson<DecoTable>();
         }
         catch (Exception e)
         {

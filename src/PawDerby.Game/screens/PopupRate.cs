@@ -118,7 +118,7 @@ public sealed class PopupRate : GUIBase
     {
         try
         {
-            DogTable table = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+            DogTable table = await ResourceStation.Instance.LoadJson<DogTable>();
             RatingEvent(table.Level(PlayerDataSystem.Instance.GetMaxDog()))?.Invoke(isRate);
         }
         catch (Exception e)

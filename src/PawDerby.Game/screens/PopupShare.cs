@@ -186,7 +186,7 @@ public sealed class PopupShare : GUIBase
     {
         try
         {
-            DogTable ??= await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+            DogTable ??= await ResourceStation.Instance.LoadJson<DogTable>();
             PoolSystem.Instance.Recover(model);
             model = null;
             Node dog = await PopupDogModel.Take(DogTable.Asset(id), slot, GameLayers.Share);

@@ -72,7 +72,7 @@ public sealed class TextLocalization : Component, ILanguageObserver
         try
         {
             string key = LocalizationID;
-            LocalizationTable table = await ResourceStation.Instance.LoadJson(LocalizationTable.FromJson);
+            LocalizationTable table = await ResourceStation.Instance.LoadJson<LocalizationTable>();
             if (IsDestroyed || key != LocalizationID)
             {
                 return;

@@ -38,7 +38,7 @@ public sealed class ToastNotice : Component
     {
         try
         {
-            LocalizationTable texts = await ResourceStation.Instance.LoadJson(LocalizationTable.FromJson);
+            LocalizationTable texts = await ResourceStation.Instance.LoadJson<LocalizationTable>();
             string text = texts.LocalizationText(key).Replace("{0}", argument ?? string.Empty, StringComparison.Ordinal);
             (Current ?? Build()).Show(text);
         }

@@ -187,7 +187,7 @@ public sealed class MusicSystem : SingletonMono<MusicSystem>
     {
         try
         {
-            DogTable table = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+            DogTable table = await ResourceStation.Instance.LoadJson<DogTable>();
             await PlayOnce(name(table.Sound(id)), Effects);
         }
         catch (Exception e)

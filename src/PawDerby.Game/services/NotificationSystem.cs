@@ -48,7 +48,7 @@ public static class NotificationSystem
         }
 
         Service.Initialize();
-        LocalizationTable = await ResourceStation.Instance.LoadJson(LocalizationTable.FromJson);
+        LocalizationTable = await ResourceStation.Instance.LoadJson<LocalizationTable>();
         Title = LocalizationTable.LocalizationText(TitleKey);
         IsInit = true;
         CancelPush();
@@ -61,7 +61,7 @@ public static class NotificationSystem
             return;
         }
 
-        LocalizationTable = await ResourceStation.Instance.LoadJson(LocalizationTable.FromJson);
+        LocalizationTable = await ResourceStation.Instance.LoadJson<LocalizationTable>();
         var texts = new List<string>(TextKeys.Length);
         foreach (string key in TextKeys)
         {

@@ -80,7 +80,7 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
     public async Task SetData(string id, int nowIndex, bool isStart)
     {
         ID = id;
-        DogTable ??= await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+        DogTable ??= await ResourceStation.Instance.LoadJson<DogTable>();
         SetModel().Forget();
         PrepareLapTexts(DogTable.Profit(id));
         RealSpeed = DogTable.Speed(id);
@@ -217,7 +217,7 @@ public sealed class DogRun : AnimalRunNew, IPointerDownHandler, ITriggerEnter, I
         try
         {
             MusicSystem.Instance.PlaySound(SoundName.AddMoney);
-            DogTable ??= await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+            DogTable ??= await ResourceStation.Instance.LoadJson<DogTable>();
             DogRunGroup group = GameSystem.Instance.DogRunGroup;
             BigAmount profit = LapProfit.Compute(DogTable.Profit(ID), group.IsBonusProfit, LapProfit.Deco_Magnification(), TrackBoosts.IsProfit5X);
             ValueSystem.Instance.AddMoney(profit);

@@ -178,7 +178,7 @@ public sealed class DogRunGroup : Component, IHaveDogRunSubject, ILevelObserver,
                 return;
             }
 
-            DogTable table = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+            DogTable table = await ResourceStation.Instance.LoadJson<DogTable>();
             ValueSystem.Instance.MoneyPer = MoneyPerSecond.Compute(table, DogRuns, IsBonusProfit, TrackBoosts.IsSpeedUp, TrackBoosts.IsProfit5X, LapProfit.Deco_Magnification());
         }
         catch (Exception)

@@ -215,7 +215,7 @@ public sealed class TutorialSystem : Singleton<TutorialSystem>
     /// <summary>The resulting kind of every merge: its level's tip, from 4 to 7.</summary>
     public async Task CheckNewDogTip(string id)
     {
-        DogTable table = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+        DogTable table = await ResourceStation.Instance.LoadJson<DogTable>();
         eFeatureTip tip = table.Level(id) switch
         {
             OpenSpeed_MaxDogLv => eFeatureTip.DogLv4,

@@ -33,9 +33,16 @@ public sealed class BonusObject : AnimalRunNew, IPointerDownHandler
 
     private readonly float[] randomAdd = [1.0f, 1.1f, 1.2f, 1.3f, 1.4f, 1.5f];
 
-    // The bonus comes back again and again; it reuses its move state and its leaving timer.
-    private AnimalRunNewState_Move? moveState;
-    private OneShotTimer? leaving;
+    // The bonus comes back again and again; its move state and its leaving timer are made with
+    // it, so that no appearance in play allocates, not even the first.
+    private readonly AnimalRunNewState_Move moveState;
+    private readonly OneShotTimer leaving;
+
+    public BonusObject()
+    {
+        moveState = new AnimalRunNewState_Move(this);
+        leaving = new OneShotTimer(MoveOut);
+    }
 
     /// <summary>Where the bonus was when it last left; zero until its first appearance ends.</summary>
     public Vector3 LastPos { get; private set; } = Vector3.Zero;
@@ -72,9 +79,8 @@ public sealed class BonusObject : AnimalRunNew, IPointerDownHandler
         ShowSmoke().Forget();
         IsRandom = false;
         IsShown = true;
-        AnimalRunNewStateContext.SetState(moveState ??= new AnimalRunNewState_Move(this));
+        AnimalRunNewStateContext.SetState(moveState);
         UpdateSystem.Instance.AddToList(this);
-        leaving ??= new OneShotTimer(MoveOut);
         leaving.Start(ShowSeconds);
         DisappearTimer = leaving;
     }
@@ -147,7 +153,7 @@ public sealed class BonusObject : AnimalRunNew, IPointerDownHandler
     /// <summary>The best kind's lap profit, doubled by the speed-up, times the reward multiplier and the factor drawn.</summary>
     public async Task<BigAmount> Payout()
     {
-        DogTable table = await ResourceStation.Instance.LoadJson(DogTable.FromJson);
+        DogTable table = await ResourceStation.Instance.LoadJson<DogTable>();
         BigAmount profit = table.Profit(PlayerDataSystem.Instance.GetMaxDog());
         if (GameSystem.SpeedUpSystem.IsCD())
         {
@@ -180,7 +186,7 @@ public sealed class BonusObject : AnimalRunNew, IPointerDownHandler
     {
         try
         {
-            RealSpeed = (await ResourceStation.Instance.LoadJson(ValueTable.FromJson)).BonusObjectSpeed;
+            RealSpeed = (await ResourceStation.Instance.LoadJson<ValueTable>()).BonusObjectSpeed;
         }
         catch (Exception e)
         {

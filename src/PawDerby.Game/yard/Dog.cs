@@ -41,10 +41,16 @@ public sealed class Dog : Component, IUpdateMono, IStateObject,
     private const float ModelDistance = 40f;
     private const float CheckDistance = 50f;
 
+    // The states without a target place hold nothing but the dog, so each is made once with the
+    // dog and entered again and again: a dog switching states in play allocates nothing.
+    private readonly IDogState?[] placelessStates;
+
     private bool speedUp;
     private ModelTilt modelTilt;
     private ModelTilt leftTilt;
     private ModelTilt rightTilt;
+
+    public Dog() => placelessStates = DogStateFactory.CreatePlaceless(this);
 
     public eDogState NowState { get; private set; }
 
@@ -121,7 +127,7 @@ public sealed class Dog : Component, IUpdateMono, IStateObject,
     /// <summary>Enters a state that needs no target place; other values change nothing.</summary>
     public void SetState(eDogState state)
     {
-        IDogState? next = DogStateFactory.Create(this, state);
+        IDogState? next = (uint)state < (uint)placelessStates.Length ? placelessStates[(int)state] : null;
         if (next is not null)
         {
             DogStateContext.SetState(next);

@@ -3,12 +3,41 @@ using PawDerby.Game.Yard.States;
 namespace PawDerby.Game.Yard;
 
 /// <summary>
-/// Makes the state object of a member of <see cref="eDogState"/>: one set for states without a
-/// target place and one for the states aimed at a place. A member without a class gives none.
+/// Makes the state objects of the members of <see cref="eDogState"/>: those without a target place
+/// all at once for a dog, which enters them again and again, and one aimed at a place for each
+/// entry, as it holds that place. A member without a class gives none.
 /// </summary>
 public static class DogStateFactory
 {
-    public static IDogState? Create(Dog dog, eDogState state) => state switch
+    private static readonly eDogState[] Members = Enum.GetValues<eDogState>();
+
+    /// <summary>The state object of every member that needs no target place, indexed by the member; null for the others.</summary>
+    public static IDogState?[] CreatePlaceless(Dog dog)
+    {
+        var states = new IDogState?[(int)Members[^1] + 1];
+        foreach (eDogState member in Members)
+        {
+            states[(int)member] = Create(dog, member);
+        }
+
+        return states;
+    }
+
+    public static IDogState? Create(Dog dog, eDogState state, Place place) => state switch
+    {
+        eDogState.CheckBox => new DogState_CheckBox(dog, place),
+        eDogState.CheckDog => new DogState_CheckDog(dog, place),
+        eDogState.Merge => new DogState_Merge(dog, place),
+        eDogState.RunCheckDog => new DogState_RunCheckDog(dog, place),
+        eDogState.RunMerging => new DogState_RunMerging(dog, place),
+        eDogState.TutorialCheckDog => new DogState_TutorialCheckDog(dog, place),
+        eDogState.TutorialMerging => new DogState_TutorialMerging(dog, place),
+        eDogState.TutorialRunCheckDog => new DogState_TutorialRunCheckDog(dog, place),
+        eDogState.TutorialRunMerging => new DogState_TutorialRunMerging(dog, place),
+        _ => null,
+    };
+
+    private static IDogState? Create(Dog dog, eDogState state) => state switch
     {
         eDogState.Idle => new DogState_Idle(dog),
         eDogState.Drag => new DogState_Drag(dog),
@@ -34,20 +63,6 @@ public static class DogStateFactory
         eDogState.TutorialRunCheckPlace => new DogState_TutorialRunCheckPlace(dog),
         eDogState.TutorialRunMoveToPlace => new DogState_TutorialRunMoveToPlace(dog),
         eDogState.TutorialEndRun => new DogState_TutorialEndRun(dog),
-        _ => null,
-    };
-
-    public static IDogState? Create(Dog dog, eDogState state, Place place) => state switch
-    {
-        eDogState.CheckBox => new DogState_CheckBox(dog, place),
-        eDogState.CheckDog => new DogState_CheckDog(dog, place),
-        eDogState.Merge => new DogState_Merge(dog, place),
-        eDogState.RunCheckDog => new DogState_RunCheckDog(dog, place),
-        eDogState.RunMerging => new DogState_RunMerging(dog, place),
-        eDogState.TutorialCheckDog => new DogState_TutorialCheckDog(dog, place),
-        eDogState.TutorialMerging => new DogState_TutorialMerging(dog, place),
-        eDogState.TutorialRunCheckDog => new DogState_TutorialRunCheckDog(dog, place),
-        eDogState.TutorialRunMerging => new DogState_TutorialRunMerging(dog, place),
         _ => null,
     };
 }

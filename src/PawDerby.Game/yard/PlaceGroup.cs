@@ -241,9 +241,9 @@ public sealed class PlaceGroup : Component, IHaveDogRunObserver
         return Places.Count == 0 ? Vector3.Zero : Places[index].Finger_Position;
     }
 
-    public Task<Place?> GetPlaceWithMinimumIdleDog() => MinimumLevelPlace(static p => p.HasTutoriaIdleDog);
+    public ValueTask<Place?> GetPlaceWithMinimumIdleDog() => MinimumLevelPlace(tutorialIdleOnly: true);
 
-    public Task<Place?> GetPlaceWithMinimumDog() => MinimumLevelPlace(static p => p.HasDog());
+    public ValueTask<Place?> GetPlaceWithMinimumDog() => MinimumLevelPlace(tutorialIdleOnly: false);
 
     /// <summary>The tutorial takes over the dogs: idle, flying and running dogs enter their tutorial states.</summary>
     public void ChangeAllDogState() => SwitchAllDogs(static state => state switch
@@ -332,7 +332,9 @@ public sealed class PlaceGroup : Component, IHaveDogRunObserver
         return Vector3.Zero;
     }
 
-    private async Task<Place?> MinimumLevelPlace(Func<Place, bool> candidate)
+    // A value task and no predicate delegate: with the table cached the answer comes at once,
+    // and the tutorial asks for it in play, where a task or a lambda made on first use would allocate.
+    private async ValueTask<Place?> MinimumLevelPlace(bool tutorialIdleOnly)
     {
         DogTable table = await YardTables.Dog();
         Place? best = null;
@@ -340,7 +342,8 @@ public sealed class PlaceGroup : Component, IHaveDogRunObserver
         for (int i = 0; i < Places.Count; i++)
         {
             Place place = Places[i];
-            if (candidate(place) && (best is null || table.Level(place.Dog!.ID) < bestLevel))
+            bool candidate = tutorialIdleOnly ? place.HasTutoriaIdleDog : place.HasDog();
+            if (candidate && (best is null || table.Level(place.Dog!.ID) < bestLevel))
             {
                 best = place;
                 bestLevel = table.Level(place.Dog!.ID);

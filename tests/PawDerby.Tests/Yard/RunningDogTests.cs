@@ -59,6 +59,33 @@ public sealed class RunningDogTests : IDisposable
         Assert.False(dog.Model_L_Root.ActiveSelf);
     }
 
+    // A dog enters the same state objects on every round: the second run and recall behave as the first.
+    [Fact]
+    public void A_dog_sent_out_and_called_back_twice_runs_and_comes_home_the_same_way_both_times()
+    {
+        Dog dog = yard.Put(0, "Dog01");
+        for (int round = 0; round < 2; round++)
+        {
+            yard.Drag(dog, TrackScene.StartAreaPosition);
+            yard.World.StepUntil(() => dog.State == eDogState.Running);
+            Assert.False(dog.ModelRoot.ActiveSelf);
+            Assert.True(dog.Model_L_Root.ActiveSelf);
+            Assert.Equal([dog.DogRun!], Track.DogRuns);
+            Assert.True(yard.Record(0).IsRun);
+
+            yard.World.Step(30);
+            yard.Press(dog);
+            yard.Release();
+            Assert.Equal(eDogState.EndRun, dog.State);
+            yard.World.StepUntil(() => dog.State == eDogState.Idle);
+            Assert.Null(dog.DogRun);
+            Assert.Empty(Track.DogRuns);
+            Assert.True(dog.ModelRoot.ActiveSelf);
+            Assert.False(dog.Model_L_Root.ActiveSelf);
+            Assert.Equal(dog.ModelRootLocalPos, dog.ModelRoot.LocalPosition);
+        }
+    }
+
     [Fact]
     public void A_silhouette_dropped_on_a_dog_of_another_kind_flies_home_and_its_runner_never_stops()
     {
