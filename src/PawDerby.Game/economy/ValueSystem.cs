@@ -145,6 +145,7 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
         PlayerDataSystem data = PlayerDataSystem.Instance;
         Money = data.GetMoney();
         ShowMoneyIsMoney();
+        KeepCountUpRunning();
         MoneyPer = BigAmount.Zero;
         Level = data.GetLevel();
         Exp = data.GetExp();
@@ -338,6 +339,12 @@ public sealed class ValueSystem : Singleton<ValueSystem>,
         countUpDone = 1;
         StepShownMoney();
         countingUp = true;
+        KeepCountUpRunning();
+    }
+
+    // Made with the stage's values rather than on the first lap's payment, so that play makes no timer for it.
+    private void KeepCountUpRunning()
+    {
         if (countUp is not { IsRunning: true })
         {
             countUp = Timers.Routine(countUpStep);
