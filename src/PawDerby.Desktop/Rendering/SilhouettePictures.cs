@@ -171,7 +171,7 @@ public sealed class SilhouettePictures(ModelRenderer renderer) : IDisposable
         Raylib.BeginTextureMode(texture);
         Raylib.ClearBackground(Background);
         renderer.BeginScene(camera);
-        renderer.Draw(model, want.Turn, AnimationState.Still, 0f, 0f, new DrawStyle(Vector4.One, Silhouette: true, Shadow: false));
+        renderer.Draw(model, want.Turn, AnimationState.Still, 0f, 0f, new DrawStyle(Vector4.One, Silhouette: true, Shadow: false) { Once = true });
         renderer.EndScene();
         Raylib.EndTextureMode();
         return new Picture(texture, want.TowardsEye, want.Up);
