@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace PawDerby.Desktop.Rendering.Text;
@@ -6,7 +5,7 @@ namespace PawDerby.Desktop.Rendering.Text;
 /// <summary>
 /// One face's glyphs, rasterised at <see cref="BaseSize"/> the first time each is asked for and
 /// packed into pages of one texture each, with smooth filtering. A faux bold thickens a glyph's
-/// coverage once, when it is placed, so drawing it costs nothing extra.
+/// coverage once, when it is placed, so drawing it costs nothing extra. The sheet owns its file.
 /// </summary>
 public sealed unsafe class GlyphSheet : IDisposable
 {
@@ -15,8 +14,6 @@ public sealed unsafe class GlyphSheet : IDisposable
     private const int Padding = 4;
 
     private readonly FontFace face;
-    private readonly byte* data;
-    private readonly int length;
     private readonly float ascent;
     private readonly Dictionary<int, SheetGlyph> glyphs = [];
     private readonly List<Page> pages = [];
@@ -28,9 +25,6 @@ public sealed unsafe class GlyphSheet : IDisposable
     {
         this.face = face;
         File = file;
-        length = file.Data.Length;
-        data = (byte*)NativeMemory.Alloc((nuint)length);
-        file.Data.CopyTo(new Span<byte>(data, length));
         ascent = file.Ascent * BaseSize / (float)(file.Ascent - file.Descent);
     }
 
@@ -80,13 +74,13 @@ public sealed unsafe class GlyphSheet : IDisposable
         }
 
         pages.Clear();
-        NativeMemory.Free(data);
+        File.Dispose();
     }
 
     private SheetGlyph Rasterise(int codepoint)
     {
         int wanted = codepoint;
-        GlyphInfo* info = Raylib.LoadFontData(data, length, BaseSize, &wanted, 1, FontType.Default);
+        GlyphInfo* info = Raylib.LoadFontData(File.Start, File.Length, BaseSize, &wanted, 1, FontType.Default);
         if (info == null)
         {
             return default;
