@@ -125,14 +125,20 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         loopAsked = name;
         currentLoop?.Stop();
         currentLoop = null;
-        if (!sounds.TryGetValue(name, out OneShotClip? clip))
+        if (!sounds.ContainsKey(name))
         {
             return;
         }
 
+        // Made again on first use rather than kept beside every effect: few effects ever loop.
         if (!loops.TryGetValue(name, out StreamedClip? stream))
         {
-            stream = new StreamedClip(clip.Wav);
+            if (SoundBank.Sound(name) is not { } samples)
+            {
+                return;
+            }
+
+            stream = new StreamedClip(WavFile.Encode(samples, SoundBank.Rate));
             loops[name] = stream;
         }
 
