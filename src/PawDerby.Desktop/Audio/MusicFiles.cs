@@ -1,10 +1,11 @@
+using PawDerby.Engine.Storage;
+
 namespace PawDerby.Desktop.Audio;
 
 /// <summary>
 /// The made music loops as WAV files in the data folder, for their streams to read as they play:
 /// a loop streamed from memory holds its whole length there, megabytes each, where one streamed
-/// from a file holds only the stream's buffers. Written afresh at each start, through a temporary
-/// file, so that a start cut short leaves no half file to play.
+/// from a file holds only the stream's buffers. Written afresh at each start, whole or not at all.
 /// </summary>
 internal static class MusicFiles
 {
@@ -12,11 +13,9 @@ internal static class MusicFiles
     public static (string? Path, string? Problem) Write(string folder, string name, byte[] wav)
     {
         string path = Path.Combine(folder, $"music-{name}.wav");
-        string temporary = path + ".tmp";
         try
         {
-            File.WriteAllBytes(temporary, wav);
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.Write(path, wav);
             return (path, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
