@@ -14,7 +14,6 @@ internal sealed class OneShotClip : IDisposable
 
     public OneShotClip(byte[] wav)
     {
-        Wav = wav;
         Wave wave = Raylib.LoadWaveFromMemory(".wav", wav);
         sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
@@ -24,9 +23,6 @@ internal sealed class OneShotClip : IDisposable
             voices[i] = Raylib.LoadSoundAlias(sound);
         }
     }
-
-    /// <summary>The file the effect was made from; a looping effect streams it.</summary>
-    public byte[] Wav { get; }
 
     public void Play(float volume, float pitch, float master)
     {

@@ -8,17 +8,19 @@ namespace PawDerby.Desktop.Audio;
 
 /// <summary>
 /// The sound card through Raylib. Every clip the game names is made by <see cref="SoundBank"/> in
-/// the background when the device opens: effects become sounds, the music loops become streams.
-/// Until they are made an effect plays nothing, and the music or loop asked for starts when its
-/// clip arrives.
+/// the background when the device opens: effects become sounds, the music loops become streams,
+/// read from files in the data folder where it takes them (see <see cref="MusicFiles"/>). Until
+/// they are made an effect plays nothing, and the music or loop asked for starts when its clip
+/// arrives.
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
-    private readonly record struct MadeClips(byte[]?[] Effects, byte[]?[] Music, long Milliseconds);
+    private readonly record struct MadeClips(byte[]?[] Effects, byte[]?[] Music, (string? Path, string? Problem)[] MusicFiles, long Milliseconds);
 
     private readonly Dictionary<string, OneShotClip> sounds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, StreamedClip> music = new(StringComparer.Ordinal);
     private readonly Dictionary<string, StreamedClip> loops = new(StringComparer.Ordinal);
+    private readonly string musicFolder;
     private Task<MadeClips>? making;
     private (string Name, bool Loop)? musicAsked;
     private string? loopAsked;
@@ -30,7 +32,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     // The samples are pure arithmetic, made side by side off the main thread while the game
     // starts; the device takes them on the main thread once they are all there.
-    private RaylibAudioDevice() => making = Task.Run(MakeAll);
+    private RaylibAudioDevice(string musicFolder)
+    {
+        this.musicFolder = musicFolder;
+        making = Task.Run(MakeAll);
+    }
 
     public float MusicVolume
     {
@@ -69,8 +75,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public bool IsLoopPlaying => making is not null ? loopAsked is not null : currentLoop?.IsPlaying ?? false;
 
-    /// <summary>The real device when there is one; else a silent one, and the log says so once.</summary>
-    public static IAudioDevice Open()
+    /// <summary>The real device when there is one, its music streamed from files in the folder; else a silent one, and the log says so once.</summary>
+    public static IAudioDevice Open(string musicFolder)
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
@@ -79,15 +85,16 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             return new SilentAudioDevice();
         }
 
-        return new RaylibAudioDevice();
+        return new RaylibAudioDevice(musicFolder);
     }
 
-    private static MadeClips MakeAll()
+    private MadeClips MakeAll()
     {
         var watch = Stopwatch.StartNew();
         byte[]?[] effects = Make(AudioClips.Sounds, SoundBank.Sound);
         byte[]?[] loops = Make(AudioClips.Music, SoundBank.Music);
-        return new MadeClips(effects, loops, watch.ElapsedMilliseconds);
+        (string?, string?)[] files = [.. loops.Select((wav, i) => wav is null ? (null, null) : MusicFiles.Write(musicFolder, AudioClips.Music[i], wav))];
+        return new MadeClips(effects, loops, files, watch.ElapsedMilliseconds);
     }
 
     private static byte[]?[] Make(IReadOnlyList<string> names, Func<string, float[]?> make)
@@ -125,14 +132,20 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         loopAsked = name;
         currentLoop?.Stop();
         currentLoop = null;
-        if (!sounds.TryGetValue(name, out OneShotClip? clip))
+        if (!sounds.ContainsKey(name))
         {
             return;
         }
 
+        // Made again on first use rather than kept beside every effect: few effects ever loop.
         if (!loops.TryGetValue(name, out StreamedClip? stream))
         {
-            stream = new StreamedClip(clip.Wav);
+            if (SoundBank.Sound(name) is not { } samples)
+            {
+                return;
+            }
+
+            stream = new StreamedClip(WavFile.Encode(samples, SoundBank.Rate));
             loops[name] = stream;
         }
 
@@ -167,7 +180,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             return;
         }
 
-        (byte[]?[] effects, byte[]?[] loops, long milliseconds) = made.Result;
+        (byte[]?[] effects, byte[]?[] loops, (string? Path, string? Problem)[] files, long milliseconds) = made.Result;
         for (int i = 0; i < effects.Length; i++)
         {
             if (effects[i] is { } wav)
@@ -180,7 +193,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             if (loops[i] is { } wav)
             {
-                music[AudioClips.Music[i]] = new StreamedClip(wav);
+                music[AudioClips.Music[i]] = Stream(AudioClips.Music[i], wav, files[i]);
             }
         }
 
@@ -194,6 +207,17 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             PlayLoop(loop);
         }
+    }
+
+    private static StreamedClip Stream(string name, byte[] wav, (string? Path, string? Problem) file)
+    {
+        if (file.Path is { } path && StreamedClip.FromFile(path) is { } streamed)
+        {
+            return streamed;
+        }
+
+        Log.Warning($"Audio: the music {name} plays from memory, since its file cannot be used ({file.Problem ?? "Raylib cannot open it"})");
+        return new StreamedClip(wav);
     }
 
     public void Dispose()

@@ -4,13 +4,15 @@ using Raylib_cs;
 namespace PawDerby.Desktop.Audio;
 
 /// <summary>
-/// A music stream over WAV bytes kept in native memory: the stream reads them as it plays, so they
-/// must neither move nor go away before it is unloaded.
+/// A music stream over a WAV file, or over WAV bytes kept in native memory: the stream reads them
+/// as it plays, so they must neither move nor go away before it is unloaded.
 /// </summary>
 internal sealed unsafe class StreamedClip : IDisposable
 {
     private readonly byte* data;
     private Music music;
+
+    private StreamedClip(Music music) => this.music = music;
 
     public StreamedClip(byte[] wav)
     {
@@ -23,6 +25,13 @@ internal sealed unsafe class StreamedClip : IDisposable
     }
 
     public bool IsValid => Raylib.IsMusicValid(music);
+
+    /// <summary>A stream over the file; null when Raylib cannot open it.</summary>
+    public static StreamedClip? FromFile(string path)
+    {
+        Music opened = Raylib.LoadMusicStream(path);
+        return Raylib.IsMusicValid(opened) ? new StreamedClip(opened) : null;
+    }
 
     public bool IsPlaying => Raylib.IsMusicStreamPlaying(music);
 
@@ -48,6 +57,9 @@ internal sealed unsafe class StreamedClip : IDisposable
     public void Dispose()
     {
         Raylib.UnloadMusicStream(music);
-        NativeMemory.Free(data);
+        if (data != null)
+        {
+            NativeMemory.Free(data);
+        }
     }
 }

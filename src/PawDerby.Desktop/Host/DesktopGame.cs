@@ -65,7 +65,7 @@ public static class DesktopGame
         Log.Info($"Paw Derby {context.App.Version}: data in {dataFolder}, content in {contentFolder}");
 
         using var window = new GameWindow(context, new StopwatchFrameTimer());
-        context.Audio = RaylibAudioDevice.Open();
+        context.Audio = RaylibAudioDevice.Open(dataFolder);
         window.Prepare(contentFolder, models);
         if (TestTimeAway.FromEnvironment() is { } away)
         {

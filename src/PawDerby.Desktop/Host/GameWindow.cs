@@ -61,7 +61,6 @@ public sealed class GameWindow : IDisposable
     private DogIconSprites? dogIcons;
     private ShareBackdropSprites? shareBackdrops;
     private DecorationSprites? decorationSprites;
-    private Font font;
     private RenderTexture2D target;
     private bool noticeRead;
     private bool paused;
@@ -117,8 +116,7 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public void Prepare(string contentFolder, Task<ModelLibrary> models)
     {
-        font = RoundedFont.Load(contentFolder);
-        loadingScreen = new LoadingScreenView(font);
+        loadingScreen = new LoadingScreenView(contentFolder);
         uiRenderer = new UiRenderer(context.Ui, context.Screen, contentFolder);
         renderer = new ModelRenderer(models.Result);
         uiRenderer.SceneObjects = new InterfaceObjectDrawer(renderer);
@@ -173,6 +171,7 @@ public sealed class GameWindow : IDisposable
 
             if (gameFrame)
             {
+                loadingScreen!.Release();
                 if (quality.GameFrameEnds())
                 {
                     SceneSupersampling = quality.Supersampling;
@@ -200,6 +199,7 @@ public sealed class GameWindow : IDisposable
     public void Dispose()
     {
         uiRenderer?.Dispose();
+        loadingScreen?.Dispose();
         dogIcons?.Dispose();
         shareBackdrops?.Dispose();
         decorationSprites?.Dispose();
@@ -208,11 +208,6 @@ public sealed class GameWindow : IDisposable
         if (target.Id != 0)
         {
             Raylib.UnloadRenderTexture(target);
-        }
-
-        if (font.Texture.Id != 0)
-        {
-            Raylib.UnloadFont(font);
         }
 
         Raylib.CloseWindow();
@@ -388,8 +383,7 @@ public sealed class GameWindow : IDisposable
         // The loading screen covers the whole game area: the scene under it would be drawn unseen.
         if (showLoadingScreen)
         {
-            Texture2D? mascot = icons!.Get("Dog01")?.Texture;
-            loadingScreen!.Draw(context, width, height, mascot, ready);
+            loadingScreen!.Draw(context, width, height, icons!, ready);
         }
         else
         {

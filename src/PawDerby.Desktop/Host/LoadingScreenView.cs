@@ -1,4 +1,6 @@
 using System.Numerics;
+using PawDerby.Desktop.Rendering;
+using PawDerby.Desktop.Rendering.Text;
 using PawDerby.Desktop.Rendering.Ui;
 using PawDerby.Engine.Runtime;
 using PawDerby.Game.Data;
@@ -10,9 +12,13 @@ namespace PawDerby.Desktop.Host;
 /// <summary>
 /// The loading screen: the title over a soft lawn, a bar that follows the preload, and in plain
 /// words whatever keeps the game from starting (a broken content folder, progress kept aside).
+/// Its title font and its mascot's picture are let go once play begins (<see cref="Release"/>),
+/// since nothing else draws with them, and made again should the screen come back.
 /// </summary>
-public sealed class LoadingScreenView(Font font)
+public sealed class LoadingScreenView : IDisposable
 {
+    private const string Mascot = "Dog01";
+
     private static readonly Raylib_cs.Color Top = UiRenderer.ToRaylib(UiPalette.Meadow);
     private static readonly Raylib_cs.Color Bottom = UiRenderer.ToRaylib(UiPalette.MeadowDeep);
     private static readonly Raylib_cs.Color Cream = UiRenderer.ToRaylib(UiPalette.Cream);
@@ -20,11 +26,29 @@ public sealed class LoadingScreenView(Font font)
     private static readonly Raylib_cs.Color BarBack = UiRenderer.ToRaylib(UiPalette.Pine);
     private static readonly Raylib_cs.Color BarFill = UiRenderer.ToRaylib(UiPalette.Gold);
     private static readonly Raylib_cs.Color BarProblem = UiRenderer.ToRaylib(UiPalette.Ruby);
+    private readonly string contentFolder;
     private float shownProgress;
+    private Font font;
+    private bool fontLoaded;
+    private Texture2D? mascot;
+
+    /// <summary>Loads the title font at once, so that the first loading frame has it.</summary>
+    public LoadingScreenView(string contentFolder)
+    {
+        this.contentFolder = contentFolder;
+        LoadFont();
+    }
 
     /// <summary>Draws the screen; <paramref name="ready"/> says the game waits only for the player to read a notice.</summary>
-    public void Draw(EngineContext context, int width, int height, Texture2D? mascot, bool ready)
+    public void Draw(EngineContext context, int width, int height, IconRenderer icons, bool ready)
     {
+        if (!fontLoaded)
+        {
+            LoadFont();
+        }
+
+        mascot ??= icons.Picture(Mascot);
+
         Raylib.DrawRectangleGradientV(0, 0, width, height, Top, Bottom);
         float unit = height / 960f;
 
@@ -32,7 +56,7 @@ public sealed class LoadingScreenView(Font font)
         {
             float size = 300f * unit;
             float bob = MathF.Sin((float)context.Time.UnscaledTime * 3f) * 8f * unit;
-            var source = new Rectangle(0, 0, icon.Width, -icon.Height);
+            var source = new Rectangle(0, 0, icon.Width, icon.Height);
             var target = new Rectangle((width - size) / 2f, (height * 0.18f) + bob, size, size);
             Raylib.DrawTexturePro(icon, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
         }
@@ -64,6 +88,30 @@ public sealed class LoadingScreenView(Font font)
         {
             DrawWrapped(words, width * 0.1f, barY + (100f * unit), width * 0.8f, 22f * unit);
         }
+    }
+
+    /// <summary>Lets go of the font and the picture; a later draw makes them again.</summary>
+    public void Release()
+    {
+        if (fontLoaded)
+        {
+            fontLoaded = false;
+            Raylib.UnloadFont(font);
+        }
+
+        if (mascot is { } picture)
+        {
+            Raylib.UnloadTexture(picture);
+            mascot = null;
+        }
+    }
+
+    public void Dispose() => Release();
+
+    private void LoadFont()
+    {
+        font = RoundedFont.Load(contentFolder);
+        fontLoaded = true;
     }
 
     private void DrawOutlinedCentered(string text, float centreX, float y, float size, Raylib_cs.Color colour, float outline)

@@ -14,17 +14,18 @@ public sealed class BakedModel(ToyModel model, ModelMeshBaker baker) : IDisposab
 
     public ToyModel Model => model;
 
-    /// <summary>The meshes for a model drawn this many pixels to its unit.</summary>
+    /// <summary>The meshes for a model drawn this many pixels to its unit, kept for the next draws.</summary>
     public Mesh[] At(float pixelsPerUnit)
     {
-        int level = 0;
-        while (level < Levels.Length - 1 && Levels[level] < pixelsPerUnit)
-        {
-            level++;
-        }
-
-        return levels[level] ??= [.. baker.Bake(model, MathF.Min(Levels[level], 1e4f)).Select(mesh => mesh.Upload())];
+        int level = LevelFor(pixelsPerUnit);
+        return levels[level] ??= Make(level);
     }
+
+    /// <summary>The meshes of this size's level when they are kept already, else none.</summary>
+    public Mesh[]? Kept(float pixelsPerUnit) => levels[LevelFor(pixelsPerUnit)];
+
+    /// <summary>The meshes for this size made afresh and not kept: the caller unloads them.</summary>
+    public Mesh[] MakeUnkept(float pixelsPerUnit) => Make(LevelFor(pixelsPerUnit));
 
     public void Dispose()
     {
@@ -36,4 +37,17 @@ public sealed class BakedModel(ToyModel model, ModelMeshBaker baker) : IDisposab
             }
         }
     }
+
+    private static int LevelFor(float pixelsPerUnit)
+    {
+        int level = 0;
+        while (level < Levels.Length - 1 && Levels[level] < pixelsPerUnit)
+        {
+            level++;
+        }
+
+        return level;
+    }
+
+    private Mesh[] Make(int level) => [.. baker.Bake(model, MathF.Min(Levels[level], 1e4f)).Select(mesh => mesh.Upload())];
 }

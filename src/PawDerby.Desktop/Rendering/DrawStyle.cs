@@ -15,4 +15,11 @@ public readonly record struct DrawStyle(Vector4 Tint, float Alpha = 1f, bool Sil
 
     /// <summary>A still grey silhouette in the scene that may be drawn as its flat picture (see <see cref="SilhouettePictures"/>).</summary>
     public bool Picture { get; init; }
+
+    /// <summary>
+    /// Drawn once into a picture that is kept instead: the detail made for this draw is let go
+    /// after it, unless the scene keeps that detail anyway. A picture's fine detail would
+    /// otherwise stay uploaded for the rest of the run.
+    /// </summary>
+    public bool Once { get; init; }
 }

@@ -78,7 +78,7 @@ public sealed class IconRenderer(ModelRenderer renderer, int size = 256) : IDisp
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         renderer.BeginScene(camera);
-        renderer.Draw(model, Yaw, AnimationState.Still, 0f, 0f, new DrawStyle(Vector4.One, Shadow: false));
+        renderer.Draw(model, Yaw, AnimationState.Still, 0f, 0f, new DrawStyle(Vector4.One, Shadow: false) { Once = true });
         renderer.EndScene();
         Raylib.EndTextureMode();
     }

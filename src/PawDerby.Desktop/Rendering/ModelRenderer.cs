@@ -114,12 +114,31 @@ public sealed class ModelRenderer : IDisposable
         }
 
         float scale = new Vector3(world.M11, world.M12, world.M13).Length();
-        foreach (Mesh mesh in Baked(model).At(style.PixelsPerUnit * scale))
+        float pixels = style.PixelsPerUnit * scale;
+        BakedModel meshes = Baked(model);
+        if (style.Once && meshes.Kept(pixels) is null)
         {
-            Submit(mesh, world);
+            DrawUnkept(meshes.MakeUnkept(pixels), world);
+        }
+        else
+        {
+            foreach (Mesh mesh in meshes.At(pixels))
+            {
+                Submit(mesh, world);
+            }
         }
 
         Shader.SetMode(ToyShader.Lit);
+    }
+
+    // The driver finishes a draw on meshes deleted after it was asked for; nothing waits here.
+    private void DrawUnkept(Mesh[] meshes, in Matrix4x4 world)
+    {
+        foreach (Mesh mesh in meshes)
+        {
+            Submit(mesh, world);
+            Raylib.UnloadMesh(mesh);
+        }
     }
 
     /// <summary>

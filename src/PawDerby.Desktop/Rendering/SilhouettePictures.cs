@@ -7,7 +7,9 @@ namespace PawDerby.Desktop.Rendering;
 /// The grey stay-look of a dog whose runner is away, drawn as a flat picture: the model is
 /// rendered once, as the camera sees it, into a texture of its own kind, and from then on each
 /// such dog is one quad facing the camera, all of them in rlgl's batch. A dog seen from a
-/// direction its picture was not taken from is left to be drawn as a model.
+/// direction its picture was not taken from is left to be drawn as a model. The pictures are
+/// rendered on one shared target and kept as plain textures: a depth buffer is needed only while
+/// a picture is drawn.
 /// </summary>
 public sealed class SilhouettePictures(ModelRenderer renderer) : IDisposable
 {
@@ -30,6 +32,7 @@ public sealed class SilhouettePictures(ModelRenderer renderer) : IDisposable
     private readonly Dictionary<ToyModel, Wanted> wanted = new(ReferenceEqualityComparer.Instance);
     private readonly Quad[] quads = new Quad[Capacity];
     private int count;
+    private RenderTexture2D scratch;
 
     /// <summary>
     /// Queues the silhouette of a model standing at a world transform, seen from the eye with the
@@ -58,7 +61,7 @@ public sealed class SilhouettePictures(ModelRenderer renderer) : IDisposable
             return false;
         }
 
-        quads[count++] = new Quad(picture.Texture.Texture.Id, centre, radius * Scale(world), Vector3.DistanceSquared(centre, eye));
+        quads[count++] = new Quad(picture.Texture.Id, centre, radius * Scale(world), Vector3.DistanceSquared(centre, eye));
         return true;
     }
 
@@ -115,10 +118,16 @@ public sealed class SilhouettePictures(ModelRenderer renderer) : IDisposable
     {
         foreach (Picture picture in pictures.Values)
         {
-            Raylib.UnloadRenderTexture(picture.Texture);
+            Raylib.UnloadTexture(picture.Texture);
         }
 
         pictures.Clear();
+        if (scratch.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(scratch);
+        }
+
+        scratch = default;
     }
 
     /// <summary>A ball round the model's middle that holds every part of it, wings and ornaments too.</summary>
@@ -160,24 +169,38 @@ public sealed class SilhouettePictures(ModelRenderer renderer) : IDisposable
         Rlgl.Vertex3f(at.X, at.Y, at.Z);
     }
 
-    /// <summary>The model turned as it stands, lit as the scene lights it, seen from where the camera stood.</summary>
+    /// <summary>
+    /// The model turned as it stands, lit as the scene lights it, seen from where the camera stood.
+    /// It is drawn in the bottom left corner of the shared target, the picture's size, and read
+    /// back from there; the rows stay bottom-up, as the quads' corners expect.
+    /// </summary>
     private Picture Render(ToyModel model, Wanted want)
     {
+        if (scratch.Id == 0)
+        {
+            scratch = Raylib.LoadRenderTexture(LargestPicture, LargestPicture);
+        }
+
         float radius = Radius(model);
         var centre = Vector3.Transform(new Vector3(0f, model.Height * 0.5f, 0f), want.Turn);
-        RenderTexture2D texture = Raylib.LoadRenderTexture(want.Size, want.Size);
-        Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
         var camera = new SceneCamera(centre + (want.WorldTowardsEye * radius * 3f), centre, radius * 2f, Orthographic: true) { Up = want.WorldUp };
-        Raylib.BeginTextureMode(texture);
+        Raylib.BeginTextureMode(scratch);
         Raylib.ClearBackground(Background);
+        Rlgl.Viewport(0, 0, want.Size, want.Size);
         renderer.BeginScene(camera);
-        renderer.Draw(model, want.Turn, AnimationState.Still, 0f, 0f, new DrawStyle(Vector4.One, Silhouette: true, Shadow: false));
+        renderer.Draw(model, want.Turn, AnimationState.Still, 0f, 0f, new DrawStyle(Vector4.One, Silhouette: true, Shadow: false) { Once = true });
         renderer.EndScene();
         Raylib.EndTextureMode();
+
+        Image image = Raylib.LoadImageFromTexture(scratch.Texture);
+        Raylib.ImageCrop(ref image, new Rectangle(0, 0, want.Size, want.Size));
+        Texture2D texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return new Picture(texture, want.TowardsEye, want.Up);
     }
 
-    private sealed record Picture(RenderTexture2D Texture, Vector3 TowardsEye, Vector3 Up);
+    private sealed record Picture(Texture2D Texture, Vector3 TowardsEye, Vector3 Up);
 
     private readonly record struct Wanted(Vector3 TowardsEye, Vector3 Up, Matrix4x4 Turn, Vector3 WorldTowardsEye, Vector3 WorldUp, int Size);
 

@@ -21,6 +21,13 @@ public sealed class AssetCatalogue
     private readonly Dictionary<string, string> files = new(StringComparer.Ordinal);
     private readonly List<string> fileOrder = [];
     private readonly Dictionary<string, Func<string, byte[], Asset>> readers = new(StringComparer.OrdinalIgnoreCase);
+
+    // Files of these kinds are not read at their load: their assets keep the path.
+    private readonly Dictionary<string, Func<string, string, Asset>> openers = new(StringComparer.OrdinalIgnoreCase)
+    {
+        [".ttf"] = static (address, path) => new FontAsset(address, path),
+        [".otf"] = static (address, path) => new FontAsset(address, path),
+    };
     private readonly Dictionary<string, (Asset Asset, int Holds)> held = new(StringComparer.Ordinal);
     private Task? initialization;
 
@@ -29,8 +36,6 @@ public sealed class AssetCatalogue
     {
         this.contentRoot = contentRoot is null ? null : Path.GetFullPath(contentRoot);
         this.fileAddressRoot = fileAddressRoot;
-        RegisterReader(".ttf", static (address, bytes) => new FontAsset(address, bytes));
-        RegisterReader(".otf", static (address, bytes) => new FontAsset(address, bytes));
     }
 
     public bool IsInitialised { get; private set; }
@@ -228,6 +233,11 @@ public sealed class AssetCatalogue
         if (!files.TryGetValue(address, out string? path))
         {
             throw new AssetLoadException($"No asset at address {address}");
+        }
+
+        if (openers.TryGetValue(Path.GetExtension(address), out Func<string, string, Asset>? open))
+        {
+            return open(address, path);
         }
 
         byte[] bytes;

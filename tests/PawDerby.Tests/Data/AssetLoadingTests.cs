@@ -69,7 +69,7 @@ public sealed class AssetLoadingTests : IDisposable
         Run(station.asyncPreLoadAllAsset<FontAsset>(eBundle.Font));
 
         FontAsset preloaded = AtOnce(station.LoadAsset<FontAsset>(eBundle.Font, "Round", AssetExtension.TTF));
-        Assert.Equal([1, 2, 3], preloaded.Bytes);
+        Assert.Equal([1, 2, 3], preloaded.ReadBytes());
         Assert.Empty(ErrorLines);
 
         WriteFile("richfonts/Title.ttf", [6]);

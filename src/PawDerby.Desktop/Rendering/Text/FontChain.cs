@@ -186,7 +186,7 @@ public sealed class FontChain : IDisposable
             scales[face] = entry.SizeFactor * roundedEm / file.EmPerPixelHeight;
             Log.Info($"Font {entry.Name} opened from {path}");
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or ArgumentOutOfRangeException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
         {
             Log.Warning($"The font {path} ({entry.Name}) cannot be read ({e.Message}); its characters come from the next font of the chain");
         }

@@ -1,22 +1,22 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace PawDerby.Desktop.Rendering.Text;
 
 /// <summary>
 /// One face's glyphs, rasterised at <see cref="BaseSize"/> the first time each is asked for and
-/// packed into pages of one texture each, with smooth filtering. A faux bold thickens a glyph's
-/// coverage once, when it is placed, so drawing it costs nothing extra.
+/// packed into pages of one texture each, with smooth filtering. A page starts low and grows
+/// taller as its shelves fill: the Latin characters of a label take a quarter of a full page. A
+/// faux bold thickens a glyph's coverage once, when it is placed, so drawing it costs nothing
+/// extra. The sheet owns its file.
 /// </summary>
 public sealed unsafe class GlyphSheet : IDisposable
 {
     public const int BaseSize = 72;
     private const int PageSize = 1024;
+    private const int FirstPageHeight = 256;
     private const int Padding = 4;
 
     private readonly FontFace face;
-    private readonly byte* data;
-    private readonly int length;
     private readonly float ascent;
     private readonly Dictionary<int, SheetGlyph> glyphs = [];
     private readonly List<Page> pages = [];
@@ -28,9 +28,6 @@ public sealed unsafe class GlyphSheet : IDisposable
     {
         this.face = face;
         File = file;
-        length = file.Data.Length;
-        data = (byte*)NativeMemory.Alloc((nuint)length);
-        file.Data.CopyTo(new Span<byte>(data, length));
         ascent = file.Ascent * BaseSize / (float)(file.Ascent - file.Descent);
     }
 
@@ -80,13 +77,13 @@ public sealed unsafe class GlyphSheet : IDisposable
         }
 
         pages.Clear();
-        NativeMemory.Free(data);
+        File.Dispose();
     }
 
     private SheetGlyph Rasterise(int codepoint)
     {
         int wanted = codepoint;
-        GlyphInfo* info = Raylib.LoadFontData(data, length, BaseSize, &wanted, 1, FontType.Default);
+        GlyphInfo* info = Raylib.LoadFontData(File.Start, File.Length, BaseSize, &wanted, 1, FontType.Default);
         if (info == null)
         {
             return default;
@@ -171,11 +168,7 @@ public sealed unsafe class GlyphSheet : IDisposable
     private static byte[] Padded(byte[] coverage, int width, int height)
     {
         int outer = width + (2 * Padding);
-        byte[] pixels = new byte[outer * (height + (2 * Padding)) * 2];
-        for (int i = 0; i < pixels.Length; i += 2)
-        {
-            pixels[i] = 255;
-        }
+        byte[] pixels = ClearWhite(outer * (height + (2 * Padding)));
 
         for (int y = 0; y < height; y++)
         {
@@ -198,8 +191,12 @@ public sealed unsafe class GlyphSheet : IDisposable
 
         if (pages.Count == 0 || shelfY + height > PageSize)
         {
-            pages.Add(new Page(NewPage(), true));
+            pages.Add(new Page(NewPage(Math.Max(FirstPageHeight, height)), true));
             (shelfX, shelfY, shelfHeight) = (0, 0, 0);
+        }
+        else if (shelfY + height > pages[^1].Texture.Height)
+        {
+            Grow(pages.Count - 1, shelfY + height);
         }
 
         (int x, int y) = (shelfX, shelfY);
@@ -208,13 +205,48 @@ public sealed unsafe class GlyphSheet : IDisposable
         return (pages.Count - 1, x, y);
     }
 
-    private static Texture2D NewPage()
+    /// <summary>
+    /// Makes the page tall enough for <paramref name="needed"/> rows, twice as tall at each step.
+    /// The rows placed so far are read back and lead the taller page, so every glyph keeps its place.
+    /// </summary>
+    private void Grow(int page, int needed)
     {
-        Image blank = Raylib.GenImageColor(PageSize, PageSize, new Color(255, 255, 255, 0));
-        Raylib.ImageFormat(ref blank, PixelFormat.UncompressedGrayAlpha);
-        Texture2D texture = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
-        return texture;
+        Texture2D old = pages[page].Texture;
+        int height = old.Height;
+        while (height < needed)
+        {
+            height = Math.Min(PageSize, height * 2);
+        }
+
+        byte[] pixels = ClearWhite(PageSize * height);
+        Image placed = Raylib.LoadImageFromTexture(old);
+        new ReadOnlySpan<byte>(placed.Data, PageSize * old.Height * 2).CopyTo(pixels);
+        Raylib.UnloadImage(placed);
+        Raylib.UnloadTexture(old);
+        pages[page] = new Page(Upload(pixels, height), true);
+    }
+
+    private static Texture2D NewPage(int height) => Upload(ClearWhite(PageSize * height), height);
+
+    /// <summary>Grey and alpha pixels of clear white: smooth filtering then darkens no glyph's edge.</summary>
+    private static byte[] ClearWhite(int count)
+    {
+        byte[] pixels = new byte[count * 2];
+        for (int i = 0; i < pixels.Length; i += 2)
+        {
+            pixels[i] = 255;
+        }
+
+        return pixels;
+    }
+
+    private static Texture2D Upload(byte[] pixels, int height)
+    {
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = PageSize, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            return Raylib.LoadTextureFromImage(image);
+        }
     }
 
     private readonly record struct Page(Texture2D Texture, bool Stale);
