@@ -8,7 +8,8 @@ namespace PawDerby.WindowTests.Fonts;
 /// <summary>
 /// Every text of the table rasterised through the real font chain, from both faces a label may
 /// start with: each visible character comes from a font that has it and leaves ink on the sheet.
-/// A sheet's page starts low and grows as its shelves fill, and what was placed on it stays put.
+/// A sheet's page starts low and grows as its shelves fill, and what was placed on it stays put;
+/// its smaller levels hold the glyphs for text drawn small.
 /// </summary>
 [Collection(RenderWindowCollection.Name)]
 public sealed class FontChainWindowTests(RenderWindowFixture window)
@@ -103,6 +104,55 @@ public sealed class FontChainWindowTests(RenderWindowFixture window)
         for (int i = 0; i < early.Length; i++)
         {
             Assert.Equal(before[i], Pixels(sheet, early[i]));
+        }
+    }
+
+    [WindowFact]
+    public void A_glyph_drawn_far_below_its_size_still_leaves_ink_from_the_pages_smaller_levels()
+    {
+        _ = window.Renderer;
+        FontFace face = FontTable.Chain[FontTable.Rounded];
+        using var sheet = new GlyphSheet(face, OpenTypeFile.Read(face.FileIn(LocalizedTexts.ContentFolder)));
+        SheetGlyph glyph = sheet.Get('W');
+        byte[] placed = Pixels(sheet, glyph);
+        Texture2D page = sheet.Texture(glyph.Page);
+
+        Assert.True(page.Mipmaps > 1, $"the page has {page.Mipmaps} level(s)");
+        Assert.Equal(placed, Pixels(sheet, glyph));
+        Assert.True(DarkestAtAnEighth(page, glyph) < 160, "the glyph drawn at an eighth of its size left no ink");
+    }
+
+    // The glyph drawn in black at an eighth of its size on white, which samples the page's smaller levels.
+    private static unsafe int DarkestAtAnEighth(Texture2D page, SheetGlyph glyph)
+    {
+        const int side = 32;
+        RenderTexture2D target = Raylib.LoadRenderTexture(side, side);
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Color.White);
+            Raylib.DrawTexturePro(page, glyph.Source, new Rectangle(4, 4, glyph.Source.Width / 8f, glyph.Source.Height / 8f), System.Numerics.Vector2.Zero, 0f, Color.Black);
+            Raylib.EndTextureMode();
+            Image image = Raylib.LoadImageFromTexture(target.Texture);
+            try
+            {
+                var rgba = new ReadOnlySpan<byte>(image.Data, side * side * 4);
+                int darkest = 255;
+                for (int i = 0; i < rgba.Length; i += 4)
+                {
+                    darkest = Math.Min(darkest, rgba[i]);
+                }
+
+                return darkest;
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
         }
     }
 

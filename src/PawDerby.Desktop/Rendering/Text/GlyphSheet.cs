@@ -46,13 +46,21 @@ public sealed unsafe class GlyphSheet : IDisposable
     }
 
     /// <summary>The page's texture, its smaller levels brought up to date with the glyphs added since.</summary>
+    /// <remarks>
+    /// The levels are made on the CPU from the page read back, and the page uploaded again with them:
+    /// the software GL driver's own mipmap pass costs about 100 ms the first time (it builds its
+    /// blit shaders), which the start paid, where the read-back and the CPU's levels take 3–4 ms.
+    /// </remarks>
     public Texture2D Texture(int page)
     {
         Page entry = pages[page];
         if (entry.Stale)
         {
-            Texture2D texture = entry.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
+            Image image = Raylib.LoadImageFromTexture(entry.Texture);
+            Raylib.ImageMipmaps(ref image);
+            Texture2D texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            Raylib.UnloadTexture(entry.Texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             pages[page] = new Page(texture, false);
         }
