@@ -60,7 +60,7 @@ public sealed unsafe class GlyphSheet : IDisposable
             Raylib.ImageMipmaps(ref image);
             Texture2D texture = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
-            Raylib.UnloadTexture(entry.Texture);
+            Retire(entry.Texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             pages[page] = new Page(texture, false);
         }
@@ -230,8 +230,18 @@ public sealed unsafe class GlyphSheet : IDisposable
         Image placed = Raylib.LoadImageFromTexture(old);
         new ReadOnlySpan<byte>(placed.Data, PageSize * old.Height * 2).CopyTo(pixels);
         Raylib.UnloadImage(placed);
-        Raylib.UnloadTexture(old);
+        Retire(old);
         pages[page] = new Page(Upload(pixels, height), true);
+    }
+
+    /// <summary>
+    /// Lets go of a page's texture that a new one replaces. The draws of this frame still waiting in
+    /// the batch may point at it: they are drawn first, else their glyphs would come out blank.
+    /// </summary>
+    private static void Retire(Texture2D replaced)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadTexture(replaced);
     }
 
     private static Texture2D NewPage(int height) => Upload(ClearWhite(PageSize * height), height);
