@@ -21,8 +21,32 @@ public static class AsyncResumeWarmUp
 {
     private const BindingFlags Inner = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    /// <summary>Runs the box constructors of the async methods in the assemblies; returns how many were readied.</summary>
+    // Each game start runs the loader again (and the headless tests start many games in one
+    // process): an assembly's types are scanned once, later calls take the count found then.
+    private static readonly Dictionary<Assembly, int> Readied = [];
+
+    /// <summary>Runs the box constructors of the async methods in the assemblies; returns how many are readied.</summary>
     public static int Prepare(params ReadOnlySpan<Assembly> assemblies)
+    {
+        int readied = 0;
+        lock (Readied)
+        {
+            foreach (Assembly assembly in assemblies)
+            {
+                if (!Readied.TryGetValue(assembly, out int count))
+                {
+                    count = PrepareAll(assembly);
+                    Readied[assembly] = count;
+                }
+
+                readied += count;
+            }
+        }
+
+        return readied;
+    }
+
+    private static int PrepareAll(Assembly assembly)
     {
         Type? noResult = typeof(Task).Assembly.GetType("System.Threading.Tasks.VoidTaskResult");
         Type? openBox = typeof(AsyncTaskMethodBuilder<>).GetNestedType("AsyncStateMachineBox`1", BindingFlags.NonPublic);
@@ -33,18 +57,15 @@ public static class AsyncResumeWarmUp
         }
 
         int readied = 0;
-        foreach (Assembly assembly in assemblies)
+        foreach (Type machine in TypesOf(assembly))
         {
-            foreach (Type machine in TypesOf(assembly))
+            if (machine.ContainsGenericParameters || !typeof(IAsyncStateMachine).IsAssignableFrom(machine) || ResultOf(machine, noResult) is not { } result)
             {
-                if (machine.ContainsGenericParameters || !typeof(IAsyncStateMachine).IsAssignableFrom(machine) || ResultOf(machine, noResult) is not { } result)
-                {
-                    continue;
-                }
-
-                RuntimeHelpers.RunClassConstructor(openBox.MakeGenericType(result, machine).TypeHandle);
-                readied++;
+                continue;
             }
+
+            RuntimeHelpers.RunClassConstructor(openBox.MakeGenericType(result, machine).TypeHandle);
+            readied++;
         }
 
         return readied;
