@@ -123,12 +123,7 @@ public sealed class MoneyTally
     {
         if (amount.IsWhole && amount.Sign >= 0)
         {
-            int count;
-            while (!amount.TryFormatWhole(digits, out count))
-            {
-                digits = new char[digits.Length * 2];
-            }
-
+            int count = WriteWhole(ref digits, amount);
             start = digits.Length - count;
             digits.AsSpan(0, count).CopyTo(digits.AsSpan(start));
             isExact = false;
@@ -244,16 +239,19 @@ public sealed class MoneyTally
         }
     }
 
-    private ReadOnlySpan<char> OperandDigits(BigAmount whole)
+    // Writes the whole amount's digits at the buffer's start, doubling the buffer until they fit.
+    private static int WriteWhole(ref char[] buffer, BigAmount whole)
     {
         int count;
-        while (!whole.TryFormatWhole(operand, out count))
+        while (!whole.TryFormatWhole(buffer, out count))
         {
-            operand = new char[operand.Length * 2];
+            buffer = new char[buffer.Length * 2];
         }
 
-        return operand.AsSpan(0, count);
+        return count;
     }
+
+    private ReadOnlySpan<char> OperandDigits(BigAmount whole) => operand.AsSpan(0, WriteWhole(ref operand, whole));
 
     // Keeps the digits right-aligned in a larger buffer.
     private void Grow(int length)
